@@ -135,6 +135,7 @@ public sealed class SaveFile
                 if (!File.Exists(FilePath))
                 {
                     // Gone by other hands: nothing left to protect.
+                    keptAs = "(it has since disappeared)";
                     unmovedDamagedFile = null;
                     return true;
                 }
