@@ -1,0 +1,88 @@
+namespace Swapfall.Matching;
+
+/// <summary>The 9 x 14 battle grid. Every cell exists for the whole battle; only kinds and pieces change.</summary>
+public sealed class Board
+{
+    public const int width = 9;
+    public const int height = 14;
+
+    /// <summary>One piece picture per normal kind, so new pieces are drawn from the kinds 1 to 5.</summary>
+    public const int NumberOfPieceKinds = 5;
+
+#pragma warning disable IDE1006 // the board code's lower-case names
+    public Node[,] board = new Node[width, height];
+    public Layout layout = new(height, width);
+
+    public void Setup(Layout level)
+    {
+        layout = level;
+    }
+
+    /// <summary>Fills the grid row by row with water where the layout says so and random normal kinds elsewhere.</summary>
+    public void Generate()
+    {
+        board = new Node[width, height];
+        RandomGenerator random = RandomGenerator.GetInstance();
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                PieceEnum kind = layout.layout[y, x] ? PieceEnum.WATER : (PieceEnum)random.GetNextPiece(NumberOfPieceKinds);
+                board[x, y] = new Node(kind, new Point(x, y));
+            }
+        }
+    }
+
+    public Node[,] GetBoard() => board;
+
+    public int GetWidth() => width;
+
+    public int GetHeight() => height;
+
+    public Node getNodeAtPoint(Point p) => board[p.x, p.y];
+
+    public NodePiece? getNodePieceAtPoint(Point? p) => p is null ? null : board[p.x, p.y].piece;
+
+    public void setTypeAtPoint(Point p, PieceEnum kind) => board[p.x, p.y].type = kind;
+
+    public PieceEnum getTypeAtPoint(Point p) => TypeAt(p.x, p.y);
+
+    public bool isBorder(Point p) => IsOutside(p.x, p.y);
+
+    public bool isLegalNode(Point p) => IsLegal(TypeAt(p.x, p.y));
+
+    public bool isFilledNode(Point p)
+    {
+        PieceEnum kind = TypeAt(p.x, p.y);
+        return IsLegal(kind) && kind != PieceEnum.BLANK;
+    }
+
+    public bool isEnemyNode(Point p) => TypeAt(p.x, p.y) == PieceEnum.ENEMY;
+#pragma warning restore IDE1006
+
+    /// <summary>Looks at the pieces, not the cell kinds: a cell's kind can lag behind while pieces move.</summary>
+    public bool NoRemainingEnemies() => CountEnemyPieces() == 0;
+
+    public bool MaxNumberOfConcurrentEnemiesReached() => CountEnemyPieces() > LevelConfig.MaxConcurrentEnemyCount - 1;
+
+    /// <summary>The kind of any point; points off the grid read as <see cref="PieceEnum.BORDER"/>.</summary>
+    internal PieceEnum TypeAt(int x, int y) => IsOutside(x, y) ? PieceEnum.BORDER : board[x, y].type;
+
+    internal static bool IsOutside(int x, int y) => x < 0 || x >= width || y < 0 || y >= height;
+
+    private static bool IsLegal(PieceEnum kind) =>
+        kind != PieceEnum.BORDER && kind != PieceEnum.WATER && kind != PieceEnum.ENEMY;
+
+    private int CountEnemyPieces()
+    {
+        int count = 0;
+        foreach (Node node in board)
+        {
+            if (node?.piece is { } piece && piece.type.IsEnemy())
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Swapfall.Matching;
+
+/// <summary>A level's water mask, indexed [row, column]; true marks a water cell. Shared read-only once made.</summary>
+public sealed class Layout
+{
+#pragma warning disable IDE1006 // the mask keeps the board code's lower-case name
+    public bool[,] layout;
+#pragma warning restore IDE1006
+
+    public Layout(int rowsCount, int colsCount) => layout = new bool[rowsCount, colsCount];
+
+    public int Rows => layout.GetLength(0);
+
+    public int Columns => layout.GetLength(1);
+
+    public bool IsWater(int x, int y) => layout[y, x];
+}
