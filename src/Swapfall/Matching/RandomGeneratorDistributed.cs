@@ -39,7 +39,8 @@ public sealed class RandomGeneratorDistributed
         {
             if (w < 0)
             {
-                throw new ArgumentException("probs contains a negative probability.", nameof(probs));
+                // The message is the chooser's documented text, so no parameter name is appended to it.
+                throw new ArgumentException("probs contains a negative probability.");
             }
             total += w;
             smallest = Math.Min(smallest, w);

@@ -51,7 +51,7 @@ public sealed class RandomSourcesTests : IDisposable
     public void WeightedChooserRefusesBadInput()
     {
         var negative = Assert.Throws<ArgumentException>(() => new RandomGeneratorDistributed(new long[] { 2, -1 }));
-        Assert.StartsWith("probs contains a negative probability.", negative.Message);
+        Assert.Equal("probs contains a negative probability.", negative.Message);
         var missing = Assert.ThrowsAny<ArgumentException>(() => new RandomGeneratorDistributed((IEnumerable<long>?)null));
         Assert.Equal("probs", missing.ParamName);
     }
@@ -100,15 +100,23 @@ public sealed class RandomSourcesTests : IDisposable
     [Fact]
     public void ShuffleOfOneDrawsNothingAndShuffleKeepsElements()
     {
-        var one = new List<int> { 7 };
-        var state = RandomGenerator.GetInstance().random.Next();
-        Helper.Shuffle(one);
-        Assert.Equal([7], one);
+        static int NextDrawAfter(bool shuffleOne)
+        {
+            SingletonRegistry.ResetAll();
+            SeedSource.Reseed(42);
+            var one = new List<int> { 7 };
+            if (shuffleOne)
+            {
+                Helper.Shuffle(one);
+                Assert.Equal([7], one);
+            }
+            return RandomGenerator.GetInstance().GetNextIntBetween(0, 1_000_000);
+        }
+        Assert.Equal(NextDrawAfter(false), NextDrawAfter(true));
         var many = Enumerable.Range(0, 50).ToList();
         Helper.Shuffle(many);
         Assert.Equal(Enumerable.Range(0, 50), many.Order());
         Assert.NotEqual(Enumerable.Range(0, 50), many);
-        _ = state;
     }
 
     [Theory]
