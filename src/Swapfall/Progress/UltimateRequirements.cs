@@ -1,0 +1,10 @@
+namespace Swapfall.Progress;
+
+/// <summary>Player levels at which the ultimate weapons open; they are never bought.</summary>
+public static class UltimateRequirements
+{
+    public static readonly int LASER = 25;
+    public static readonly int RIFT = 50;
+    public static readonly int JUSTICE = 75;
+    public static readonly int DOOM = 100;
+}
