@@ -61,12 +61,24 @@ public class SkillBase
         return RequirementsOf(type)[current];
     }
 
-    /// <summary>A skill point left and enough of each currency.</summary>
+    /// <summary>A skill point left and enough of each currency in the profile of the store.</summary>
+    public bool CheckRequirements(SkillRequirement requirement)
+    {
+        StatusPlayer? profile = Status.instance?.status;
+        return profile?.stats is not null && CheckRequirements(requirement, profile);
+    }
+
     public static bool CheckRequirements(SkillRequirement requirement, StatusPlayer profile) =>
         profile.stats.MayLearnNewSkill()
         && profile.currentRessources.coin >= requirement.coin
         && profile.currentRessources.wood >= requirement.wood
         && profile.currentRessources.stone >= requirement.stone;
+
+    public bool IsUpgradePossible(EffectTypeUpgradeEnum type)
+    {
+        SkillRequirement? next = GetRequirement(type);
+        return next is not null && CheckRequirements(next);
+    }
 
     public bool IsUpgradePossible(EffectTypeUpgradeEnum type, StatusPlayer profile)
     {

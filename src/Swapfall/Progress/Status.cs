@@ -1,0 +1,173 @@
+using Swapfall.Engine;
+using Swapfall.Matching;
+
+namespace Swapfall.Progress;
+
+/// <summary>
+/// The profile store: one object for the whole run, kept through every scene load. It loads the profile
+/// once when created, and from then on memory is the master copy and the save file follows it after
+/// every change.
+/// </summary>
+public sealed class Status : Component
+{
+#pragma warning disable IDE1006 // the store is reached as Status.instance throughout the game
+    public static Status? instance;
+#pragma warning restore IDE1006
+
+    public StatusPlayer status = new();
+    public SelectedLevel selectedLevel = new();
+    public CompletedLevel completedLevel = new();
+
+    private SaveFile? saveFile;
+
+    static Status() => SingletonRegistry.Register(() => instance = null);
+
+    /// <summary>
+    /// Folder of the save file, created when first written. The desktop sets it from --data-dir; by
+    /// default it is the platform's per-user data folder (~/.local/share/swapfall on Linux).
+    /// </summary>
+    public static string DataDirectory { get; set; } = DefaultDataDirectory();
+
+    public static string DefaultDataDirectory()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+        {
+            root = Environment.CurrentDirectory;
+        }
+        return Path.Combine(root, "swapfall");
+    }
+
+    /// <summary>Full path of the save file in use.</summary>
+    public string SavePath => Disk.FilePath;
+
+    private SaveFile Disk => saveFile ??= new SaveFile(DataDirectory);
+
+    public override void Awake()
+    {
+        if (instance is not null && instance != this)
+        {
+            // A later scene brought a second copy; the first one keeps the profile.
+            SceneObject.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        SceneObject.DontDestroyOnLoad(gameObject);
+        status = new StatusPlayer();
+        selectedLevel = new SelectedLevel();
+        completedLevel = new CompletedLevel();
+        saveFile = new SaveFile(DataDirectory);
+        if (!Disk.Exists)
+        {
+            InitSave();
+        }
+        Load();
+        if (status.stats is null)
+        {
+            // The first save could not be written (the reason is on stderr): play on with a fresh
+            // profile in memory; the next save tries the file again.
+            PlayerData.CreateInitial().CopyInto(status);
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the save file into the profile. No file: nothing changes. A file that cannot be read is kept
+    /// aside, and a fresh profile starts and is saved at once so the folder holds a good file again.
+    /// </summary>
+    public void Load()
+    {
+        PlayerData? data = Disk.Read(out bool damaged);
+        if (data is not null)
+        {
+            data.CopyInto(status);
+        }
+        else if (damaged)
+        {
+            PlayerData.CreateInitial().CopyInto(status);
+            Save();
+        }
+    }
+
+    /// <summary>
+    /// Writes the whole profile. When the file cannot be written the old one stays, the profile stays
+    /// in memory, and the next save simply tries again.
+    /// </summary>
+    public void Save() => Disk.Write(PlayerData.FromProfile(status));
+
+    /// <summary>Writes a new player's file; the profile in memory is left alone.</summary>
+    public void InitSave() => Disk.Write(PlayerData.CreateInitial());
+
+    public bool IsUpgradePossible(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType) =>
+        FindSkill(type, upgradeType)?.IsUpgradePossible(upgradeType, status) ?? false;
+
+    public bool IsMaxLevel(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType) =>
+        FindSkill(type, upgradeType)?.IsMaxLevel(upgradeType) ?? false;
+
+    public SkillLevelCurrent? GetCurrentLevel(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType) =>
+        FindSkill(type, upgradeType)?.GetCurrentLevel(upgradeType);
+
+    public SkillRequirement? GetRequirement(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType) =>
+        FindSkill(type, upgradeType)?.GetRequirement(upgradeType);
+
+    /// <summary>
+    /// One upgrade: pay the next step, raise the axis, use a skill point, save. An upgrade that is not
+    /// possible (no point, too poor, at the maximum) changes nothing, so a stray call can neither give a
+    /// step away for free nor push a level past its price list.
+    /// </summary>
+    public void Upgrade(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType)
+    {
+        SkillBase? skill = FindSkill(type, upgradeType);
+        if (skill is null || !skill.IsUpgradePossible(upgradeType, status))
+        {
+            return;
+        }
+        Pay(skill.GetRequirement(upgradeType)!);
+        skill.Upgrade(upgradeType);
+        status.stats.IncrementNumberOfSkillsLearned();
+        Save();
+    }
+
+    public void Pay(SkillRequirement requirement) =>
+        status.currentRessources.SpendRessources(requirement.coin, requirement.wood, requirement.stone);
+
+    // By name, not by number: the weapon enumeration orders fire, lightning, ice and wind differently
+    // from the profile.
+    private SkillBase? FindSkill(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType) => type switch
+    {
+        EffectTypeEnum.SWORD => status.sword,
+        EffectTypeEnum.AXE => status.axe,
+        EffectTypeEnum.SPEAR => status.spear,
+        EffectTypeEnum.KNIVE => status.knive,
+        EffectTypeEnum.BOW => status.bow,
+        EffectTypeEnum.BOMB => status.bomb,
+        EffectTypeEnum.TREBUCHET => status.trebuchet,
+        EffectTypeEnum.BOOMERANG => status.boomerang,
+        EffectTypeEnum.FIRE => status.fire,
+        EffectTypeEnum.LIGHTNING => status.lightning,
+        EffectTypeEnum.ICE => status.ice,
+        EffectTypeEnum.WIND => status.wind,
+        EffectTypeEnum.LASER => status.laser,
+        EffectTypeEnum.RIFT => status.rift,
+        EffectTypeEnum.JUSTICE => status.justice,
+        EffectTypeEnum.DOOM => status.doom,
+        EffectTypeEnum.POTION => status.potion,
+        EffectTypeEnum.SHIELD => status.shield,
+        EffectTypeEnum.CLOCK => status.clock,
+        EffectTypeEnum.NONE => upgradeType switch
+        {
+            EffectTypeUpgradeEnum.LIFE => status.lifeUpgrade,
+            EffectTypeUpgradeEnum.SHIELD => status.shieldUpgrade,
+            EffectTypeUpgradeEnum.RESSOURCE => status.ressourcesUpgrade,
+            _ => null,
+        },
+        _ => null,
+    };
+}
