@@ -1,0 +1,29 @@
+using System.Globalization;
+using Swapfall.Engine;
+using Swapfall.Opponents;
+
+namespace Swapfall.Presentation;
+
+/// <summary>An enemy piece's attack number.</summary>
+public sealed class NodePieceAttackDisplay : Component
+{
+    public SceneObject? container;
+    public Label? text;
+    public Enemy? enemy;
+
+    public void SetEnemy(Enemy value) => enemy = value;
+
+    public void Display(bool isDisplayed) => container?.SetActive(isDisplayed);
+
+    public int GetAttack() => enemy?.attack ?? 0;
+
+    public override void Update() => UpdateAttack();
+
+    public void UpdateAttack()
+    {
+        if (enemy is not null && text is not null)
+        {
+            text.text = enemy.attack.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using Swapfall.Engine;
+using Swapfall.Opponents;
+
+namespace Swapfall.Presentation;
+
+/// <summary>An enemy piece's life number. Life changes go through here so the number follows them.</summary>
+public sealed class NodePieceLifeDisplay : Component
+{
+    /// <summary>Lives this large would not fit the badge and mean "hard to kill" anyway.</summary>
+    public const int UnknownLife = 100;
+
+    public SceneObject? container;
+    public Label? text;
+    public Enemy? enemy;
+
+    public void SetEnemy(Enemy value)
+    {
+        enemy = value;
+        container?.SetActive(true);
+    }
+
+    public void Display(bool isDisplayed) => container?.SetActive(isDisplayed);
+
+#pragma warning disable IDE1006 // the game's vocabulary spells this one in lower case
+    public bool isDead() => enemy is not null && enemy.isDead();
+#pragma warning restore IDE1006
+
+    public bool IsDamaged() => enemy is not null && enemy.IsDamaged();
+
+    public void Damage(int damage) => enemy?.ReduceLife(damage);
+
+    public void Heal(int value) => enemy?.Heal(value);
+
+    public int GetLife() => enemy?.life ?? 0;
+
+    public override void Update() => UpdateLife();
+
+    public void UpdateLife()
+    {
+        if (enemy is null || text is null)
+        {
+            return;
+        }
+        text.text = enemy.life >= UnknownLife ? "?" : Math.Max(0, enemy.life).ToString(CultureInfo.InvariantCulture);
+    }
+}

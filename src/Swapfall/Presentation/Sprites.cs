@@ -1,0 +1,40 @@
+using Swapfall.Engine;
+using Swapfall.Matching;
+
+namespace Swapfall.Presentation;
+
+/// <summary>The battle's piece pictures, taken from the shared picture store.</summary>
+public sealed class Sprites : Component
+{
+#pragma warning disable IDE1006 // the single instance is spelled in lower case throughout the game
+    public static Sprites? instance;
+#pragma warning restore IDE1006
+
+    public string[] pieces = [];
+    public string? enemy;
+
+    static Sprites() => SingletonRegistry.Register(() => instance = null);
+
+    public override void Awake()
+    {
+        // A stale instance from a scene already unloaded does not count as live.
+        if (instance is not null && instance != this && instance.gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        instance = this;
+        if (Assets.instance is { } assets)
+        {
+            pieces = [.. assets.pieces];
+            enemy = assets.enemyPiece;
+        }
+    }
+
+    public int GetNumberOfSprites() => pieces.Length;
+
+    public int FillRandomPiece() => RandomGenerator.GetInstance().GetNextPiece(pieces.Length);
+
+    public string GetPieceSprite(int kind) => pieces[kind - 1];
+
+    public string? GetEnemySprite() => enemy;
+}
