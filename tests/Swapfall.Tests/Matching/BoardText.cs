@@ -49,7 +49,7 @@ internal static class BoardText
         }
     }
 
-    public static NodePiece NewPiece() => new();
+    public static NodePiece NewPiece() => NodePieceTemplate.Create(null).GetComponent<NodePiece>()!;
 
     public static BoardValidation Validation(Board board)
     {

@@ -1,0 +1,50 @@
+namespace Swapfall.Desktop.Art;
+
+/// <summary>Every baked picture and font in one RGBA sheet (straight alpha), ready to upload as one texture.</summary>
+public sealed class Atlas
+{
+    public Atlas(int width, int height, byte[] pixels, float scale, Dictionary<string, SpriteFrame> sprites, List<GlyphSet> fonts)
+    {
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        Scale = scale;
+        Sprites = sprites;
+        Fonts = fonts;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Rows top to bottom, 4 bytes per pixel in R, G, B, A order, not premultiplied.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Atlas pixels per user-interface unit the art was painted at.</summary>
+    public float Scale { get; }
+
+    public IReadOnlyDictionary<string, SpriteFrame> Sprites { get; }
+
+    public IReadOnlyList<GlyphSet> Fonts { get; }
+
+    /// <summary>The baked set closest to the wanted size and weight; outlined sets are only picked when asked for.</summary>
+    public GlyphSet FontFor(float size, bool bold, bool outline)
+    {
+        GlyphSet? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var set in Fonts)
+        {
+            if (set.Outline != outline)
+                continue;
+            // Scaling down blurs less than scaling up; a missing weight is a smaller fault than a wrong size.
+            float ratio = set.UnitSize / size;
+            float score = MathF.Abs(MathF.Log(ratio)) * (ratio < 1 ? 2.5f : 1f) + (set.Bold == bold ? 0 : 0.35f);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = set;
+            }
+        }
+        return best ?? Fonts[0];
+    }
+}

@@ -1,0 +1,27 @@
+using Swapfall.Engine;
+
+namespace Swapfall.Matching;
+
+/// <summary>Holds run detection back while a swap's effect is still open.</summary>
+public sealed class PauseMatchingSingleton
+{
+    private static PauseMatchingSingleton? single;
+
+#pragma warning disable IDE1006 // the board code's lower-case name
+    public bool paused;
+#pragma warning restore IDE1006
+
+    static PauseMatchingSingleton() => SingletonRegistry.Register(() => single = null);
+
+    private PauseMatchingSingleton()
+    {
+    }
+
+    public static PauseMatchingSingleton GetInstance() => single ??= new PauseMatchingSingleton();
+
+    public void Pause() => paused = true;
+
+    public void Resume() => paused = false;
+
+    public bool IsPaused() => paused;
+}
