@@ -1,4 +1,5 @@
 using Swapfall.Matching;
+using Swapfall.Progress;
 
 namespace Swapfall.Opponents;
 
@@ -27,7 +28,16 @@ public static class EnemyBuilder
         int RespawnHigh,
         Loot Loot);
 
-    /// <summary>Builds at the given player level; <see cref="Build(EnemyTypeEnum, int)"/> reads it from the profile.</summary>
+    /// <summary>Builds at the player's current level, read from the profile.</summary>
+    public static Enemy Build(EnemyTypeEnum type, int difficulty) => Build(type, CurrentStats().level, difficulty);
+
+    /// <summary>
+    /// The profile's level and boss tally. Without a loaded profile (a tool or test that made none) the
+    /// game plays on as a new player rather than fail.
+    /// </summary>
+    public static PlayerStats CurrentStats() => Status.instance?.status.stats ?? new PlayerStats(1, 0, 0, 0);
+
+    /// <summary>Builds at the given player level.</summary>
     public static Enemy Build(EnemyTypeEnum type, int level, int difficulty) => type switch
     {
         EnemyTypeEnum.ZOMBIE => Zombie(level, difficulty),

@@ -30,6 +30,14 @@ public sealed class EnemyTemplates
 
     public int GetNumberOfBosses() => bosses.Count;
 
+    /// <summary>Unlocks from the player's profile.</summary>
+    public void Reload() => Reload(EnemyBuilder.CurrentStats());
+
+    public List<Enemy> GetRandomEnemies(int difficulty) => GetRandomEnemies(difficulty, EnemyBuilder.CurrentStats());
+
+    public List<Enemy> CreateBoss(List<EnemyTypeEnum> enemyTypes, int difficulty) =>
+        CreateBoss(enemyTypes, difficulty, EnemyBuilder.CurrentStats().level);
+
     /// <summary>Unlocks by the player's boss tally first, then by level, each kind once.</summary>
     public void Reload(PlayerStats stats)
     {

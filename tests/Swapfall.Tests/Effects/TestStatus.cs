@@ -1,0 +1,17 @@
+using Swapfall.Engine;
+using Swapfall.Progress;
+
+namespace Swapfall.Tests.Effects;
+
+/// <summary>Puts a profile in the profile store for one test.</summary>
+internal static class TestStatus
+{
+    public static void Use(StatusPlayer profile)
+    {
+        // The store reads and writes its save file when made; keep that away from the player's own.
+        Status.DataDirectory = Path.Combine(Path.GetTempPath(), "swapfall-effects-tests");
+        Status store = Status.instance ?? new SceneObject("Status").AddComponent<Status>();
+        Status.instance = store;
+        store.status = profile;
+    }
+}

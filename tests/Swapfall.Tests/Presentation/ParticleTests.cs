@@ -1,0 +1,109 @@
+using Swapfall.Engine;
+using Swapfall.Engine.Headless;
+using Swapfall.Matching;
+using Swapfall.Presentation;
+
+namespace Swapfall.Tests.Presentation;
+
+public sealed class ParticleTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly SceneObject board;
+    private readonly ParticleManager manager;
+
+    public ParticleTests()
+    {
+        board = new SceneObject("Board");
+        manager = new SceneObject("Particles").AddComponent<ParticleManager>();
+        manager.canvas = board;
+        host.RunFrames(1);
+    }
+
+    public void Dispose() => SingletonRegistry.ResetAll();
+
+    private static List<Point> Cells(int n) => [.. Enumerable.Range(0, n).Select(i => new Point(i % 9, i / 9))];
+
+    private static int Playing(IEnumerable<ParticleEffect> effects) => effects.Count(e => e.IsPlaying && e.gameObject.ActiveSelf);
+
+    [Fact]
+    public void EveryEffectAndPoolIsBuiltAtItsSize()
+    {
+        ParticleSingleton s = ParticleSingleton.GetInstance();
+        Assert.Same(board, s.canvas);
+        Assert.Equal(
+            [5, 2, 24, 13, 12, 6, 24, 14, 9, 24, 24, 5, 2, 10],
+            [s.axes.Length, s.spears.Length, s.bombs.Length, s.trebuchets.Length, s.boomerangs.Length, s.lightnings.Length,
+             s.winds.Length, s.lasers.Length, s.rifts.Length, s.justices.Length, s.dooms.Length, s.skulls.Length,
+             s.enemyNecromancers.Length, s.enemyImmuns.Length]);
+        ParticleEffect?[] singles =
+        [
+            s.sword, s.knive, s.bow, s.fire, s.ice, s.hearts, s.shields, s.experiences, s.coins, s.woods, s.stones,
+            s.clocks, s.explosion, s.enemyAttack, s.enemyZZZ, s.enemyTimelord,
+        ];
+        Assert.All(singles, e => Assert.NotNull(e));
+        Assert.Equal(16, singles.Select(e => e!.template).Distinct().Count());
+        Assert.Equal(9 * 14, s.bursts.Cast<ParticleEffect>().Count());
+        // Every effect sits on the board, anchored at its top-left corner, hidden until played.
+        Assert.All(board.Children, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(16 + 174 + (9 * 14), board.Children.Count);
+        Assert.Equal(new System.Numerics.Vector2(8 * 64 + 32, -(13 * 64 + 32)), s.bursts[8, 13]!.Rect.anchoredPosition);
+        // The rift pool is made like the fire but draws as a rift.
+        Assert.All(s.rifts, r => Assert.Equal("fx/rift", r.template));
+    }
+
+    [Fact]
+    public void SingleEffectsMoveToTheirCellAndHideWhenPlayedOut()
+    {
+        ParticleSingleton s = ParticleSingleton.GetInstance();
+        s.StartSword(new Point(2, 3));
+        ParticleEffect sword = s.sword!;
+        Assert.True(sword.gameObject.ActiveSelf);
+        Assert.True(sword.IsPlaying);
+        Assert.Equal(new System.Numerics.Vector2(160, -224), sword.Rect.anchoredPosition);
+        s.StartSword(null);
+        Assert.Equal(new System.Numerics.Vector2(160, -224), sword.Rect.anchoredPosition);
+        host.RunSeconds(sword.duration + 0.1f);
+        Assert.False(sword.gameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PoolsCoverOnlyAsManyCellsAsTheyHold()
+    {
+        ParticleSingleton s = ParticleSingleton.GetInstance();
+        s.StartEnemyImmun(Cells(12));
+        Assert.Equal(10, Playing(s.enemyImmuns));
+        s.StartAxes(Cells(3));
+        Assert.Equal(3, Playing(s.axes));
+        Assert.Equal(new System.Numerics.Vector2(160, -32), s.axes[2].Rect.anchoredPosition);
+    }
+
+    [Fact]
+    public void AFullBombBlastLeavesItsOwnCellWithoutEffect()
+    {
+        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var centre = new Point(4, 7);
+        s.StartBombs(centre, Cells(24));
+        Assert.Equal(24, Playing(s.bombs));
+        Assert.DoesNotContain(s.bombs, b => b.Rect.anchoredPosition == new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)));
+
+        host.RunSeconds(2);
+        s.StartBombs(centre, Cells(3));
+        Assert.Equal(4, Playing(s.bombs));
+        Assert.Equal(new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)), s.bombs[3].Rect.anchoredPosition);
+    }
+
+    [Fact]
+    public void WindOnOneEnemyUsesTheFirstPoolEntryAndBurstsStayOnTheirCell()
+    {
+        ParticleSingleton s = ParticleSingleton.GetInstance();
+        s.StartWind(new Point(1, 1));
+        Assert.Equal(1, Playing(s.winds));
+        Assert.True(s.winds[0].IsPlaying);
+        s.StartBursts(new Point(3, 5));
+        Assert.True(s.bursts[3, 5]!.IsPlaying);
+        s.StartBursts(new Point(9, 5));
+        s.StartEnemyNecromancer(new Point(0, 0), 1);
+        Assert.True(s.enemyNecromancers[1].IsPlaying);
+        Assert.False(s.enemyNecromancers[0].IsPlaying);
+    }
+}
