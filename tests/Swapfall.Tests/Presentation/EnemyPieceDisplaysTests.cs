@@ -181,3 +181,46 @@ public sealed class EnemyPieceDisplaysTests : IDisposable
         Assert.InRange(sprites.FillRandomPiece(), 1, 5);
     }
 }
+
+public sealed class DamageDisplayTests : IDisposable
+{
+    private readonly HeadlessHost host;
+
+    public DamageDisplayTests()
+    {
+        SingletonRegistry.ResetAll();
+        World.Reset();
+        host = new HeadlessHost();
+    }
+
+    public void Dispose() => SingletonRegistry.ResetAll();
+
+    [Fact]
+    public void ShowsThePlayersAttackAndThePoisonBeingDealt()
+    {
+        var root = new SceneObject("piece");
+        var damageBox = new SceneObject("damage", root);
+        var poisonBox = new SceneObject("poison", root);
+        NodePieceDamageDisplay display = root.AddComponent<NodePieceDamageDisplay>();
+        display.containerDamage = damageBox;
+        display.textDamage = new SceneObject("text", damageBox).AddComponent<Label>();
+        display.containerPoison = poisonBox;
+        display.textPoison = new SceneObject("text", poisonBox).AddComponent<Label>();
+        display.textDamage.text = "-";
+
+        host.RunFrames(1);
+        Assert.Equal("-", display.textDamage.text);
+
+        Swapfall.Effects.PlayerStateSingleton.GetInstance().player.SetAttack(7);
+        display.Display(false);
+        display.DisplayPoison(true, 5);
+        host.RunFrames(1);
+        Assert.Equal(("7", "5"), (display.textDamage.text, display.textPoison.text));
+        Assert.False(damageBox.ActiveSelf);
+        Assert.True(poisonBox.ActiveSelf);
+
+        display.DisplayPoison(false, 0);
+        Assert.False(poisonBox.ActiveSelf);
+        Assert.Equal(0, display.poisonDamage);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Swapfall.Effects;
+using Swapfall.Engine;
+
+namespace Swapfall.Presentation;
+
+/// <summary>The damage an enemy is about to take from the combo, and the poison it takes on its turn.</summary>
+public sealed class NodePieceDamageDisplay : Component
+{
+    public SceneObject? containerDamage;
+    public Label? textDamage;
+    public SceneObject? containerPoison;
+    public Label? textPoison;
+    public int poisonDamage;
+
+    public void Display(bool isDisplayed) => containerDamage?.SetActive(isDisplayed);
+
+    public void DisplayPoison(bool isDisplayed, int value)
+    {
+        containerPoison?.SetActive(isDisplayed);
+        poisonDamage = value;
+    }
+
+    public override void Update() => UpdateDamage();
+
+    public void UpdateDamage()
+    {
+        int attack = PlayerStateSingleton.GetInstance().GetAttack();
+        if (attack > 0 && textDamage is not null)
+        {
+            textDamage.text = attack.ToString(CultureInfo.InvariantCulture);
+        }
+        if (poisonDamage > 0 && textPoison is not null)
+        {
+            textPoison.text = poisonDamage.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
