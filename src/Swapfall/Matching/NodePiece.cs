@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
@@ -23,6 +24,8 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     public NodePieceLifeDisplay? life;
     public NodePieceAttackDisplay? attack;
     public NodePieceSpawnCounterDisplay? spawn;
+    public NodePieceDamageDisplay? damage;
+    public NodePieceStatusEffects? statusEffects;
     public Enemy? enemy;
 
     /// <summary>The badge of the piece's kind.</summary>
@@ -42,6 +45,8 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         life = GetComponentInChildren<NodePieceLifeDisplay>(includeInactive: true);
         attack = GetComponentInChildren<NodePieceAttackDisplay>(includeInactive: true);
         spawn = GetComponentInChildren<NodePieceSpawnCounterDisplay>(includeInactive: true);
+        damage = GetComponentInChildren<NodePieceDamageDisplay>(includeInactive: true);
+        statusEffects = GetComponentInChildren<NodePieceStatusEffects>(includeInactive: true);
         position.parentRect = Rect;
     }
 
@@ -57,12 +62,12 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         type.type = kind;
         SetIndex(cell);
         isSelected = false;
-        // The effect is drawn from the battle's effect tables once they are wired to pieces.
-        type.effectType = EffectTypeEnum.NONE;
+        type.DetermineEffectType();
         iconAnimation?.Setup(type.effectType);
         spawn?.Display(false);
         life?.Display(false);
         iconAnimation?.StopFlashing();
+        statusEffects?.ResetDisplay();
         ResetAll();
     }
 
@@ -79,6 +84,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         attack?.SetEnemy(waiting);
         iconAnimation?.SetupEnemy(waiting);
         iconAnimation?.StopFlashing();
+        statusEffects?.ResetDisplay();
     }
 
     /// <summary>Binds an enemy record to a piece standing on the board.</summary>
@@ -95,6 +101,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         attack?.SetEnemy(onBoard);
         iconAnimation?.SetupEnemy(onBoard);
         iconAnimation?.StopFlashing();
+        statusEffects?.ResetDisplay();
         ResetAll();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Presentation;
 
@@ -16,6 +17,7 @@ public static class NodePieceTemplate
     private static readonly Color LifeColor = Color.FromRgb(0x62, 0xAB, 0x3E);
     private static readonly Color AttackColor = Color.FromRgb(0xA8, 0x41, 0x37);
     private static readonly Color CountdownColor = Color.FromRgb(0x26, 0x2E, 0x45);
+    private static readonly Color PoisonColor = Color.FromRgb(0x4F, 0xAE, 0x5A);
 
     public static SceneObject Create(SceneObject? parent)
     {
@@ -42,8 +44,42 @@ public static class NodePieceTemplate
         spawn.container = spawnBox;
         spawn.text = spawnText;
 
+        var damagePart = new SceneObject("Damage", root);
+        damagePart.Rect.Stretch();
+        NodePieceDamageDisplay damage = damagePart.AddComponent<NodePieceDamageDisplay>();
+        damage.containerDamage = Tag(damagePart, "DamageContainer", new Vector2(0.5f, 1), AttackColor, out damage.textDamage);
+        damage.containerPoison = Tag(damagePart, "PoisonContainer", new Vector2(0.5f, 0), PoisonColor, out damage.textPoison);
+
+        var status = new SceneObject("StatusEffects", root);
+        status.Rect.Stretch();
+        status.AddComponent<NodePieceStatusEffects>();
+
         root.AddComponent<NodePiece>();
         return root;
+    }
+
+    // A number floating over the edge of the piece (damage a weapon would deal, poison per turn).
+    private static SceneObject Tag(SceneObject part, string name, Vector2 edge, Color back, out Label? text)
+    {
+        var box = new SceneObject(name, part);
+        box.Rect.AnchorAt(edge);
+        box.Rect.pivot = new Vector2(0.5f, 0.5f);
+        box.Rect.sizeDelta = new Vector2(34, 22);
+        Image panel = box.AddComponent<Image>();
+        panel.sprite = "ui/panel";
+        panel.color = back;
+        panel.raycastTarget = false;
+        var label = new SceneObject("Text", box);
+        label.Rect.Stretch();
+        Label value = label.AddComponent<Label>();
+        value.fontSize = 16;
+        value.bold = true;
+        value.outline = true;
+        value.alignment = TextAlign.Center;
+        value.verticalAlignment = VerticalAlign.Middle;
+        box.SetActive(false);
+        text = value;
+        return box;
     }
 
     // A small round number badge pinned to one corner of the piece, hidden until it has something to show.
