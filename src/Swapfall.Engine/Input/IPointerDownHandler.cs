@@ -1,0 +1,6 @@
+namespace Swapfall.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+
+namespace Swapfall.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="SceneObject"/>. The engine calls <see cref="Awake"/> once the
+/// object is built and active, <see cref="Start"/> before the first <see cref="Update"/>, then every
+/// frame <see cref="Update"/> and <see cref="LateUpdate"/>, and <see cref="OnDestroy"/> when destroyed.
+/// </summary>
+public abstract class Component
+{
+    /// <summary>A disabled component gets no Start, Update or LateUpdate; its routines keep running.</summary>
+    public bool enabled = true;
+
+    internal bool awoken;
+    internal bool started;
+    internal bool destroyed;
+    internal readonly List<Routine> routines = [];
+    private SceneObject? owner;
+
+#pragma warning disable IDE1006
+    public SceneObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
+#pragma warning restore IDE1006
+
+    public RectTransform Rect => gameObject.Rect;
+
+    public bool IsDestroyed => destroyed;
+
+    /// <summary>Enabled, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !destroyed && gameObject.ActiveInHierarchy;
+
+    public virtual void Awake()
+    {
+    }
+
+    public virtual void Start()
+    {
+    }
+
+    public virtual void Update()
+    {
+    }
+
+    public virtual void LateUpdate()
+    {
+    }
+
+    public virtual void OnDestroy()
+    {
+    }
+
+    public T? GetComponent<T>()
+        where T : class => gameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>
+    /// Runs the routine's first step now, inside this call; each later step runs in the first frame in
+    /// which its wait has elapsed, after all Updates and before LateUpdate. On an inactive or destroyed
+    /// object nothing runs and the returned routine is already finished.
+    /// </summary>
+    public Routine StartRoutine(string name, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var r = new Routine(name, this, routine);
+        if (destroyed || owner is null || !owner.ActiveInHierarchy)
+        {
+            r.finished = true;
+            return r;
+        }
+        routines.Add(r);
+        r.Advance();
+        if (!r.finished)
+        {
+            World.Schedule(r);
+        }
+        return r;
+    }
+
+    /// <summary>Stops every running instance of that name started on this component.</summary>
+    public void StopRoutine(string name)
+    {
+        for (int i = routines.Count - 1; i >= 0; i--)
+        {
+            Routine r = routines[i];
+            if (string.Equals(r.Name, name, StringComparison.Ordinal))
+            {
+                r.finished = true;
+                routines.RemoveAt(i);
+            }
+        }
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is null || routine.Owner != this)
+        {
+            return;
+        }
+        routine.finished = true;
+        routines.Remove(routine);
+    }
+
+    /// <summary>Stops this component's routines only; other components' routines keep running.</summary>
+    public void StopAllRoutines()
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            routines[i].finished = true;
+        }
+        routines.Clear();
+    }
+
+    public bool IsRoutineRunning(string name)
+    {
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (!routines[i].finished && string.Equals(routines[i].Name, name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>How many instances of that name are running.</summary>
+    public int RoutineCount(string name)
+    {
+        int n = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            if (!routines[i].finished && string.Equals(routines[i].Name, name, StringComparison.Ordinal))
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    internal void Attach(SceneObject o) => owner = o;
+
+    internal void Finished(Routine r) => routines.Remove(r);
+}

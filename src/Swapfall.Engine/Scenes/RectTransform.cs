@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Swapfall.Engine;
+
+/// <summary>
+/// Where an object sits inside its parent, in canvas units with y up. The pivot point lies at the
+/// anchor reference (the point between the anchor corners picked by the pivot) plus
+/// <see cref="anchoredPosition"/>; the size is the anchor span of the parent plus <see cref="sizeDelta"/>.
+/// Scale multiplies around the pivot and carries down to the children.
+/// </summary>
+public sealed class RectTransform
+{
+    /// <summary>The reference canvas every root object is laid out in.</summary>
+    public const float CanvasWidth = 720f;
+
+    public const float CanvasHeight = 1280f;
+
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 anchoredPosition;
+    public Vector2 sizeDelta = new(100f, 100f);
+    public Vector2 localScale = Vector2.One;
+
+    /// <summary>Degrees, counter-clockwise, around the pivot. Drawing only: hit tests and <see cref="WorldRect"/> ignore it.</summary>
+    public float rotation;
+
+    internal RectTransform(SceneObject owner) => gameObject = owner;
+
+#pragma warning disable IDE1006
+    public SceneObject gameObject { get; }
+#pragma warning restore IDE1006
+
+    /// <summary>The size in the parent's units, before this object's own scale.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            Vector2 parentSize = ParentLocalSize();
+            return ((anchorMax - anchorMin) * parentSize) + sizeDelta;
+        }
+    }
+
+    /// <summary>The rectangle on the canvas, with the scale of this object and all its parents applied.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            Compute(out Vector2 pivotWorld, out Vector2 size, out Vector2 scale);
+            Vector2 worldSize = size * scale;
+            Vector2 min = pivotWorld - (pivot * worldSize);
+            return new Rect(min.X, min.Y, worldSize.X, worldSize.Y);
+        }
+    }
+
+    /// <summary>The pivot point on the canvas.</summary>
+    public Vector2 WorldPosition
+    {
+        get
+        {
+            Compute(out Vector2 pivotWorld, out _, out _);
+            return pivotWorld;
+        }
+    }
+
+    /// <summary>The product of this object's scale and all its parents' scales.</summary>
+    public Vector2 WorldScale
+    {
+        get
+        {
+            Vector2 s = localScale;
+            for (SceneObject? p = gameObject.Parent; p is not null; p = p.Parent)
+            {
+                s *= p.Rect.localScale;
+            }
+            return s;
+        }
+    }
+
+    public void SetAnchors(Vector2 min, Vector2 max)
+    {
+        anchorMin = min;
+        anchorMax = max;
+    }
+
+    /// <summary>Fill the parent exactly.</summary>
+    public void Stretch()
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        anchoredPosition = Vector2.Zero;
+        sizeDelta = Vector2.Zero;
+    }
+
+    /// <summary>Pin anchors and pivot to one point of the parent (e.g. (0, 1) = top-left corner).</summary>
+    public void AnchorAt(Vector2 point)
+    {
+        anchorMin = point;
+        anchorMax = point;
+        pivot = point;
+    }
+
+    private Vector2 ParentLocalSize()
+    {
+        SceneObject? parent = gameObject.Parent;
+        return parent is null ? new Vector2(CanvasWidth, CanvasHeight) : parent.Rect.Size;
+    }
+
+    // Walks up the chain once: the parent's pivot and scale place this object's pivot on the canvas.
+    private void Compute(out Vector2 pivotWorld, out Vector2 size, out Vector2 scale)
+    {
+        SceneObject? parent = gameObject.Parent;
+        Vector2 parentSize;
+        Vector2 parentPivotWorld;
+        Vector2 parentScale;
+        Vector2 parentPivot;
+        if (parent is null)
+        {
+            parentSize = new Vector2(CanvasWidth, CanvasHeight);
+            parentPivotWorld = Vector2.Zero;
+            parentScale = Vector2.One;
+            parentPivot = Vector2.Zero;
+        }
+        else
+        {
+            RectTransform pr = parent.Rect;
+            pr.Compute(out parentPivotWorld, out parentSize, out Vector2 ps);
+            parentScale = ps;
+            parentPivot = pr.pivot;
+        }
+
+        size = ((anchorMax - anchorMin) * parentSize) + sizeDelta;
+        // Parent-local space has its origin at the parent's pivot.
+        Vector2 parentMin = -parentPivot * parentSize;
+        Vector2 anchorLo = parentMin + (anchorMin * parentSize);
+        Vector2 anchorHi = parentMin + (anchorMax * parentSize);
+        Vector2 local = anchorLo + ((anchorHi - anchorLo) * pivot) + anchoredPosition;
+        pivotWorld = parentPivotWorld + (local * parentScale);
+        scale = parentScale * localScale;
+    }
+}

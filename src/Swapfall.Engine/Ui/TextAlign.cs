@@ -1,0 +1,8 @@
+namespace Swapfall.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Swapfall.Engine;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

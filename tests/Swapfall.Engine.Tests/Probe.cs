@@ -1,0 +1,43 @@
+using System.Collections;
+
+namespace Swapfall.Engine.Tests;
+
+/// <summary>A component that writes what happens to it into a shared log, with the frame number.</summary>
+public sealed class Probe : Component
+{
+    public List<string> log = [];
+    public string id = "p";
+    public Action? onUpdate;
+    public Action? onAwake;
+
+    public override void Awake()
+    {
+        Write("awake");
+        onAwake?.Invoke();
+    }
+
+    public override void Start() => Write("start");
+
+    public override void Update()
+    {
+        Write("update");
+        onUpdate?.Invoke();
+    }
+
+    public override void LateUpdate() => Write("late");
+
+    public override void OnDestroy() => Write("destroy");
+
+    public void Write(string what) => log.Add($"{Time.frameCount}:{id}:{what}");
+
+    /// <summary>Writes "step i" at every step, waiting <paramref name="wait"/> seconds (null = one frame) between.</summary>
+    public IEnumerator Steps(string tag, int count, float? wait)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Write($"{tag}{i}");
+            yield return wait is null ? null : new WaitForSeconds(wait.Value);
+        }
+        Write($"{tag}end");
+    }
+}
