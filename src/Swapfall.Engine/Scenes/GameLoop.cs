@@ -7,6 +7,8 @@ namespace Swapfall.Engine;
 /// </summary>
 public static class GameLoop
 {
+    private static bool inStep;
+
     static GameLoop() => SingletonRegistry.Register(Reset);
 
     /// <summary>Where input comes from: the desktop backend or the headless host.</summary>
@@ -22,16 +24,31 @@ public static class GameLoop
     /// <summary>Runs one frame that stands for <paramref name="deltaTime"/> seconds (negative counts as 0).</summary>
     public static void Step(float deltaTime)
     {
-        Time.Advance(float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f);
-        SceneManager.ApplyPending();
-        MainThread.RunPending();
-        Input.RunInput(InputSource);
-        World.RunAwakeAndStart();
-        World.RunUpdate();
-        World.RunRoutines();
-        World.RunLateUpdate();
-        World.RunDestroys();
+        if (inStep)
+        {
+            throw new InvalidOperationException("A frame cannot be stepped from inside a frame.");
+        }
+        inStep = true;
+        try
+        {
+            Time.Advance(float.IsFinite(deltaTime) ? Math.Max(0f, deltaTime) : 0f);
+            SceneManager.ApplyPending();
+            MainThread.RunPending();
+            Input.RunInput(InputSource);
+            World.RunAwakeAndStart();
+            World.RunUpdate();
+            World.RunRoutines();
+            World.RunLateUpdate();
+            World.RunDestroys();
+        }
+        finally
+        {
+            inStep = false;
+        }
     }
+
+    /// <summary>True while a frame is being stepped.</summary>
+    public static bool IsStepping => inStep;
 
     public static void Reset()
     {
