@@ -5,8 +5,11 @@ namespace Swapfall.Engine.Tests;
 /// <summary>A component that writes what happens to it into a shared log, with the frame number.</summary>
 public sealed class Probe : Component
 {
-    public List<string> log = [];
-    public string id = "p";
+    /// <summary>Where new probes log, so that an Awake run inside AddComponent is seen too.</summary>
+    public static List<string>? defaultLog;
+
+    public List<string> log = defaultLog ?? [];
+    public string? id;
     public Action? onUpdate;
     public Action? onAwake;
 
@@ -28,7 +31,7 @@ public sealed class Probe : Component
 
     public override void OnDestroy() => Write("destroy");
 
-    public void Write(string what) => log.Add($"{Time.frameCount}:{id}:{what}");
+    public void Write(string what) => log.Add($"{Time.frameCount}:{id ?? gameObject.Name}:{what}");
 
     /// <summary>Writes "step i" at every step, waiting <paramref name="wait"/> seconds (null = one frame) between.</summary>
     public IEnumerator Steps(string tag, int count, float? wait)

@@ -169,6 +169,24 @@ public sealed class RoutineTimingTests : EngineFixture
     }
 
     [Fact]
+    public void ARoutineStoppedByAnEarlierOneInTheSameFrameDoesNotStep()
+    {
+        Probe p = MakeProbe();
+        Host.RunFrames(1);
+        p.StartRoutine("killer", Killer(p));
+        p.StartRoutine("victim", p.Steps("v", 5, null));
+        Host.RunFrames(3);
+        Assert.Equal(["1:p:v0"], RoutineLines().Where(l => l.Contains(":v", StringComparison.Ordinal)));
+        Assert.False(p.IsRoutineRunning("victim"));
+    }
+
+    private static IEnumerator Killer(Probe p)
+    {
+        yield return WaitForSeconds.Cached(0f);
+        p.StopRoutine("victim");
+    }
+
+    [Fact]
     public void RoutineThatStopsItsOwnNameEndsAtOnce()
     {
         Probe p = MakeProbe();

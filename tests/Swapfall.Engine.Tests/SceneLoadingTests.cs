@@ -140,6 +140,29 @@ public sealed class SceneLoadingTests : EngineFixture
         Assert.Equal(4, ticks.Count);
     }
 
+    [Fact]
+    public void ARoutineThatWaitsThenLoadsASceneSwitchesInTheFollowingFrame()
+    {
+        Host.LoadScene("A");
+        Probe p = SceneObject.Find("child-a")!.GetComponent<Probe>()!;
+        int loadedInFrame = -1;
+        SceneManager.SceneLoaded += _ => loadedInFrame = Time.frameCount;
+        p.StartRoutine("LoadResults", LoadAfter(2f, "B"));
+
+        Host.RunSeconds(2f);
+        Assert.Equal("A", SceneManager.ActiveScene);
+        Assert.Equal("B", SceneManager.PendingScene);
+        Host.RunFrames(1);
+        Assert.Equal("B", SceneManager.ActiveScene);
+        Assert.Equal(1 + 120 + 1, loadedInFrame);
+    }
+
+    private static System.Collections.IEnumerator LoadAfter(float seconds, string scene)
+    {
+        yield return new WaitForSeconds(seconds);
+        SceneManager.LoadScene(scene);
+    }
+
     private static System.Collections.IEnumerator Ticker(List<int> ticks)
     {
         while (true)

@@ -145,9 +145,15 @@ public static class Input
         Collect(target, DownHandlers);
         for (int i = 0; i < DownHandlers.Count; i++)
         {
-            DownHandlers[i].OnPointerDown(Data);
+            try
+            {
+                DownHandlers[i].OnPointerDown(Data);
+            }
+            catch (Exception e) when (GameLoop.ErrorHandler is not null)
+            {
+                GameLoop.ErrorHandler(e);
+            }
         }
-        DownHandlers.Clear();
     }
 
     private static void PointerUp(Vector2 position)
@@ -173,17 +179,29 @@ public static class Input
         Collect(origin, UpHandlers, includeInactive: true);
         for (int i = 0; i < UpHandlers.Count; i++)
         {
-            UpHandlers[i].OnPointerUp(Data);
+            try
+            {
+                UpHandlers[i].OnPointerUp(Data);
+            }
+            catch (Exception e) when (GameLoop.ErrorHandler is not null)
+            {
+                GameLoop.ErrorHandler(e);
+            }
         }
-        UpHandlers.Clear();
         if (origin.ActiveInHierarchy && FindHandler<IPointerClickHandler>(hit) == origin)
         {
             Collect(origin, ClickHandlers);
             for (int i = 0; i < ClickHandlers.Count; i++)
             {
-                ClickHandlers[i].OnPointerClick(Data);
+                try
+                {
+                    ClickHandlers[i].OnPointerClick(Data);
+                }
+                catch (Exception e) when (GameLoop.ErrorHandler is not null)
+                {
+                    GameLoop.ErrorHandler(e);
+                }
             }
-            ClickHandlers.Clear();
         }
     }
 
@@ -216,6 +234,7 @@ public static class Input
     private static void Collect<T>(SceneObject o, List<T> into, bool includeInactive = false)
         where T : class
     {
+        into.Clear();
         List<Component> cs = o.components;
         for (int i = 0; i < cs.Count; i++)
         {

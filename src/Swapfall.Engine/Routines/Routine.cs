@@ -72,7 +72,8 @@ public sealed class Routine
         switch (body.Current)
         {
             case WaitForSeconds w:
-                resumeAt = Time.timeAsDouble + w.seconds;
+                // A broken wait (NaN) would never come due; treat it as no wait at all.
+                resumeAt = Time.timeAsDouble + (float.IsNaN(w.seconds) ? 0f : w.seconds);
                 break;
             case Routine r:
                 resumeAt = double.NegativeInfinity;

@@ -186,7 +186,14 @@ public static class World
             if (c.enabled && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
             {
                 c.started = true;
-                c.Start();
+                try
+                {
+                    c.Start();
+                }
+                catch (Exception e) when (GameLoop.ErrorHandler is not null)
+                {
+                    GameLoop.ErrorHandler(e);
+                }
             }
             else
             {
@@ -208,7 +215,14 @@ public static class World
             Component c = All[i];
             if (c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
             {
-                c.Update();
+                try
+                {
+                    c.Update();
+                }
+                catch (Exception e) when (GameLoop.ErrorHandler is not null)
+                {
+                    GameLoop.ErrorHandler(e);
+                }
             }
         }
     }
@@ -241,7 +255,14 @@ public static class World
             }
             if (r.IsDue(frame, now))
             {
-                r.Advance();
+                try
+                {
+                    r.Advance();
+                }
+                catch (Exception e) when (GameLoop.ErrorHandler is not null)
+                {
+                    GameLoop.ErrorHandler(e);
+                }
                 anyFinished |= r.finished;
             }
         }
@@ -259,7 +280,14 @@ public static class World
             Component c = All[i];
             if (c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
             {
-                c.LateUpdate();
+                try
+                {
+                    c.LateUpdate();
+                }
+                catch (Exception e) when (GameLoop.ErrorHandler is not null)
+                {
+                    GameLoop.ErrorHandler(e);
+                }
             }
         }
     }
@@ -330,7 +358,14 @@ public static class World
             componentsDirty = true;
             if (wasAwake)
             {
-                c.OnDestroy();
+                try
+                {
+                    c.OnDestroy();
+                }
+                catch (Exception e) when (GameLoop.ErrorHandler is not null)
+                {
+                    GameLoop.ErrorHandler(e);
+                }
             }
         }
         for (int i = 0; i < o.children.Count; i++)
