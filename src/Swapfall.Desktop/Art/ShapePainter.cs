@@ -172,6 +172,16 @@ internal static class ShapePainter
         return builder.Detach();
     }
 
+    /// <summary>The deep-night background: a soft vertical gradient, stretched over the whole canvas.</summary>
+    public static void Background(SKCanvas c)
+    {
+        using var p = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128), [ArtPalette.BackgroundTop, ArtPalette.BackgroundBottom], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(new SKRect(0, 0, 16, 128), p);
+    }
+
     /// <summary>The panel: 48 x 48 units, nine-sliced at 16.</summary>
     public static void Panel(SKCanvas c)
     {

@@ -12,10 +12,21 @@ public static class SoundBank
     /// <summary>The clip id of the ambient loop.</summary>
     public const int Ambient = -1;
 
-    /// <summary>Builds every clip as mono samples at <see cref="Synth.Rate"/>, keyed by clip id, in parallel.</summary>
-    public static Dictionary<int, float[]> BuildAll()
+    /// <summary>The ambient pad holds nothing above a few kilohertz, so it is made at half the rate, in half the time.</summary>
+    public const int AmbientRate = Synth.Rate / 2;
+
+    /// <summary>The sample rate of a clip.</summary>
+    public static int RateOf(int id) => id == Ambient ? AmbientRate : Synth.Rate;
+
+    /// <summary>Builds every clip as mono samples (at <see cref="RateOf"/>), keyed by clip id, in parallel.</summary>
+    public static Dictionary<int, float[]> BuildAll() => BuildMany(Enum.GetValues<AudioClipEnum>().Select(e => (int)e).Append(Ambient));
+
+    /// <summary>Builds the short clips only; the ambient loop is made separately, as it is not needed at once.</summary>
+    public static Dictionary<int, float[]> BuildEffects() => BuildMany(Enum.GetValues<AudioClipEnum>().Select(e => (int)e));
+
+    private static Dictionary<int, float[]> BuildMany(IEnumerable<int> which)
     {
-        var ids = Enum.GetValues<AudioClipEnum>().Select(e => (int)e).Append(Ambient).ToArray();
+        var ids = which.ToArray();
         var clips = new float[ids.Length][];
         Parallel.For(0, ids.Length, i => clips[i] = Build(ids[i]));
         return ids.Select((id, i) => (id, clips[i])).ToDictionary(p => p.id, p => p.Item2);
@@ -371,7 +382,7 @@ public static class SoundBank
     private static float[] AmbientLoop()
     {
         const float bar = 4f;
-        var s = new Synth(bar * 4, 41);
+        var s = new Synth(bar * 4, 41, AmbientRate);
         float[][] chords = [[110f, 164.8f, 220f, 261.6f], [87.3f, 130.8f, 174.6f, 220f], [130.8f, 196f, 261.6f, 329.6f], [98f, 146.8f, 196f, 246.9f]];
         for (int c = 0; c < chords.Length; c++)
         {
@@ -382,7 +393,7 @@ public static class SoundBank
                 s.Tone(c * bar, bar + 0.5f, _ => f * 1.004f, t => Swell(t, bar + 0.5f) * 0.08f);
             }
         }
-        var tail = new Synth(0.5f, 42);
+        var tail = new Synth(0.5f, 42, AmbientRate);
         foreach (float f in chords[3])
         {
             tail.Tone(0, 0.5f, _ => f, t => Swell(t + bar, bar + 0.5f) * 0.16f, Wave.Triangle);
@@ -391,7 +402,7 @@ public static class SoundBank
         for (int i = 0; i < tail.Length; i++)
             s.Buffer[i] += tail.Buffer[i];
         // A gentle low-pass to take the edge off the triangles.
-        float y = 0, a = 1f - MathF.Exp(-MathF.Tau * 1400 / Rate);
+        float y = 0, a = 1f - MathF.Exp(-MathF.Tau * 1400 / AmbientRate);
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < s.Length; i++)
             {

@@ -7,9 +7,12 @@ internal sealed class Synth
 
     private uint noiseState;
 
-    public Synth(float seconds, uint seed)
+    private readonly int rate;
+
+    public Synth(float seconds, uint seed, int sampleRate = Rate)
     {
-        Buffer = new float[(int)(seconds * Rate)];
+        rate = sampleRate;
+        Buffer = new float[(int)(seconds * sampleRate)];
         noiseState = seed | 1;
     }
 
@@ -17,7 +20,7 @@ internal sealed class Synth
 
     public int Length => Buffer.Length;
 
-    public static int At(float seconds) => (int)(seconds * Rate);
+    private int At(float seconds) => (int)(seconds * rate);
 
     /// <summary>White noise in -1..1 from a fixed seed, so every run sounds the same.</summary>
     public float Noise()
@@ -39,8 +42,8 @@ internal sealed class Synth
         double phase = 0;
         for (int i = from; i < to; i++)
         {
-            float t = (i - from) / (float)Rate;
-            phase += freq(t) / Rate;
+            float t = (i - from) / (float)rate;
+            phase += freq(t) / rate;
             float p = (float)(phase - Math.Floor(phase));
             float v = wave switch
             {
@@ -61,9 +64,9 @@ internal sealed class Synth
         float low = 0, band = 0;
         for (int i = from; i < to; i++)
         {
-            float t = (i - from) / (float)Rate;
+            float t = (i - from) / (float)rate;
             // State-variable filter: cheap, stable and tunable per sample.
-            float f = 2f * MathF.Sin(MathF.PI * Math.Clamp(centre(t), 20f, Rate / 6f) / Rate);
+            float f = 2f * MathF.Sin(MathF.PI * Math.Clamp(centre(t), 20f, rate / 6f) / rate);
             float high = Noise() - low - (band / q);
             band += f * high;
             low += f * band;
@@ -75,10 +78,10 @@ internal sealed class Synth
     public void NoiseLow(float start, float length, float cutoff, Func<float, float> amp)
     {
         int from = At(start), to = Math.Min(Length, At(start + length));
-        float a = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate), y = 0;
+        float a = 1f - MathF.Exp(-MathF.Tau * cutoff / rate), y = 0;
         for (int i = from; i < to; i++)
         {
-            float t = (i - from) / (float)Rate;
+            float t = (i - from) / (float)rate;
             y += a * (Noise() - y);
             Buffer[i] += y * amp(t) * 3f;
         }
@@ -87,7 +90,7 @@ internal sealed class Synth
     /// <summary>A plucked string (Karplus-Strong): the bow's twang.</summary>
     public void Pluck(float start, float freq, float length, float gain, float damping = 0.996f)
     {
-        int period = Math.Max(2, (int)(Rate / freq));
+        int period = Math.Max(2, (int)(rate / freq));
         var line = new float[period];
         for (int k = 0; k < period; k++)
             line[k] = Noise();

@@ -1,3 +1,5 @@
+using Swapfall.Engine;
+
 namespace Swapfall.Matching;
 
 /// <summary>The 9 x 14 battle grid. Every cell exists for the whole battle; only kinds and pieces change.</summary>
@@ -13,9 +15,19 @@ public sealed class Board
     public Node[,] board = new Node[width, height];
     public Layout layout = new(height, width);
 
+    public SceneObject? boardTransform;
+    public Template nodePiecePrefab = NodePieceTemplate.Create;
+
     public void Setup(Layout level)
     {
         layout = level;
+    }
+
+    public void Setup(Layout level, SceneObject container, Template template)
+    {
+        layout = level;
+        boardTransform = container;
+        nodePiecePrefab = template;
     }
 
     /// <summary>Fills the grid row by row with water where the layout says so and random normal kinds elsewhere.</summary>
@@ -29,6 +41,34 @@ public sealed class Board
             {
                 PieceEnum kind = layout.layout[y, x] ? PieceEnum.WATER : (PieceEnum)random.GetNextPiece(NumberOfPieceKinds);
                 board[x, y] = new Node(kind, new Point(x, y));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes a piece object for every cell that holds something, placed at once on its cell so the first
+    /// board does not fall in.
+    /// </summary>
+    public void Create()
+    {
+        for (int x = 0; x < width; x++)
+        {
+            for (int y = 0; y < height; y++)
+            {
+                Node node = board[x, y];
+                if (node.type <= PieceEnum.BLANK)
+                {
+                    continue;
+                }
+                NodePiece? piece = SceneObject.Instantiate(nodePiecePrefab, boardTransform).GetComponent<NodePiece>();
+                if (piece is null)
+                {
+                    continue;
+                }
+                var cell = new Point(x, y);
+                piece.position.SetPosition(Helper.getPositionFromPoint(cell));
+                piece.Setup(node.type, cell);
+                node.SetPiece(piece);
             }
         }
     }

@@ -1,3 +1,5 @@
+using Swapfall.Progress;
+
 namespace Swapfall.Matching;
 
 /// <summary>
@@ -21,6 +23,17 @@ public sealed class LayoutTemplates
     public List<int[,]> templatesNormal = [];
     public List<int[,]> templatesAdvanced = [];
     public List<int[,]> templatesBoss = [];
+
+    /// <summary>Fills the pools from the loaded profile's level and bosses beaten (a fresh player without one).</summary>
+    public LayoutTemplates(int numberOfBossLevels)
+        : this(numberOfBossLevels, Status.instance?.status.stats)
+    {
+    }
+
+    public LayoutTemplates(int numberOfBossLevels, PlayerStats? stats)
+        : this(numberOfBossLevels, stats?.level ?? 0, stats?.numberOfBossesDefeated ?? 0)
+    {
+    }
 
     /// <summary>Creates the catalogue and fills the pools for the given player level and bosses beaten.</summary>
     public LayoutTemplates(int numberOfBossLevels, int playerLevel, int numberOfBossesDefeated)

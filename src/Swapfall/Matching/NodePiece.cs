@@ -1,5 +1,8 @@
 using System.Numerics;
+using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.Opponents;
+using Swapfall.Presentation;
 
 namespace Swapfall.Matching;
 
@@ -11,16 +14,25 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
 {
     private static readonly Vector2 SelectedScale = new(1.2f, 1.2f);
 
+    // Used when the scene has no picture store, so a piece never shows up blank.
+    private static readonly string[] FallbackBadges = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
+
 #pragma warning disable IDE1006 // the board code's lower-case names
     public Point index = Point.zero;
     public NodePiecePosition position = new();
     public NodePieceType type = new();
+    public NodePieceLifeDisplay? life;
+    public NodePieceAttackDisplay? attack;
+    public NodePieceSpawnCounterDisplay? spawn;
+    public NodePieceDamageDisplay? damage;
+    public NodePieceStatusEffects? statusEffects;
+    public Enemy? enemy;
 
     /// <summary>The badge of the piece's kind.</summary>
     public Image? image;
 
     /// <summary>The weapon, effect or enemy picture drawn over the badge.</summary>
-    public Image? icon;
+    public IconAnimation? iconAnimation;
 
     public bool isMatching;
     public bool isTarget;
@@ -29,7 +41,12 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     public override void Awake()
     {
         image = GetComponent<Image>();
-        icon = gameObject.FindChild(NodePieceTemplate.IconName)?.GetComponent<Image>();
+        iconAnimation = GetComponentInChildren<IconAnimation>(includeInactive: true);
+        life = GetComponentInChildren<NodePieceLifeDisplay>(includeInactive: true);
+        attack = GetComponentInChildren<NodePieceAttackDisplay>(includeInactive: true);
+        spawn = GetComponentInChildren<NodePieceSpawnCounterDisplay>(includeInactive: true);
+        damage = GetComponentInChildren<NodePieceDamageDisplay>(includeInactive: true);
+        statusEffects = GetComponentInChildren<NodePieceStatusEffects>(includeInactive: true);
         position.parentRect = Rect;
     }
 
@@ -40,14 +57,57 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     {
         if (image is not null)
         {
-            image.sprite = PieceSprites.Badge(kind);
+            image.sprite = PieceSprite(kind);
         }
         type.type = kind;
         SetIndex(cell);
         isSelected = false;
-        ShowEffect(type.effectType = EffectTypeEnum.NONE);
+        type.DetermineEffectType();
+        iconAnimation?.Setup(type.effectType);
+        spawn?.Display(false);
+        life?.Display(false);
+        iconAnimation?.StopFlashing();
+        statusEffects?.ResetDisplay();
         ResetAll();
     }
+
+    /// <summary>Prepares the object as an enemy waiting above the board.</summary>
+    public void SetupWaitingEnemy(Enemy waiting, bool isFirstSpawn)
+    {
+        enemy = waiting;
+        if (!isFirstSpawn)
+        {
+            waiting.AddRespawnDelay();
+        }
+        spawn?.SetEnemy(waiting);
+        life?.SetEnemy(waiting);
+        attack?.SetEnemy(waiting);
+        iconAnimation?.SetupEnemy(waiting);
+        iconAnimation?.StopFlashing();
+        statusEffects?.ResetDisplay();
+    }
+
+    /// <summary>Binds an enemy record to a piece standing on the board.</summary>
+    public void SetupEnemy(Enemy onBoard)
+    {
+        enemy = onBoard;
+        if (spawn is not null)
+        {
+            spawn.SetIsReady(true);
+            // Its countdown is over: it reads 0 from now on.
+            spawn.enemy?.DecrementSpawnRate(1000);
+        }
+        life?.SetEnemy(onBoard);
+        attack?.SetEnemy(onBoard);
+        iconAnimation?.SetupEnemy(onBoard);
+        iconAnimation?.StopFlashing();
+        statusEffects?.ResetDisplay();
+        ResetAll();
+    }
+
+    public Enemy? GetEnemy() => enemy;
+
+    public EnemyTypeEnum GetEnemyType() => enemy?.type ?? EnemyTypeEnum.SKELETON;
 
     public void SetIndex(Point cell)
     {
@@ -59,7 +119,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     public void SetEffectType(EffectTypeEnum effect)
     {
         type.effectType = effect;
-        ShowEffect(effect);
+        iconAnimation?.Setup(effect);
     }
 
     public void ResetAll()
@@ -70,9 +130,27 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         isTarget = false;
     }
 
-    public void SetIsMatching(bool on) => isMatching = on;
+    public void SetIsMatching(bool on)
+    {
+        isMatching = on;
+        if (on)
+        {
+            iconAnimation?.StartFlashing();
+        }
+        else
+        {
+            iconAnimation?.StopFlashing();
+        }
+    }
 
-    public void SetIsTarget(bool on) => isTarget = on;
+    public void SetIsTarget(bool on)
+    {
+        isTarget = on;
+        if (!on)
+        {
+            iconAnimation?.StopFlashing();
+        }
+    }
 
     public void ResetSelection() => isSelected = false;
 
@@ -113,17 +191,21 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         LockSingleton.GetInstance().UnlockPointerDown();
     }
 
-    private void ShowEffect(EffectTypeEnum effect)
+    private static string? PieceSprite(PieceEnum kind)
     {
-        if (icon is null)
+        if (kind == PieceEnum.ENEMY)
         {
-            return;
+            return Sprites.instance?.GetEnemySprite() ?? Assets.instance?.enemyPiece ?? "badge/enemy";
         }
-        string? sprite = PieceSprites.Effect(effect);
-        icon.enabled = sprite is not null;
-        if (sprite is not null)
+        int i = (int)kind - 1;
+        if (i < 0 || i >= FallbackBadges.Length)
         {
-            icon.sprite = sprite;
+            return null;
         }
+        if (Sprites.instance is { } sprites && i < sprites.GetNumberOfSprites())
+        {
+            return sprites.GetPieceSprite((int)kind);
+        }
+        return Assets.instance is { } assets && i < assets.pieces.Length ? assets.pieces[i] : FallbackBadges[i];
     }
 }

@@ -1,20 +1,23 @@
 using System.Numerics;
+using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
 namespace Swapfall.Matching;
 
 /// <summary>
 /// Builds a piece object: a 64-unit badge anchored to the board's top-left corner and centred on its
-/// cell, with the icon drawn over it. The display parts (life, attack, countdown, damage, highlight,
-/// status markers) hang under the named children.
+/// cell, the icon over it, and the enemy numbers (life bottom-left, attack bottom-right, countdown
+/// top-right), hidden until an enemy is bound to the piece.
 /// </summary>
 public static class NodePieceTemplate
 {
-    public const string IconName = "Icon";
     public const float Size = 64;
 
-    /// <summary>Children kept for the displays that attach to a piece, in drawing order.</summary>
-    public static readonly string[] PartNames = ["Highlight", "StatusEffects", "Life", "Attack", "SpawnCounter", "Damage"];
+    private static readonly Color LifeColor = Color.FromRgb(0x62, 0xAB, 0x3E);
+    private static readonly Color AttackColor = Color.FromRgb(0xA8, 0x41, 0x37);
+    private static readonly Color CountdownColor = Color.FromRgb(0x26, 0x2E, 0x45);
+    private static readonly Color PoisonColor = Color.FromRgb(0x4F, 0xAE, 0x5A);
 
     public static SceneObject Create(SceneObject? parent)
     {
@@ -23,19 +26,86 @@ public static class NodePieceTemplate
         root.Rect.sizeDelta = new Vector2(Size, Size);
         root.AddComponent<Image>();
 
-        var icon = new SceneObject(IconName, root);
+        var icon = new SceneObject("Icon", root);
         icon.Rect.sizeDelta = new Vector2(Size * 0.62f, Size * 0.62f);
         Image iconImage = icon.AddComponent<Image>();
         iconImage.raycastTarget = false;
         iconImage.preserveAspect = true;
         iconImage.enabled = false;
+        icon.AddComponent<IconAnimation>();
 
-        foreach (string name in PartNames)
-        {
-            var part = new SceneObject(name, root);
-            part.Rect.Stretch();
-        }
+        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(root, "Life", new Vector2(0, 0), LifeColor, out SceneObject lifeBox, out Label lifeText);
+        life.container = lifeBox;
+        life.text = lifeText;
+        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(root, "Attack", new Vector2(1, 0), AttackColor, out SceneObject attackBox, out Label attackText);
+        attack.container = attackBox;
+        attack.text = attackText;
+        NodePieceSpawnCounterDisplay spawn = Number<NodePieceSpawnCounterDisplay>(root, "SpawnCounter", new Vector2(1, 1), CountdownColor, out SceneObject spawnBox, out Label spawnText);
+        spawn.container = spawnBox;
+        spawn.text = spawnText;
+
+        var damagePart = new SceneObject("Damage", root);
+        damagePart.Rect.Stretch();
+        NodePieceDamageDisplay damage = damagePart.AddComponent<NodePieceDamageDisplay>();
+        damage.containerDamage = Tag(damagePart, "DamageContainer", new Vector2(0.5f, 1), AttackColor, out damage.textDamage);
+        damage.containerPoison = Tag(damagePart, "PoisonContainer", new Vector2(0.5f, 0), PoisonColor, out damage.textPoison);
+
+        var status = new SceneObject("StatusEffects", root);
+        status.Rect.Stretch();
+        status.AddComponent<NodePieceStatusEffects>();
+
         root.AddComponent<NodePiece>();
         return root;
+    }
+
+    // A number floating over the edge of the piece (damage a weapon would deal, poison per turn).
+    private static SceneObject Tag(SceneObject part, string name, Vector2 edge, Color back, out Label? text)
+    {
+        var box = new SceneObject(name, part);
+        box.Rect.AnchorAt(edge);
+        box.Rect.pivot = new Vector2(0.5f, 0.5f);
+        box.Rect.sizeDelta = new Vector2(34, 22);
+        Image panel = box.AddComponent<Image>();
+        panel.sprite = "ui/panel";
+        panel.color = back;
+        panel.raycastTarget = false;
+        var label = new SceneObject("Text", box);
+        label.Rect.Stretch();
+        Label value = label.AddComponent<Label>();
+        value.fontSize = 16;
+        value.bold = true;
+        value.outline = true;
+        value.alignment = TextAlign.Center;
+        value.verticalAlignment = VerticalAlign.Middle;
+        box.SetActive(false);
+        text = value;
+        return box;
+    }
+
+    // A small round number badge pinned to one corner of the piece, hidden until it has something to show.
+    private static T Number<T>(SceneObject root, string name, Vector2 corner, Color back, out SceneObject box, out Label text)
+        where T : Component, new()
+    {
+        var part = new SceneObject(name, root);
+        part.Rect.Stretch();
+        box = new SceneObject("Container", part);
+        box.Rect.AnchorAt(corner);
+        box.Rect.pivot = new Vector2(0.5f, 0.5f);
+        box.Rect.sizeDelta = new Vector2(26, 26);
+        box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? 6 : -6, corner.Y < 0.5f ? 6 : -6);
+        Image circle = box.AddComponent<Image>();
+        circle.sprite = "ui/circle";
+        circle.color = back;
+        circle.raycastTarget = false;
+        var label = new SceneObject("Text", box);
+        label.Rect.Stretch();
+        text = label.AddComponent<Label>();
+        text.fontSize = 17;
+        text.bold = true;
+        text.outline = true;
+        text.alignment = TextAlign.Center;
+        text.verticalAlignment = VerticalAlign.Middle;
+        box.SetActive(false);
+        return part.AddComponent<T>();
     }
 }

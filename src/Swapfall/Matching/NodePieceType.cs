@@ -1,3 +1,5 @@
+using Swapfall.Effects;
+
 namespace Swapfall.Matching;
 
 /// <summary>What a piece is: its kind and the weapon, effect or pickup it carries.</summary>
@@ -17,4 +19,7 @@ public sealed class NodePieceType
     public EffectTypeEnum GetEffectType() => effectType;
 
     public bool IsEnemy() => type == PieceEnum.ENEMY;
+
+    /// <summary>Draws the piece's effect from its kind's table; kinds other than the normal ones carry none.</summary>
+    public void DetermineEffectType() => effectType = EffectDistribution.GetInstance().Next(type);
 }

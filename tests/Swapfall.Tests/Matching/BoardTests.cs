@@ -98,4 +98,50 @@ public sealed class BoardTests : IDisposable
         Assert.Equal(new Point(1, 0), piece.index);
         Assert.Equal(new System.Numerics.Vector2(96, -32), piece.position.position);
     }
+
+    [Fact]
+    public void CreatePlacesAPieceOnEveryFilledCellAndNoneOnAllWater()
+    {
+        var container = new SceneObject("Board");
+        var board = new Board();
+        var water = new Layout(14, 9);
+        for (int y = 0; y < 14; y++)
+        {
+            for (int x = 0; x < 9; x++)
+            {
+                water.layout[y, x] = true;
+            }
+        }
+        board.Setup(water, container, NodePieceTemplate.Create);
+        board.Generate();
+        board.Create();
+        Assert.Empty(container.Children);
+
+        var layout = new LayoutTemplates(3, 3, 0).templatesNormal[1];
+        var shaped = new Layout(14, 9);
+        for (int y = 0; y < 14; y++)
+        {
+            for (int x = 0; x < 9; x++)
+            {
+                shaped.layout[y, x] = layout[y, x] != 0;
+            }
+        }
+        board.Setup(shaped, container, NodePieceTemplate.Create);
+        board.Generate();
+        board.Create();
+        Assert.Equal(126 - 18, container.Children.Count);
+        foreach (Node node in board.board)
+        {
+            if (node.type == PieceEnum.WATER)
+            {
+                Assert.Null(node.piece);
+                continue;
+            }
+            NodePiece piece = node.piece!;
+            Assert.Equal(node.type, piece.type.type);
+            Assert.Equal(node.index, piece.index);
+            Assert.Equal(Helper.getPositionFromPoint(node.index), piece.Rect.anchoredPosition);
+            Assert.Same(container, piece.gameObject.Parent);
+        }
+    }
 }

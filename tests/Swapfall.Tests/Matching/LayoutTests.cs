@@ -84,6 +84,17 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void PoolsFollowTheProfile()
+    {
+        var fromStats = new LayoutTemplates(2, new Swapfall.Progress.PlayerStats(15, 0, 0, 2));
+        Assert.Equal(6, fromStats.templatesNormal.Count);
+        Assert.Equal(4, fromStats.templatesAdvanced.Count);
+        Assert.Equal(60, fromStats.templatesBoss.Count);
+        // Without a loaded profile the player counts as new.
+        Assert.Single(new LayoutTemplates(3).templatesNormal);
+    }
+
+    [Fact]
     public void LowLevelsDrawOnlyTheOpenBoard()
     {
         var templates = new LayoutTemplates(3, 2, 0);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;
+using Swapfall.Opponents;
+using Swapfall.Presentation;
 
 namespace Swapfall.Tests.Matching;
 
@@ -16,6 +18,7 @@ public sealed class PieceInputTests : IDisposable
     {
         SingletonRegistry.ResetAll();
         host = new HeadlessHost();
+        new SceneObject("Assets").AddComponent<Assets>();
         container = new SceneObject("Board");
         container.Rect.AnchorAt(new Vector2(0, 1));
         container.Rect.sizeDelta = new Vector2(576, 896);
@@ -129,14 +132,28 @@ public sealed class PieceInputTests : IDisposable
     public void PieceShowsItsKindBadgeAndEffectIcon()
     {
         NodePiece piece = Piece(PieceEnum.RANGED, 0, 0);
+        Image icon = piece.iconAnimation!.image!;
         Assert.Equal("badge/ranged", piece.image!.sprite);
-        Assert.False(piece.icon!.enabled);
+        Assert.False(icon.enabled);
         piece.SetEffectType(EffectTypeEnum.BOMB);
-        Assert.True(piece.icon.enabled);
-        Assert.Equal("icon/unlit-bomb", piece.icon.sprite);
+        Assert.True(icon.enabled);
+        Assert.Equal("icon/unlit-bomb", icon.sprite);
+
+        var ork = new Enemy(EnemyTypeEnum.ORK, 1, 12, 3, 0, 1, 6, 0, 0, 0, 1);
         piece.Setup(PieceEnum.ENEMY, new Point(2, 1));
+        piece.SetupEnemy(ork);
+        host.RunFrames(1);
         Assert.Equal("badge/enemy", piece.image.sprite);
+        Assert.Equal("icon/orc-head", icon.sprite);
         Assert.Equal("Node [2, 1](ENEMY)", piece.gameObject.Name);
+        Assert.Equal("12", piece.life!.text!.text);
+        Assert.True(piece.life.container!.ActiveSelf);
+        Assert.Same(ork, piece.GetEnemy());
+
+        // Reused as a normal piece, the enemy numbers go away.
+        piece.Setup(PieceEnum.MELEE, new Point(2, 1));
+        Assert.False(piece.life.container.ActiveSelf);
+        Assert.Equal("badge/melee", piece.image.sprite);
     }
 
     [Fact]

@@ -1,0 +1,209 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Swapfall.Desktop.Art;
+using Swapfall.Desktop.Audio;
+using Swapfall.Desktop.Gallery;
+using Swapfall.Desktop.Input;
+using Swapfall.Desktop.Rendering;
+using Swapfall.Engine;
+using Swapfall.Matching;
+
+namespace Swapfall.Desktop;
+
+/// <summary>Opens the window, bakes the art and sound, and runs the game loop until the window closes.</summary>
+internal static class DesktopApp
+{
+    private const string Title = "Swapfall";
+
+    // A frame longer than this (a stall, a dragged window) counts as this long, so nothing jumps.
+    private const float LongestFrame = 0.1f;
+
+    public static int Run(DesktopOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        double sinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+        if (options.Seed is int seed)
+            SeedSource.Reseed(seed);
+        if (options.DataDir is { } dir)
+            Application.persistentDataPath = Path.GetFullPath(dir);
+
+        RegisterScenes();
+        string start = options.Scene ?? DefaultScene();
+        if (!SceneManager.IsRegistered(start))
+        {
+            Console.Error.WriteLine($"swapfall: there is no scene named '{start}'; known scenes: {string.Join(", ", SceneManager.SceneNames.Order())}");
+            return DesktopOptions.UsageError;
+        }
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
+        // Art and sound are made on worker threads while the main thread opens the window.
+        float guess = options.WindowWidth is int w && options.WindowHeight is int h ? Letterbox.For(w, h).Scale : 1f;
+        float artScale = Math.Clamp(guess, 0.5f, 3f);
+        var bakeTime = new Stopwatch();
+        var art = Task.Run(() =>
+        {
+            bakeTime.Start();
+            var atlas = AtlasBaker.Bake(artScale);
+            bakeTime.Stop();
+            return atlas;
+        });
+        var sounds = Task.Run(SoundBank.BuildEffects);
+        var ambientLoop = Task.Run(() => SoundBank.Build(SoundBank.Ambient));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Uncapped)
+            flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth ?? 720, options.WindowHeight ?? 1280, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("swapfall: the window could not be opened (no usable display or graphics driver)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWindow, DesktopOptions.MinWindow);
+        int monitor = Raylib.GetCurrentMonitor();
+        if (options.WindowWidth is null)
+            FitToMonitor(monitor);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        int refresh = Raylib.GetMonitorRefreshRate(monitor);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : refresh > 0 ? refresh : 60);
+        double windowMs = clock.Elapsed.TotalMilliseconds;
+
+        var player = new SoundPlayer();
+        player.Open(sounds.Result, ambientLoop);
+        double soundMs = clock.Elapsed.TotalMilliseconds;
+        var texture = new AtlasTexture(art.Result);
+        double artMs = clock.Elapsed.TotalMilliseconds;
+        try
+        {
+            return Loop(options, start, player, texture, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+        }
+        finally
+        {
+            // Everything on the graphics card and the sound device goes before the window that owns them.
+            texture.Dispose();
+            player.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, AtlasTexture texture, double sinceProcessStart, Stopwatch clock, string startup)
+    {
+        var drawer = new SpriteDrawer(texture);
+        var renderer = new SceneRenderer(drawer);
+        var input = new RaylibInput();
+        GameLoop.InputSource = input;
+
+        var box = Resize();
+        input.Letterbox = box;
+        SceneManager.LoadScene(start);
+
+        int frames = 0;
+        var fpsClock = new Stopwatch();
+        int exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
+        {
+            if (Raylib.IsWindowResized())
+            {
+                box = Resize();
+                input.Letterbox = box;
+            }
+            float dt = frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            GameLoop.Step(dt);
+            player.Update();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(box);
+            frames++;
+            if (options.ScreenshotPath is { } shot && frames >= options.Frames)
+            {
+                exitCode = SaveScreenshot(shot);
+                Raylib.EndDrawing();
+                break;
+            }
+            Raylib.EndDrawing();
+
+            if (frames == 1)
+            {
+                fpsClock.Start();
+                if (options.Timings)
+                {
+                    Console.Error.WriteLine(
+                        $"swapfall: first frame {sinceProcessStart + clock.Elapsed.TotalMilliseconds:0} ms after process start " +
+                        $"(runtime {sinceProcessStart:0} ms, then {startup}, " +
+                        $"atlas {texture.Atlas.Width}x{texture.Atlas.Height}, sound {(player.Ready ? "on" : "off")})");
+                }
+            }
+        }
+
+        if (options.Timings && frames > 1)
+        {
+            double seconds = fpsClock.Elapsed.TotalSeconds;
+            Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second");
+        }
+        return exitCode;
+    }
+
+    /// <summary>Every scene the program can start in. The game's own scenes join here as they are written.</summary>
+    internal static void RegisterScenes() => GalleryScene.Register();
+
+    private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;
+
+    private static Letterbox Resize()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Screen.SetSize(w, h);
+        return Letterbox.For(w, h);
+    }
+
+    // The portrait window must fit the screen with room for the title bar and panels.
+    private static void FitToMonitor(int monitor)
+    {
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0)
+            return;
+        float fit = MathF.Min(1f, MathF.Min(mw * 0.95f / 720f, mh * 0.92f / 1280f));
+        int w = (int)(720 * fit), h = (int)(1280 * fit);
+        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight())
+            return;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
+    }
+
+    private static int SaveScreenshot(string path)
+    {
+        // Read the picture before the buffers swap, after the last batch has reached the screen.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            if (!Raylib.ExportImage(image, full))
+            {
+                Console.Error.WriteLine($"swapfall: could not write the screenshot to '{full}'");
+                return 1;
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"swapfall: could not write the screenshot to '{path}': {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

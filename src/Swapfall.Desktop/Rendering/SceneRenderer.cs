@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using Swapfall.Engine;
+using EngineColor = Swapfall.Engine.Color;
+using EngineImage = Swapfall.Engine.Image;
+using RayColor = Raylib_cs.Color;
+
+namespace Swapfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene tree in draw order (roots in order, each object before its children, later siblings
+/// on top): images, labels, button looks and particle effects, all from the one atlas.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private const float HoverLighten = 0.08f;
+    private const float PressedDarken = 0.9f;
+    private const float PressedSink = 2f;
+    private const float DisabledOpacity = 0.4f;
+
+    private static readonly RayColor Bars = new(0x0C, 0x0F, 0x18, 0xFF);
+
+    private readonly SpriteDrawer drawer;
+    private readonly HashSet<string> reported = [];
+    private Letterbox box;
+
+    public SceneRenderer(SpriteDrawer drawer) => this.drawer = drawer;
+
+    /// <summary>Draws one frame: the bars, the canvas background, then the whole tree.</summary>
+    public void Draw(Letterbox letterbox)
+    {
+        box = letterbox;
+        Raylib.ClearBackground(Bars);
+        var (x, y, w, h) = box.CanvasArea;
+        if (drawer.TryGet("ui/background", out var bg))
+            drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
+        var roots = World.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            Walk(roots[i], 1f, 0f);
+    }
+
+    private void Walk(SceneObject o, float alpha, float sink)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return;
+        var button = o.GetComponent<Button>();
+        float shade = 1f;
+        bool hover = false;
+        if (button is { enabled: true })
+        {
+            if (!button.interactable)
+                alpha *= DisabledOpacity;
+            else if (button.IsPressed)
+            {
+                shade = PressedDarken;
+                sink += PressedSink;
+            }
+            else if (button.IsHovered)
+                hover = true;
+        }
+
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.enabled)
+                continue;
+            switch (c)
+            {
+                case EngineImage image:
+                    DrawImage(image, alpha, sink, shade, hover);
+                    break;
+                case Label label:
+                    DrawLabel(label, alpha, sink);
+                    break;
+                case ParticleEffect effect when effect.IsPlaying:
+                    DrawEffect(effect, alpha, sink);
+                    break;
+            }
+        }
+
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            Walk(children[i], alpha, sink);
+    }
+
+    private Rectangle ToWindow(RectTransform rt, float sink)
+    {
+        var r = rt.WorldRect;
+        var topLeft = box.CanvasToWindow(new Vector2(r.x, r.y + r.height));
+        return new Rectangle(topLeft.X, topLeft.Y + (sink * box.Scale), r.width * box.Scale, r.height * box.Scale);
+    }
+
+    private void DrawImage(EngineImage image, float alpha, float sink, float shade, bool hover)
+    {
+        var col = image.color;
+        if (col.a * alpha <= 0.002f)
+            return;
+        string name = image.sprite ?? "ui/white";
+        if (!drawer.TryGet(name, out var frame))
+        {
+            if (reported.Add(name))
+                Console.Error.WriteLine($"swapfall: no picture named '{name}'");
+            return;
+        }
+        var rt = image.Rect;
+        var dest = ToWindow(rt, sink);
+        if (dest.Width <= 0 || dest.Height <= 0)
+            return;
+        if (image.preserveAspect && frame.Height > 0)
+        {
+            float aspect = frame.Width / (float)frame.Height;
+            float w = MathF.Min(dest.Width, dest.Height * aspect), h = w / aspect;
+            dest = new Rectangle(dest.X + ((dest.Width - w) * rt.pivot.X), dest.Y + ((dest.Height - h) * (1 - rt.pivot.Y)), w, h);
+        }
+        var tint = ToRay(col, alpha, shade);
+        if (frame.Slice > 0)
+        {
+            var scale = rt.WorldScale;
+            float ppu = box.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            drawer.DrawSliced(frame, dest, tint, ppu, image.fillAmount);
+            if (hover && drawer.TryGet("ui/button-mask", out var mask))
+                drawer.DrawSliced(mask, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * col.a * alpha)), ppu, image.fillAmount);
+            return;
+        }
+        if (image.fillAmount < 1f)
+        {
+            drawer.DrawFilled(frame, dest, tint, image.fillAmount);
+            return;
+        }
+        float degrees = -rt.rotation;
+        var pivot = new Vector2(rt.pivot.X, 1 - rt.pivot.Y);
+        drawer.Draw(frame, dest, tint, degrees, pivot);
+        if (hover)
+        {
+            // Lighten any other picture by adding a faint copy of itself.
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            drawer.Draw(frame, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * 1.5f * col.a * alpha)), degrees, pivot);
+            Raylib.EndBlendMode();
+        }
+    }
+
+    private void DrawLabel(Label label, float alpha, float sink)
+    {
+        if (string.IsNullOrEmpty(label.text) || label.color.a * alpha <= 0.002f)
+            return;
+        var rt = label.Rect;
+        var dest = ToWindow(rt, sink);
+        float size = label.fontSize * box.Scale * MathF.Abs(rt.WorldScale.Y);
+        int align = label.alignment switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
+        int valign = label.verticalAlignment switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => 2, _ => 1 };
+        drawer.DrawText(label.text, dest, size, label.fontSize, label.bold, label.outline, align, valign, label.wordWrap, ToRay(label.color, alpha, 1f));
+    }
+
+    private void DrawEffect(ParticleEffect effect, float alpha, float sink)
+    {
+        var rt = effect.Rect;
+        var at = box.CanvasToWindow(rt.WorldPosition) + new Vector2(0, sink * box.Scale);
+        float ppu = box.Scale * MathF.Abs(rt.WorldScale.X);
+        var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f), effect.GetHashCode());
+        ParticleLooks.Draw(effect.template, ctx);
+    }
+
+    private static RayColor ToRay(EngineColor c, float alpha, float shade) => new(
+        (byte)Math.Clamp(c.r * shade * 255f, 0, 255),
+        (byte)Math.Clamp(c.g * shade * 255f, 0, 255),
+        (byte)Math.Clamp(c.b * shade * 255f, 0, 255),
+        (byte)Math.Clamp(c.a * alpha * 255f, 0, 255));
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Raylib_cs;
+using Swapfall.Desktop.Art;
+
+namespace Swapfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws atlas pictures and text as textured quads into window pixels (y down). Everything comes from the one
+/// atlas texture, so the whole frame batches into a handful of draw calls.
+/// </summary>
+internal sealed class SpriteDrawer
+{
+    private readonly AtlasTexture texture;
+    private readonly List<(int Start, int End, float Width)> lines = [];
+
+    public SpriteDrawer(AtlasTexture texture) => this.texture = texture;
+
+    public Atlas Atlas => texture.Atlas;
+
+    public bool TryGet(string name, out SpriteFrame frame) => texture.Atlas.Sprites.TryGetValue(name, out frame);
+
+    /// <summary>Stretches a picture over <paramref name="dest"/>, turned by <paramref name="degreesClockwise"/> around <paramref name="pivot"/> (0..1 in the rectangle).</summary>
+    public void Draw(in SpriteFrame f, Rectangle dest, Color tint, float degreesClockwise = 0, Vector2 pivot = default)
+    {
+        var src = new Rectangle(f.X, f.Y, f.Width, f.Height);
+        if (degreesClockwise == 0)
+        {
+            Raylib.DrawTexturePro(texture.Texture, src, dest, Vector2.Zero, 0, tint);
+            return;
+        }
+        var origin = new Vector2(dest.Width * pivot.X, dest.Height * pivot.Y);
+        var at = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
+        Raylib.DrawTexturePro(texture.Texture, src, at, origin, degreesClockwise, tint);
+    }
+
+    /// <summary>Draws the left part of a picture, <paramref name="fill"/> of its width (bars that fill up).</summary>
+    public void DrawFilled(in SpriteFrame f, Rectangle dest, Color tint, float fill)
+    {
+        fill = Math.Clamp(fill, 0, 1);
+        if (fill <= 0)
+            return;
+        var src = new Rectangle(f.X, f.Y, f.Width * fill, f.Height);
+        Raylib.DrawTexturePro(texture.Texture, src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>
+    /// Draws a nine-sliced picture: corners keep their size (the border in units times <paramref name="pixelsPerUnit"/>),
+    /// edges stretch one way and the middle both.
+    /// </summary>
+    public void DrawSliced(in SpriteFrame f, Rectangle dest, Color tint, float pixelsPerUnit, float fill = 1)
+    {
+        float b = f.SliceUnits * pixelsPerUnit;
+        // Small rectangles shrink the border so the corners never overlap.
+        float bx = MathF.Min(b, dest.Width / 2), by = MathF.Min(b, dest.Height / 2);
+        float sbx = f.Slice * (bx / MathF.Max(b, 1e-3f)), sby = f.Slice * (by / MathF.Max(b, 1e-3f));
+        float width = dest.Width * Math.Clamp(fill, 0, 1);
+        if (width <= 0)
+            return;
+        if (width < 2 * bx)
+        {
+            // Too short a fill for the caps: squeeze the whole picture instead.
+            Raylib.DrawTexturePro(texture.Texture, new Rectangle(f.X, f.Y, f.Width, f.Height), dest with { Width = width }, Vector2.Zero, 0, tint);
+            return;
+        }
+        Span<float> dx = [dest.X, dest.X + bx, dest.X + width - bx, dest.X + width];
+        Span<float> dy = [dest.Y, dest.Y + by, dest.Y + dest.Height - by, dest.Y + dest.Height];
+        Span<float> sx = [f.X, f.X + sbx, f.X + f.Width - sbx, f.X + f.Width];
+        Span<float> sy = [f.Y, f.Y + sby, f.Y + f.Height - sby, f.Y + f.Height];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                float w = dx[col + 1] - dx[col], h = dy[row + 1] - dy[row];
+                if (w <= 0 || h <= 0)
+                    continue;
+                var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(texture.Texture, src, new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, tint);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Lays out and draws text inside <paramref name="box"/>: lines broken at new-line characters and, when
+    /// <paramref name="wrap"/> is on, at spaces, aligned horizontally and vertically.
+    /// </summary>
+    public void DrawText(string text, Rectangle box, float sizePixels, float sizeUnits, bool bold, bool outline,
+        int align, int verticalAlign, bool wrap, Color tint)
+    {
+        if (string.IsNullOrEmpty(text) || sizePixels <= 0.5f)
+            return;
+        var set = Atlas.FontFor(sizeUnits, bold, outline);
+        // Atlas pixels of this set to window pixels.
+        float k = sizePixels / (set.UnitSize * Atlas.Scale);
+        BreakLines(text, set, k, wrap ? box.Width : float.MaxValue);
+        float lineHeight = set.LineHeight * k, ascent = set.Ascent * k, descent = set.Descent * k;
+        float blockHeight = ((lines.Count - 1) * lineHeight) + ascent + descent;
+        float top = verticalAlign switch
+        {
+            0 => box.Y,
+            2 => box.Y + box.Height - blockHeight,
+            _ => box.Y + ((box.Height - blockHeight) / 2),
+        };
+        float baseline = top + ascent;
+        foreach (var (start, end, width) in lines)
+        {
+            float x = align switch
+            {
+                0 => box.X,
+                2 => box.X + box.Width - width,
+                _ => box.X + ((box.Width - width) / 2),
+            };
+            for (int i = start; i < end; i++)
+            {
+                var g = set.Get(text[i]);
+                if (g.Frame.Width > 0 && text[i] != ' ')
+                {
+                    var src = new Rectangle(g.Frame.X, g.Frame.Y, g.Frame.Width, g.Frame.Height);
+                    var dst = new Rectangle(x + (g.OffsetX * k), baseline + (g.OffsetY * k), g.Frame.Width * k, g.Frame.Height * k);
+                    Raylib.DrawTexturePro(texture.Texture, src, dst, Vector2.Zero, 0, tint);
+                }
+                x += g.Advance * k;
+            }
+            baseline += lineHeight;
+        }
+    }
+
+    /// <summary>The width and height in window pixels the text takes on one line.</summary>
+    public Vector2 Measure(string text, float sizePixels, float sizeUnits, bool bold, bool outline)
+    {
+        var set = Atlas.FontFor(sizeUnits, bold, outline);
+        float k = sizePixels / (set.UnitSize * Atlas.Scale);
+        float w = 0;
+        foreach (char c in text)
+            w += set.Get(c).Advance * k;
+        return new Vector2(w, (set.Ascent + set.Descent) * k);
+    }
+
+    private void BreakLines(string text, GlyphSet set, float k, float maxWidth)
+    {
+        lines.Clear();
+        int lineStart = 0, lastSpace = -1;
+        float width = 0, widthAtSpace = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n')
+            {
+                lines.Add((lineStart, i, width));
+                lineStart = i + 1;
+                width = 0;
+                lastSpace = -1;
+                continue;
+            }
+            float adv = set.Get(c).Advance * k;
+            if (c == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = width;
+            }
+            else if (width + adv > maxWidth && lastSpace > lineStart)
+            {
+                lines.Add((lineStart, lastSpace, widthAtSpace));
+                lineStart = lastSpace + 1;
+                width = 0;
+                for (int j = lineStart; j < i; j++)
+                    width += set.Get(text[j]).Advance * k;
+                lastSpace = -1;
+            }
+            width += adv;
+        }
+        lines.Add((lineStart, text.Length, width));
+    }
+}

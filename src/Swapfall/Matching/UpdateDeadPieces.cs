@@ -1,0 +1,54 @@
+namespace Swapfall.Matching;
+
+/// <summary>Removed piece objects kept for reuse as replacement pieces, oldest first.</summary>
+public sealed class UpdateDeadPieces
+{
+#pragma warning disable IDE1006 // the board code's lower-case name
+    public Queue<NodePiece> dead = new();
+#pragma warning restore IDE1006
+
+    public bool AreDeadPiecesAvailable() => dead.Count > 0;
+
+    public NodePiece GetNext() => dead.Dequeue();
+
+    /// <summary>
+    /// Pools normal pieces and dead enemies. An enemy that left the board alive at an edge is not pooled:
+    /// its object stays hidden.
+    /// </summary>
+    public void AddDeadPieces(List<NodePiece> pieces)
+    {
+        foreach (NodePiece piece in pieces)
+        {
+            if (!piece.type.IsEnemy() || (piece.life is { } life && life.isDead()))
+            {
+                dead.Enqueue(piece);
+            }
+        }
+        CleanUp();
+    }
+
+    public void CleanUp()
+    {
+        foreach (NodePiece piece in dead)
+        {
+            piece.damage?.Display(false);
+            piece.statusEffects?.ResetDisplay();
+            piece.statusEffects?.ResetValues();
+        }
+    }
+
+    public void AddDeadPiece(NodePiece piece)
+    {
+        piece.ResetAll();
+        dead.Enqueue(piece);
+    }
+
+    public void RemoveDeadPiece(NodePiece piece)
+    {
+        if (!dead.Contains(piece))
+        {
+            return;
+        }
+        dead = new Queue<NodePiece>(dead.Where(p => p != piece));
+    }
+}
