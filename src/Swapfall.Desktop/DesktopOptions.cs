@@ -92,9 +92,9 @@ public sealed record DesktopOptions
             error.WriteLine($"swapfall: --frames wants a number of frames of at least 1; got {options.Frames}");
             return new Outcome(null, UsageError);
         }
-        if (options.ScreenshotPath is { Length: 0 })
+        if (options.ScreenshotPath is { } shot && !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            error.WriteLine("swapfall: --screenshot wants a file path");
+            error.WriteLine($"swapfall: --screenshot wants a path ending in .png; got '{shot}'");
             return new Outcome(null, UsageError);
         }
         return new Outcome(options, 0);

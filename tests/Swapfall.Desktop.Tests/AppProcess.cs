@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Swapfall.Desktop.Tests;
+
+/// <summary>Runs the built game as a separate process: the window library must own its process's main thread.</summary>
+internal static class AppProcess
+{
+    public static string AppDll => Path.Combine(AppContext.BaseDirectory, "Swapfall.Desktop.dll");
+
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    public sealed record Result(int ExitCode, string Out, string Err);
+
+    /// <summary>Runs the game with <paramref name="args"/>, under a virtual screen when <paramref name="screen"/> is given.</summary>
+    public static Result Run(string[] args, string? screen = null, Action<ProcessStartInfo>? adjust = null, int timeoutSeconds = 90)
+    {
+        var psi = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (screen is not null)
+        {
+            psi.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is missing");
+            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}", "dotnet", AppDll })
+                psi.ArgumentList.Add(a);
+        }
+        else
+        {
+            psi.FileName = "dotnet";
+            psi.ArgumentList.Add(AppDll);
+        }
+        foreach (var a in args)
+            psi.ArgumentList.Add(a);
+        adjust?.Invoke(psi);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Swapfall.Desktop.Rendering;
+using Swapfall.Engine;
+
+namespace Swapfall.Desktop.Tests;
+
+public sealed class LetterboxTests : IDisposable
+{
+    public void Dispose() => SingletonRegistry.ResetAll();
+
+    [Theory]
+    [InlineData(720, 1280, 1f, 0f, 0f)]
+    [InlineData(100, 900, 100f / 720f, 0f, 361.1111f)]
+    [InlineData(3000, 500, 500f / 1280f, 1359.375f, 0f)]
+    [InlineData(1, 1, 1f / 1280f, 0.21875f, 0f)]
+    [InlineData(0, -5, 1f / 1280f, 0.21875f, 0f)]
+    public void Canvas_fits_whole_and_centred(int w, int h, float scale, float offX, float offY)
+    {
+        var box = Letterbox.For(w, h);
+        Assert.Equal(scale, box.Scale, 5);
+        Assert.Equal(offX, box.OffsetX, 3);
+        Assert.Equal(offY, box.OffsetY, 3);
+        var (_, _, cw, ch) = box.CanvasArea;
+        Assert.True(cw <= Math.Max(1, w) + 1e-3 && ch <= Math.Max(1, h) + 1e-3);
+        // One side always touches the window edges.
+        Assert.True(MathF.Abs(cw - Math.Max(1, w)) < 1e-3 || MathF.Abs(ch - Math.Max(1, h)) < 1e-3);
+    }
+
+    [Theory]
+    [InlineData(100, 900)]
+    [InlineData(3000, 500)]
+    [InlineData(721, 1279)]
+    [InlineData(64, 64)]
+    [InlineData(7680, 4320)]
+    public void A_click_on_a_drawn_point_reaches_the_engine_at_that_canvas_point(int w, int h)
+    {
+        // The drawing side and the engine's pointer side must agree to the pixel, or buttons miss their clicks.
+        var box = Letterbox.For(w, h);
+        Screen.SetSize(w, h);
+        foreach (var canvas in new[] { new Vector2(0, 0), new Vector2(720, 1280), new Vector2(360, 640), new Vector2(72.5f, 1071.25f) })
+        {
+            var window = box.CanvasToWindow(canvas);
+            var back = Screen.ScreenToCanvas(box.WindowToScreen(window));
+            Assert.Equal(canvas.X, back.X, 2);
+            Assert.Equal(canvas.Y, back.Y, 2);
+            Assert.Equal(canvas, box.WindowToCanvas(window), new Vector2Near(0.01f));
+        }
+    }
+
+    [Fact]
+    public void Window_top_left_is_canvas_top_left_and_bars_fall_outside()
+    {
+        var box = Letterbox.For(3000, 500);
+        var topLeft = box.WindowToCanvas(new Vector2(box.OffsetX, 0));
+        Assert.Equal(new Vector2(0, 1280), topLeft, new Vector2Near(0.01f));
+        var inLeftBar = box.WindowToCanvas(new Vector2(10, 250));
+        Assert.True(inLeftBar.X < 0);
+    }
+
+    private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
