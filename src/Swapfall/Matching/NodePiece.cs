@@ -180,6 +180,13 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A held weapon takes every press as its target, enemies included.
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        if (effects.waitingForSelection)
+        {
+            effects.OnPieceClicked(this);
+            return;
+        }
         if (isBusy())
         {
             return;
