@@ -27,7 +27,7 @@ internal static class ArtPalette
     public static readonly SKColor Stone = new(0x9A, 0xA5, 0xB1);
     public static readonly SKColor Experience = new(0x6F, 0xC3, 0xF7);
     public static readonly SKColor Tile = new(0x2B, 0x33, 0x50);
-    public static readonly SKColor TileRim = new(0x4A, 0x57, 0x82);
+    public static readonly SKColor TileRim = new(0x5A, 0x6A, 0x9E);
     public static readonly SKColor TileSlot = new(0x25, 0x2C, 0x46);
     public static readonly SKColor Ink = new(0x10, 0x12, 0x1C);
 

@@ -48,7 +48,7 @@ internal static class ShapePainter
             const float box = 42;
             float o = (64 - box) / 2;
             using var path = IconPainter.PathIn(icon, o, o, box);
-            using (var deep = new SKPaint { IsAntialias = true, Color = ArtPalette.Shade(color, -0.6f).WithAlpha(150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f) })
+            using (var deep = new SKPaint { IsAntialias = true, Color = ArtPalette.Shade(color, -0.65f).WithAlpha(190), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f) })
             {
                 c.Save();
                 c.Translate(0, 1.4f);
@@ -59,7 +59,7 @@ internal static class ShapePainter
             {
                 IsAntialias = true,
                 Shader = SKShader.CreateLinearGradient(new SKPoint(0, o), new SKPoint(0, o + box),
-                    [new SKColor(255, 255, 255, 235), ArtPalette.Shade(color, 0.55f).WithAlpha(225)], SKShaderTileMode.Clamp),
+                    [new SKColor(255, 255, 255, 250), ArtPalette.Shade(color, 0.62f).WithAlpha(240)], SKShaderTileMode.Clamp),
             };
             c.DrawPath(path, face);
         }

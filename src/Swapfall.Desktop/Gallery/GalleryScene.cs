@@ -48,25 +48,29 @@ public static class GalleryScene
         string[] effects = ["icon/broadsword", "icon/pocket-bow", "icon/fire", "icon/potion-ball", "icon/two-coins"];
         for (int i = 0; i < badges.Length; i++)
         {
-            float x = 20 + (i * 76);
+            float x = 16 + (i * 72);
             AddImage(panel, badges[i], x, 42, 64, 64);
             var piece = AddImage(panel, badges[i], x, 118, 64, 64);
             AddImage(piece, "piece/effect-ring", 10, 10, 44, 44);
             AddImage(piece, effects[i], 14, 14, 36, 36);
         }
-        AddImage(panel, "badge/enemy", 420, 42, 64, 64);
-        var skeleton = AddImage(panel, "badge/enemy", 496, 42, 64, 64);
+        var waiting = AddImage(panel, "badge/enemy", 388, 42, 64, 64);
+        AddLabel(waiting, "2", 0, 0, 64, 64, 36, true, TextPrimary, outline: true);
+        var skeleton = AddImage(panel, "badge/enemy", 460, 42, 64, 64);
         AddImage(skeleton, "icon/skeleton", 8, 8, 48, 48);
-        var orc = AddImage(panel, "badge/enemy", 420, 118, 64, 64);
+        var orc = AddImage(panel, "badge/enemy", 388, 118, 64, 64);
         AddImage(orc, "icon/orc-head", 8, 6, 48, 48);
-        AddNumber(orc, "12", 2, 44, TextAlign.Left, Life);
-        AddNumber(orc, "3", 2, 44, TextAlign.Right, Attack);
-        var lord = AddImage(panel, "badge/enemy", 496, 118, 64, 64);
+        AddNumber(orc, "12", 3, 41, TextAlign.Left, Life);
+        AddNumber(orc, "3", 1, 41, TextAlign.Right, Attack);
+        var lord = AddImage(panel, "badge/enemy", 460, 118, 64, 64);
         AddImage(lord, "icon/crowned-skull", 8, 6, 48, 48);
-        AddNumber(lord, "40", 2, 44, TextAlign.Left, Life);
-        AddNumber(lord, "8", 2, 44, TextAlign.Right, Attack);
-        AddLabel(panel, "2", 564, 52, 44, 44, 24, true, TextPrimary, outline: true);
-        AddImage(panel, "ui/highlight", 574, 128, 24, 24);
+        AddNumber(lord, "40", 3, 41, TextAlign.Left, Life);
+        AddNumber(lord, "8", 1, 41, TextAlign.Right, Attack);
+        // A target piece: the marker runs round its border.
+        var target = AddImage(panel, "badge/melee", 544, 118, 64, 64);
+        AddImage(target, "ui/highlight", -10, -10, 24, 24);
+        var other = AddImage(panel, "badge/magic", 544, 42, 64, 64);
+        AddImage(other, "ui/highlight", 48, 48, 24, 24);
 
         panel = AddPanel(root, "Interface", 762, 92);
         var ui = IconLibrary.All.Where(i => i.Group == "ui").Select(i => "icon/" + i.Id)
@@ -79,11 +83,15 @@ public static class GalleryScene
         ButtonRow(panel, "ui/button-secondary", TextPrimary, 100);
 
         panel = AddPanel(root, "Board tiles", 1034, 230, 0, 300);
-        for (int i = 0; i < 16; i++)
+        // A joined block shows how the edge and corner tiles read as one board; the rest stand alone.
+        int[,] block = { { 0, 1, 1, 2 }, { 3, 4, 4, 5 }, { 3, 4, 4, 5 }, { 6, 7, 7, 8 } };
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                AddImage(panel, "tile/" + block[r, c], 20 + (c * 40), 44 + (r * 40), 40, 40);
+        for (int i = 9; i < 16; i++)
         {
-            AddImage(panel, "tile/" + i, 20 + (i % 4 * 66), 40 + (i / 4 * 46), 44, 44);
-            AddLabel(panel, i.ToString(System.Globalization.CultureInfo.InvariantCulture), 66 + (i % 4 * 66), 52, 16, 20, 14, false, TextSecondary)
-                .Rect.anchoredPosition += new Vector2(0, -(i / 4 * 46));
+            int k = i - 9;
+            AddImage(panel, "tile/" + i, 196 + (k % 2 * 46), 44 + (k / 2 * 42), 38, 38);
         }
         panel = AddPanel(root, "Type", 1034, 230, 312, 312);
         float y = 34;
