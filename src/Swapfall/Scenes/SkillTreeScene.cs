@@ -124,14 +124,15 @@ public static class SkillTreeScene
     private static void CategoryCard(SceneObject page, SkillTree tree, string category, EffectTypeEnum effect, PieceEnum kind,
         string name, string icon, float left, float top, float width, float height)
     {
+        // A gold rim behind the card marks a weapon that can be learned right now.
+        Image glow = UiBuilder.Picture(page, "Glow " + category, SkillTreeStyle.MaskSprite, left - 4, top - 4, width + 8, height + 8, Palette.Accent);
+        glow.enabled = false;
+
         SceneObject card = UiBuilder.Node(page, "Category " + category, left, top, width, height);
         Image back = card.AddComponent<Image>();
         back.sprite = SkillTreeStyle.SecondarySprite;
         Button button = card.AddComponent<Button>();
         button.AddListener(() => tree.Display(category));
-
-        Image glow = UiBuilder.Picture(card, "Glow", SkillTreeStyle.MaskSprite, 0, 0, width, height, Palette.Accent.WithAlpha(0.16f));
-        glow.enabled = false;
 
         const float badgeSide = 72;
         Image badge = UiBuilder.Picture(card, "Badge", BadgeOf(kind), (width - badgeSide) / 2, 12, badgeSide, badgeSide);

@@ -21,6 +21,8 @@ public sealed class SkillTreeExample : Component
     // Enemies stand where most shapes reach them, so the picture also shows that enemies are struck.
     private static readonly Point[] EnemyCells = [new(7, 4), new(2, 1), new(1, 7)];
 
+    private static readonly Color Untouched = new(0.36f, 0.38f, 0.45f, 1f);
+
     public EffectTypeEnum effect;
     public Board? board;
     public NodePiece? weapon;
@@ -265,7 +267,7 @@ public sealed class SkillTreeExample : Component
         Clear(strikeMarks);
         foreach (Point p in Selection)
         {
-            Mark(aimMarks, p, SkillTreeStyle.Accent.WithAlpha(p.Equals(Target) ? 0.95f : 0.55f), 6);
+            Mark(aimMarks, p, SkillTreeStyle.Accent.WithAlpha(p.Equals(Target) ? 1f : 0.8f), 8);
         }
         var struck = new HashSet<(int, int)>();
         foreach (Point p in Struck)
@@ -279,13 +281,15 @@ public sealed class SkillTreeExample : Component
             marker.Rect.sizeDelta = new Vector2(30, 30);
             marker.Rect.anchoredPosition += new Vector2(Cell * 0.32f, Cell * 0.32f);
         }
-        // Pieces the weapon leaves alone step back so the shape reads at a glance.
+        // Pieces the weapon can neither aim at nor strike step back, so the shape reads at a glance.
+        var offered = new HashSet<(int, int)>(Selection.Select(p => (p.x, p.y)));
         foreach (NodePiece piece in pieces!.GetComponentsInChildren<NodePiece>(true))
         {
-            bool involved = piece == weapon || struck.Contains((piece.index.x, piece.index.y));
+            (int, int) at = (piece.index.x, piece.index.y);
+            bool involved = piece == weapon || struck.Contains(at) || offered.Contains(at);
             if (piece.image is not null)
             {
-                piece.image.color = involved ? Color.white : new Color(0.55f, 0.58f, 0.66f, 1f);
+                piece.image.color = involved ? Color.white : Untouched;
             }
         }
     }
