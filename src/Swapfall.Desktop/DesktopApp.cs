@@ -153,7 +153,11 @@ internal static class DesktopApp
     }
 
     /// <summary>Every scene the program can start in. The game's own scenes join here as they are written.</summary>
-    internal static void RegisterScenes() => GalleryScene.Register();
+    internal static void RegisterScenes()
+    {
+        GalleryScene.Register();
+        Swapfall.Scenes.GameScenes.RegisterAll();
+    }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;
 

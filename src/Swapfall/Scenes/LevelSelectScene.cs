@@ -61,18 +61,18 @@ public static class LevelSelectScene
         Image mode = UiBuilder.Picture(column, "Mode", "mode/defeat-all", 68, 344, 64, 64);
         Label modeName = UiBuilder.Text(column, "ModeName", "", 0, 410, ColumnWidth, 28, Palette.Body, bold: true);
 
-        SceneObject turn = Counter(column, "TurnCounter", "icon/hourglass", "moves per enemy turn", 448);
-        SceneObject? max = i < 2 ? Counter(column, "MaxTurnCounter", "icon/stopwatch", "turns to win", 500) : null;
+        SceneObject turn = Counter(column, "TurnCounter", "icon/hourglass", "moves per enemy turn", 440);
+        SceneObject? max = i < 2 ? Counter(column, "MaxTurnCounter", "icon/stopwatch", "turns to win", 492) : null;
         switch (i)
         {
             case 0:
                 (screen.mode1, screen.modeName1, screen.turnCounter1, screen.maxTurnCounter1) = (mode, modeName, turn, max);
-                screen.enemyRows.Add(EnemyRow(column, 552));
+                screen.enemyRows.Add(EnemyRow(column, 564));
                 screen.buttonLevel1 = FightButton(column, 712);
                 break;
             case 1:
                 (screen.mode2, screen.modeName2, screen.turnCounter2, screen.maxTurnCounter2) = (mode, modeName, turn, max);
-                screen.enemyRows.Add(EnemyRow(column, 552));
+                screen.enemyRows.Add(EnemyRow(column, 564));
                 screen.buttonLevel2 = FightButton(column, 712);
                 break;
             default:
