@@ -1,36 +1,44 @@
 using Swapfall.Matching;
+using Swapfall.Presentation;
 
 namespace Swapfall.Effects;
 
-/// <summary>The atlas sprite that stands for each weapon, effect and pickup.</summary>
+/// <summary>The sprite that stands for each weapon, effect and pickup: the picture store's, or its default name.</summary>
 public static class EffectIcons
 {
-    public static string? SpriteOf(EffectTypeEnum effect) => effect switch
+    private static readonly Assets Defaults = new();
+
+    public static string? SpriteOf(EffectTypeEnum effect)
     {
-        EffectTypeEnum.SWORD => "icon/broadsword",
-        EffectTypeEnum.AXE => "icon/battle-axe",
-        EffectTypeEnum.SPEAR => "icon/spear-feather",
-        EffectTypeEnum.KNIVE => "icon/plain-dagger",
-        EffectTypeEnum.BOW => "icon/pocket-bow",
-        EffectTypeEnum.BOMB => "icon/unlit-bomb",
-        EffectTypeEnum.TREBUCHET => "icon/trebuchet",
-        EffectTypeEnum.BOOMERANG => "icon/boomerang",
-        EffectTypeEnum.FIRE => "icon/fire",
-        EffectTypeEnum.LIGHTNING => "icon/lightning-branches",
-        EffectTypeEnum.ICE => "icon/snowflake-2",
-        EffectTypeEnum.WIND => "icon/whirlwind",
-        EffectTypeEnum.LASER => "icon/laser-blast",
-        EffectTypeEnum.RIFT => "icon/magic-portal",
-        EffectTypeEnum.JUSTICE => "icon/scales",
-        EffectTypeEnum.DOOM => "icon/skull-crossed-bones",
-        EffectTypeEnum.POTION => "icon/potion-ball",
-        EffectTypeEnum.SHIELD => "icon/shield",
-        EffectTypeEnum.CLOCK => "icon/stopwatch",
-        EffectTypeEnum.SKULL => "icon/death-skull",
-        EffectTypeEnum.COIN => "icon/two-coins",
-        EffectTypeEnum.EXPERIENCE => "icon/star-formation",
-        EffectTypeEnum.WOOD => "icon/log",
-        EffectTypeEnum.STONE => "icon/stone-block",
-        _ => null,
-    };
+        // The store is a scene object; a battle run without one (a test board) still gets the same names.
+        Assets a = Assets.instance ?? Defaults;
+        return effect switch
+        {
+            EffectTypeEnum.SWORD => a.sword,
+            EffectTypeEnum.AXE => a.axe,
+            EffectTypeEnum.SPEAR => a.spear,
+            EffectTypeEnum.KNIVE => a.knive,
+            EffectTypeEnum.BOW => a.bow,
+            EffectTypeEnum.BOMB => a.bomb,
+            EffectTypeEnum.TREBUCHET => a.trebuchet,
+            EffectTypeEnum.BOOMERANG => a.boomerang,
+            EffectTypeEnum.FIRE => a.fire,
+            EffectTypeEnum.LIGHTNING => a.lightning,
+            EffectTypeEnum.ICE => a.ice,
+            EffectTypeEnum.WIND => a.wind,
+            EffectTypeEnum.LASER => a.laser,
+            EffectTypeEnum.RIFT => a.rift,
+            EffectTypeEnum.JUSTICE => a.justice,
+            EffectTypeEnum.DOOM => a.doom,
+            EffectTypeEnum.POTION => a.potion,
+            EffectTypeEnum.SHIELD => a.shield,
+            EffectTypeEnum.CLOCK => a.clock,
+            EffectTypeEnum.SKULL => a.skull,
+            EffectTypeEnum.COIN => a.coin,
+            EffectTypeEnum.EXPERIENCE => a.experience,
+            EffectTypeEnum.WOOD => a.wood,
+            EffectTypeEnum.STONE => a.stone,
+            _ => null,
+        };
+    }
 }

@@ -25,6 +25,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     public NodePieceAttackDisplay? attack;
     public NodePieceSpawnCounterDisplay? spawn;
     public NodePieceDamageDisplay? damage;
+    public NodePieceHighlight? highlight;
     public NodePieceStatusEffects? statusEffects;
     public Enemy? enemy;
 
@@ -46,6 +47,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         attack = GetComponentInChildren<NodePieceAttackDisplay>(includeInactive: true);
         spawn = GetComponentInChildren<NodePieceSpawnCounterDisplay>(includeInactive: true);
         damage = GetComponentInChildren<NodePieceDamageDisplay>(includeInactive: true);
+        highlight = GetComponentInChildren<NodePieceHighlight>(includeInactive: true);
         statusEffects = GetComponentInChildren<NodePieceStatusEffects>(includeInactive: true);
         position.parentRect = Rect;
     }
@@ -66,6 +68,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         iconAnimation?.Setup(type.effectType);
         spawn?.Display(false);
         life?.Display(false);
+        highlight?.Stop();
         iconAnimation?.StopFlashing();
         statusEffects?.ResetDisplay();
         ResetAll();
@@ -82,6 +85,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         spawn?.SetEnemy(waiting);
         life?.SetEnemy(waiting);
         attack?.SetEnemy(waiting);
+        highlight?.Stop();
         iconAnimation?.SetupEnemy(waiting);
         iconAnimation?.StopFlashing();
         statusEffects?.ResetDisplay();
@@ -99,6 +103,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         }
         life?.SetEnemy(onBoard);
         attack?.SetEnemy(onBoard);
+        highlight?.Stop();
         iconAnimation?.SetupEnemy(onBoard);
         iconAnimation?.StopFlashing();
         statusEffects?.ResetDisplay();
@@ -139,6 +144,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         }
         else
         {
+            highlight?.Stop();
             iconAnimation?.StopFlashing();
         }
     }
@@ -146,8 +152,13 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     public void SetIsTarget(bool on)
     {
         isTarget = on;
-        if (!on)
+        if (on)
         {
+            highlight?.StartTarget();
+        }
+        else
+        {
+            highlight?.Stop();
             iconAnimation?.StopFlashing();
         }
     }
@@ -169,6 +180,13 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A held weapon takes every press as its target, enemies included.
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        if (effects.waitingForSelection)
+        {
+            effects.OnPieceClicked(this);
+            return;
+        }
         if (isBusy())
         {
             return;

@@ -18,6 +18,8 @@ public static class NodePieceTemplate
     private static readonly Color AttackColor = Color.FromRgb(0xA8, 0x41, 0x37);
     private static readonly Color CountdownColor = Color.FromRgb(0x26, 0x2E, 0x45);
     private static readonly Color PoisonColor = Color.FromRgb(0x4F, 0xAE, 0x5A);
+    private static readonly Color TargetColor = Color.FromRgb(0xF2, 0xC1, 0x4E);
+    private static readonly Color SourceColor = Color.FromRgb(0xF3, 0xF1, 0xEA);
 
     public static SceneObject Create(SceneObject? parent)
     {
@@ -50,12 +52,34 @@ public static class NodePieceTemplate
         damage.containerDamage = Tag(damagePart, "DamageContainer", new Vector2(0.5f, 1), AttackColor, out damage.textDamage);
         damage.containerPoison = Tag(damagePart, "PoisonContainer", new Vector2(0.5f, 0), PoisonColor, out damage.textPoison);
 
+        var marks = new SceneObject("Highlight", root);
+        marks.Rect.Stretch();
+        NodePieceHighlight highlight = marks.AddComponent<NodePieceHighlight>();
+        highlight.sourceTrail = Marker(marks, "SourceTrail", SourceColor);
+        highlight.targetTrail = Marker(marks, "TargetTrail", TargetColor);
+
         var status = new SceneObject("StatusEffects", root);
         status.Rect.Stretch();
         status.AddComponent<NodePieceStatusEffects>();
 
         root.AddComponent<NodePiece>();
         return root;
+    }
+
+    // The small marker that runs round the cell; its position is set from the cell's top-left corner.
+    private static SceneObject Marker(SceneObject part, string name, Color color)
+    {
+        var marker = new SceneObject(name, part);
+        marker.Rect.AnchorAt(new Vector2(0, 1));
+        marker.Rect.pivot = new Vector2(0.5f, 0.5f);
+        marker.Rect.sizeDelta = new Vector2(16, 16);
+        marker.Rect.anchoredPosition = new Vector2(2, 2);
+        Image image = marker.AddComponent<Image>();
+        image.sprite = "ui/highlight";
+        image.color = color;
+        image.raycastTarget = false;
+        marker.SetActive(false);
+        return marker;
     }
 
     // A number floating over the edge of the piece (damage a weapon would deal, poison per turn).

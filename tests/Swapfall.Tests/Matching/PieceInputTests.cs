@@ -134,6 +134,8 @@ public sealed class PieceInputTests : IDisposable
         NodePiece piece = Piece(PieceEnum.RANGED, 0, 0);
         Image icon = piece.iconAnimation!.image!;
         Assert.Equal("badge/ranged", piece.image!.sprite);
+        // A fresh ranged piece may draw a bow; a plain one shows no icon.
+        piece.SetEffectType(EffectTypeEnum.NONE);
         Assert.False(icon.enabled);
         piece.SetEffectType(EffectTypeEnum.BOMB);
         Assert.True(icon.enabled);

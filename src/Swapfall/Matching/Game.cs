@@ -1,0 +1,839 @@
+using System.Collections;
+using Swapfall.Effects;
+using Swapfall.Engine;
+using Swapfall.Opponents;
+using Swapfall.Presentation;
+using Swapfall.Progress;
+
+namespace Swapfall.Matching;
+
+/// <summary>
+/// The battle controller and the game's main loop: builds the battle from the chosen level, generates the
+/// board, then runs the same pipeline every frame (glide, judge swaps and find runs, take pieces off,
+/// fall and refill, lasting effects and combos, enemies, end tests). Work that has to wait for time runs
+/// in named routines owned by this component.
+/// </summary>
+public sealed class Game : Component
+{
+    public const string ResultsScene = "Results";
+    public const string HubScene = "Hub";
+
+    // Routine names; the pipeline starts and stops them by name.
+    public const string InitializeComboRoutine = "InitializeCombo";
+    public const string ResolveComboRoutine = "ResolveCombo";
+    public const string InitializeBloaterDamageRoutine = "InitializeBloaterDamage";
+    public const string InflictBloaterDamageRoutine = "InflictBloaterDamage";
+    public const string ApplyFireRoutine = "ApplyFire";
+    public const string ApplyRiftRoutine = "ApplyRift";
+    public const string EnemyAtTopRoutine = "EnemyAtTop";
+    public const string EnemyAtBottomRoutine = "EnemyAtBottom";
+    public const string LoadResultsRoutine = "LoadResults";
+    public const string HandleNoPossibleMovesRoutine = "HandleNoPossibleMoves";
+
+    private static readonly WaitForSeconds Tick = new(0.2f);
+    private static readonly WaitForSeconds HalfSecond = new(0.5f);
+    private static readonly WaitForSeconds TwoSeconds = new(2f);
+
+#pragma warning disable IDE1006 // the board code's lower-case names
+    // Scene data.
+    public SceneObject? pauseDialog;
+    public SceneObject? victoryScreen;
+    public SceneObject? defeatScreen;
+    public SceneObject? layoutTransform;
+    public SceneObject? nextEnemiesTransform;
+    public SceneObject? boardTransform;
+    public Image? backgroundImage;
+    public Color backgroundEasy = Color.FromRgb(0x1E, 0x2A, 0x3A);
+    public Color backgroundNormal = Color.FromRgb(0x1E, 0x25, 0x38);
+    public Color backgroundHard = Color.FromRgb(0x2E, 0x1C, 0x2A);
+    public Template nodePiecePrefab = NodePieceTemplate.Create;
+
+    // Built by the controller.
+    public Layout layout = new(Board.height, Board.width);
+    public LayoutRenderer? layoutRenderer;
+    public Enemies enemies = new([], 0);
+    public Board board = new();
+    public BoardValidation boardValidation = new();
+    public UpdatePieces update = new();
+    public UpdateDeadPieces dead = new();
+    // Made with the board when the scene object is created (Awake).
+    public UpdateGravity gravity = null!;
+    public UpdateFlippedPieces flipped = null!;
+    public UpdateEnemiesOnBottom bottom = null!;
+    public UpdateTargetedEnemies targets = null!;
+    public UpdateDamageDisplay? damageDisplay;
+    public MatchManager matches = null!;
+    public ComboCounter combo = new();
+    public UpdateEnemySpawn? spawn;
+    public UpdateEnemyTurn? turn;
+    public UpdatePossibleMoves? moves;
+    public SelectedLevelEnum difficulty;
+    public GameModeEnum gameMode;
+
+    // The rest of the chosen level: the enemies and their waiting limit, the moves between two enemy
+    // turns, and the turn limit (-1 for none).
+    public List<Enemy> levelEnemies = [];
+    public int maxNumberOfWaitingEnemies = 1;
+    public int turnCounter = 5;
+    public int numberOfTurns = -1;
+
+    public bool isFinished;
+    public bool comboIsAccumulated;
+    public bool isWaitingForRift;
+#pragma warning restore IDE1006
+
+    /// <summary>Whether the open weapon waits for the player to press its target.</summary>
+    private static bool WaitingForSelection => EffectStateSingleton.GetInstance().waitingForSelection;
+
+    public override void Awake()
+    {
+        EffectDistribution.GetInstance().ReloadDistributions();
+        isFinished = false;
+        damageDisplay = SceneObject.FindObjectOfType<UpdateDamageDisplay>(includeInactive: true);
+
+        ReadChosenLevel();
+        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        player.Setup(numberOfTurns);
+        player.SetDamageDisplayComponent(damageDisplay);
+        enemies = new Enemies(levelEnemies, maxNumberOfWaitingEnemies);
+
+        board = new Board();
+        boardValidation = new BoardValidation();
+        update = new UpdatePieces();
+        dead = new UpdateDeadPieces();
+        gravity = new UpdateGravity(board);
+        flipped = new UpdateFlippedPieces(board);
+        bottom = new UpdateEnemiesOnBottom(board, enemies);
+        targets = new UpdateTargetedEnemies(board);
+        matches = new MatchManager(board, boardValidation, flipped);
+        combo = new ComboCounter();
+
+        var enemyTurn = new EnemyTurn(turnCounter);
+        turn = SceneObject.FindObjectOfType<UpdateEnemyTurn>(includeInactive: true);
+        turn?.Setup(enemyTurn, board);
+        spawn = SceneObject.FindObjectOfType<UpdateEnemySpawn>(includeInactive: true);
+        moves = SceneObject.FindObjectOfType<UpdatePossibleMoves>(includeInactive: true);
+
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        effects.Setup(board, enemyTurn);
+        effects.SetCallback(points => matches.EffectFinishedCallback(points));
+        matches.waitingForSelection = () => WaitingForSelection;
+        PauseMatchingSingleton.GetInstance().Resume();
+
+        if (GetComponent<MovePieces>() is { } drag)
+        {
+            drag.emitResetPiece = EmitResetPiece;
+            drag.emitFlipPieces = EmitFlipPieces;
+        }
+    }
+
+    /// <summary>Takes the level chosen on the level select screen, when one was chosen.</summary>
+    private void ReadChosenLevel()
+    {
+    }
+
+    public override void Start()
+    {
+        pauseDialog?.SetActive(false);
+        HideResultScreens();
+        if (backgroundImage is not null)
+        {
+            backgroundImage.color = difficulty switch
+            {
+                SelectedLevelEnum.LEVEL2 => backgroundNormal,
+                SelectedLevelEnum.LEVEL1 => backgroundEasy,
+                _ => backgroundHard,
+            };
+        }
+        layoutRenderer = SceneObject.FindObjectOfType<LayoutRenderer>(includeInactive: true);
+        if (layoutRenderer is not null && layoutTransform is not null)
+        {
+            layoutRenderer.Setup(layout, layoutTransform);
+            layoutRenderer.Render();
+        }
+        StartGame();
+    }
+
+    /// <summary>Places the first waiting enemies, then generates a board without runs and makes its pieces.</summary>
+    public void StartGame()
+    {
+        if (spawn is not null && nextEnemiesTransform is not null)
+        {
+            spawn.Setup(enemies, nodePiecePrefab, nextEnemiesTransform);
+            spawn.SetupEnemies();
+        }
+        if (boardTransform is not null)
+        {
+            board.Setup(layout, boardTransform, nodePiecePrefab);
+        }
+        else
+        {
+            board.Setup(layout);
+        }
+        board.Generate();
+        boardValidation.Setup(board);
+        boardValidation.VerifyBoard();
+        board.Create();
+    }
+
+    public override void Update()
+    {
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        if (Input.GetKeyDown(Key.Escape) && !(turn?.IsEnemyTurn() ?? false) && !effects.waitingForSelection)
+        {
+            DisplayPauseDialog();
+        }
+        if (isFinished)
+        {
+            return;
+        }
+        matches.ResetPossibleMatches();
+        update.Update();
+        matches.AddPossibleMatches(update.GetUpdatedPieces());
+        if (!PauseMatchingSingleton.GetInstance().IsPaused() || effects.waitingForRessources)
+        {
+            DetermineMatches();
+        }
+        matches.RemoveMatches();
+        dead.AddDeadPieces(matches.GetDeadPieces());
+        ApplyGravityToBoard();
+        CheckForBoardEffects();
+        if (!isWaitingForRift)
+        {
+            HandleCombo();
+        }
+        UpdateSpawnCounters();
+        if (!update.isUpdating && !combo.waitingForDamage)
+        {
+            MoveReadyEnemies();
+            CheckEnemiesAtTop();
+            CheckEnemiesAtBottom();
+            ProcessEnemyTurn();
+            CleanUpNodes();
+        }
+        spawn?.RefreshWaitingEnemies();
+        CheckWinLoseCondition();
+        CheckPossibleMoves();
+    }
+
+    /// <summary>The runs of a swap whose effect needed a target leave the board in the frame the effect finishes.</summary>
+    public override void LateUpdate()
+    {
+        if (!PauseMatchingSingleton.GetInstance().IsPaused() && matches.HasStoredConnections() && !WaitingForSelection)
+        {
+            matches.AddStoredConnectionsForRemoval();
+        }
+    }
+
+    public void EmitResetPiece(NodePiece piece)
+    {
+        piece.ResetAll();
+        update.AddToUpdate(piece);
+    }
+
+    public void EmitFlipPieces(Point one, Point two, bool save)
+    {
+        flipped.FlipPieces(one, two, save);
+        update.AddToUpdate(flipped.GetUpdatedPieces());
+    }
+
+    /// <summary>
+    /// Judges a remembered swap and finds runs among the pieces that came to rest this frame. The first
+    /// examined piece of a pair forgets the pair, so its partner is examined again as a cascade piece.
+    /// </summary>
+    public void DetermineMatches()
+    {
+        PauseMatchingSingleton pause = PauseMatchingSingleton.GetInstance();
+        pause.Pause();
+        NodePiece? effectPiece = null;
+        bool swapJudged = false;
+        List<NodePiece> pieces = matches.GetPossibleMatches();
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            NodePiece piece = pieces[i];
+            gravity.offset.Decrement(piece.index.x);
+            List<Point> active = boardValidation.isConnected(piece.index, true);
+            NodePiece? other = null;
+            FlippedPieces? pair = flipped.GetFlippedPieces();
+
+            // A piece set moving by something else (a combo strike while the player dragged) can come to
+            // rest before the swapped pair: it counts as a cascade and the pair waits for its own pieces.
+            if (pair is not null && pair.one != piece && pair.two != piece)
+            {
+                if (active.Count > 0)
+                {
+                    matches.StoreComboConnections(active);
+                    combo.Increment();
+                }
+                update.RemoveFromUpdate(piece);
+                piece.ResetAll();
+                piece.position.ResetIsUpdating();
+                continue;
+            }
+
+            List<Point> passive = NoPoints;
+            if (pair is not null)
+            {
+                other = flipped.GetOther(piece);
+                if (other is not null)
+                {
+                    passive = boardValidation.isConnected(other.index, true);
+                }
+            }
+            if (active.Count == 0 && passive.Count == 0)
+            {
+                FlipBack(piece);
+            }
+            else if (pair is not null && other is not null)
+            {
+                PlayerStateSingleton.GetInstance().DecrementRemainingTurns();
+                turn?.DecrementTurn();
+                effectPiece = matches.DetermineEffectPiece(piece, other, active, passive);
+                if (!matches.IsActivePieceTheEffectPiece())
+                {
+                    update.RemoveFromUpdate(other);
+                }
+                combo.lastConnections = active.Count + passive.Count;
+                combo.connections = active.Count + passive.Count;
+                swapJudged = true;
+            }
+            else
+            {
+                matches.StoreComboConnections(active);
+                combo.Increment();
+            }
+            update.RemoveFromUpdate(piece);
+            piece.ResetAll();
+            piece.position.ResetIsUpdating();
+            if (other is not null)
+            {
+                other.ResetAll();
+                other.position.ResetIsUpdating();
+            }
+            flipped.Reset();
+        }
+        if (swapJudged && effectPiece is not null)
+        {
+            EffectStateSingleton.GetInstance().InitializeEffect(effectPiece);
+            return;
+        }
+        if (matches.storedActiveConnections.Count > 0 || matches.storedPassiveConnections.Count > 0 || matches.storedComboConnections.Count > 0)
+        {
+            matches.Combo(matches.GetAllStoredConnections());
+            matches.ClearAllStoredConnections();
+        }
+        pause.Resume();
+    }
+
+    // Shared empty connection for a piece without a partner; never written to.
+    private static readonly List<Point> NoPoints = [];
+
+    /// <summary>Undoes a swap that made no run: both pieces glide back and no turn is used.</summary>
+    public void FlipBack(NodePiece piece)
+    {
+        if (!flipped.IsFlipped() || flipped.GetOther(piece) is not { } other)
+        {
+            return;
+        }
+        piece.ResetAll();
+        other.ResetAll();
+        flipped.FlipPieces(piece.index, other.index, false);
+        update.AddToUpdate(flipped.GetUpdatedPieces());
+    }
+
+    /// <summary>
+    /// Settles every column in one pass: pieces drop into the empty cells below them (over water), and the
+    /// cells left at the top are refilled from above the board, lowest first, so new pieces of one column
+    /// start at rows -1, -2, -3 ... Ready enemies enter their column here.
+    /// </summary>
+    public void ApplyGravityToBoard()
+    {
+        for (int x = 0; x < Board.width; x++)
+        {
+            for (int y = Board.height - 1; y >= 0; y--)
+            {
+                var cell = new Point(x, y);
+                Node node = board.getNodeAtPoint(cell);
+                if (node.type != PieceEnum.BLANK)
+                {
+                    continue;
+                }
+                int above = y - 1;
+                PieceEnum kind = board.TypeAt(x, above);
+                while (kind is PieceEnum.WATER or PieceEnum.BLANK)
+                {
+                    above--;
+                    kind = board.TypeAt(x, above);
+                }
+                if (kind == PieceEnum.BORDER)
+                {
+                    Refill(node, cell);
+                    continue;
+                }
+                Node from = board.getNodeAtPoint(new Point(x, above));
+                if (from.getPiece() is { } falling)
+                {
+                    from.SetPiece(null);
+                    node.SetPiece(falling);
+                    update.AddToUpdate(falling);
+                    SoundsController.instance?.PlaySFX(AudioClipEnum.PIECEFALLING);
+                }
+            }
+        }
+    }
+
+    private void Refill(Node node, Point cell)
+    {
+        int x = cell.x;
+        var start = new Point(x, gravity.offset.GetOffsetAtColumn(x));
+        NodePiece? piece = null;
+        if (spawn is not null && spawn.WaitingEnemyInColumn(x) && !spawn.WaitingEnemyInColumnMovesUpwards(x))
+        {
+            piece = spawn.NextInColumn(x);
+            piece?.SetIndex(cell);
+            piece?.gameObject.SetParent(boardTransform);
+        }
+        else if (spawn is not null && spawn.WaitingEnemyInColumn(x))
+        {
+            if (EnterFromBelow(x))
+            {
+                return;
+            }
+            // Nothing to replace at the bottom: the enemy drops in from above like any other.
+            piece = spawn.NextInColumn(x);
+            piece?.SetIndex(cell);
+            piece?.gameObject.SetParent(boardTransform);
+        }
+        else
+        {
+            PieceEnum kind = (PieceEnum)(Sprites.instance is { } sprites && sprites.GetNumberOfSprites() > 0
+                ? sprites.FillRandomPiece()
+                : RandomGenerator.GetInstance().GetNextPiece(Board.NumberOfPieceKinds));
+            if (dead.AreDeadPiecesAvailable())
+            {
+                piece = dead.GetNext();
+                piece.gameObject.SetActive(true);
+            }
+            else
+            {
+                piece = SceneObject.Instantiate(nodePiecePrefab, boardTransform).GetComponent<NodePiece>();
+            }
+            piece?.Setup(kind, cell);
+        }
+        if (piece is null)
+        {
+            return;
+        }
+        piece.position.SetPosition(Helper.getPositionFromPoint(start));
+        node.SetPiece(piece);
+        piece.ResetAll();
+        update.AddToUpdate(piece);
+        gravity.offset.Increment(x);
+    }
+
+    /// <summary>
+    /// An upward-travelling enemy takes over the lowest piece of its column and trades places with the
+    /// nearest normal piece above it. False when the column holds no piece to take over.
+    /// </summary>
+    private bool EnterFromBelow(int x)
+    {
+        if (spawn?.NextInColumnWithoutRemove(x) is not { enemy: { } waiting } waitingPiece)
+        {
+            return false;
+        }
+        for (int y = Board.height - 1; y >= 1; y--)
+        {
+            var cell = new Point(x, y);
+            Node node = board.getNodeAtPoint(cell);
+            if (!board.isLegalNode(cell) || node.getPiece() is not { } piece)
+            {
+                continue;
+            }
+            Enemy fresh = EnemyBuilder.Build(waiting.type, 1);
+            piece.Setup(PieceEnum.ENEMY, cell);
+            piece.SetupEnemy(fresh);
+            // The cell learns it now holds an enemy.
+            node.SetPiece(piece);
+            spawn.RemoveReadyAtColumn(x);
+            update.AddToUpdate(piece);
+            update.RemoveFromUpdate(waitingPiece);
+            ActionTouchEnemyForUpdate(piece);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lets an enemy trade places with the nearest normal piece above it (row 0 is not looked at).</summary>
+    public void ActionTouchEnemyForUpdate(NodePiece piece)
+    {
+        int x = piece.index.x;
+        for (int y = piece.index.y; y >= 1; y--)
+        {
+            var cell = new Point(x, y);
+            if (!Helper.IsNormalPiece(board.getTypeAtPoint(cell)) || board.getNodePieceAtPoint(cell) is not { } normal)
+            {
+                continue;
+            }
+            Node enemyNode = board.getNodeAtPoint(piece.index);
+            Node normalNode = board.getNodeAtPoint(cell);
+            enemyNode.SetPiece(normal);
+            normalNode.SetPiece(piece);
+            update.AddToUpdate(piece);
+            update.AddToUpdate(normal);
+            return;
+        }
+    }
+
+    public void CheckForBoardEffects()
+    {
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        LockSingleton locks = LockSingleton.GetInstance();
+        if (effects.fire is { } fire && fire.isEffectReady())
+        {
+            effects.HighlightPossibilities(false);
+            fire.isStarted = true;
+            locks.LockEffected();
+            StartRoutine(ApplyFireRoutine, ApplyFire());
+        }
+        if (effects.fire is { } burnt && burnt.isEffectFinished())
+        {
+            StopRoutine(ApplyFireRoutine);
+            locks.UnlockEffected();
+        }
+        if (effects.rift is { } rift && rift.isEffectReady())
+        {
+            effects.HighlightPossibilities(false);
+            rift.isStarted = true;
+            locks.LockEffected();
+            StartRoutine(ApplyRiftRoutine, ApplyRift());
+            isWaitingForRift = true;
+        }
+        if (effects.rift is { } closed && closed.isEffectFinished())
+        {
+            StopRoutine(ApplyRiftRoutine);
+            isWaitingForRift = false;
+            locks.UnlockEffected();
+        }
+    }
+
+    public void HandleCombo()
+    {
+        if (!targets.hasBloaterTargets && !targets.hasBloaterEnemyTargets)
+        {
+            if (!combo.waitingForDamage)
+            {
+                StartRoutine(InitializeComboRoutine, InitializeCombo());
+            }
+            if (comboIsAccumulated && combo.waitingForDamage && !update.isUpdating)
+            {
+                comboIsAccumulated = false;
+                StartRoutine(ResolveComboRoutine, ResolveCombo());
+            }
+        }
+        if (targets.hasBloaterTargets)
+        {
+            targets.hasBloaterTargets = false;
+            StartRoutine(InitializeBloaterDamageRoutine, InitializeBloaterDamage());
+        }
+        if (targets.hasBloaterEnemyTargets)
+        {
+            targets.hasBloaterEnemyTargets = false;
+            StartRoutine(InflictBloaterDamageRoutine, InflictBloaterDamage());
+        }
+    }
+
+    /// <summary>Each judged swap that made a run advances the waiting enemies by one step.</summary>
+    public void UpdateSpawnCounters()
+    {
+        spawn?.UpdateWaitingEnemies(combo.connections > 0 ? 1 : 0);
+        combo.connections = 0;
+    }
+
+    /// <summary>Opens a gap in each column with a ready enemy, so gravity can bring it in.</summary>
+    public void MoveReadyEnemies()
+    {
+        if (WaitingForSelection || spawn is null)
+        {
+            return;
+        }
+        for (int x = 0; x < Board.width; x++)
+        {
+            if (!spawn.WaitingEnemyInColumn(x))
+            {
+                continue;
+            }
+            if (spawn.WaitingEnemyInColumnMovesUpwards(x))
+            {
+                for (int y = Board.height - 1; y >= 1; y--)
+                {
+                    if (RemoveIfNormal(x, y))
+                    {
+                        break;
+                    }
+                }
+            }
+            else
+            {
+                for (int y = 0; y < Board.height; y++)
+                {
+                    if (RemoveIfNormal(x, y))
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    private bool RemoveIfNormal(int x, int y)
+    {
+        var cell = new Point(x, y);
+        if (!Helper.IsNormalPiece(board.getTypeAtPoint(cell)))
+        {
+            return false;
+        }
+        matches.AddNodeForRemoval(cell);
+        return true;
+    }
+
+    public void CheckEnemiesAtTop()
+    {
+        bottom.CheckTop();
+        if (bottom.HasEnemiesOnBoardTop())
+        {
+            StartRoutine(EnemyAtTopRoutine, EnemyAtTop());
+        }
+        matches.AddNodesForRemovalTopOrBottom(bottom.GetPointsTop());
+    }
+
+    public void CheckEnemiesAtBottom()
+    {
+        bottom.CheckBottom();
+        if (bottom.HasEnemiesOnBoardBottom())
+        {
+            StartRoutine(EnemyAtBottomRoutine, EnemyAtBottom());
+        }
+        matches.AddNodesForRemovalTopOrBottom(bottom.GetPointsBottom());
+    }
+
+    public void ProcessEnemyTurn()
+    {
+        if (turn is null)
+        {
+            return;
+        }
+        turn.Process();
+        update.AddToUpdate(turn.GetPiecesForUpdate());
+        matches.AddNodesForRemoval(turn.GetPointsForRemoval());
+    }
+
+    public void CleanUpNodes()
+    {
+        bool keepMarks = WaitingForSelection || (turn?.IsEnemyTurn() ?? false);
+        for (int x = 0; x < Board.width; x++)
+        {
+            for (int y = Board.height - 1; y >= 0; y--)
+            {
+                if (board.board[x, y].piece is not { } piece)
+                {
+                    continue;
+                }
+                piece.damage?.Display(false);
+                piece.statusEffects?.ResetDisplay();
+                if (!keepMarks)
+                {
+                    piece.highlight?.Stop();
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Winning is tested first, so the last enemy killed with the last turn wins. Nothing is judged while
+    /// a strike's damage is still on its way: the killing blow of the last turn lands after the board is
+    /// at rest, and judging before it would call that battle lost.
+    /// </summary>
+    public void CheckWinLoseCondition()
+    {
+        if (update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || DamagePending)
+        {
+            return;
+        }
+        bool won = board.NoRemainingEnemies() && (spawn?.NoWaitingEnemies() ?? true);
+        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        bool lost = player.IsDead() || (gameMode == GameModeEnum.DEFEAT_ALL_IN_X_TURNS && player.GetRemainingTurns() <= 0);
+        if (won)
+        {
+            EndGame(true);
+        }
+        else if (lost)
+        {
+            EndGame(false);
+        }
+    }
+
+    private bool DamagePending => combo.waitingForDamage || targets.hasBloaterTargets || targets.hasBloaterEnemyTargets
+        || IsRoutineRunning(ResolveComboRoutine) || IsRoutineRunning(InitializeBloaterDamageRoutine) || IsRoutineRunning(InflictBloaterDamageRoutine);
+
+    public void CheckPossibleMoves()
+    {
+        if (update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || boardValidation.MovesAvailable())
+        {
+            return;
+        }
+        LockSingleton.GetInstance().LockNoMoves();
+        moves?.Display(false);
+        StartRoutine(HandleNoPossibleMovesRoutine, HandleNoPossibleMoves());
+    }
+
+    public void EndGame(bool hasWon)
+    {
+        if (isFinished)
+        {
+            return;
+        }
+        isFinished = true;
+        StopAllRoutines();
+        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        Status.instance?.completedLevel.Setup(hasWon, gameMode == GameModeEnum.BOSS, player.GetCoin(), player.GetWood(), player.GetStone(), player.GetExperience());
+        player.Reset();
+        if (hasWon)
+        {
+            SoundsController.instance?.PlaySFX(AudioClipEnum.GAMEVICTORY);
+            victoryScreen?.SetActive(true);
+        }
+        else
+        {
+            SoundsController.instance?.PlaySFX(AudioClipEnum.GAMEDEFEAT);
+            defeatScreen?.SetActive(true);
+        }
+        StartRoutine(LoadResultsRoutine, LoadResults());
+    }
+
+    public void DisplayPauseDialog() => pauseDialog?.SetActive(true);
+
+    public void ClosePauseDialog() => pauseDialog?.SetActive(false);
+
+    /// <summary>Leaves the battle for the hub; nothing of it is written into the profile.</summary>
+    public void QuitLevel() => SceneManager.LoadScene(HubScene);
+
+    public void HideResultScreens()
+    {
+        victoryScreen?.SetActive(false);
+        defeatScreen?.SetActive(false);
+    }
+
+    private IEnumerator InitializeCombo()
+    {
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        if (effects.HasTargets())
+        {
+            combo.StartAccumulateDamage();
+            combo.effect = effects.lastEffect;
+            combo.waitingForDamage = true;
+            targets.effect = combo.effect;
+            targets.AddTargets(effects.GetEnemyPieces());
+        }
+        else if (effects.waitingForRessources)
+        {
+            combo.StartAccumulateDamage();
+            combo.waitingForDamage = true;
+        }
+        yield return Tick;
+        comboIsAccumulated = true;
+    }
+
+    private IEnumerator ResolveCombo()
+    {
+        yield return Tick;
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        if (targets.HasTargets())
+        {
+            targets.damage = combo.damage;
+        }
+        else if (effects.waitingForRessources)
+        {
+            effects.EarnRessources(combo.damage);
+        }
+        combo.ResetCombo();
+        combo.waitingForDamage = false;
+        targets.Damage();
+        targets.EarnRewardsForDeadEnemies();
+        matches.AddNodesForRemoval(targets.GetPointsToRemove());
+        update.AddToUpdate(targets.GetPiecesForUpdate());
+    }
+
+    private IEnumerator InitializeBloaterDamage()
+    {
+        yield return Tick;
+        targets.InitializeBloaterDamage();
+    }
+
+    private IEnumerator InflictBloaterDamage()
+    {
+        yield return Tick;
+        targets.InflictBloaterDamage();
+        targets.EarnRewardsForDeadEnemies();
+        matches.AddNodesForRemoval(targets.GetPointsToRemove());
+    }
+
+    private static IEnumerator ApplyFire()
+    {
+        while (true)
+        {
+            EffectStateSingleton.GetInstance().UpdateFire();
+            yield return HalfSecond;
+        }
+    }
+
+    private static IEnumerator ApplyRift()
+    {
+        while (true)
+        {
+            EffectStateSingleton.GetInstance().UpdateRift();
+            yield return HalfSecond;
+        }
+    }
+
+    private IEnumerator EnemyAtTop()
+    {
+        bottom.HandleTop();
+        yield return HalfSecond;
+    }
+
+    private IEnumerator EnemyAtBottom()
+    {
+        bottom.HandleBottom();
+        yield return HalfSecond;
+    }
+
+    private static IEnumerator LoadResults()
+    {
+        yield return TwoSeconds;
+        SceneManager.LoadScene(ResultsScene);
+    }
+
+    /// <summary>Blows up random pieces every 0.2 s until a move exists again, then says "GO".</summary>
+    private IEnumerator HandleNoPossibleMoves()
+    {
+        yield return Tick;
+        RandomGenerator random = RandomGenerator.GetInstance();
+        while (true)
+        {
+            if (boardValidation.MovesAvailable())
+            {
+                moves?.Hide(true);
+                yield return Tick;
+                LockSingleton.GetInstance().UnlockNoMoves();
+                yield break;
+            }
+            var cell = new Point(random.GetNextIntBetween(0, Board.width), random.GetNextIntBetween(0, Board.height));
+            if (board.isLegalNode(cell) && board.getTypeAtPoint(cell) != PieceEnum.BLANK)
+            {
+                ParticleSingleton.GetInstance().Explode(cell);
+                matches.AddNodeForRemoval(cell);
+            }
+            yield return Tick;
+        }
+    }
+}

@@ -1,0 +1,303 @@
+using System.Numerics;
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Opponents;
+using Swapfall.Presentation;
+using Swapfall.Progress;
+using Swapfall.Screens;
+using static Swapfall.Scenes.BattleStyle;
+
+namespace Swapfall.Scenes;
+
+/// <summary>
+/// The battle screen: background, status bar, the strip of waiting enemies, the board with its tiles,
+/// pieces and particles, the combo and damage numbers, the banners, the pause button and the pause,
+/// victory and defeat overlays. Later siblings draw on top.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "Level";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build()
+    {
+        EnsureLongLivedObjects();
+
+        var root = new SceneObject("Level");
+        root.Rect.Stretch();
+
+        var background = new SceneObject("Background", root);
+        background.Rect.Stretch();
+        Image backgroundImage = background.AddComponent<Image>();
+        backgroundImage.sprite = "ui/background";
+        backgroundImage.raycastTarget = false;
+
+        // The controller first, so its frame runs before the pieces draw their own state.
+        var controller = new SceneObject("Game", root);
+        controller.Rect.Stretch();
+        Game game = controller.AddComponent<Game>();
+        controller.AddComponent<MovePieces>();
+        controller.AddComponent<Sprites>();
+        UpdatePossibleMoves moves = controller.AddComponent<UpdatePossibleMoves>();
+        game.backgroundImage = backgroundImage;
+        game.backgroundEasy = BackgroundEasy;
+        game.backgroundNormal = BackgroundNormal;
+        game.backgroundHard = BackgroundHard;
+        ChooseLevel(game);
+
+        SceneObject layout = BoardArea(root, "Layout");
+        layout.AddComponent<LayoutRenderer>();
+        game.layoutTransform = layout;
+        SceneObject board = BoardArea(root, "Board");
+        game.boardTransform = board;
+        SceneObject particles = BoardArea(root, "Particles");
+        particles.AddComponent<ParticleManager>().canvas = particles;
+
+        // The strip and the bar are opaque: new pieces start above the board and slide in from under them.
+        SceneObject strip = Box(root, "EnemyStrip", 0, StripTop - 8, 720, StripHeight + 8, "ui/white", Night);
+        SceneObject waiting = Box(strip, "NextEnemies", BoardLeft, 8, BoardWidth, StripHeight, null, Color.clear);
+        game.nextEnemiesTransform = waiting;
+        var spawnObject = new SceneObject("EnemySpawn", root);
+        UpdateEnemySpawn spawn = spawnObject.AddComponent<UpdateEnemySpawn>();
+        SceneObject remaining = Box(strip, "RemainingEnemies", 654, 14, 60, 52, "ui/panel", Panel);
+        Icon(remaining, "icon/skeleton", 4, 12, 28, TextSecondary);
+        spawn.remainingEnemiesContainer = remaining;
+        spawn.remainingEnemies = Text(remaining, "Count", 30, 6, 28, 40, Body, TextPrimary, TextAlign.Center);
+        Icon(strip, "icon/hourglass", 20, 22, 32, TextSecondary);
+
+        StatusBar bar = BuildStatusBar(root);
+        _ = bar;
+
+        // Numbers and banners float over the board.
+        BuildComboDisplay(root);
+        BuildDamageDisplay(root);
+        SceneObject banners = BoardArea(root, "Banners");
+        moves.textMoveContainer = Banner(banners, "MovesBanner", out Label movesText);
+        moves.textMove = movesText;
+        var turnObject = new SceneObject("EnemyTurn", root);
+        UpdateEnemyTurn turn = turnObject.AddComponent<UpdateEnemyTurn>();
+        turn.textTurnContainer = Banner(banners, "TurnBanner", out Label turnText);
+        turn.textTurn = turnText;
+
+        SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true, game.DisplayPauseDialog);
+        Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
+
+        game.pauseDialog = BuildPauseDialog(root, game);
+        game.victoryScreen = ResultOverlay(root, "VictoryScreen", "Victory", Success);
+        game.defeatScreen = ResultOverlay(root, "DefeatScreen", "Defeat", Danger);
+    }
+
+    /// <summary>
+    /// Started on its own (no level chosen yet) the battle still needs the profile, the pictures and the
+    /// sound player that the start screen normally makes.
+    /// </summary>
+    private static void EnsureLongLivedObjects()
+    {
+        if (Status.instance is null)
+        {
+            new SceneObject("Status").AddComponent<Status>();
+        }
+        if (Assets.instance is null)
+        {
+            new SceneObject("Assets").AddComponent<Assets>();
+        }
+        if (SoundsController.instance is null)
+        {
+            SoundsController.Create();
+        }
+    }
+
+    /// <summary>
+    /// Without a level from the level select screen the battle makes an ordinary one: an ordinary layout
+    /// for the player's level and a few skeletons, one waiting at a time.
+    /// </summary>
+    public static void ChooseLevel(Game game)
+    {
+        PlayerStats? stats = Status.instance?.status.stats;
+        game.difficulty = SelectedLevelEnum.LEVEL1;
+        game.gameMode = GameModeEnum.DEFEAT_ALL;
+        game.layout = new LayoutTemplates(1, stats).GetLayout(SelectedLevelEnum.LEVEL1);
+        int level = stats?.level ?? 1;
+        game.levelEnemies = [.. Enumerable.Range(0, 3).Select(_ => EnemyBuilder.Build(EnemyTypeEnum.SKELETON, level, 0))];
+        game.maxNumberOfWaitingEnemies = 2;
+        game.turnCounter = 5;
+        game.numberOfTurns = -1;
+    }
+
+    private static StatusBar BuildStatusBar(SceneObject root)
+    {
+        SceneObject band = Box(root, "StatusBar", 0, 0, 720, StatusBarHeight, "ui/white", Panel);
+        Box(band, "Rim", 0, StatusBarHeight - 2, 720, 2, "ui/white", PanelBorder);
+        StatusBar bar = band.AddComponent<StatusBar>();
+
+        bar.lifeContainer = Box(band, "Life", 20, 12, 132, 60, null, Color.clear);
+        bar.lifeBG = Icon(bar.lifeContainer, "icon/hearts", 0, 4, 52, Life);
+        bar.life = Text(bar.lifeContainer, "Value", 60, 0, 72, 60, Title, TextPrimary, TextAlign.Left);
+
+        bar.shieldContainer = Box(band, "Shield", 160, 12, 132, 60, null, Color.clear);
+        bar.shieldBG = Icon(bar.shieldContainer, "icon/shield", 0, 4, 52, Shield);
+        bar.shield = Text(bar.shieldContainer, "Value", 60, 0, 72, 60, Title, TextPrimary, TextAlign.Left);
+
+        bar.enemyTurnContainer = Box(band, "EnemyTurn", 436, 12, 132, 60, "ui/panel", Night);
+        Icon(bar.enemyTurnContainer, "icon/hourglass", 10, 12, 36, Accent);
+        bar.enemyTurn = Text(bar.enemyTurnContainer, "Value", 52, 0, 72, 60, Title, TextPrimary, TextAlign.Left);
+
+        bar.turnContainer = Box(band, "Turns", 576, 12, 124, 60, "ui/panel", Night);
+        Icon(bar.turnContainer, "mode/turns", 8, 10, 40, TextPrimary);
+        bar.turn = Text(bar.turnContainer, "Value", 52, 0, 68, 60, Title, TextPrimary, TextAlign.Left);
+
+        (string Icon, Color Color)[] loot = [("icon/star-formation", Experience), ("icon/two-coins", Coin), ("icon/log", Wood), ("icon/stone-block", Stone)];
+        var texts = new Label[loot.Length];
+        for (int i = 0; i < loot.Length; i++)
+        {
+            SceneObject box = Box(band, "Loot" + i, 20 + (i * 172), 80, 160, 40, null, Color.clear);
+            Icon(box, loot[i].Icon, 0, 4, 32, loot[i].Color);
+            texts[i] = Text(box, "Value", 40, 0, 120, 40, Labels, TextPrimary, TextAlign.Left);
+        }
+        bar.experienceContainer = texts[0].gameObject.Parent;
+        bar.experience = texts[0];
+        bar.coinContainer = texts[1].gameObject.Parent;
+        bar.coin = texts[1];
+        bar.woodContainer = texts[2].gameObject.Parent;
+        bar.wood = texts[2];
+        bar.stoneContainer = texts[3].gameObject.Parent;
+        bar.stone = texts[3];
+        return bar;
+    }
+
+    private static void BuildComboDisplay(SceneObject root)
+    {
+        var holder = new SceneObject("ComboDisplay", root);
+        holder.Rect.Stretch();
+        UpdateComboDisplay display = holder.AddComponent<UpdateComboDisplay>();
+        SceneObject box = Box(holder, "Container", 220, BoardTop + 24, 280, 96, "ui/panel", Panel.WithAlpha(0.9f));
+        display.comboContainer = box;
+        display.textCombo = Text(box, "Combo", 16, 8, 180, 44, Title, Accent, TextAlign.Left);
+        display.textBonus = Text(box, "Bonus", 16, 52, 180, 36, Labels, TextPrimary, TextAlign.Left);
+        SceneObject icon = Icon(box, "icon/broadsword", 200, 16, 64, TextPrimary);
+        display.skillIcon = icon.GetComponent<Image>();
+    }
+
+    private static void BuildDamageDisplay(SceneObject root)
+    {
+        var holder = new SceneObject("DamageDisplay", root);
+        holder.Rect.Stretch();
+        UpdateDamageDisplay display = holder.AddComponent<UpdateDamageDisplay>();
+        SceneObject box = Box(holder, "Container", 20, StatusBarHeight + 4, 132, 56, "ui/panel", Danger);
+        Icon(box, "icon/hearts", 10, 12, 32, TextPrimary);
+        display.damageDisplayContainer = box;
+        display.damageDisplayText = Text(box, "Value", 48, 0, 76, 56, Title, TextPrimary, TextAlign.Left);
+    }
+
+    private static SceneObject BuildPauseDialog(SceneObject root, Game game)
+    {
+        SceneObject dialog = Shade(root, "PauseDialog");
+        SceneObject panel = Box(dialog, "Panel", 120, 440, 480, 360, "ui/panel", Panel);
+        Text(panel, "Title", 0, 32, 480, 56, Title, TextPrimary, TextAlign.Center).bold = true;
+        Text(panel, "Hint", 0, 92, 480, 28, Body, TextSecondary, TextAlign.Center).text = "The battle goes on behind this dialog.";
+        Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
+        Button(panel, "Quit", 72, 248, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
+        panel.FindChild("Title")!.GetComponent<Label>()!.text = "Paused";
+        return dialog;
+    }
+
+    private static SceneObject ResultOverlay(SceneObject root, string name, string text, Color color)
+    {
+        SceneObject overlay = Shade(root, name);
+        SceneObject panel = Box(overlay, "Panel", 96, 520, 528, 200, "ui/panel", color);
+        Label label = Text(panel, "Title", 0, 0, 528, 200, BattleStyle.Banner, TextPrimary, TextAlign.Center);
+        label.text = text;
+        label.bold = true;
+        label.outline = true;
+        return overlay;
+    }
+
+    // A full-screen dim that also keeps presses off the board underneath.
+    private static SceneObject Shade(SceneObject root, string name)
+    {
+        var shade = new SceneObject(name, root);
+        shade.Rect.Stretch();
+        Image image = shade.AddComponent<Image>();
+        image.sprite = "ui/white";
+        image.color = Night.WithAlpha(0.72f);
+        image.raycastTarget = true;
+        return shade;
+    }
+
+    private static SceneObject Banner(SceneObject parent, string name, out Label text)
+    {
+        var banner = new SceneObject(name, parent);
+        banner.Rect.sizeDelta = new Vector2(BoardWidth, 120);
+        banner.Rect.anchoredPosition = new Vector2(-1000, 0);
+        Image back = banner.AddComponent<Image>();
+        back.sprite = "ui/panel";
+        back.color = Night.WithAlpha(0.85f);
+        back.raycastTarget = false;
+        var label = new SceneObject("Text", banner);
+        label.Rect.Stretch();
+        text = label.AddComponent<Label>();
+        text.fontSize = BattleStyle.Banner;
+        text.bold = true;
+        text.outline = true;
+        text.color = Accent;
+        banner.SetActive(false);
+        return banner;
+    }
+
+    // The board's rectangle, its top-left corner as origin: cell (x, y) sits at (64x + 32, -(64y + 32)).
+    private static SceneObject BoardArea(SceneObject root, string name)
+    {
+        var area = new SceneObject(name, root);
+        area.Rect.AnchorAt(new Vector2(0, 1));
+        area.Rect.anchoredPosition = new Vector2(BoardLeft, -BoardTop);
+        area.Rect.sizeDelta = new Vector2(BoardWidth, BoardHeight);
+        return area;
+    }
+
+    private static SceneObject Button(SceneObject parent, string name, float left, float top, float width, float height, string text, bool secondary, Action onClick)
+    {
+        SceneObject o = Box(parent, name, left, top, width, height, secondary ? "ui/button-secondary" : "ui/button-primary", Color.white);
+        o.GetComponent<Image>()!.raycastTarget = true;
+        Button button = o.AddComponent<Button>();
+        button.AddListener(onClick);
+        Text(o, "Label", 0, 0, width, height, Labels, secondary ? TextPrimary : Ink, TextAlign.Center).text = text;
+        return o;
+    }
+
+    private static SceneObject Icon(SceneObject parent, string sprite, float left, float top, float size, Color color)
+    {
+        SceneObject o = Box(parent, sprite, left, top, size, size, sprite, color);
+        o.GetComponent<Image>()!.preserveAspect = true;
+        return o;
+    }
+
+    private static Label Text(SceneObject parent, string name, float left, float top, float width, float height, float size, Color color, TextAlign align)
+    {
+        SceneObject o = Box(parent, name, left, top, width, height, null, Color.clear, image: false);
+        Label label = o.AddComponent<Label>();
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = align;
+        label.verticalAlignment = VerticalAlign.Middle;
+        label.bold = size >= Labels;
+        return label;
+    }
+
+    // Placed from the parent's top-left corner, y downward.
+    private static SceneObject Box(SceneObject parent, string name, float left, float top, float width, float height, string? sprite, Color color, bool image = true)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.AnchorAt(new Vector2(0, 1));
+        o.Rect.anchoredPosition = new Vector2(left, -top);
+        o.Rect.sizeDelta = new Vector2(width, height);
+        if (image && (sprite is not null || color.a > 0))
+        {
+            Image picture = o.AddComponent<Image>();
+            picture.sprite = sprite;
+            picture.color = color;
+            picture.raycastTarget = false;
+        }
+        return o;
+    }
+}
