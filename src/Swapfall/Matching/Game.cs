@@ -648,10 +648,14 @@ public sealed class Game : Component
         }
     }
 
-    /// <summary>Winning is tested first, so the last enemy killed with the last turn wins.</summary>
+    /// <summary>
+    /// Winning is tested first, so the last enemy killed with the last turn wins. Nothing is judged while
+    /// a strike's damage is still on its way: the killing blow of the last turn lands after the board is
+    /// at rest, and judging before it would call that battle lost.
+    /// </summary>
     public void CheckWinLoseCondition()
     {
-        if (update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked)
+        if (update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || DamagePending)
         {
             return;
         }
@@ -667,6 +671,9 @@ public sealed class Game : Component
             EndGame(false);
         }
     }
+
+    private bool DamagePending => combo.waitingForDamage || targets.hasBloaterTargets || targets.hasBloaterEnemyTargets
+        || IsRoutineRunning(ResolveComboRoutine) || IsRoutineRunning(InitializeBloaterDamageRoutine) || IsRoutineRunning(InflictBloaterDamageRoutine);
 
     public void CheckPossibleMoves()
     {
