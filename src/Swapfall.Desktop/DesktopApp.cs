@@ -155,7 +155,9 @@ internal static class DesktopApp
     internal static void RegisterScenes()
     {
         GalleryScene.Register();
+        Swapfall.Scenes.GameScenes.RegisterAll();
         Swapfall.Scenes.LevelScene.Register();
+        Swapfall.Scenes.SkillTreeScene.Register();
     }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;

@@ -1,5 +1,6 @@
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Presentation;
 
 namespace Swapfall.Progress;
 
@@ -118,12 +119,13 @@ public sealed class Status : Component
         FindSkill(type, upgradeType)?.GetRequirement(upgradeType);
 
     /// <summary>
-    /// One upgrade: pay the next step, raise the axis, use a skill point, save. An upgrade that is not
-    /// possible (no point, too poor, at the maximum) changes nothing, so a stray call can neither give a
-    /// step away for free nor push a level past its price list.
+    /// One upgrade: the level-up sound first, then pay the next step, raise the axis, use a skill point,
+    /// save. An upgrade that is not possible (no point, too poor, at the maximum) changes nothing else, so
+    /// a stray call can neither give a step away for free nor push a level past its price list.
     /// </summary>
     public void Upgrade(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType)
     {
+        SoundsController.instance?.PlaySFX(AudioClipEnum.PLAYERLEVELUP);
         SkillBase? skill = FindSkill(type, upgradeType);
         if (skill is null || !skill.IsUpgradePossible(upgradeType, status))
         {

@@ -1,3 +1,4 @@
+using Swapfall.Ads;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Progress;
@@ -53,15 +54,16 @@ public sealed class SkillTree : Component
     public SceneObject? exampleJustice;
     public SceneObject? exampleDoom;
 
-    /// <summary>The title of the help panel, named after the weapon shown.</summary>
+    /// <summary>The title of the help panel, named after the weapon shown, and the line under the picture.</summary>
     public Label? helpTitle;
+    public Label? helpCaption;
 
     /// <summary>The example now in the help panel.</summary>
     public SceneObject? ShownExample { get; private set; }
 
     public override void Start()
     {
-        // The banner advert belongs here once the advertising controller is part of the game.
+        AdsController.DisplayBanner();
         HideHelp();
     }
 
@@ -96,20 +98,28 @@ public sealed class SkillTree : Component
     /// <summary>Shows the help panel, with the weapon's example when the text names a weapon.</summary>
     public void DisplayHelp(string category)
     {
-        if (ExampleOf(category) is { } example)
-        {
-            foreach (SceneObject? other in Examples())
-            {
-                other?.SetActive(other == example);
-            }
-            ShownExample = example;
-            if (helpTitle is not null)
-            {
-                helpTitle.text = SkillTreeRules.DisplayName(SkillTreeRules.WeaponOf(category));
-            }
-        }
         viewHelp?.SetActive(true);
         viewHelp?.SetAsLastSibling();
+        if (ExampleOf(category) is not { } example)
+        {
+            return;
+        }
+        foreach (SceneObject? other in Examples())
+        {
+            other?.SetActive(other == example);
+        }
+        ShownExample = example;
+        // Worked out each time it is shown, so an upgrade bought a moment ago is in the picture.
+        SkillTreeExample? picture = example.GetComponent<SkillTreeExample>();
+        picture?.Refresh();
+        if (helpTitle is not null)
+        {
+            helpTitle.text = SkillTreeRules.DisplayName(SkillTreeRules.WeaponOf(category));
+        }
+        if (helpCaption is not null && picture is not null)
+        {
+            helpCaption.text = picture.Caption;
+        }
     }
 
     public void HideHelp() => viewHelp?.SetActive(false);

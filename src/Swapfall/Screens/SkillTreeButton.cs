@@ -326,7 +326,12 @@ public sealed class SkillTreeButton : Component
         {
             missing.Add("stone");
         }
-        return missing.Count == 0 ? "" : "Need more " + string.Join(" & ", missing);
+        return missing.Count switch
+        {
+            0 => "",
+            1 => "Need more " + missing[0],
+            _ => "Need " + string.Join(" & ", missing),
+        };
     }
 
     private static void Tint(Label? label, bool enough)

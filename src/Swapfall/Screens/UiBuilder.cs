@@ -119,4 +119,13 @@ public static class UiBuilder
         shade.raycastTarget = true;
         return shade;
     }
+
+    /// <summary>Moves an object's pivot to its centre without moving it, so it turns and grows about its middle.</summary>
+    public static void CenterPivot(SceneObject o)
+    {
+        RectTransform r = o.Rect;
+        Vector2 size = r.sizeDelta;
+        r.anchoredPosition += new Vector2((0.5f - r.pivot.X) * size.X, (0.5f - r.pivot.Y) * size.Y);
+        r.pivot = new Vector2(0.5f, 0.5f);
+    }
 }

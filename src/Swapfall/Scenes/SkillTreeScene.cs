@@ -1,0 +1,438 @@
+using System.Numerics;
+using Swapfall.Effects;
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Presentation;
+using Swapfall.Progress;
+using Swapfall.Screens;
+
+namespace Swapfall.Scenes;
+
+/// <summary>
+/// Builds the skill tree: the overview of categories in rows by weapon class, a page per weapon with one
+/// upgrade card per axis, the utility and stats pages, the buy dialog and the help panel.
+/// </summary>
+public static class SkillTreeScene
+{
+    public const string Name = "SkillTree";
+
+    private const float Left = Palette.ColumnLeft;
+    private const float Width = Palette.ColumnWidth;
+    private const float HeaderTop = 116;
+    private const float ContentTop = 188;
+    private const float BottomTop = 1128;
+    private const float CardGap = 16;
+
+    private static readonly EffectTypeUpgradeEnum[] WeaponAxes =
+        [EffectTypeUpgradeEnum.SPECIAL, EffectTypeUpgradeEnum.ATTACK, EffectTypeUpgradeEnum.PROBABILITY];
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build()
+    {
+        EnsureLongLived();
+        SceneObject root = UiBuilder.Root("SkillTree");
+        SkillTree tree = root.AddComponent<SkillTree>();
+
+        tree.viewCategories = BuildOverview(root, tree);
+        foreach (EffectTypeEnum weapon in SkillTreeRules.Weapons)
+        {
+            string category = SkillTreeRules.CategoryOf(weapon);
+            tree.SetPage(category, BuildWeaponPage(root, tree, weapon));
+        }
+        tree.viewUtility = BuildUtilityPage(root, tree);
+        tree.viewStats = BuildStatsPage(root, tree);
+        tree.viewBuySkill = BuildBuyDialog(root, tree);
+        BuildPoints(root);
+        BuildHelp(root, tree);
+
+        tree.HideAll();
+        tree.viewCategories.SetActive(true);
+    }
+
+    /// <summary>The long-lived objects this screen reads, for a run that starts here.</summary>
+    private static void EnsureLongLived()
+    {
+        if (Status.instance is null && SceneObject.FindObjectOfType<Status>() is null)
+        {
+            new SceneObject("Status").AddComponent<Status>();
+        }
+        if (Assets.instance is null && SceneObject.FindObjectOfType<Assets>() is null)
+        {
+            new SceneObject("Assets").AddComponent<Assets>();
+        }
+        if (SoundsController.instance is null && SceneObject.FindObjectOfType<SoundsController>() is null)
+        {
+            SoundsController.Create();
+        }
+    }
+
+    // ---- overview ----------------------------------------------------------------------------------
+
+    private static SceneObject BuildOverview(SceneObject root, SkillTree tree)
+    {
+        SceneObject page = UiBuilder.Fill(root, "Categories");
+        UiBuilder.Text(page, "Title", "Skill Tree", Left, HeaderTop, 360, 56, Palette.Title, bold: true, align: TextAlign.Left);
+
+        (string name, string note, EffectTypeEnum[] weapons)[] rows =
+        [
+            ("Melee", "learned with stone", [EffectTypeEnum.SWORD, EffectTypeEnum.AXE, EffectTypeEnum.SPEAR, EffectTypeEnum.KNIVE]),
+            ("Ranged", "learned with wood", [EffectTypeEnum.BOW, EffectTypeEnum.BOMB, EffectTypeEnum.TREBUCHET, EffectTypeEnum.BOOMERANG]),
+            ("Magic", "learned with coin", [EffectTypeEnum.FIRE, EffectTypeEnum.ICE, EffectTypeEnum.LIGHTNING, EffectTypeEnum.WIND]),
+            ("Ultimate", "open at a player level", [EffectTypeEnum.LASER, EffectTypeEnum.RIFT, EffectTypeEnum.JUSTICE, EffectTypeEnum.DOOM]),
+        ];
+        const float cardWidth = 144, cardHeight = 140, rowStep = 32 + cardHeight + 12;
+        float y = ContentTop;
+        foreach ((string name, string note, EffectTypeEnum[] weapons) in rows)
+        {
+            SectionLabel(page, name, note, y);
+            for (int i = 0; i < weapons.Length; i++)
+            {
+                EffectTypeEnum weapon = weapons[i];
+                CategoryCard(page, tree, SkillTreeRules.CategoryOf(weapon), weapon, SkillTreeRules.KindOf(weapon),
+                    SkillTreeRules.DisplayName(weapon), Icon(weapon), Left + (i * (cardWidth + CardGap)), y + 32, cardWidth, cardHeight);
+            }
+            y += rowStep;
+        }
+        SectionLabel(page, "Upgrades", "always open", y);
+        float half = (Width - CardGap) / 2;
+        CategoryCard(page, tree, "utility", EffectTypeEnum.POTION, PieceEnum.UTILITY, "Utility", Icon(EffectTypeEnum.POTION),
+            Left, y + 32, half, cardHeight);
+        CategoryCard(page, tree, "stats", EffectTypeEnum.NONE, PieceEnum.RESSOURCE, "Stats", Assets.instance?.skillLifeUp ?? "icon/hearts",
+            Left + half + CardGap, y + 32, half, cardHeight);
+
+        Button back = UiBuilder.MakeButton(page, "Back", "Back to Hub", Left, BottomTop, Width, Palette.MainButtonHeight, primary: false, icon: "icon/return-arrow");
+        back.AddListener(() => GoToHub(tree));
+        return page;
+    }
+
+    private static void GoToHub(SkillTree tree)
+    {
+        tree.HideAll();
+        if (SceneManager.IsRegistered(SkillTree.HubScene))
+        {
+            SceneManager.LoadScene(SkillTree.HubScene);
+        }
+    }
+
+    private static void SectionLabel(SceneObject page, string name, string note, float top)
+    {
+        UiBuilder.Text(page, name + "Label", name.ToUpperInvariant(), Left + 4, top, 300, 28, Palette.Body, bold: true, color: Palette.TextSecondary, align: TextAlign.Left);
+        UiBuilder.Text(page, name + "Note", note, Left + 300, top, Width - 304, 28, Palette.Small, color: Palette.TextDisabled, align: TextAlign.Right);
+    }
+
+    private static void CategoryCard(SceneObject page, SkillTree tree, string category, EffectTypeEnum effect, PieceEnum kind,
+        string name, string icon, float left, float top, float width, float height)
+    {
+        // A gold rim behind the card marks a weapon that can be learned right now.
+        Image glow = UiBuilder.Picture(page, "Glow " + category, SkillTreeStyle.MaskSprite, left - 4, top - 4, width + 8, height + 8, Palette.Accent);
+        glow.enabled = false;
+
+        SceneObject card = UiBuilder.Node(page, "Category " + category, left, top, width, height);
+        Image back = card.AddComponent<Image>();
+        back.sprite = SkillTreeStyle.SecondarySprite;
+        Button button = card.AddComponent<Button>();
+        button.AddListener(() => tree.Display(category));
+
+        const float badgeSide = 72;
+        Image badge = UiBuilder.Picture(card, "Badge", BadgeOf(kind), (width - badgeSide) / 2, 12, badgeSide, badgeSide);
+        Image image = UiBuilder.Picture(badge.gameObject, "Icon", icon, 12, 12, 48, 48);
+        Image padlock = UiBuilder.Picture(badge.gameObject, "Lock", "icon/padlock", 46, 44, 34, 34);
+
+        UiBuilder.Text(card, "Name", name, 0, 86, width, 24, 20, bold: true);
+        SceneObject costs = UiBuilder.Node(card, "Costs", (width - 96) / 2, 110, 96, 26);
+        Image costsImage = UiBuilder.Picture(costs, "Currency", null, 0, 0, 26, 26);
+        Label costsText = UiBuilder.Text(costs, "Cost", "", 32, 0, 64, 26, 20, bold: true, align: TextAlign.Left);
+        Label progress = UiBuilder.Text(card, "Progress", "", 0, 110, width, 26, 16, color: Palette.TextSecondary);
+        Image mark = UiBuilder.Picture(card, "UpgradeMark", "icon/upgrade", width - 36, 8, 28, 28);
+
+        SkillTreeCategoryButton c = card.AddComponent<SkillTreeCategoryButton>();
+        c.category = category;
+        c.pieceType = kind;
+        c.effectType = effect;
+        c.categoryImage = image;
+        c.costsContainer = costs;
+        c.costsImage = costsImage;
+        c.costs = costsText;
+        c.buttonCategory = button;
+        c.lockIcon = padlock.gameObject;
+        c.glow = glow;
+        c.progressText = progress;
+        c.upgradeMark = mark.gameObject;
+        padlock.gameObject.SetActive(false);
+        mark.gameObject.SetActive(false);
+    }
+
+    // ---- pages with upgrade cards ------------------------------------------------------------------
+
+    private static SceneObject BuildWeaponPage(SceneObject root, SkillTree tree, EffectTypeEnum weapon)
+    {
+        string category = SkillTreeRules.CategoryOf(weapon);
+        SceneObject page = UiBuilder.Fill(root, "Page " + category);
+        PageHeader(page, tree, SkillTreeRules.DisplayName(weapon));
+
+        Image hero = UiBuilder.Panel(page, "Hero", Left, ContentTop, Width, 152);
+        Image badge = UiBuilder.Picture(hero.gameObject, "Badge", BadgeOf(SkillTreeRules.KindOf(weapon)), 20, 20, 112, 112);
+        UiBuilder.Picture(badge.gameObject, "Icon", Icon(weapon), 18, 18, 76, 76);
+        UiBuilder.Text(hero.gameObject, "Kind", KindLine(weapon), 156, 22, 440, 30, Palette.LabelSize, bold: true, align: TextAlign.Left);
+        UiBuilder.Text(hero.gameObject, "Note", PriceLine(weapon), 156, 52, 440, 24, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);
+        Button help = UiBuilder.MakeButton(hero.gameObject, "Help", "How it strikes", 156, 84, 260, 52, primary: false, size: 20);
+        help.AddListener(() => tree.DisplayHelp(category));
+
+        float y = ContentTop + 152 + 24;
+        foreach (EffectTypeUpgradeEnum axis in WeaponAxes)
+        {
+            UpgradeCard(page, weapon, axis, y, 148);
+            y += 148 + CardGap;
+        }
+        Footnote(page, y + 8);
+        BackButton(page, tree);
+        return page;
+    }
+
+    private static SceneObject BuildUtilityPage(SceneObject root, SkillTree tree)
+    {
+        SceneObject page = UiBuilder.Fill(root, "Page utility");
+        PageHeader(page, tree, "Utility");
+        float y = ContentTop;
+        foreach (EffectTypeEnum skill in new[] { EffectTypeEnum.POTION, EffectTypeEnum.SHIELD, EffectTypeEnum.CLOCK })
+        {
+            UiBuilder.Picture(page, skill + "Icon", Icon(skill), Left + 4, y + 2, 30, 30);
+            UiBuilder.Text(page, skill + "Name", SkillTreeRules.DisplayName(skill), Left + 44, y, 400, 34, Palette.LabelSize, bold: true, align: TextAlign.Left);
+            y += 40;
+            UpgradeCard(page, skill, EffectTypeUpgradeEnum.SPECIAL, y, 120);
+            y += 120 + 8;
+            UpgradeCard(page, skill, EffectTypeUpgradeEnum.PROBABILITY, y, 120);
+            y += 120 + 12;
+        }
+        BackButton(page, tree);
+        return page;
+    }
+
+    private static SceneObject BuildStatsPage(SceneObject root, SkillTree tree)
+    {
+        SceneObject page = UiBuilder.Fill(root, "Page stats");
+        PageHeader(page, tree, "Stats");
+        UiBuilder.Text(page, "Intro", "Upgrades the player takes into every battle.", Left, ContentTop, Width, 32, Palette.Body,
+            color: Palette.TextSecondary, align: TextAlign.Left);
+        float y = ContentTop + 48;
+        foreach (EffectTypeUpgradeEnum axis in new[] { EffectTypeUpgradeEnum.LIFE, EffectTypeUpgradeEnum.SHIELD, EffectTypeUpgradeEnum.RESSOURCE })
+        {
+            UpgradeCard(page, EffectTypeEnum.NONE, axis, y, 148);
+            y += 148 + CardGap;
+        }
+        Footnote(page, y + 8);
+        BackButton(page, tree);
+        return page;
+    }
+
+    private static void PageHeader(SceneObject page, SkillTree tree, string title)
+    {
+        Button back = UiBuilder.IconButton(page, "Up", "icon/return-arrow", Left, HeaderTop, 56);
+        back.AddListener(() => tree.Display("categories"));
+        UiBuilder.Text(page, "Title", title, Left + 72, HeaderTop, 360, 56, Palette.Title, bold: true, align: TextAlign.Left);
+    }
+
+    private static void BackButton(SceneObject page, SkillTree tree)
+    {
+        Button back = UiBuilder.MakeButton(page, "Back", "Back", Left, BottomTop, Width, Palette.MainButtonHeight, primary: false, icon: "icon/return-arrow");
+        back.AddListener(() => tree.Display("categories"));
+    }
+
+    private static void Footnote(SceneObject page, float top)
+    {
+        Label note = UiBuilder.Text(page, "Footnote", "Every upgrade uses one skill point, and every player level brings one. Win battles for coin, wood and stone.",
+            Left + 24, top, Width - 48, 56, Palette.Body, color: Palette.TextDisabled);
+        note.wordWrap = true;
+    }
+
+    private static void UpgradeCard(SceneObject page, EffectTypeEnum type, EffectTypeUpgradeEnum axis, float top, float height)
+    {
+        SceneObject card = UiBuilder.Panel(page, $"Card {type} {axis}", Left, top, Width, height).gameObject;
+        Image iconBack = UiBuilder.Picture(card, "IconBack", SkillTreeStyle.CircleSprite, 16, (height - 72) / 2, 72, 72, SkillTreeStyle.PanelDeep);
+        Image skillIcon = UiBuilder.Picture(iconBack.gameObject, "Icon", null, 12, 12, 48, 48);
+
+        SceneObject meta = UiBuilder.Node(card, "Meta", 104, 14, 250, 32);
+        Label description = UiBuilder.Text(meta, "Description", "", 0, 0, 250, 32, Palette.LabelSize, bold: true, align: TextAlign.Left);
+        Label progress = UiBuilder.Text(card, "Progress", "", 350, 14, 100, 32, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Right);
+
+        float dotsTop = height > 130 ? 56 : 50;
+        SceneObject dots = UiBuilder.Node(card, "Levels", 104 + 11, dotsTop, 240, 24);
+
+        float costsTop = height - 46;
+        SceneObject costs = UiBuilder.Node(card, "Costs", 104, costsTop, 352, 30);
+        Label coin = CostSlot(costs, "Coin", 0, Assets.instance?.coin ?? "icon/two-coins", Color.white);
+        Label wood = CostSlot(costs, "Wood", 86, Assets.instance?.wood ?? "icon/log", Color.white);
+        Label stone = CostSlot(costs, "Stone", 172, Assets.instance?.stone ?? "icon/stone-block", Color.white);
+        UiBuilder.Text(costs, "LevelCaption", "Lv", 262, 0, 30, 30, 18, bold: true, color: Palette.Level, align: TextAlign.Left);
+        Label level = UiBuilder.Text(costs, "Level", "", 292, 0, 60, 30, 20, bold: true, align: TextAlign.Left);
+        Label maxed = UiBuilder.Text(card, "Maxed", "Fully upgraded", 104, costsTop, 352, 30, 20, bold: true, color: SkillTreeStyle.SuccessLight, align: TextAlign.Left);
+        maxed.gameObject.SetActive(false);
+
+        SceneObject buttonObject = UiBuilder.Node(card, "Upgrade", 464, (height - 56) / 2 - 10, 144, 56);
+        Image face = buttonObject.AddComponent<Image>();
+        face.sprite = SkillTreeStyle.SecondarySprite;
+        Button button = buttonObject.AddComponent<Button>();
+        Label caption = UiBuilder.Text(buttonObject, "Caption", "Upgrade", 0, 0, 144, 52, 22, bold: true);
+        Label reason = UiBuilder.Text(card, "Reason", "", 452, (height + 56) / 2 - 6, 168, 24, Palette.Small, color: SkillTreeStyle.Lacking);
+
+        SkillTreeButton skill = buttonObject.AddComponent<SkillTreeButton>();
+        skill.effectType = type;
+        skill.effectUpgrade = axis;
+        skill.skillIcon = skillIcon;
+        skill.meta = meta;
+        skill.levelDisplay = dots;
+        skill.costsDisplay = costs;
+        skill.levelDotPrefab = LevelDot;
+        skill.textLevel = level;
+        skill.textCoin = coin;
+        skill.textWood = wood;
+        skill.textStone = stone;
+        skill.buttonUpgrade = button;
+        skill.textDescription = description;
+        skill.buttonImage = face;
+        skill.buttonCaption = caption;
+        skill.textReason = reason;
+        skill.maxedDisplay = maxed.gameObject;
+        skill.textProgress = progress;
+    }
+
+    private static Label CostSlot(SceneObject costs, string name, float left, string icon, Color tint)
+    {
+        UiBuilder.Picture(costs, name + "Icon", icon, left, 2, 26, 26, tint);
+        return UiBuilder.Text(costs, name, "", left + 30, 0, 56, 30, 20, bold: true, align: TextAlign.Left);
+    }
+
+    /// <summary>One level dot; the upgrade button places it in its row.</summary>
+    public static SceneObject LevelDot(SceneObject? parent)
+    {
+        var dot = new SceneObject("Dot", parent);
+        dot.Rect.AnchorAt(new Vector2(0, 1));
+        dot.Rect.pivot = new Vector2(0.5f, 0.5f);
+        dot.Rect.sizeDelta = new Vector2(22, 22);
+        Image image = dot.AddComponent<Image>();
+        image.raycastTarget = false;
+        SkillLevelDot levelDot = dot.AddComponent<SkillLevelDot>();
+        levelDot.image = image;
+        return dot;
+    }
+
+    // ---- buy dialog --------------------------------------------------------------------------------
+
+    private static SceneObject BuildBuyDialog(SceneObject root, SkillTree tree)
+    {
+        SceneObject page = UiBuilder.Fill(root, "BuySkill");
+        const float w = 560, h = 700, left = (RectTransform.CanvasWidth - w) / 2, top = 250;
+        SceneObject dialog = UiBuilder.Panel(page, "Dialog", left, top, w, h).gameObject;
+        Label title = UiBuilder.Text(dialog, "Title", "", 0, 28, w, 48, Palette.Title, bold: true);
+
+        Image badge = UiBuilder.Picture(dialog, "Badge", SkillTreeStyle.CircleSprite, (w - 152) / 2, 96, 152, 152, SkillTreeStyle.PanelDeep);
+        Image example = UiBuilder.Picture(badge.gameObject, "Example", null, 28, 28, 96, 96);
+
+        SkillTreeBuyView view = page.AddComponent<SkillTreeBuyView>();
+        Button help = UiBuilder.MakeButton(dialog, "Help", "How it strikes", (w - 240) / 2, 264, 240, 48, primary: false, size: 20);
+        help.AddListener(() => tree.DisplayHelp(SkillTreeRules.CategoryOf(view.type)));
+
+        SceneObject price = UiBuilder.Node(dialog, "Price", (w - 200) / 2, 336, 200, 60);
+        Image costIcon = UiBuilder.Picture(price, "Currency", null, 0, 6, 48, 48);
+        Label costText = UiBuilder.Text(price, "Cost", "", 60, 0, 140, 60, 44, bold: true, align: TextAlign.Left);
+        Label have = UiBuilder.Text(dialog, "Have", "", 0, 400, w, 28, Palette.Body, color: Palette.TextSecondary);
+        Label hint = UiBuilder.Text(dialog, "Hint", "", 48, 440, w - 96, 80, Palette.Body, color: Palette.TextSecondary);
+        hint.wordWrap = true;
+
+        Button buy = UiBuilder.MakeButton(dialog, "Buy", "Learn", 40, h - 40 - Palette.MainButtonHeight, 230, Palette.MainButtonHeight);
+        Button cancel = UiBuilder.MakeButton(dialog, "Cancel", "Cancel", w - 40 - 230, h - 40 - Palette.MainButtonHeight, 230, Palette.MainButtonHeight, primary: false);
+
+        view.buttonBuy = buy;
+        view.buttonCancel = cancel;
+        view.example = example;
+        view.costIcon = costIcon;
+        view.costText = costText;
+        view.viewCategories = tree.viewCategories;
+        view.titleText = title;
+        view.haveText = have;
+        view.hintText = hint;
+        view.buyCaption = UiBuilder.Caption(buy);
+        return page;
+    }
+
+    // ---- skill points and help ---------------------------------------------------------------------
+
+    private static void BuildPoints(SceneObject root)
+    {
+        SceneObject pill = UiBuilder.Panel(root, "SkillPoints", Left + Width - 216, HeaderTop + 4, 216, 48).gameObject;
+        Image icon = UiBuilder.Picture(pill, "Icon", Assets.instance?.experience ?? "icon/star-formation", 14, 9, 30, 30);
+        Label text = UiBuilder.Text(pill, "Text", "", 52, 0, 152, 46, 20, bold: true, align: TextAlign.Left);
+        SkillTreePoints points = pill.AddComponent<SkillTreePoints>();
+        points.text = text;
+        points.icon = icon;
+    }
+
+    private static void BuildHelp(SceneObject root, SkillTree tree)
+    {
+        SceneObject help = UiBuilder.Fill(root, "Help");
+        tree.viewHelp = help;
+        UiBuilder.Shade(help, "Shade");
+        const float w = 624, h = 1000, top = 140;
+        SceneObject panel = UiBuilder.Panel(help, "Panel", Left, top, w, h).gameObject;
+        // The panel takes presses too, so a press on it never reaches the page below.
+        panel.GetComponent<Image>()!.raycastTarget = true;
+        tree.helpTitle = UiBuilder.Text(panel, "Title", "", 0, 20, w, 48, Palette.Title, bold: true);
+        UiBuilder.Text(panel, "Sub", "How it strikes, with your upgrades", 0, 66, w, 26, Palette.Body, color: Palette.TextSecondary);
+
+        SceneObject picture = UiBuilder.Node(panel, "Picture", 24, 104, SkillTreeExample.Columns * SkillTreeExample.Cell, SkillTreeExample.Rows * SkillTreeExample.Cell);
+        tree.viewHelpImage = picture;
+        foreach (EffectTypeEnum weapon in SkillTreeRules.Weapons)
+        {
+            SceneObject example = UiBuilder.Node(picture, "Example " + SkillTreeRules.DisplayName(weapon), 0, 0,
+                SkillTreeExample.Columns * SkillTreeExample.Cell, SkillTreeExample.Rows * SkillTreeExample.Cell);
+            example.AddComponent<SkillTreeExample>().effect = weapon;
+            example.SetActive(false);
+            tree.SetExample(SkillTreeRules.CategoryOf(weapon), example);
+        }
+
+        SceneObject legend = UiBuilder.Node(panel, "Legend", 24, 700, 576, 32);
+        LegendItem(legend, 0, Palette.Accent.WithAlpha(0.7f), SkillTreeStyle.MaskSprite, "May aim here");
+        LegendItem(legend, 200, Palette.Danger.WithAlpha(0.8f), SkillTreeStyle.MaskSprite, "Struck");
+        LegendItem(legend, 360, Color.white, "ui/highlight", "Aimed in this picture");
+
+        tree.helpCaption = UiBuilder.Text(panel, "Caption", "", 32, 744, w - 64, 60, Palette.Body, color: Palette.TextPrimary);
+        tree.helpCaption.wordWrap = true;
+        Button close = UiBuilder.MakeButton(panel, "Close", "Close", 24, h - 24 - Palette.MainButtonHeight, w - 48, Palette.MainButtonHeight);
+        close.AddListener(tree.HideHelp);
+    }
+
+    private static void LegendItem(SceneObject legend, float left, Color color, string sprite, string text)
+    {
+        UiBuilder.Picture(legend, text + " swatch", sprite, left, 2, 28, 28, color).preserveAspect = false;
+        UiBuilder.Text(legend, text, text, left + 36, 0, 180, 32, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+    }
+
+    // ---- pictures ----------------------------------------------------------------------------------
+
+    private static string Icon(EffectTypeEnum effect) => Assets.instance?.GetEffectIcon(effect) ?? EffectIcons.SpriteOf(effect) ?? "icon/broadsword";
+
+    private static string BadgeOf(PieceEnum kind)
+    {
+        string[] badges = Assets.instance?.pieces ?? ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
+        int i = Math.Clamp((int)kind - 1, 0, badges.Length - 1);
+        return badges[i];
+    }
+
+    private static string KindLine(EffectTypeEnum weapon) => SkillTreeRules.KindOf(weapon) switch
+    {
+        PieceEnum.MELEE => "Melee weapon",
+        PieceEnum.RANGED => "Ranged weapon",
+        PieceEnum.MAGIC => "Magic",
+        _ => "Utility",
+    } + (SkillTreeRules.IsUltimate(weapon) ? " · ultimate" : "");
+
+    private static string PriceLine(EffectTypeEnum weapon)
+    {
+        if (SkillTreeRules.IsUltimate(weapon))
+        {
+            return $"Opens at player level {SkillTreeRules.UltimateLevel(weapon)}";
+        }
+        return weapon is EffectTypeEnum.SWORD or EffectTypeEnum.BOW ? "Yours from the start" : "Learned with " + SkillTreeRules.CurrencyOf(weapon).ToString().ToLowerInvariant();
+    }
+}

@@ -1,0 +1,28 @@
+using System.Globalization;
+using Swapfall.Engine;
+using Swapfall.Progress;
+
+namespace Swapfall.Screens;
+
+/// <summary>The skill points left to spend (one per player level, one used by every upgrade).</summary>
+public sealed class SkillTreePoints : Component
+{
+    public Label? text;
+    public Image? icon;
+
+    public override void Update()
+    {
+        PlayerStats? stats = Status.instance?.status?.stats;
+        if (stats is null || text is null)
+        {
+            return;
+        }
+        int left = Math.Max(0, stats.level - stats.numberOfSkillsLearned);
+        text.text = left == 1 ? "1 skill point" : $"{left.ToString(CultureInfo.InvariantCulture)} skill points";
+        text.color = left > 0 ? Palette.Accent : Palette.TextSecondary;
+        if (icon is not null)
+        {
+            icon.color = left > 0 ? Color.white : Color.white.WithAlpha(0.45f);
+        }
+    }
+}
