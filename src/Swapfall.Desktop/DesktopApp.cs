@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Swapfall.Desktop.Art;
 using Swapfall.Desktop.Audio;
 using Swapfall.Desktop.Gallery;
 using Swapfall.Desktop.Input;
@@ -43,14 +42,14 @@ internal static class DesktopApp
 
         // Art and sound are made on worker threads while the main thread opens the window.
         float guess = options.WindowWidth is int w && options.WindowHeight is int h ? Letterbox.For(w, h).Scale : 1f;
-        float artScale = Math.Clamp(guess, 0.5f, 3f);
+        float artScale = LiveArt.ScaleFor(guess);
         var bakeTime = new Stopwatch();
         var art = Task.Run(() =>
         {
             bakeTime.Start();
-            var atlas = AtlasBaker.Bake(artScale);
+            var baked = LiveArt.Bake(artScale);
             bakeTime.Stop();
-            return atlas;
+            return baked;
         });
         var sounds = Task.Run(SoundBank.BuildEffects);
         var ambientLoop = Task.Run(() => SoundBank.Build(SoundBank.Ambient));
@@ -80,25 +79,23 @@ internal static class DesktopApp
         var player = new SoundPlayer();
         player.Open(sounds.Result, ambientLoop);
         double soundMs = clock.Elapsed.TotalMilliseconds;
-        var texture = new AtlasTexture(art.Result);
+        var live = new LiveArt(new AtlasTexture(art.Result.Atlas, art.Result.Mips));
         double artMs = clock.Elapsed.TotalMilliseconds;
         try
         {
-            return Loop(options, start, player, texture, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+            return Loop(options, start, player, live, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
         }
         finally
         {
             // Everything on the graphics card and the sound device goes before the window that owns them.
-            texture.Dispose();
+            live.Dispose();
             player.Dispose();
             Raylib.CloseWindow();
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, AtlasTexture texture, double sinceProcessStart, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, double sinceProcessStart, Stopwatch clock, string startup)
     {
-        var drawer = new SpriteDrawer(texture);
-        var renderer = new SceneRenderer(drawer);
         var input = new RaylibInput();
         GameLoop.InputSource = input;
 
@@ -111,17 +108,19 @@ internal static class DesktopApp
         int exitCode = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
-            if (Raylib.IsWindowResized())
+            bool resized = Raylib.IsWindowResized();
+            if (resized)
             {
                 box = Resize();
                 input.Letterbox = box;
             }
+            live.Tick(box, Raylib.GetTime(), resized);
             float dt = frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             GameLoop.Step(dt);
             player.Update();
 
             Raylib.BeginDrawing();
-            renderer.Draw(box);
+            live.Renderer.Draw(box);
             frames++;
             if (options.ScreenshotPath is { } shot && frames >= options.Frames)
             {
@@ -139,7 +138,7 @@ internal static class DesktopApp
                     Console.Error.WriteLine(
                         $"swapfall: first frame {sinceProcessStart + clock.Elapsed.TotalMilliseconds:0} ms after process start " +
                         $"(runtime {sinceProcessStart:0} ms, then {startup}, " +
-                        $"atlas {texture.Atlas.Width}x{texture.Atlas.Height}, sound {(player.Ready ? "on" : "off")})");
+                        $"atlas {live.Texture.Atlas.Width}x{live.Texture.Atlas.Height}, sound {(player.Ready ? "on" : "off")})");
                 }
             }
         }

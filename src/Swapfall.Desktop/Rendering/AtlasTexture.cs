@@ -7,10 +7,12 @@ namespace Swapfall.Desktop.Rendering;
 /// <summary>The baked atlas on the graphics card: uploaded once, sampled with mipmaps so small pictures stay smooth.</summary>
 internal sealed class AtlasTexture : IDisposable
 {
-    public AtlasTexture(Atlas atlas)
+    /// <param name="atlas">The baked sheet.</param>
+    /// <param name="mips">The sheet with all its smaller copies (<see cref="MipChain"/>), made beforehand off the main thread.</param>
+    public AtlasTexture(Atlas atlas, (byte[] Data, int Levels) mips)
     {
         Atlas = atlas;
-        var handle = GCHandle.Alloc(atlas.Pixels, GCHandleType.Pinned);
+        var handle = GCHandle.Alloc(mips.Data, GCHandleType.Pinned);
         try
         {
             Image image;
@@ -21,7 +23,7 @@ internal sealed class AtlasTexture : IDisposable
                     Data = (void*)handle.AddrOfPinnedObject(),
                     Width = atlas.Width,
                     Height = atlas.Height,
-                    Mipmaps = 1,
+                    Mipmaps = mips.Levels,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
             }
@@ -31,9 +33,6 @@ internal sealed class AtlasTexture : IDisposable
         {
             handle.Free();
         }
-        var texture = Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Texture = texture;
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
     }
 

@@ -149,7 +149,8 @@ public sealed class EffectStateSingleton
 
     public void OnPieceClicked(NodePiece target)
     {
-        if (board is null || effectPiece is null || !isSelectionPossible(target.index))
+        // Only a held weapon takes a press; a fire already aimed must not be aimed a second time.
+        if (!waitingForSelection || board is null || effectPiece is null || !isSelectionPossible(target.index))
         {
             return;
         }

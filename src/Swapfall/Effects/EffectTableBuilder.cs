@@ -20,7 +20,10 @@ internal sealed class EffectTableBuilder(int total)
         {
             return baseWeight;
         }
-        int weight = baseWeight + (skill?.level?.probability ?? 0);
+        // A hand-edited save can hold levels beyond the catalogue; kept within it, NONE can never go negative
+        // (which the weighted source would refuse, ending the battle before it began).
+        int bonus = skill?.level is { } level ? Math.Clamp(level.probability, 0, skill.PROBABILITYMAX) : 0;
+        int weight = baseWeight + bonus;
         distribution.Add(weight);
         list.Add(effect);
         used += weight;

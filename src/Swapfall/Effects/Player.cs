@@ -22,7 +22,7 @@ public sealed class Player
     }
 
 #pragma warning disable IDE1006
-    public bool isDead => life <= 0;
+    public bool isDead() => life <= 0;
 #pragma warning restore IDE1006
 
     public int GetLife() => life;

@@ -39,7 +39,7 @@ public sealed class PlayerStateSingleton
 
     public void Reset() => Setup(-1);
 
-    public bool IsDead() => player.isDead;
+    public bool IsDead() => player.isDead();
 
     public int GetLife() => player.GetLife();
 

@@ -58,7 +58,8 @@ public sealed class ParticleSingleton
 
     private static void PlaySingle(ParticleEffect? effect, Point? cell)
     {
-        if (effect is null || cell is null)
+        // Effects of a battle scene that has since been left are gone; playing them is a no-op.
+        if (effect is null || cell is null || effect.IsDestroyed)
         {
             return;
         }

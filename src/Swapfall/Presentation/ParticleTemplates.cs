@@ -56,5 +56,14 @@ public static class ParticleTemplates
 
     /// <summary>The rift's pool is built from the fire template and then shows the rift's own picture.</summary>
     public const string RiftTemplateName = "fx/rift";
+
+    /// <summary>Every template name the battle plays, so the renderer can be checked to draw each one.</summary>
+    public static readonly string[] Names =
+    [
+        "fx/sword", "fx/axe", "fx/spear", "fx/knive", "fx/bow", "fx/bomb", "fx/trebuchet", "fx/boomerang", "fx/fire",
+        "fx/ice", "fx/lightning", "fx/wind", "fx/laser", "fx/justice", "fx/doom", "fx/hearts", "fx/shields",
+        "fx/experience", "fx/coins", "fx/woods", "fx/stones", "fx/clocks", "fx/skulls", "fx/burst", "fx/explosion",
+        "fx/enemy-attack", "fx/enemy-zzz", "fx/enemy-necromancer", "fx/enemy-timelord", "fx/enemy-immun", RiftTemplateName,
+    ];
     public const float RiftDuration = 0.5f;
 }

@@ -93,6 +93,18 @@ public sealed class EffectDistributionTests : IDisposable
         Assert.Equal([EffectTypeEnum.FIRE, EffectTypeEnum.NONE], d.magic.list);
     }
 
+    [Fact]
+    public void LevelsBeyondTheCatalogueCountAsItsLimits()
+    {
+        StatusPlayer profile = TestProfile.Make(learned: true, probability: 40, level: 240);
+        profile.axe.level.probability = -7;
+        TestStatus.Use(profile);
+        EffectDistribution d = EffectDistribution.GetInstance();
+        d.ReloadDistributions();
+        Assert.Equal([30, 20, 20, 15, 6, 34], d.melee.distribution);
+        Assert.Equal(125, d.magic.distribution.Sum());
+    }
+
     [Theory]
     [InlineData(PieceEnum.ENEMY)]
     [InlineData(PieceEnum.BLANK)]

@@ -255,6 +255,9 @@ public sealed class EffectStateTests : IDisposable
         // The fire stays open: highlights and matching pause wait for the pipeline to light it.
         Assert.True(At(board, 4, 8).isTarget);
         Assert.True(PauseMatchingSingleton.GetInstance().IsPaused());
+        // Once aimed, the fire takes no second target.
+        m.OnPieceClicked(At(board, 4, 8));
+        Assert.Equal((4, 9), (m.fire.pointOfEffect!.x, m.fire.pointOfEffect.y));
         m.fire.isStarted = true;
 
         m.UpdateFire();

@@ -1,5 +1,4 @@
 using Swapfall.Effects;
-using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Tests.Opponents;
@@ -193,7 +192,7 @@ public sealed class TargetedEnemiesTests : IDisposable
         Assert.True(BattleStage.AnyPlaysAt(BattleStage.Fx.bombs, new Point(2, 0)));
 
         targets.SetHasBloaterEnemyTargets(false);
-        AudioEventsClear();
+        stage.ClearSounds();
         targets.InflictBloaterDamage();
         Assert.Equal([0, 0, 6], [left.life, right.life, up.life]);
         Assert.Empty(targets.bloaterEnemyTargets);
@@ -280,8 +279,6 @@ public sealed class TargetedEnemiesTests : IDisposable
         Assert.Equal(3, player.coin);
         Assert.Equal([new Point(2, 1)], targets.GetPointsToRemove());
     }
-
-    private static void AudioEventsClear() => AudioEvents.Clear();
 
     /// <summary>What the match collector does with a removed cell: the piece goes to the pool, the cell empties.</summary>
     private static void TakeOff(Board board, Point cell)

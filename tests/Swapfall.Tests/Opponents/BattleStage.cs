@@ -18,7 +18,7 @@ internal sealed class BattleStage
         Particles.canvas = new SceneObject("BoardParticles");
         Sounds = TestSounds.Create();
         Host.RunFrames(1);
-        AudioEvents.Clear();
+        ClearSounds();
     }
 
     public HeadlessHost Host { get; }
@@ -29,8 +29,20 @@ internal sealed class BattleStage
 
     public static ParticleSingleton Fx => ParticleSingleton.GetInstance();
 
-    /// <summary>The effect sounds asked for since the last clear, as clip values.</summary>
-    public List<AudioClipEnum> Played() => [.. TestSounds.OneShots(Sounds.sfx!).Select(c => (AudioClipEnum)c)];
+    /// <summary>The effect sounds asked for since the last clear, in frames the host ran or outside them.</summary>
+    public List<AudioClipEnum> Played()
+    {
+        AudioEvents.Drain(Host.AudioLog);
+        return [.. Host.AudioLog
+            .Where(e => e.Source == Sounds.sfx && e.Kind == AudioEventKind.PlayOneShot)
+            .Select(e => (AudioClipEnum)e.Clip)];
+    }
+
+    public void ClearSounds()
+    {
+        AudioEvents.Clear();
+        Host.AudioLog.Clear();
+    }
 
     public static bool PlaysAt(ParticleEffect? effect, Point cell) =>
         effect is not null && effect.IsPlaying && effect.gameObject.ActiveSelf

@@ -49,6 +49,10 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(8 * 64 + 32, -(13 * 64 + 32)), s.bursts[8, 13]!.Rect.anchoredPosition);
         // The rift pool is made like the fire but draws as a rift.
         Assert.All(s.rifts, r => Assert.Equal("fx/rift", r.template));
+        // Every effect made is one the renderer is told about.
+        Assert.Equal(
+            ParticleTemplates.Names.Order(),
+            board.GetComponentsInChildren<ParticleEffect>(includeInactive: true).Select(e => e.template).Distinct().Order());
     }
 
     [Fact]

@@ -84,6 +84,39 @@ internal static class EffectSheetScene
             l.alignment = TextAlign.Center;
             l.color = Color.FromRgb(0xF3, 0xF1, 0xEA);
         }
+
+        // The three status marks an enemy piece carries.
+        string[] statuses = ["frozen", "poisoned", "confused"];
+        for (int k = 0; k < statuses.Length; k++)
+        {
+            int i = Sheet.Length + k;
+            var cell = new SceneObject(statuses[k], root);
+            cell.Rect.AnchorAt(new Vector2(0, 1));
+            cell.Rect.sizeDelta = new Vector2(96, 96);
+            cell.Rect.anchoredPosition = new Vector2(left + (i % columns * pitchX) - 48, -(top + (i / columns * pitchY)) + 48);
+            cell.AddComponent<Image>().sprite = "badge/enemy";
+            var icon = new SceneObject("Icon", cell);
+            icon.Rect.Stretch();
+            icon.Rect.localScale = new Vector2(0.75f, 0.75f);
+            icon.AddComponent<Image>().sprite = "icon/orc-head";
+            var marks = new SceneObject("StatusEffects", cell);
+            marks.Rect.Stretch();
+            marks.Rect.localScale = new Vector2(1.5f, 1.5f);
+            Effects.NodePieceStatusEffects status = marks.AddComponent<Effects.NodePieceStatusEffects>();
+            status.freezeCount = k == 0 ? 1 : 0;
+            status.poisonDuration = k == 1 ? 1 : 0;
+            status.confusionDuration = k == 2 ? 1 : 0;
+
+            var text = new SceneObject("Name", cell);
+            text.Rect.AnchorAt(new Vector2(0.5f, 0));
+            text.Rect.sizeDelta = new Vector2(130, 28);
+            text.Rect.anchoredPosition = new Vector2(0, -40);
+            Label l = text.AddComponent<Label>();
+            l.text = statuses[k];
+            l.fontSize = 20;
+            l.alignment = TextAlign.Center;
+            l.color = Color.FromRgb(0xF3, 0xF1, 0xEA);
+        }
     }
 
     /// <summary>Starts its effect again a moment after it has played out.</summary>

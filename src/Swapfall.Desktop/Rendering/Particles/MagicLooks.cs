@@ -139,8 +139,9 @@ internal static class MagicLooks
         float p = c.Progress;
         float alpha = InOut(p, 0.25f);
         // A pillar of golden light falls on the cell, scales shining in it.
-        Beam(c, c.Center + Units(c, 0, -60), c.Center + Units(c, 0, 32), 40, Tinted(c, Gold, alpha * 0.25f));
-        Beam(c, c.Center + Units(c, 0, -60), c.Center + Units(c, 0, 32), 14, Tinted(c, new Color(255, 250, 220, 255), alpha * 0.6f));
+        for (int i = 0; i < 6; i++)
+            c.Sprite("fx/glow", c.Center + Units(c, 0, 28 - (i * 16)), 44 - (i * 3), Tinted(c, Gold, alpha * 0.55f));
+        Beam(c, c.Center + Units(c, 0, -64), c.Center + Units(c, 0, 30), 5, Tinted(c, new Color(255, 250, 220, 255), alpha * 0.8f));
         c.Sprite("fx/glow", c.Center, 70, Tinted(c, Gold, alpha * 0.7f));
         c.Sprite("icon/scales", c.Center + Units(c, 0, -4 * Bell(p)), 34, Tinted(c, Color.White, alpha));
         for (int i = 0; i < 5; i++)
