@@ -155,6 +155,7 @@ internal static class DesktopApp
     internal static void RegisterScenes()
     {
         GalleryScene.Register();
+        Swapfall.Scenes.GameScenes.RegisterAll();
         Swapfall.Scenes.LevelScene.Register();
     }
 

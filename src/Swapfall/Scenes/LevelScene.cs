@@ -23,6 +23,7 @@ public static class LevelScene
     public static void Build()
     {
         EnsureLongLivedObjects();
+        Swapfall.Ads.AdsController.HideBanner();
 
         var root = new SceneObject("Level");
         root.Rect.Stretch();

@@ -1,0 +1,6 @@
+namespace Swapfall.Ads;
+
+public enum AdPosition
+{
+    TopRight = 0,
+}

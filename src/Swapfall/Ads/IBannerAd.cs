@@ -1,0 +1,8 @@
+namespace Swapfall.Ads;
+
+public interface IBannerAd
+{
+    void LoadAd(AdRequest request);
+
+    void Destroy();
+}

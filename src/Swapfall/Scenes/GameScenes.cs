@@ -1,0 +1,38 @@
+using Swapfall.Ads;
+using Swapfall.Engine;
+using Swapfall.Screens;
+
+namespace Swapfall.Scenes;
+
+/// <summary>Registers the game's menu and advert scenes with the scene loader; the program calls this once at start.</summary>
+public static class GameScenes
+{
+    /// <summary>
+    /// Registers "Intro", "Hub", "Imprint", "Tutorial", "LevelSelect", "Level", "Results", "Ads", "AdsRewarded" and,
+    /// unless a real one is registered already, "SkillTree". Settings are read from the environment.
+    /// </summary>
+    public static void RegisterAll() => RegisterAll(Environment.GetEnvironmentVariable);
+
+    public static void RegisterAll(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        AdsConfig.ReadEnvironment(environment);
+        if (UrlLauncher.Check(environment("SWAPFALL_PRIVACY_URL")) is { } privacy)
+        {
+            Imprint.PrivacyAddress = privacy.AbsoluteUri;
+        }
+        SceneManager.Register(SceneSelection.Intro, IntroScene.Build);
+        SceneManager.Register(SceneSelection.Hub, HubScene.Build);
+        SceneManager.Register(SceneSelection.Imprint, ImprintScene.Build);
+        SceneManager.Register(SceneSelection.Tutorial, TutorialScene.Build);
+        SceneManager.Register(SceneSelection.LevelSelect, LevelSelectScene.Build);
+        LevelScene.Register();
+        SceneManager.Register(SceneSelection.Results, ResultsScene.Build);
+        SceneManager.Register(SceneSelection.Ads, AdsScenes.BuildInterstitial);
+        SceneManager.Register(SceneSelection.AdsRewarded, AdsScenes.BuildRewarded);
+        if (!SceneManager.IsRegistered(SceneSelection.SkillTree))
+        {
+            SceneManager.Register(SceneSelection.SkillTree, SkillTreePlaceholderScene.Build);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using Swapfall.Engine;
+using Swapfall.Screens;
+
+namespace Swapfall.Scenes;
+
+/// <summary>The start screen: title, a picture of the board, the way in, and the consent dialog.</summary>
+public static class IntroScene
+{
+    public static void Build()
+    {
+        SceneObject root = MenuFrame.Root("Intro");
+        Intro intro = root.AddComponent<Intro>();
+
+        intro.soundButton = UiBuilder.IconButton(root, "Sound", intro.soundOn, 24, 16, MenuFrame.BackSize);
+        intro.soundIcon = intro.soundButton.gameObject.FindChild("Icon")!.GetComponent<Image>();
+        intro.soundButton.AddListener(intro.ToggleSound);
+
+        UiBuilder.Text(root, "Title", "Swapfall", 0, 176, 720, 80, Palette.Banner, bold: true, color: Palette.Accent);
+        UiBuilder.Text(root, "Subtitle", "Swap, match and battle your way past twenty-three bosses", 48, 256, 624, 32,
+            Palette.Body, color: Palette.TextSecondary);
+        BoardPicture(root, 312);
+
+        Button play = UiBuilder.MakeButton(root, "Play", "Play", 96, 760, 528, Palette.MainButtonHeight, icon: "icon/play-button");
+        play.AddListener(SceneSelection.SwitchToHub);
+        intro.buttonPlay = play;
+        Button tutorial = UiBuilder.MakeButton(root, "Tutorial", "How to play", 96, 872, 256, Palette.ButtonHeight, primary: false);
+        tutorial.AddListener(SceneSelection.SwitchToTutorial);
+        Button imprint = UiBuilder.MakeButton(root, "Imprint", "Imprint", 368, 872, 256, Palette.ButtonHeight, primary: false);
+        imprint.AddListener(SceneSelection.SwitchToImprint);
+        Button choice = UiBuilder.MakeButton(root, "AdvertChoice", "Advert choice", 96, 968, 528, 64, primary: false, size: Palette.Body);
+        choice.AddListener(intro.ShowDialog);
+        UiBuilder.Text(root, "Credits", "Icons by game-icons.net (CC BY 3.0)  ·  Type: Inter (SIL OFL 1.1)", 48, 1208, 624, 24,
+            Palette.Small, color: Palette.TextDisabled);
+
+        MenuKeys keys = root.AddComponent<MenuKeys>();
+        keys.Add(play);
+        keys.Add(tutorial);
+        keys.Add(imprint);
+        keys.Add(choice);
+        keys.Add(intro.soundButton);
+        intro.keys = keys;
+
+        intro.adsConsentContainer = ConsentDialog(root, intro);
+    }
+
+    /// <summary>A few pieces on board tiles with a run of three lined up and an enemy waiting.</summary>
+    private static void BoardPicture(SceneObject root, float top)
+    {
+        const int cols = 6;
+        const int rows = 6;
+        const float cell = 64;
+        float left = (720 - (cols * cell)) / 2;
+        SceneObject board = UiBuilder.Node(root, "Board", left, top, cols * cell, rows * cell);
+        string[] kinds = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
+        int[,] layout =
+        {
+            { 1, 2, 0, 3, 4, 1 },
+            { 4, 0, 3, 1, 2, 2 },
+            { 0, 0, 0, 4, 1, 3 },
+            { 2, 3, 1, 0, 4, 2 },
+            { 3, 4, 2, 2, 0, 1 },
+            { 1, 2, 4, 3, 3, 0 },
+        };
+        for (int y = 0; y < rows; y++)
+        {
+            for (int x = 0; x < cols; x++)
+            {
+                int tile = (y == 0 ? 0 : y == rows - 1 ? 6 : 3) + (x == 0 ? 0 : x == cols - 1 ? 2 : 1);
+                UiBuilder.Picture(board, "Tile", "tile/" + tile, x * cell, y * cell, cell, cell);
+            }
+        }
+        for (int y = 1; y < rows; y++)
+        {
+            for (int x = 0; x < cols; x++)
+            {
+                UiBuilder.Picture(board, "Piece", kinds[layout[y, x]], (x * cell) + 2, (y * cell) + 2, cell - 4, cell - 4);
+            }
+        }
+        // The run of three swords, each marked.
+        for (int x = 0; x < 3; x++)
+        {
+            UiBuilder.Picture(board, "Mark", "ui/highlight", (x * cell) - 6, (2 * cell) - 6, 24, 24);
+        }
+        UiBuilder.Picture(board, "Ring", "piece/effect-ring", (1 * cell) + 10, (2 * cell) + 10, 44, 44);
+        UiBuilder.Picture(board, "Sword", "icon/broadsword", (1 * cell) + 14, (2 * cell) + 14, 36, 36);
+        // Enemies entering from the top row.
+        UiBuilder.Picture(board, "Enemy", "badge/enemy", (2 * cell) + 2, 2, cell - 4, cell - 4);
+        UiBuilder.Picture(board, "EnemyIcon", "icon/skeleton", (2 * cell) + 10, 8, 44, 44);
+        UiBuilder.Picture(board, "Boss", "badge/enemy", (4 * cell) + 2, 2, cell - 4, cell - 4);
+        UiBuilder.Picture(board, "BossIcon", "icon/goblin-head", (4 * cell) + 10, 8, 44, 44);
+    }
+
+    private static SceneObject ConsentDialog(SceneObject root, Intro intro)
+    {
+        SceneObject dialog = UiBuilder.Fill(root, "AdsConsent");
+        UiBuilder.Shade(dialog, "Shade");
+        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 48, 272, 624, 672).gameObject;
+        UiBuilder.Picture(panel, "Icon", "icon/two-coins", 272, 32, 80, 80, Palette.Accent);
+        UiBuilder.Text(panel, "Title", "Adverts and your privacy", 24, 128, 576, 48, Palette.Title, bold: true);
+        Label first = UiBuilder.Text(panel, "Body", "Swapfall is free and shows adverts: a small banner on the menus, a full-screen advert after "
+            + "each battle, and adverts you may choose to watch for a bonus.", 40, 188, 544, 104, Palette.Body, color: Palette.TextSecondary);
+        first.wordWrap = true;
+        Label second = UiBuilder.Text(panel, "Question", "May adverts be chosen for you from your interests, or would you rather see "
+            + "general ones? You can change your answer at any time on the start screen.", 40, 296, 544, 104, Palette.Body);
+        second.wordWrap = true;
+        Button accept = UiBuilder.MakeButton(panel, "Accept", "Personalised adverts", 32, 432, 560, 80);
+        accept.AddListener(intro.Accept);
+        Button decline = UiBuilder.MakeButton(panel, "Decline", "Non-personalised adverts", 32, 528, 560, 80, primary: false);
+        decline.AddListener(intro.Decline);
+        MenuKeys keys = dialog.AddComponent<MenuKeys>();
+        keys.Add(accept);
+        keys.Add(decline);
+        dialog.SetActive(false);
+        return dialog;
+    }
+}

@@ -1,0 +1,26 @@
+using Swapfall.Engine;
+using Swapfall.Screens;
+
+namespace Swapfall.Scenes;
+
+/// <summary>What every menu screen shares: its root, the back button in the top left and the title.</summary>
+internal static class MenuFrame
+{
+    public const float BackSize = 64f;
+
+    public static SceneObject Root(string name)
+    {
+        LongLivedObjects.Ensure();
+        return UiBuilder.Root(name);
+    }
+
+    public static Button Back(SceneObject root, Action onBack)
+    {
+        Button back = UiBuilder.IconButton(root, "Back", "icon/return-arrow", 24, 16, BackSize);
+        back.AddListener(onBack);
+        return back;
+    }
+
+    public static Label Title(SceneObject root, string text, float top) =>
+        UiBuilder.Text(root, "Title", text, Palette.ColumnLeft, top, Palette.ColumnWidth, 52, Palette.Title, bold: true);
+}

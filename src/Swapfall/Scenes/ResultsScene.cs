@@ -1,0 +1,61 @@
+using Swapfall.Engine;
+using Swapfall.Screens;
+
+namespace Swapfall.Scenes;
+
+/// <summary>The results: the outcome band, the loot counted into the totals, the loading sign and the way on.</summary>
+public static class ResultsScene
+{
+    private const float LootTop = 360f;
+    private const float Row = 88f;
+
+    public static void Build()
+    {
+        SceneObject root = MenuFrame.Root("Results");
+        Results results = root.AddComponent<Results>();
+
+        results.background = UiBuilder.Picture(root, "Background", "ui/button-mask", 48, 120, 624, 200, Results.VictoryColor);
+        results.textResult = UiBuilder.Text(root, "Result", "", 48, 136, 624, 96, Palette.Banner, bold: true);
+        results.textResult.outline = true;
+        UiBuilder.Text(root, "Subtitle", "Your loot is safe in the camp", 48, 236, 624, 48, Palette.Body, color: Palette.TextPrimary);
+
+        SceneObject loot = UiBuilder.Panel(root, "Loot", 48, LootTop, 624, (5 * Row) + 32).gameObject;
+        SceneObject levelRow = UiBuilder.Node(loot, "LevelRow", 24, 16, 576, Row);
+        UiBuilder.Picture(levelRow, "Back", "ui/circle", 0, 12, 64, 64, Palette.Level);
+        results.textLevel = UiBuilder.Text(levelRow, "Level", "1", 0, 12, 64, 62, Palette.LabelSize, bold: true, color: Palette.Ink);
+        UiBuilder.Text(levelRow, "Caption", "Level", 88, 0, 200, Row, Palette.LabelSize, bold: true, align: TextAlign.Left);
+
+        results.containerExperience = UiBuilder.Node(loot, "Experience", 24, 16 + Row, 576, Row);
+        (results.textExperience, results.textCurrentExperience) = Line(results.containerExperience, "icon/star-formation", Palette.Level, "Experience");
+        SceneObject coin = UiBuilder.Node(loot, "Coin", 24, 16 + (2 * Row), 576, Row);
+        (results.textCoin, results.textCurrentCoin) = Line(coin, "icon/two-coins", Palette.Coin, "Coin");
+        SceneObject wood = UiBuilder.Node(loot, "Wood", 24, 16 + (3 * Row), 576, Row);
+        (results.textWood, results.textCurrentWood) = Line(wood, "icon/log", Palette.Wood, "Wood");
+        SceneObject stone = UiBuilder.Node(loot, "Stone", 24, 16 + (4 * Row), 576, Row);
+        (results.textStone, results.textCurrentStone) = Line(stone, "icon/stone-block", Palette.Stone, "Stone");
+
+        results.loadingIndicator = UiBuilder.Picture(root, "Loading", "icon/magic-swirl", 328, 944, 64, 64, Palette.Accent).gameObject;
+        UiBuilder.CenterPivot(results.loadingIndicator);
+        results.loadingText = UiBuilder.Text(root, "LoadingText", "Getting the way on ready…", 48, 1016, 624, 32, Palette.Small,
+            color: Palette.TextSecondary);
+
+        results.buttonConfirm = UiBuilder.MakeButton(root, "Confirm", "Continue", 48, 1088, 624, 96, icon: "icon/play-button");
+        results.buttonConfirm.AddListener(SceneSelection.SwitchToAds);
+        results.buttonHub = UiBuilder.MakeButton(root, "Hub", "Back to camp", 48, 1088, 624, 96, icon: "icon/return-arrow");
+        results.buttonHub.AddListener(SceneSelection.SwitchToHub);
+
+        MenuKeys keys = root.AddComponent<MenuKeys>();
+        keys.Add(results.buttonConfirm);
+        keys.Add(results.buttonHub);
+        results.keys = keys;
+    }
+
+    private static (Label Gain, Label Total) Line(SceneObject row, string icon, Color tint, string caption)
+    {
+        UiBuilder.Picture(row, "Icon", icon, 8, 20, 48, 48, tint);
+        UiBuilder.Text(row, "Caption", caption, 88, 0, 200, Row, Palette.LabelSize, align: TextAlign.Left);
+        Label gain = UiBuilder.Text(row, "Gain", "+0", 288, 0, 112, Row, Palette.LabelSize, bold: true, color: tint, align: TextAlign.Right);
+        Label total = UiBuilder.Text(row, "Total", "0", 408, 0, 168, Row, Palette.LabelSize, bold: true, align: TextAlign.Right);
+        return (gain, total);
+    }
+}

@@ -1,0 +1,97 @@
+using Swapfall.Ads;
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Presentation;
+using Swapfall.Progress;
+
+namespace Swapfall.Screens;
+
+/// <summary>The start screen: the way into the game, the advert consent question and the sound switch.</summary>
+public sealed class Intro : Component
+{
+    public SceneObject? adsConsentContainer;
+    public string soundOn = "icon/sound-on";
+    public string soundOff = "icon/sound-off";
+    public Button? soundButton;
+    public Image? soundIcon;
+    public Button? buttonPlay;
+    public MenuKeys? keys;
+
+    public bool IsDialogShown => adsConsentContainer is not null && adsConsentContainer.ActiveSelf;
+
+    public override void Start()
+    {
+        if (Profile() is { consent: AdsConsentEnum.UNDEFINED })
+        {
+            ShowDialog();
+        }
+        else
+        {
+            adsConsentContainer?.SetActive(false);
+        }
+        InitSounds();
+        AdsController.DisplayBanner();
+    }
+
+    public override void Update()
+    {
+        // While the question is open its own keys apply.
+        if (keys is not null)
+        {
+            keys.enabled = !IsDialogShown;
+        }
+        if (Input.BackPressed && !IsDialogShown)
+        {
+            Application.Quit();
+        }
+    }
+
+    public void ShowDialog() => adsConsentContainer?.SetActive(true);
+
+    public void Accept() => Answer(AdsConsentEnum.PERSONALIZED);
+
+    public void Decline() => Answer(AdsConsentEnum.NONPERSONALIZED);
+
+    private void Answer(AdsConsentEnum consent)
+    {
+        if (Status.instance is { } store)
+        {
+            store.status.consent = consent;
+            store.Save();
+        }
+        adsConsentContainer?.SetActive(false);
+        AdsController.instance?.Init();
+        // The banner the start screen asked for before the answer can come now.
+        AdsController.DisplayBanner();
+    }
+
+    public void ToggleSound()
+    {
+        if (Status.instance is not { } store)
+        {
+            return;
+        }
+        store.status.sound = store.status.sound == SoundModeEnum.ON ? SoundModeEnum.OFF : SoundModeEnum.ON;
+        InitSounds();
+        store.Save();
+    }
+
+    public void InitSounds()
+    {
+        bool on = Profile() is { sound: SoundModeEnum.ON };
+        if (soundIcon is not null)
+        {
+            soundIcon.sprite = on ? soundOn : soundOff;
+        }
+        if (on)
+        {
+            SoundsController.instance?.EnableSounds();
+        }
+        else
+        {
+            SoundsController.instance?.DisableSounds();
+        }
+    }
+
+    private static StatusPlayer? Profile() => Status.instance?.status;
+}

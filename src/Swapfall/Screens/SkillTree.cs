@@ -1,0 +1,246 @@
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Progress;
+
+namespace Swapfall.Screens;
+
+/// <summary>
+/// The skill tree screen: the overview of categories, one page per weapon, the utility and stats pages,
+/// the buy dialog and the help panel with a picture of how each weapon strikes.
+/// </summary>
+public sealed class SkillTree : Component
+{
+    public const string HubScene = "Hub";
+
+    public SceneObject? viewCategories;
+    public SceneObject? viewSword;
+    public SceneObject? viewAxe;
+    public SceneObject? viewSpear;
+    public SceneObject? viewKnive;
+    public SceneObject? viewBow;
+    public SceneObject? viewBomb;
+    public SceneObject? viewTrebuchet;
+    public SceneObject? viewBoomerang;
+    public SceneObject? viewFire;
+    public SceneObject? viewIce;
+    public SceneObject? viewLightning;
+    public SceneObject? viewWind;
+    public SceneObject? viewLaser;
+    public SceneObject? viewRift;
+    public SceneObject? viewJustice;
+    public SceneObject? viewDoom;
+    public SceneObject? viewUtility;
+    public SceneObject? viewStats;
+    public SceneObject? viewBuySkill;
+
+    public SceneObject? viewHelp;
+    public SceneObject? viewHelpImage;
+
+    public SceneObject? exampleSword;
+    public SceneObject? exampleAxe;
+    public SceneObject? exampleSpear;
+    public SceneObject? exampleKnive;
+    public SceneObject? exampleBow;
+    public SceneObject? exampleBomb;
+    public SceneObject? exampleTrebuchet;
+    public SceneObject? exampleBoomerang;
+    public SceneObject? exampleFire;
+    public SceneObject? exampleIce;
+    public SceneObject? exampleLightning;
+    public SceneObject? exampleWind;
+    public SceneObject? exampleLaser;
+    public SceneObject? exampleRift;
+    public SceneObject? exampleJustice;
+    public SceneObject? exampleDoom;
+
+    /// <summary>The title of the help panel, named after the weapon shown.</summary>
+    public Label? helpTitle;
+
+    /// <summary>The example now in the help panel.</summary>
+    public SceneObject? ShownExample { get; private set; }
+
+    public override void Start()
+    {
+        // The banner advert belongs here once the advertising controller is part of the game.
+        HideHelp();
+    }
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            HideAll();
+            // The hub may be missing in a stripped-down build; stay rather than fail.
+            if (SceneManager.IsRegistered(HubScene))
+            {
+                SceneManager.LoadScene(HubScene);
+            }
+        }
+    }
+
+    /// <summary>Opens a category: its page when the weapon is there to use, otherwise the buy dialog.</summary>
+    public void Display(string category)
+    {
+        HideAll();
+        if (CheckIfSkillIsLearned(category))
+        {
+            DisplayCategory(category);
+            return;
+        }
+        viewBuySkill?.SetActive(true);
+        viewBuySkill?.GetComponent<SkillTreeBuyView>()?.Setup(category);
+    }
+
+    public void DisplayCategory(string category) => PageOf(category)?.SetActive(true);
+
+    /// <summary>Shows the help panel, with the weapon's example when the text names a weapon.</summary>
+    public void DisplayHelp(string category)
+    {
+        if (ExampleOf(category) is { } example)
+        {
+            foreach (SceneObject? other in Examples())
+            {
+                other?.SetActive(other == example);
+            }
+            ShownExample = example;
+            if (helpTitle is not null)
+            {
+                helpTitle.text = SkillTreeRules.DisplayName(SkillTreeRules.WeaponOf(category));
+            }
+        }
+        viewHelp?.SetActive(true);
+        viewHelp?.SetAsLastSibling();
+    }
+
+    public void HideHelp() => viewHelp?.SetActive(false);
+
+    public void HideAll()
+    {
+        foreach (SceneObject? page in Pages())
+        {
+            page?.SetActive(false);
+        }
+    }
+
+    public bool CheckIfSkillIsLearned(string category)
+    {
+        StatusPlayer? profile = Status.instance?.status;
+        EffectTypeEnum weapon = SkillTreeRules.WeaponOf(category);
+        if (weapon == EffectTypeEnum.NONE)
+        {
+            return true;
+        }
+        return profile is not null && SkillTreeRules.IsLearned(profile, weapon);
+    }
+
+    public bool CheckIfSkillIsUltimate(string category) => category is "laser" or "rift" or "justice" or "doom";
+
+    /// <summary>The 20 pages, overview first and buy dialog last.</summary>
+    public SceneObject?[] Pages() =>
+    [
+        viewCategories, viewSword, viewAxe, viewSpear, viewKnive, viewBow, viewBomb, viewTrebuchet, viewBoomerang,
+        viewFire, viewIce, viewLightning, viewWind, viewLaser, viewRift, viewJustice, viewDoom, viewUtility, viewStats,
+        viewBuySkill,
+    ];
+
+    public SceneObject?[] Examples() =>
+    [
+        exampleSword, exampleAxe, exampleSpear, exampleKnive, exampleBow, exampleBomb, exampleTrebuchet, exampleBoomerang,
+        exampleFire, exampleIce, exampleLightning, exampleWind, exampleLaser, exampleRift, exampleJustice, exampleDoom,
+    ];
+
+    public SceneObject? PageOf(string category) => category switch
+    {
+        "sword" => viewSword,
+        "axe" => viewAxe,
+        "spear" => viewSpear,
+        "knive" => viewKnive,
+        "bow" => viewBow,
+        "bomb" => viewBomb,
+        "trebuchet" => viewTrebuchet,
+        "boomerang" => viewBoomerang,
+        "fire" => viewFire,
+        "ice" => viewIce,
+        "lightning" => viewLightning,
+        "wind" => viewWind,
+        "laser" => viewLaser,
+        "rift" => viewRift,
+        "justice" => viewJustice,
+        "doom" => viewDoom,
+        "utility" => viewUtility,
+        "stats" => viewStats,
+        _ => viewCategories,
+    };
+
+    public SceneObject? ExampleOf(string category) => category switch
+    {
+        "sword" => exampleSword,
+        "axe" => exampleAxe,
+        "spear" => exampleSpear,
+        "knive" => exampleKnive,
+        "bow" => exampleBow,
+        "bomb" => exampleBomb,
+        "trebuchet" => exampleTrebuchet,
+        "boomerang" => exampleBoomerang,
+        "fire" => exampleFire,
+        "ice" => exampleIce,
+        "lightning" => exampleLightning,
+        "wind" => exampleWind,
+        "laser" => exampleLaser,
+        "rift" => exampleRift,
+        "justice" => exampleJustice,
+        "doom" => exampleDoom,
+        _ => null,
+    };
+
+    /// <summary>Sets the page and example fields from a weapon, for the scene builder.</summary>
+    public void SetPage(string category, SceneObject page)
+    {
+        switch (category)
+        {
+            case "sword": viewSword = page; break;
+            case "axe": viewAxe = page; break;
+            case "spear": viewSpear = page; break;
+            case "knive": viewKnive = page; break;
+            case "bow": viewBow = page; break;
+            case "bomb": viewBomb = page; break;
+            case "trebuchet": viewTrebuchet = page; break;
+            case "boomerang": viewBoomerang = page; break;
+            case "fire": viewFire = page; break;
+            case "ice": viewIce = page; break;
+            case "lightning": viewLightning = page; break;
+            case "wind": viewWind = page; break;
+            case "laser": viewLaser = page; break;
+            case "rift": viewRift = page; break;
+            case "justice": viewJustice = page; break;
+            case "doom": viewDoom = page; break;
+            case "utility": viewUtility = page; break;
+            case "stats": viewStats = page; break;
+            default: viewCategories = page; break;
+        }
+    }
+
+    public void SetExample(string category, SceneObject example)
+    {
+        switch (category)
+        {
+            case "sword": exampleSword = example; break;
+            case "axe": exampleAxe = example; break;
+            case "spear": exampleSpear = example; break;
+            case "knive": exampleKnive = example; break;
+            case "bow": exampleBow = example; break;
+            case "bomb": exampleBomb = example; break;
+            case "trebuchet": exampleTrebuchet = example; break;
+            case "boomerang": exampleBoomerang = example; break;
+            case "fire": exampleFire = example; break;
+            case "ice": exampleIce = example; break;
+            case "lightning": exampleLightning = example; break;
+            case "wind": exampleWind = example; break;
+            case "laser": exampleLaser = example; break;
+            case "rift": exampleRift = example; break;
+            case "justice": exampleJustice = example; break;
+            case "doom": exampleDoom = example; break;
+            default: break;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Swapfall.Engine;
+
+namespace Swapfall.Screens;
+
+/// <summary>
+/// Small helpers that build screen objects placed by their top-left corner inside the parent (y down, in
+/// canvas units), which is how screen layouts are drawn up.
+/// </summary>
+public static class UiBuilder
+{
+    /// <summary>A root object that fills the canvas.</summary>
+    public static SceneObject Root(string name)
+    {
+        var root = new SceneObject(name);
+        root.Rect.Stretch();
+        return root;
+    }
+
+    public static SceneObject Node(SceneObject parent, string name, float left, float top, float width, float height)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.AnchorAt(new Vector2(0, 1));
+        o.Rect.anchoredPosition = new Vector2(left, -top);
+        o.Rect.sizeDelta = new Vector2(width, height);
+        return o;
+    }
+
+    /// <summary>An object filling its parent.</summary>
+    public static SceneObject Fill(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Stretch();
+        return o;
+    }
+
+    public static Image Picture(SceneObject parent, string name, string? sprite, float left, float top, float width, float height, Color? color = null)
+    {
+        Image image = Node(parent, name, left, top, width, height).AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color ?? Color.white;
+        image.raycastTarget = false;
+        image.preserveAspect = sprite is not null && sprite.StartsWith("icon/", StringComparison.Ordinal);
+        return image;
+    }
+
+    public static Image Panel(SceneObject parent, string name, float left, float top, float width, float height)
+    {
+        Image panel = Picture(parent, name, "ui/panel", left, top, width, height);
+        panel.preserveAspect = false;
+        return panel;
+    }
+
+    public static Label Text(SceneObject parent, string name, string text, float left, float top, float width, float height,
+        float size = Palette.Body, bool bold = false, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        Label label = Node(parent, name, left, top, width, height).AddComponent<Label>();
+        label.text = text;
+        label.fontSize = size;
+        label.bold = bold;
+        label.color = color ?? Palette.TextPrimary;
+        label.alignment = align;
+        return label;
+    }
+
+    /// <summary>A button with its caption and, when given, an icon left of the caption.</summary>
+    public static Button MakeButton(SceneObject parent, string name, string caption, float left, float top, float width, float height,
+        bool primary = true, string? icon = null, float size = Palette.LabelSize)
+    {
+        SceneObject o = Node(parent, name, left, top, width, height);
+        Image back = o.AddComponent<Image>();
+        back.sprite = primary ? "ui/button-primary" : "ui/button-secondary";
+        Button button = o.AddComponent<Button>();
+        Color ink = primary ? Palette.Ink : Palette.TextPrimary;
+        float textLeft = 0;
+        if (icon is not null)
+        {
+            float side = MathF.Min(height - 24, 48);
+            Picture(o, "Icon", icon, 20, (height - side) / 2, side, side, primary ? Palette.Ink : null);
+            textLeft = side + 16;
+        }
+        Text(o, "Caption", caption, textLeft, 0, width - textLeft, height - 4, size, bold: true, color: ink);
+        return button;
+    }
+
+    /// <summary>A square button carrying only an icon (back, sound, arrows).</summary>
+    public static Button IconButton(SceneObject parent, string name, string icon, float left, float top, float side, bool primary = false)
+    {
+        SceneObject o = Node(parent, name, left, top, side, side);
+        Image back = o.AddComponent<Image>();
+        back.sprite = primary ? "ui/button-primary" : "ui/button-secondary";
+        Button button = o.AddComponent<Button>();
+        float inner = side * 0.6f;
+        Picture(o, "Icon", icon, (side - inner) / 2, (side - inner) / 2, inner, inner, primary ? Palette.Ink : Palette.TextPrimary);
+        return button;
+    }
+
+    /// <summary>A square button with a text sign (arrows, a cross) instead of an icon.</summary>
+    public static Button SignButton(SceneObject parent, string name, string sign, float left, float top, float side, bool primary = false)
+    {
+        SceneObject o = Node(parent, name, left, top, side, side);
+        Image back = o.AddComponent<Image>();
+        back.sprite = primary ? "ui/button-primary" : "ui/button-secondary";
+        Button button = o.AddComponent<Button>();
+        Text(o, "Sign", sign, 0, 0, side, side - 4, Palette.Title, bold: true, color: primary ? Palette.Ink : Palette.TextPrimary);
+        return button;
+    }
+
+    /// <summary>The caption label of a button built here.</summary>
+    public static Label? Caption(Button button) => button.gameObject.FindChild("Caption")?.GetComponent<Label>();
+
+    /// <summary>A full-canvas shade that also keeps presses from reaching what lies below.</summary>
+    public static Image Shade(SceneObject parent, string name)
+    {
+        SceneObject o = Fill(parent, name);
+        Image shade = o.AddComponent<Image>();
+        shade.sprite = "ui/white";
+        shade.color = Palette.Shade;
+        shade.raycastTarget = true;
+        return shade;
+    }
+
+    /// <summary>Moves an object's pivot to its centre without moving it, so it turns and grows about its middle.</summary>
+    public static void CenterPivot(SceneObject o)
+    {
+        RectTransform r = o.Rect;
+        Vector2 size = r.sizeDelta;
+        r.anchoredPosition += new Vector2((0.5f - r.pivot.X) * size.X, (0.5f - r.pivot.Y) * size.Y);
+        r.pivot = new Vector2(0.5f, 0.5f);
+    }
+}

@@ -1,0 +1,54 @@
+using Swapfall.Progress;
+using Swapfall.Soak;
+
+namespace Swapfall.Tests.Soak;
+
+public sealed class KillDuringSaveTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-kill-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_kill_at_any_moment_leaves_the_old_or_the_new_profile()
+    {
+        // The long run (200 kills) is tools/Swapfall.Soak kill-save.
+        KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 11);
+
+        Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures));
+        Assert.Equal(25, report.Kills);
+        Assert.True(report.SavesCompleted > 25, $"only {report.SavesCompleted} saves ran: the kills did not land while saving");
+    }
+
+    [Fact]
+    public void The_check_after_a_kill_sees_a_mixed_a_stale_or_a_missing_file()
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, SaveFile.FileName);
+        byte[] older = SaveFormat.Write(SaveLoop.ProfileFor(40));
+        byte[] newer = SaveFormat.Write(SaveLoop.ProfileFor(41));
+
+        File.WriteAllBytes(path, newer);
+        Assert.Null(KillDuringSave.CheckFile(folder, 40, out long held));
+        Assert.Equal(41, held);
+
+        // Same length, same structure: the first half of one save and the second half of the next.
+        File.WriteAllBytes(path, [.. older.AsSpan(0, 1600), .. newer.AsSpan(1600)]);
+        Assert.Contains("mixed", KillDuringSave.CheckFile(folder, 40, out _));
+
+        File.WriteAllBytes(path, older);
+        Assert.Contains("last confirmed", KillDuringSave.CheckFile(folder, 41 + 1, out _));
+
+        File.WriteAllBytes(path, older[..1000]);
+        Assert.Contains("could not be read", KillDuringSave.CheckFile(folder, 40, out _));
+
+        File.Delete(path);
+        Assert.Contains("gone", KillDuringSave.CheckFile(folder, 40, out _));
+    }
+}

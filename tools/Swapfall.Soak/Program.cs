@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Swapfall.Soak;
+
+/// <summary>
+/// Long runs that prove the game holds under damaged files and sudden death:
+///   save-fuzz [--cases N] [--seed S] [--first I] [--dir D]   damaged save files through the game's loader
+///   save-loop DIR                                            saves two profiles in turn until killed
+///   kill-save [--kills N] [--seed S] [--dir D]               kills save-loop at random moments and checks the file
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            return Usage();
+        }
+        try
+        {
+            Dictionary<string, string> options = Options(args.AsSpan(1));
+            return args[0] switch
+            {
+                "save-fuzz" => SaveFuzzCommand(options),
+                "save-loop" when args.Length == 2 => SaveLoop.Run(args[1], Console.Out),
+                "kill-save" => KillSaveCommand(options),
+                _ => Usage(),
+            };
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine("swapfall-soak: " + e.Message);
+            return 2;
+        }
+    }
+
+    private static int SaveFuzzCommand(Dictionary<string, string> options)
+    {
+        long cases = Number(options, "--cases", 100_000);
+        int seed = (int)Number(options, "--seed", 1);
+        long first = Number(options, "--first", 0);
+        string folder = Folder(options, "swapfall-save-fuzz");
+        var fuzz = new SaveFuzz(folder, seed);
+        SaveFuzzReport report = fuzz.Run(first, cases, Console.Out);
+        report.Print(Console.Out, seed);
+        if (!options.ContainsKey("--dir"))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return report.FailureCount == 0 ? 0 : 1;
+    }
+
+    private static int KillSaveCommand(Dictionary<string, string> options)
+    {
+        int kills = (int)Number(options, "--kills", 200);
+        int seed = (int)Number(options, "--seed", 1);
+        string folder = Folder(options, "swapfall-kill-save");
+        KillReport report = KillDuringSave.Run(folder, kills, seed, Console.Out);
+        report.Print(Console.Out, seed);
+        if (!options.ContainsKey("--dir"))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return report.Failures.Count == 0 ? 0 : 1;
+    }
+
+    // Files live on a memory disk where there is one: the runs measure the game, not the drive.
+    private static string Folder(Dictionary<string, string> options, string name)
+    {
+        if (options.TryGetValue("--dir", out string? given))
+        {
+            return given;
+        }
+        string root = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        return Path.Combine(root, $"{name}-{Environment.ProcessId}");
+    }
+
+    private static long Number(Dictionary<string, string> options, string name, long fallback)
+    {
+        if (!options.TryGetValue(name, out string? text))
+        {
+            return fallback;
+        }
+        return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value) && value >= 0
+            ? value
+            : throw new FormatException($"{name} wants a whole number of zero or more, not '{text}'");
+    }
+
+    private static Dictionary<string, string> Options(ReadOnlySpan<string> args)
+    {
+        var options = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            if (i + 1 >= args.Length)
+            {
+                throw new FormatException($"{args[i]} wants a value");
+            }
+            options[args[i]] = args[++i];
+        }
+        return options;
+    }
+
+    private static int Usage()
+    {
+        Console.Error.WriteLine("usage: swapfall-soak save-fuzz [--cases N] [--seed S] [--first I] [--dir D]");
+        Console.Error.WriteLine("       swapfall-soak save-loop DIR");
+        Console.Error.WriteLine("       swapfall-soak kill-save [--kills N] [--seed S] [--dir D]");
+        return 2;
+    }
+}
