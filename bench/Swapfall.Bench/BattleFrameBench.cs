@@ -26,14 +26,14 @@ public class BattleFrameBench
         SeedSource.Reseed(5);
         Status.DataDirectory = Path.Combine(Path.GetTempPath(), "swapfall-bench");
         host = new HeadlessHost();
+        new SceneObject("Status").AddComponent<Status>();
         SceneManager.Register("Bench", () =>
         {
-            LevelScene.Build();
-            Game g = SceneObject.FindObjectOfType<Game>()!;
             // A queue that keeps the battle open without an enemy ever coming down.
-            g.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
-            g.levelEnemies[0].spawnRate = 1000;
-            g.layout = new Layout(Board.height, Board.width);
+            Enemy far = EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0);
+            far.spawnRate = 1000;
+            Status.instance!.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, GameModeEnum.DEFEAT_ALL, new Layout(Board.height, Board.width), 1, [far], 5, -1);
+            LevelScene.Build();
         });
         host.LoadScene("Bench");
         game = SceneObject.FindObjectOfType<Game>()!;
