@@ -9,8 +9,8 @@ using Swapfall.Scenes;
 namespace Swapfall.Bench;
 
 /// <summary>
-/// The battle's frame: the pipeline alone and the whole engine frame with a full board at rest, and the
-/// two heaviest kinds of frame, a big cascade (45 pieces taken off at once, then fall and refill) and the
+/// The battle's whole engine frame (the pipeline and every piece's own update) with a full board at rest,
+/// and the two heaviest kinds of frame, a big cascade (45 pieces taken off at once, then fall and refill) and the
 /// frame in which the enemies' turn begins.
 /// </summary>
 [MemoryDiagnoser]
@@ -43,9 +43,6 @@ public class BattleFrameBench
 
     [GlobalCleanup]
     public void Cleanup() => SingletonRegistry.ResetAll();
-
-    [Benchmark]
-    public void PipelineAtRest() => game.Update();
 
     [Benchmark]
     public void FrameAtRest() => host.Step();
