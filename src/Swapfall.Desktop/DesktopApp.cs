@@ -156,7 +156,6 @@ internal static class DesktopApp
     {
         GalleryScene.Register();
         Swapfall.Scenes.GameScenes.RegisterAll();
-        Swapfall.Scenes.LevelScene.Register();
         Swapfall.Scenes.SkillTreeScene.Register();
     }
 
