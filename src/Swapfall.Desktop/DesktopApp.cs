@@ -157,7 +157,6 @@ internal static class DesktopApp
         GalleryScene.Register();
         Swapfall.Scenes.GameScenes.RegisterAll();
         Swapfall.Scenes.LevelScene.Register();
-        Swapfall.Scenes.SkillTreeScene.Register();
     }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;
