@@ -48,11 +48,17 @@ public static class SkillTreeScene
         BuildPoints(root);
         BuildHelp(root, tree);
 
-        // Arrows, Tab and Enter reach every button of the page on show; the way back comes last.
+        // Arrows, Tab and Enter reach every button of the page on show. The focus starts on the way back
+        // to camp, so its ring is not mistaken for the rim of a weapon that can be learned.
         MenuKeys keys = root.AddComponent<MenuKeys>();
+        Button? toCamp = tree.viewCategories.FindChild("Back")?.GetComponent<Button>();
+        if (toCamp is not null)
+        {
+            keys.Add(toCamp);
+        }
         foreach (Button button in root.GetComponentsInChildren<Button>(true))
         {
-            if (button != back)
+            if (button != back && button != toCamp)
             {
                 keys.Add(button);
             }
@@ -176,7 +182,7 @@ public static class SkillTreeScene
     {
         string category = SkillTreeRules.CategoryOf(weapon);
         SceneObject page = UiBuilder.Fill(root, "Page " + category);
-        PageHeader(page, tree, SkillTreeRules.DisplayName(weapon));
+        PageHeader(page, SkillTreeRules.DisplayName(weapon));
 
         const float heroHeight = 136;
         Image hero = UiBuilder.Panel(page, "Hero", Left, ContentTop, Width, heroHeight);
@@ -201,7 +207,7 @@ public static class SkillTreeScene
     private static SceneObject BuildUtilityPage(SceneObject root, SkillTree tree)
     {
         SceneObject page = UiBuilder.Fill(root, "Page utility");
-        PageHeader(page, tree, "Utility");
+        PageHeader(page, "Utility");
         float y = ContentTop;
         foreach (EffectTypeEnum skill in new[] { EffectTypeEnum.POTION, EffectTypeEnum.SHIELD, EffectTypeEnum.CLOCK })
         {
@@ -220,7 +226,7 @@ public static class SkillTreeScene
     private static SceneObject BuildStatsPage(SceneObject root, SkillTree tree)
     {
         SceneObject page = UiBuilder.Fill(root, "Page stats");
-        PageHeader(page, tree, "Stats");
+        PageHeader(page, "Stats");
         UiBuilder.Text(page, "Intro", "Upgrades the player takes into every battle.", Left, ContentTop, Width, 32, Palette.Body,
             color: Palette.TextSecondary, align: TextAlign.Left);
         float y = ContentTop + 44;
@@ -234,7 +240,7 @@ public static class SkillTreeScene
         return page;
     }
 
-    private static void PageHeader(SceneObject page, SkillTree tree, string title) =>
+    private static void PageHeader(SceneObject page, string title) =>
         UiBuilder.Text(page, "Title", title, Left, HeaderTop, Width, 52, Palette.Title, bold: true);
 
     private static void BackButton(SceneObject page, SkillTree tree)
@@ -260,10 +266,10 @@ public static class SkillTreeScene
         Label description = UiBuilder.Text(meta, "Description", "", 0, 0, 250, 32, Palette.LabelSize, bold: true, align: TextAlign.Left);
         Label progress = UiBuilder.Text(card, "Progress", "", 350, 14, 100, 32, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Right);
 
-        float dotsTop = height > 120 ? 54 : 46;
+        float dotsTop = height > 120 ? 54 : 42;
         SceneObject dots = UiBuilder.Node(card, "Levels", 104 + 11, dotsTop, 240, 24);
 
-        float costsTop = height - 44;
+        float costsTop = height > 120 ? height - 44 : height - 40;
         SceneObject costs = UiBuilder.Node(card, "Costs", 104, costsTop, 352, 30);
         Label coin = CostSlot(costs, "Coin", 0, Assets.instance?.coin ?? "icon/two-coins", Color.white);
         Label wood = CostSlot(costs, "Wood", 86, Assets.instance?.wood ?? "icon/log", Color.white);
@@ -330,8 +336,8 @@ public static class SkillTreeScene
         SceneObject dialog = UiBuilder.Panel(page, "Dialog", left, top, w, h).gameObject;
         Label title = UiBuilder.Text(dialog, "Title", "", 0, 28, w, 48, Palette.Title, bold: true);
 
-        Image badge = UiBuilder.Picture(dialog, "Badge", SkillTreeStyle.CircleSprite, (w - 152) / 2, 96, 152, 152, SkillTreeStyle.PanelDeep);
-        Image example = UiBuilder.Picture(badge.gameObject, "Example", null, 28, 28, 96, 96);
+        Image badge = UiBuilder.Picture(dialog, "Badge", null, (w - 144) / 2, 96, 144, 144);
+        Image example = UiBuilder.Picture(badge.gameObject, "Example", null, 24, 24, 96, 96);
 
         SkillTreeBuyView view = page.AddComponent<SkillTreeBuyView>();
         Button help = UiBuilder.MakeButton(dialog, "Help", "How it strikes", (w - 240) / 2, 264, 240, 48, primary: false, size: 20);
@@ -354,6 +360,7 @@ public static class SkillTreeScene
         view.costText = costText;
         view.viewCategories = tree.viewCategories;
         view.titleText = title;
+        view.badge = badge;
         view.haveText = have;
         view.hintText = hint;
         view.buyCaption = UiBuilder.Caption(buy);
@@ -396,9 +403,9 @@ public static class SkillTreeScene
         }
 
         SceneObject legend = UiBuilder.Node(panel, "Legend", 24, 700, 576, 32);
-        LegendItem(legend, 0, Palette.Accent.WithAlpha(0.7f), SkillTreeStyle.MaskSprite, "May aim here");
-        LegendItem(legend, 200, Palette.Danger.WithAlpha(0.8f), SkillTreeStyle.MaskSprite, "Struck");
-        LegendItem(legend, 360, Color.white, "ui/highlight", "Aimed in this picture");
+        tree.helpAimLegend.Add(LegendItem(legend, 0, Palette.Accent.WithAlpha(0.7f), SkillTreeStyle.MaskSprite, "May aim here"));
+        LegendItem(legend, 200, Color.FromRgb(0xE0, 0x4A, 0x3C), SkillTreeStyle.MaskSprite, "Struck");
+        tree.helpAimLegend.Add(LegendItem(legend, 360, Color.white, "ui/highlight", "Aimed in this picture"));
 
         tree.helpCaption = UiBuilder.Text(panel, "Caption", "", 32, 744, w - 64, 60, Palette.Body, color: Palette.TextPrimary);
         tree.helpCaption.wordWrap = true;
@@ -406,10 +413,12 @@ public static class SkillTreeScene
         close.AddListener(tree.HideHelp);
     }
 
-    private static void LegendItem(SceneObject legend, float left, Color color, string sprite, string text)
+    private static SceneObject LegendItem(SceneObject legend, float left, Color color, string sprite, string text)
     {
-        UiBuilder.Picture(legend, text + " swatch", sprite, left, 2, 28, 28, color).preserveAspect = false;
-        UiBuilder.Text(legend, text, text, left + 36, 0, 180, 32, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        SceneObject item = UiBuilder.Node(legend, text, left, 0, 216, 32);
+        UiBuilder.Picture(item, "Swatch", sprite, 0, 2, 28, 28, color).preserveAspect = false;
+        UiBuilder.Text(item, "Text", text, 36, 0, 180, 32, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        return item;
     }
 
     // ---- pictures ----------------------------------------------------------------------------------
