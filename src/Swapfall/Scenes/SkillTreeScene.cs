@@ -158,6 +158,9 @@ public static class SkillTreeScene
         Label costsText = UiBuilder.Text(costs, "Cost", "", 30, 0, 66, 24, 20, bold: true, align: TextAlign.Left);
         Label progress = UiBuilder.Text(card, "Progress", "", 0, 100, width, 24, 16, color: Palette.TextSecondary);
         Image mark = UiBuilder.Picture(card, "UpgradeMark", "icon/upgrade", width - 36, 8, 28, 28);
+        Image tag = UiBuilder.Picture(card, "LearnTag", SkillTreeStyle.MaskSprite, width - 62, 6, 56, 22, Palette.Accent);
+        tag.preserveAspect = false;
+        UiBuilder.Text(tag.gameObject, "Text", "LEARN", 0, 0, 56, 22, 12, bold: true, color: Palette.Ink);
 
         SkillTreeCategoryButton c = card.AddComponent<SkillTreeCategoryButton>();
         c.category = category;
@@ -172,7 +175,9 @@ public static class SkillTreeScene
         c.glow = glow;
         c.progressText = progress;
         c.upgradeMark = mark.gameObject;
+        c.learnTag = tag.gameObject;
         padlock.gameObject.SetActive(false);
+        tag.gameObject.SetActive(false);
         mark.gameObject.SetActive(false);
     }
 
