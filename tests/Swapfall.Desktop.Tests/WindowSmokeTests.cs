@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests
         string shot = Path.Combine(Path.GetTempPath(), $"swapfall-smoke-{Guid.NewGuid():N}", "gallery.png");
         try
         {
-            var run = AppProcess.Run(["--scene", "Gallery", "--screenshot", shot, "--frames", "5"], screen: "1280x1024x24");
+            var run = AppProcess.Run(["--scene", "Gallery", "--data-dir", Path.GetDirectoryName(shot)!, "--screenshot", shot, "--frames", "5"], screen: "1280x1024x24");
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Err}");
             Assert.True(File.Exists(shot), "no screenshot written");
             using var bitmap = SKBitmap.Decode(shot);
@@ -25,6 +25,31 @@ public sealed class WindowSmokeTests
         finally
         {
             var dir = Path.GetDirectoryName(shot)!;
+            if (Directory.Exists(dir))
+                Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [XvfbFact]
+    public void First_start_writes_the_save_file_into_the_data_folder_and_a_restart_keeps_it()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"swapfall-data-{Guid.NewGuid():N}");
+        try
+        {
+            string save = Path.Combine(dir, "save.dat");
+            var first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
+            Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Err}");
+            Assert.True(File.Exists(save), "no save.dat in the --data-dir folder");
+            byte[] written = File.ReadAllBytes(save);
+            Assert.Equal(1730, written.Length);
+
+            var second = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "b.png"), "--frames", "3"], screen: "1280x1024x24");
+            Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Err}");
+            Assert.Equal(written, File.ReadAllBytes(save));
+            Assert.Empty(Directory.GetFiles(dir, "save.dat.unreadable*"));
+        }
+        finally
+        {
             if (Directory.Exists(dir))
                 Directory.Delete(dir, recursive: true);
         }

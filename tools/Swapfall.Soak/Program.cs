@@ -7,6 +7,7 @@ namespace Swapfall.Soak;
 ///   save-fuzz [--cases N] [--seed S] [--first I] [--dir D]   damaged save files through the game's loader
 ///   save-loop DIR                                            saves two profiles in turn until killed
 ///   kill-save [--kills N] [--seed S] [--dir D]               kills save-loop at random moments and checks the file
+///   simulate [--battles N] [--seed S] [--first I] [--dir D]  battles played by the autoplay, rules checked every frame
 /// </summary>
 public static class Program
 {
@@ -24,6 +25,7 @@ public static class Program
                 "save-fuzz" => SaveFuzzCommand(options),
                 "save-loop" when args.Length == 2 => SaveLoop.Run(args[1], Console.Out),
                 "kill-save" => KillSaveCommand(options),
+                "simulate" => SimulateCommand(options),
                 _ => Usage(),
             };
         }
@@ -48,6 +50,26 @@ public static class Program
             Directory.Delete(folder, recursive: true);
         }
         return report.FailureCount == 0 ? 0 : 1;
+    }
+
+    private static int SimulateCommand(Dictionary<string, string> options)
+    {
+        int battles = (int)Number(options, "--battles", 2_000);
+        int seed = (int)Number(options, "--seed", 1);
+        int first = (int)Number(options, "--first", 0);
+        string folder = Folder(options, "swapfall-simulate");
+        var simulation = new Swapfall.Autoplay.Simulation(seed, folder);
+        if (options.ContainsKey("--frame-ms"))
+        {
+            simulation.FrameTime = Number(options, "--frame-ms", 83) / 1000f;
+        }
+        Swapfall.Autoplay.SimulationSummary summary = simulation.Run(first, battles, Console.Out);
+        summary.Print(Console.Out);
+        if (!options.ContainsKey("--dir") && Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return summary.FailureCount == 0 ? 0 : 1;
     }
 
     private static int KillSaveCommand(Dictionary<string, string> options)

@@ -42,11 +42,12 @@ public static class Application
 
     private static string DefaultDataPath()
     {
-        string baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        string baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(baseDir))
         {
             baseDir = Path.GetTempPath();
         }
-        return Path.Combine(baseDir, "Swapfall");
+        // Lower case, as per-user data folders are named on Linux (~/.local/share/swapfall).
+        return Path.Combine(baseDir, "swapfall");
     }
 }

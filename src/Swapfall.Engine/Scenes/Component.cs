@@ -18,6 +18,16 @@ public abstract class Component
     internal readonly List<Routine> routines = [];
     private SceneObject? owner;
 
+    // Most components (pictures, texts, particles) never override the frame callbacks; the loop skips
+    // them without looking at their object, which keeps a frame of a full board cheap.
+    internal readonly bool hasUpdate;
+    internal readonly bool hasLateUpdate;
+
+    protected Component()
+    {
+        (hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
+    }
+
 #pragma warning disable IDE1006
     public SceneObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
 #pragma warning restore IDE1006

@@ -213,7 +213,7 @@ public static class World
         for (int i = 0; i < n; i++)
         {
             Component c = All[i];
-            if (c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
+            if (c.hasUpdate && c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
             {
                 try
                 {
@@ -278,7 +278,7 @@ public static class World
         for (int i = 0; i < n; i++)
         {
             Component c = All[i];
-            if (c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
+            if (c.hasLateUpdate && c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
             {
                 try
                 {

@@ -130,10 +130,22 @@ public sealed class Game : Component
     /// <summary>Takes the level chosen on the level select screen, when one was chosen.</summary>
     private void ReadChosenLevel()
     {
+        if (Status.instance?.selectedLevel is not { } chosen || chosen.GetLayout() is not { } chosenLayout)
+        {
+            return;
+        }
+        difficulty = chosen.GetDifficulty();
+        gameMode = chosen.GetGameMode();
+        layout = chosenLayout;
+        levelEnemies = chosen.GetEnemies();
+        maxNumberOfWaitingEnemies = chosen.GetMaxNumberOfWaitingEnemies();
+        turnCounter = chosen.GetTurnCounter();
+        numberOfTurns = chosen.GetNumberOfTurns();
     }
 
     public override void Start()
     {
+        Swapfall.Ads.AdsController.HideBanner();
         pauseDialog?.SetActive(false);
         HideResultScreens();
         if (backgroundImage is not null)

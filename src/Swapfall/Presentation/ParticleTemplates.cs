@@ -23,7 +23,7 @@ public static class ParticleTemplates
         return o;
     };
 
-    public static readonly Template Sword = Make("sword", 0.45f);
+    public static readonly Template Sword = Make("sword", 0.6f);
     public static readonly Template Axe = Make("axe", 0.5f);
     public static readonly Template Spear = Make("spear", 0.45f);
     public static readonly Template Knive = Make("knive", 0.4f);

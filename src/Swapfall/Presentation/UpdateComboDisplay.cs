@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Swapfall.Effects;
 using Swapfall.Engine;
 
@@ -15,6 +16,52 @@ public sealed class UpdateComboDisplay : Component
     // The texts are rebuilt only when a number changes, so a steady frame makes no garbage.
     private int shownCombo = -1;
     private int shownBonus = -1;
+
+    /// <summary>
+    /// The display's own look: a dark rounded plate with the weapon's icon, "Combo n" and the running total in
+    /// gold. The caller places the returned object; it starts hidden.
+    /// </summary>
+    public static UpdateComboDisplay Create(SceneObject parent)
+    {
+        var root = new SceneObject("ComboDisplay", parent);
+        root.Rect.sizeDelta = new Vector2(260, 84);
+        var container = new SceneObject("ComboContainer", root);
+        container.Rect.Stretch();
+        Image plate = container.AddComponent<Image>();
+        plate.sprite = "ui/panel";
+        plate.color = Color.FromRgb(0x1A, 0x16, 0x2A, 230);
+        plate.raycastTarget = false;
+
+        var icon = new SceneObject("SkillIcon", container);
+        icon.Rect.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+        icon.Rect.sizeDelta = new Vector2(60, 60);
+        icon.Rect.anchoredPosition = new Vector2(44, 0);
+        Image skill = icon.AddComponent<Image>();
+        skill.raycastTarget = false;
+        skill.preserveAspect = true;
+
+        UpdateComboDisplay display = root.AddComponent<UpdateComboDisplay>();
+        display.comboContainer = container;
+        display.skillIcon = skill;
+        display.textCombo = Text(container, "TextCombo", new Vector2(170, 16), 28, Color.FromRgb(0xF3, 0xF1, 0xEA));
+        display.textBonus = Text(container, "TextBonus", new Vector2(170, -18), 30, Color.FromRgb(0xF2, 0xC1, 0x4E));
+        return display;
+    }
+
+    private static Label Text(SceneObject parent, string name, Vector2 at, float size, Color color)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.SetAnchors(new Vector2(0, 0.5f), new Vector2(0, 0.5f));
+        o.Rect.sizeDelta = new Vector2(170, 36);
+        o.Rect.anchoredPosition = at;
+        Label label = o.AddComponent<Label>();
+        label.fontSize = size;
+        label.bold = true;
+        label.outline = true;
+        label.color = color;
+        label.alignment = TextAlign.Center;
+        return label;
+    }
 
     public override void Start() => Hide();
 

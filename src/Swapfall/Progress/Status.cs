@@ -23,20 +23,17 @@ public sealed class Status : Component
 
     static Status() => SingletonRegistry.Register(() => instance = null);
 
-    /// <summary>
-    /// Folder of the save file, created when first written. The desktop sets it from --data-dir; by
-    /// default it is the platform's per-user data folder (~/.local/share/swapfall on Linux).
-    /// </summary>
-    public static string DataDirectory { get; set; } = DefaultDataDirectory();
+    private static string? dataDirectory;
 
-    public static string DefaultDataDirectory()
+    /// <summary>
+    /// Folder of the save file, created when first written. Unless set here it follows the host's
+    /// data folder (--data-dir on the desktop), by default the platform's per-user data folder
+    /// (~/.local/share/swapfall on Linux).
+    /// </summary>
+    public static string DataDirectory
     {
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Environment.CurrentDirectory;
-        }
-        return Path.Combine(root, "swapfall");
+        get => dataDirectory ?? Application.persistentDataPath;
+        set => dataDirectory = value;
     }
 
     /// <summary>Full path of the save file in use.</summary>

@@ -8,7 +8,7 @@ namespace Swapfall.Scenes;
 public static class GameScenes
 {
     /// <summary>
-    /// Registers "Intro", "Hub", "Imprint", "Tutorial", "LevelSelect", "SkillTree", "Results", "Ads" and
+    /// Registers "Intro", "Hub", "Imprint", "Tutorial", "LevelSelect", "Level", "SkillTree", "Results", "Ads" and
     /// "AdsRewarded". Settings are read from the environment.
     /// </summary>
     public static void RegisterAll() => RegisterAll(Environment.GetEnvironmentVariable);
@@ -26,6 +26,7 @@ public static class GameScenes
         SceneManager.Register(SceneSelection.Imprint, ImprintScene.Build);
         SceneManager.Register(SceneSelection.Tutorial, TutorialScene.Build);
         SceneManager.Register(SceneSelection.LevelSelect, LevelSelectScene.Build);
+        LevelScene.Register();
         SceneManager.Register(SceneSelection.Results, ResultsScene.Build);
         SceneManager.Register(SceneSelection.Ads, AdsScenes.BuildInterstitial);
         SceneManager.Register(SceneSelection.AdsRewarded, AdsScenes.BuildRewarded);

@@ -109,20 +109,20 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// Without a level from the level select screen the battle makes an ordinary one: an ordinary layout
-    /// for the player's level and a few skeletons, one waiting at a time.
+    /// Started without a level from the level select screen (for example with --scene Level) the battle
+    /// draws one itself by the same rules: the ordinary battle of the three.
     /// </summary>
     public static void ChooseLevel(Game game)
     {
-        PlayerStats? stats = Status.instance?.status.stats;
+        if (Status.instance is not { } store || store.selectedLevel.GetLayout() is not null)
+        {
+            return;
+        }
+        var select = new LevelSelect();
+        select.Prepare();
+        store.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, select.gameModes[0], select.layouts[0], select.numberOfWaitingEnemiesList[0],
+            select.enemyLists[0], select.turnCounters[0], select.maxTurnCounters[0]);
         game.difficulty = SelectedLevelEnum.LEVEL1;
-        game.gameMode = GameModeEnum.DEFEAT_ALL;
-        game.layout = new LayoutTemplates(1, stats).GetLayout(SelectedLevelEnum.LEVEL1);
-        int level = stats?.level ?? 1;
-        game.levelEnemies = [.. Enumerable.Range(0, 3).Select(_ => EnemyBuilder.Build(EnemyTypeEnum.SKELETON, level, 0))];
-        game.maxNumberOfWaitingEnemies = 2;
-        game.turnCounter = 5;
-        game.numberOfTurns = -1;
     }
 
     private static StatusBar BuildStatusBar(SceneObject root)

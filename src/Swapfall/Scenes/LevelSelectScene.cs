@@ -32,9 +32,9 @@ public static class LevelSelectScene
             columns[i] = Column(root, screen, i, headings[i]);
         }
         SceneObject bossColumn = columns[2];
-        screen.bossLevelContainer = UiBuilder.Node(bossColumn, "BossLevel", 0, 552, ColumnWidth, 256);
+        screen.bossLevelContainer = UiBuilder.Node(bossColumn, "BossLevel", 0, 564, ColumnWidth, 244);
         screen.enemyRows.Add(EnemyRow(screen.bossLevelContainer, 0));
-        screen.buttonBoss = FightButton(screen.bossLevelContainer, 160);
+        screen.buttonBoss = FightButton(screen.bossLevelContainer, 148);
         screen.bossInfoContainer = UiBuilder.Node(bossColumn, "BossInfo", 0, 552, ColumnWidth, 256);
         UiBuilder.Picture(screen.bossInfoContainer, "Padlock", "icon/padlock", 72, 8, 56, 56, Palette.TextSecondary);
         UiBuilder.Text(screen.bossInfoContainer, "Caption", "Your level", 0, 72, ColumnWidth, 24, Palette.Small, color: Palette.TextSecondary);

@@ -3,6 +3,7 @@ using Swapfall.Ads;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 
 namespace Swapfall.Screens;
@@ -38,6 +39,7 @@ public sealed class LevelSelectScreen : Component
     public Label? bossInfoText;
     public SceneObject? defeatedBossCounter;
     public List<SceneObject> enemyRows = [];
+    public LayoutRenderer? layoutRenderer;
 
     public Label? textTurnCounter1;
     public Label? textTurnCounter2;
@@ -68,9 +70,11 @@ public sealed class LevelSelectScreen : Component
     {
         AdsController.DisplayBanner();
         ApplyBossLock();
+        layoutRenderer ??= gameObject.GetComponent<LayoutRenderer>() ?? gameObject.AddComponent<LayoutRenderer>();
         for (int i = 0; i < levelLayouts.Count && i < levelSelect.layouts.Count; i++)
         {
-            LayoutPreview.Draw(levelLayouts[i], levelSelect.layouts[i]);
+            layoutRenderer.Setup(levelSelect.layouts[i], LayoutPreview.Board(levelLayouts[i], levelSelect.layouts[i]));
+            layoutRenderer.Render();
         }
         for (int i = 0; i < enemyRows.Count && i < levelSelect.enemyLists.Count; i++)
         {
@@ -161,7 +165,7 @@ public sealed class LevelSelectScreen : Component
         const float side = 36f;
         int room = Math.Max(1, (int)(row.Rect.sizeDelta.X / (side + 4)));
         int shown = enemies.Count > room ? room - 1 : enemies.Count;
-        string[] pictures = enemies.Take(shown).Select(e => Swapfall.Presentation.Assets.instance?.GetEnemyPicture(e.type) ?? "icon/skeleton").ToArray();
+        string[] pictures = enemies.Take(shown).Select(e => Assets.instance?.GetEnemyPicture(e.type) ?? "icon/skeleton").ToArray();
         for (int i = 0; i < pictures.Length; i++)
         {
             UiBuilder.Picture(row, "Enemy", "badge/enemy", i * (side + 4), 0, side, side);

@@ -61,14 +61,26 @@ internal sealed class BattleScene : IDisposable
     /// <summary>Loads the battle; <paramref name="configure"/> sees the controller before it wakes.</summary>
     public void Start(Action<Game>? configure = null, string[]? paint = null, Dictionary<(int X, int Y), EffectTypeEnum>? effects = null)
     {
+        // The profile store outlives scenes; made outside a scene so it is awake before the battle reads it.
+        if (Status.instance is null)
+        {
+            new SceneObject("Status").AddComponent<Status>();
+        }
         SceneManager.Register(TestScene, () =>
         {
+            // The level goes in the way the level select screen hands it over.
+            var level = new Game
+            {
+                layout = Open(),
+                levelEnemies = [],
+                maxNumberOfWaitingEnemies = 1,
+                turnCounter = 50,
+            };
+            configure?.Invoke(level);
+            Status.instance!.selectedLevel.Setup(level.difficulty, level.gameMode, level.layout, level.maxNumberOfWaitingEnemies,
+                level.levelEnemies, level.turnCounter, level.numberOfTurns);
             LevelScene.Build();
             Game game = SceneObject.FindObjectOfType<Game>()!;
-            game.levelEnemies = [];
-            game.maxNumberOfWaitingEnemies = 1;
-            game.turnCounter = 50;
-            configure?.Invoke(game);
             if (paint is not null)
             {
                 // Made after the controller, so it starts after the board is generated and before the first frame runs.

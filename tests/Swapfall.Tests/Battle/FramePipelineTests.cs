@@ -3,6 +3,7 @@ using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Progress;
+using Swapfall.Scenes;
 using static Swapfall.Tests.Battle.BattleScene;
 
 namespace Swapfall.Tests.Battle;
@@ -267,5 +268,21 @@ public sealed class FramePipelineTests : IDisposable
         Assert.Equal(TestScene, SceneManager.ActiveScene);
         scene.Host.RunSeconds(0.2f);
         Assert.Equal("Results", SceneManager.ActiveScene);
+    }
+
+    [Fact]
+    public void StartedWithoutAChosenLevelTheBattleDrawsAnOrdinaryOne()
+    {
+        new SceneObject("Status").AddComponent<Status>();
+        Assert.Null(Status.instance!.selectedLevel.GetLayout());
+        LevelScene.Register();
+        scene.Host.LoadScene(LevelScene.Name);
+        Game game = SceneObject.FindObjectOfType<Game>()!;
+
+        Assert.NotNull(Status.instance.selectedLevel.GetLayout());
+        Assert.Same(Status.instance.selectedLevel.GetLayout(), game.layout);
+        Assert.Equal(SelectedLevelEnum.LEVEL1, game.difficulty);
+        Assert.False(game.spawn!.NoWaitingEnemies());
+        Assert.False(game.isFinished);
     }
 }

@@ -14,13 +14,8 @@ public sealed class BattleDisplayTests : IDisposable
     [Fact]
     public void ComboTextsFollowTheCounterAndFadeASecondAfterTheStrike()
     {
-        var root = new SceneObject("Combo");
-        var container = new SceneObject("Container", root);
-        UpdateComboDisplay display = root.AddComponent<UpdateComboDisplay>();
-        display.comboContainer = container;
-        display.textCombo = new SceneObject("Combo", container).AddComponent<Label>();
-        display.textBonus = new SceneObject("Bonus", container).AddComponent<Label>();
-        display.skillIcon = new SceneObject("Icon", container).AddComponent<Image>();
+        UpdateComboDisplay display = UpdateComboDisplay.Create(new SceneObject("Battle"));
+        SceneObject container = display.comboContainer!;
         host.RunFrames(1);
         Assert.False(container.ActiveSelf);
 
@@ -30,9 +25,9 @@ public sealed class BattleDisplayTests : IDisposable
         counter.icon = "icon/broadsword";
         host.RunFrames(1);
         Assert.True(container.ActiveSelf);
-        Assert.Equal("Combo 3", display.textCombo.text);
-        Assert.Equal("+ 7", display.textBonus.text);
-        Assert.Equal("icon/broadsword", display.skillIcon.sprite);
+        Assert.Equal("Combo 3", display.textCombo!.text);
+        Assert.Equal("+ 7", display.textBonus!.text);
+        Assert.Equal("icon/broadsword", display.skillIcon!.sprite);
 
         counter.HideDisplay();
         host.RunSeconds(0.9f);
@@ -45,18 +40,15 @@ public sealed class BattleDisplayTests : IDisposable
     [Fact]
     public void ASecondDamageNumberReplacesTheFirstAndHidesOnTheFirstsClock()
     {
-        var root = new SceneObject("Damage");
-        var container = new SceneObject("Container", root);
-        UpdateDamageDisplay display = root.AddComponent<UpdateDamageDisplay>();
-        display.damageDisplayContainer = container;
-        display.damageDisplayText = new SceneObject("Text", container).AddComponent<Label>();
+        UpdateDamageDisplay display = UpdateDamageDisplay.Create(new SceneObject("Battle"));
+        SceneObject container = display.damageDisplayContainer!;
         host.RunFrames(1);
         Assert.False(container.ActiveSelf);
 
         display.DisplayDamage(2);
         host.RunSeconds(0.3f);
         display.DisplayDamage(5);
-        Assert.Equal("5", display.damageDisplayText.text);
+        Assert.Equal("5", display.damageDisplayText!.text);
         host.RunSeconds(0.35f);
         Assert.False(container.ActiveSelf);
         Assert.Equal(0, display.damage);

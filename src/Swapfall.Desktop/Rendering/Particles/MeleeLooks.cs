@@ -14,17 +14,20 @@ internal static class MeleeLooks
     public static void Sword(ParticleContext c)
     {
         float p = c.Progress;
-        float swing = EaseOut(Local(p, 0, 0.6f));
-        // The blade itself sweeps over the cell from upper right to lower left, the arc trailing it.
-        c.Sprite("fx/slash", c.Center, 86, Tinted(c, Steel, InOut(p, 0.25f)), -55 + (110 * swing));
-        c.Sprite("fx/slash", c.Center + Units(c, 3, 3), 70, Tinted(c, new Color(150, 200, 255, 255), InOut(p, 0.3f) * 0.6f), -45 + (100 * swing));
+        float swing = EaseOut(Local(p, 0, 0.5f));
+        float alpha = InOut(p, 0.2f);
+        // A cold flash behind the cut keeps it readable over bright pieces.
+        c.Sprite("fx/glow", c.Center, 90, Tinted(c, new Color(120, 170, 255, 255), alpha * 0.55f));
+        // The blade sweeps over the cell from upper right to lower left, the arc trailing it.
+        c.Sprite("fx/slash", c.Center + Units(c, 3, 3), 100, Tinted(c, new Color(110, 170, 255, 255), alpha * 0.8f), -45 + (100 * swing));
+        c.Sprite("fx/slash", c.Center, 92, Tinted(c, Steel, alpha), -55 + (110 * swing));
         var tip = c.Center + Polar((-130 + (110 * swing)) * MathF.PI / 180, 34 * c.PixelsPerUnit);
-        c.Sprite("icon/broadsword", tip, 30, Tinted(c, Color.White, 1 - Local(p, 0.55f, 0.45f)), 20 + (110 * swing));
-        float spark = Local(p, 0.35f, 0.65f);
-        for (int i = 0; i < 6; i++)
+        c.Sprite("icon/broadsword", tip, 34, Tinted(c, Color.White, 1 - Local(p, 0.55f, 0.45f)), 20 + (110 * swing));
+        float spark = Local(p, 0.3f, 0.7f);
+        for (int i = 0; i < 8; i++)
         {
-            var at = c.Center + Polar((i / 6f * MathF.Tau) + c.Random(i), (8 + (26 * EaseOut(spark))) * c.PixelsPerUnit);
-            c.Sprite("fx/spark", at, 12 * (1 - spark), Tinted(c, Color.White, 1 - spark), spark * 200);
+            var at = c.Center + Polar((i / 8f * MathF.Tau) + c.Random(i), (8 + (30 * EaseOut(spark))) * c.PixelsPerUnit);
+            c.Sprite("fx/spark", at, 14 * (1 - spark), Tinted(c, Color.White, 1 - spark), spark * 200);
         }
     }
 

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Swapfall.Effects;
+using Swapfall.Engine;
+using Swapfall.Engine.Headless;
+using Swapfall.Matching;
+
+namespace Swapfall.Autoplay;
+
+/// <summary>
+/// Plays a battle through the same input a person gives: presses, drags and releases queued into the
+/// headless host, one frame at a time, on the pieces where they are drawn. Call <see cref="BeforeFrame"/>
+/// before every step of the host.
+/// </summary>
+public sealed class AutoPlayer
+{
+    // A drag: press on the piece, lean half-way, arrive on the neighbour, release.
+    private const int DragFrames = 4;
+
+    private readonly HeadlessHost host;
+    private readonly SwapChooser chooser;
+    private readonly Random random;
+    private readonly Queue<InputEvent[]> pending = new();
+    private int cooldown;
+
+    public AutoPlayer(HeadlessHost host, Random random)
+    {
+        this.host = host;
+        this.random = random;
+        chooser = new SwapChooser(random);
+    }
+
+    /// <summary>Swaps started by a drag.</summary>
+    public int Swaps { get; private set; }
+
+    /// <summary>Presses on the target of a held weapon.</summary>
+    public int TargetsPicked { get; private set; }
+
+    /// <summary>Frames in which the pointer is held down by this player.</summary>
+    public bool PointerHeld { get; private set; }
+
+    public void Reset()
+    {
+        pending.Clear();
+        cooldown = 0;
+        PointerHeld = false;
+        Swaps = 0;
+        TargetsPicked = 0;
+    }
+
+    /// <summary>Queues this frame's input, if the player has anything to do.</summary>
+    public void BeforeFrame(Game? game)
+    {
+        if (pending.Count > 0)
+        {
+            foreach (InputEvent e in pending.Dequeue())
+            {
+                host.Queue(e);
+                if (e.Kind == InputEventKind.PointerDown)
+                {
+                    PointerHeld = true;
+                }
+                else if (e.Kind == InputEventKind.PointerUp)
+                {
+                    PointerHeld = false;
+                }
+            }
+            return;
+        }
+        if (cooldown > 0)
+        {
+            cooldown--;
+            return;
+        }
+        if (game is null || game.isFinished || !SceneObject.IsAlive(game))
+        {
+            return;
+        }
+        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        if (effects.waitingForSelection)
+        {
+            PickTarget(game, effects);
+            return;
+        }
+        if (!BattleWatch.AtRest(game) || LockSingleton.GetInstance().isLocked || (game.turn?.IsEnemyTurn() ?? false))
+        {
+            return;
+        }
+        bool enemiesPresent = !game.board.NoRemainingEnemies();
+        if (chooser.Choose(game.board, enemiesPresent) is not { } swap)
+        {
+            return;
+        }
+        Drag(game.board, swap.From, swap.To);
+    }
+
+    /// <summary>A held weapon goes to the enemy nearest the bottom edge, the weakest first; without an enemy in reach, anywhere it may go.</summary>
+    private void PickTarget(Game game, EffectStateSingleton effects)
+    {
+        List<Point> cells = effects.possiblePoints;
+        if (cells.Count == 0)
+        {
+            return;
+        }
+        Point best = cells[random.Next(cells.Count)];
+        int bestRank = int.MinValue;
+        foreach (Point p in cells)
+        {
+            if (game.board.getNodePieceAtPoint(p) is not { enemy: { } enemy })
+            {
+                continue;
+            }
+            int rank = (p.y * 1000) - enemy.life;
+            if (rank > bestRank)
+            {
+                bestRank = rank;
+                best = p;
+            }
+        }
+        if (game.board.getNodePieceAtPoint(best) is not { } piece)
+        {
+            return;
+        }
+        Vector2 at = Screen.CanvasToScreen(piece.Rect.WorldPosition);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, at, default), new InputEvent(InputEventKind.PointerDown, at, default)]);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerUp, at, default)]);
+        TargetsPicked++;
+        cooldown = 2;
+    }
+
+    private void Drag(Board board, Point from, Point to)
+    {
+        if (board.getNodePieceAtPoint(from) is not { } piece)
+        {
+            return;
+        }
+        // The neighbour's centre is one cell away in the piece's own container, so work in canvas units.
+        Vector2 start = piece.Rect.WorldPosition;
+        Vector2 offset = Helper.getPositionFromPoint(to) - Helper.getPositionFromPoint(from);
+        Vector2 end = start + (offset * piece.Rect.WorldScale);
+        Vector2 a = Screen.CanvasToScreen(start);
+        Vector2 b = Screen.CanvasToScreen(end);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, a, default), new InputEvent(InputEventKind.PointerDown, a, default)]);
+        for (int i = 1; i < DragFrames - 1; i++)
+        {
+            pending.Enqueue([new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(a, b, i / (float)(DragFrames - 2)), default)]);
+        }
+        pending.Enqueue([new InputEvent(InputEventKind.PointerUp, b, default)]);
+        Swaps++;
+        cooldown = 1;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using Swapfall.Effects;
+using Swapfall.Engine;
+using Swapfall.Engine.Headless;
+using Swapfall.Matching;
+using Swapfall.Opponents;
+using Swapfall.Progress;
+using Swapfall.Scenes;
+
+namespace Swapfall.Autoplay;
+
+/// <summary>
+/// Plays battles headlessly, as fast as the machine allows, with the autoplay at the controls and the
+/// battle rules watched after every frame. Battle i is a pure function of the seed and i: its profile
+/// (player level 1 to 240, bosses defeated, learned skills), its difficulty and every random draw, so
+/// one failing battle is replayed alone.
+/// </summary>
+public sealed class Simulation
+{
+    /// <summary>Frames after which a battle counts as stuck: hours of play at the autoplay's pace.</summary>
+    public const int DefaultFrameBound = 30_000;
+
+    private readonly int seed;
+    private readonly string dataDirectory;
+    private readonly BattleWatch watch = new();
+
+    public Simulation(int seed, string dataDirectory)
+    {
+        this.seed = seed;
+        this.dataDirectory = dataDirectory;
+    }
+
+    /// <summary>Seconds of game time per frame: glides snap from 1/12 s on, and routines wait in game time.</summary>
+    public float FrameTime { get; set; } = 1f / 12f;
+
+    public int FrameBound { get; set; } = DefaultFrameBound;
+
+    public SimulationSummary Run(int first, int count, TextWriter? progress = null)
+    {
+        var summary = new SimulationSummary { Seed = seed, FirstIndex = first };
+        var clock = Stopwatch.StartNew();
+        string previousDirectory = Status.DataDirectory;
+        try
+        {
+            for (int i = first; i < first + count; i++)
+            {
+                summary.Add(RunBattle(i));
+                if (progress is not null && (i - first + 1) % 250 == 0)
+                {
+                    progress.WriteLine($"  {i - first + 1} battles, {summary.FailureCount} failures, {clock.Elapsed.TotalSeconds:F1} s");
+                }
+            }
+        }
+        finally
+        {
+            Status.DataDirectory = previousDirectory;
+            SingletonRegistry.ResetAll();
+        }
+        summary.Elapsed = clock.Elapsed;
+        return summary;
+    }
+
+    public BattleResult RunBattle(int index)
+    {
+        int battleSeed = unchecked((seed * 100_003) + index);
+        var result = new BattleResult { Index = index, Seed = battleSeed };
+        SingletonRegistry.ResetAll();
+        SeedSource.Reseed(battleSeed);
+        var random = new Random(battleSeed);
+        Status.DataDirectory = dataDirectory;
+        var host = new HeadlessHost { FrameTime = FrameTime };
+        var player = new AutoPlayer(host, random);
+        watch.Reset();
+        try
+        {
+            Status store = new SceneObject("Status").AddComponent<Status>();
+            int bosses = new EnemyTemplates().GetNumberOfBosses();
+            ShapeProfile(store.status, index, bosses, random);
+            result.PlayerLevel = store.status.stats.level;
+            result.BossesDefeated = store.status.stats.numberOfBossesDefeated;
+            result.Difficulty = (SelectedLevelEnum)(index % 3);
+
+            SceneManager.Register(LevelScene.Name, BuildChosenLevel);
+            var select = new LevelSelect();
+            select.Prepare(store.status.stats);
+            select.SwitchToLevel(result.Difficulty);
+            result.Mode = store.selectedLevel.gameMode;
+            result.Enemies = store.selectedLevel.GetEnemies().Count;
+            host.Step();
+
+            Game? game = SceneObject.FindObjectOfType<Game>();
+            bool wasEnemyTurn = false;
+            for (int frame = 1; frame <= FrameBound && game is not null; frame++)
+            {
+                player.BeforeFrame(game);
+                host.Step();
+                result.Frames = frame;
+                watch.Check(game, frame, player.PointerHeld);
+                bool enemyTurn = game.turn?.IsEnemyTurn() ?? false;
+                if (enemyTurn && !wasEnemyTurn)
+                {
+                    result.EnemyTurns++;
+                }
+                wasEnemyTurn = enemyTurn;
+                if (watch.Violation is not null || game.isFinished)
+                {
+                    break;
+                }
+            }
+            result.Finished = game?.isFinished ?? false;
+            result.Won = result.Finished && store.completedLevel.hasWon;
+            result.Violation = watch.Violation;
+            result.Stuck = watch.Stuck;
+        }
+        catch (Exception e)
+        {
+            result.Exception = $"{e.GetType().Name}: {e.Message} at {FirstFrame(e)}";
+        }
+        result.Swaps = player.Swaps;
+        result.TargetsPicked = player.TargetsPicked;
+        return result;
+    }
+
+    /// <summary>
+    /// The battle scene with the level the level select screen handed over. The controller's fields are
+    /// set before it wakes, exactly as it takes them from the chosen level.
+    /// </summary>
+    private static void BuildChosenLevel()
+    {
+        LevelScene.Build();
+        if (Status.instance?.selectedLevel is not { layout: { } layout } chosen || SceneObject.FindObjectOfType<Game>(includeInactive: true) is not { } game)
+        {
+            return;
+        }
+        game.difficulty = chosen.difficulty;
+        game.gameMode = chosen.gameMode;
+        game.layout = layout;
+        game.levelEnemies = chosen.GetEnemies();
+        game.maxNumberOfWaitingEnemies = chosen.GetMaxNumberOfWaitingEnemies();
+        game.turnCounter = chosen.turnCounter;
+        game.numberOfTurns = chosen.numberOfTurns;
+    }
+
+    /// <summary>
+    /// Spreads battles over the whole campaign: every player level from 1 to 240 within 240 battles,
+    /// every count of bosses defeated (so every boss line-up), and skills learned and raised in
+    /// proportion to the level.
+    /// </summary>
+    public static void ShapeProfile(StatusPlayer profile, int index, int numberOfBosses, Random random)
+    {
+        int level = 1 + (int)((index * 97L) % ExperienceTable.maxLevel);
+        int bosses = (index / 3) % (numberOfBosses + 1);
+        profile.stats = new PlayerStats(level, 0, 0, bosses);
+        double share = level / (double)ExperienceTable.maxLevel;
+        SkillBase[] buyable = [profile.sword, profile.axe, profile.spear, profile.knive, profile.bow, profile.bomb, profile.trebuchet, profile.boomerang, profile.fire, profile.ice, profile.lightning, profile.wind];
+        SkillBase[] always = [profile.potion, profile.shield, profile.clock, profile.laser, profile.rift, profile.justice, profile.doom, profile.lifeUpgrade, profile.shieldUpgrade, profile.ressourcesUpgrade];
+        foreach (SkillBase skill in buyable)
+        {
+            skill.isLearned = skill.isLearned || random.NextDouble() < share;
+            Raise(skill, share, random);
+        }
+        foreach (SkillBase skill in always)
+        {
+            Raise(skill, share, random);
+        }
+    }
+
+    private static void Raise(SkillBase skill, double share, Random random)
+    {
+        skill.level.special = random.Next(0, (int)Math.Round(skill.SPECIALMAX * share) + 1);
+        skill.level.attack = random.Next(0, (int)Math.Round(skill.ATTACKMAX * share) + 1);
+        skill.level.probability = random.Next(0, (int)Math.Round(skill.PROBABILITYMAX * share) + 1);
+    }
+
+    private static string FirstFrame(Exception e)
+    {
+        string? trace = e.StackTrace;
+        if (trace is null)
+        {
+            return "?";
+        }
+        string first = trace.Split('\n')[0].Trim();
+        return first.StartsWith("at ", StringComparison.Ordinal) ? first[3..] : first;
+    }
+
+    /// <summary>Shares the player's battle state with callers that report on it.</summary>
+    public static Player BattlePlayer => PlayerStateSingleton.GetInstance().player;
+}

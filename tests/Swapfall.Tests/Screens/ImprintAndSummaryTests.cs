@@ -1,0 +1,99 @@
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Scenes;
+using Swapfall.Screens;
+
+namespace Swapfall.Tests.Screens;
+
+public sealed class ImprintAndSummaryTests : IDisposable
+{
+    private readonly FlowWorld world = new(AdsConsentEnum.PERSONALIZED);
+    private readonly List<Uri> opened = [];
+
+    public ImprintAndSummaryTests() => GameScenes.RegisterAll(static _ => null);
+
+    public void Dispose() => world.Dispose();
+
+    private Imprint OpenImprint()
+    {
+        world.Host.LoadScene("Imprint");
+        world.Host.Step();
+        return SceneObject.FindObjectOfType<Imprint>()!;
+    }
+
+    [Fact]
+    public void The_privacy_link_opens_the_set_address_and_a_failure_is_shown()
+    {
+        UrlLauncher.Opener = uri =>
+        {
+            opened.Add(uri);
+            return opened.Count == 1 ? null : "no browser";
+        };
+        Imprint imprint = OpenImprint();
+        Assert.Equal(Imprint.DefaultPrivacyAddress, imprint.privacyURL!.text);
+
+        world.Host.KeyDown(Key.Enter);
+        Assert.Equal([new Uri(Imprint.DefaultPrivacyAddress)], opened);
+        imprint.OpenPrivacy();
+        Assert.Equal("no browser", imprint.message!.text);
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("--help")]
+    [InlineData("")]
+    public void Only_web_addresses_are_ever_handed_to_the_opener(string address)
+    {
+        UrlLauncher.Opener = uri =>
+        {
+            opened.Add(uri);
+            return null;
+        };
+        Imprint imprint = OpenImprint();
+        imprint.privacyURL!.text = address;
+        imprint.OpenPrivacy();
+
+        Assert.Empty(opened);
+        Assert.Contains("http", imprint.message!.text);
+    }
+
+    [Fact]
+    public void The_platform_opener_gets_the_address_as_one_argument_and_no_shell()
+    {
+        var info = UrlLauncher.StartInfo(new Uri("https://example.org/privacy?a=1&b=$(id)"));
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        Assert.False(info.UseShellExecute);
+        Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+        Assert.Equal(["https://example.org/privacy?a=1&b=$(id)"], info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Fact]
+    public void The_privacy_address_is_a_setting()
+    {
+        GameScenes.RegisterAll(k => k == "SWAPFALL_PRIVACY_URL" ? "https://swapfall.example.net/p" : null);
+        Assert.Equal("https://swapfall.example.net/p", OpenImprint().privacyURL!.text);
+    }
+
+    [Theory]
+    [InlineData(1, 5, "5 / 7")]
+    [InlineData(239, 10, "10 / 99999")]
+    [InlineData(240, 0, "")]
+    public void The_profile_summary_shows_level_experience_and_resources(int level, int xp, string experience)
+    {
+        world.Profile.stats.level = level;
+        world.Profile.stats.experience = xp;
+        world.Profile.currentRessources.AddRessources(12, 34, 56);
+        world.Host.LoadScene("Hub");
+        world.Host.Step();
+        StatusContainer summary = SceneObject.FindObjectOfType<StatusContainer>()!;
+
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), summary.level!.text);
+        Assert.Equal(experience, summary.experience!.text);
+        Assert.Equal(("12", "34", "56"), (summary.coin!.text, summary.wood!.text, summary.stone!.text));
+    }
+}

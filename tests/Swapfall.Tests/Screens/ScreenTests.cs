@@ -1,0 +1,182 @@
+using Swapfall.Ads;
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Scenes;
+using Swapfall.Screens;
+
+namespace Swapfall.Tests.Screens;
+
+public sealed class ScreenTests : IDisposable
+{
+    private FlowWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private void Fresh(AdsConsentEnum consent, int level = 1, int bosses = 0)
+    {
+        world.Dispose();
+        world = new FlowWorld(consent, level);
+        world.Profile.stats.numberOfBossesDefeated = bosses;
+        world.Store.Save();
+        GameScenes.RegisterAll(static _ => null);
+    }
+
+    private T Open<T>(string scene)
+        where T : Component
+    {
+        world.Host.LoadScene(scene);
+        world.Host.Step();
+        return SceneObject.FindObjectOfType<T>()!;
+    }
+
+    private void Click(Button? button)
+    {
+        Assert.NotNull(button);
+        world.Host.Click(button.Rect.WorldRect.center);
+    }
+
+    [Fact]
+    public void A_first_start_asks_the_consent_question_once_and_the_answer_is_kept()
+    {
+        Fresh(AdsConsentEnum.UNDEFINED);
+        Intro intro = Open<Intro>("Intro");
+        Assert.True(intro.IsDialogShown);
+        Assert.False(AdsController.isConsent);
+
+        Click(intro.adsConsentContainer!.FindChild("Panel")!.FindChild("Decline")!.GetComponent<Button>());
+
+        Assert.False(intro.IsDialogShown);
+        Assert.Equal(AdsConsentEnum.NONPERSONALIZED, world.Saved().consent);
+        Assert.True(AdsController.isConsent);
+        Assert.True(AdsController.showNonPersonalizedAds);
+        Assert.True(world.House.IsInitialized);
+
+        intro = Open<Intro>("Intro");
+        Assert.False(intro.IsDialogShown);
+        intro.ShowDialog();
+        Assert.True(intro.IsDialogShown);
+        intro.Accept();
+        Assert.Equal(AdsConsentEnum.PERSONALIZED, world.Saved().consent);
+        Assert.False(AdsController.showNonPersonalizedAds);
+    }
+
+    [Fact]
+    public void Toggling_sound_twice_returns_to_the_first_state_saving_each_time()
+    {
+        Fresh(AdsConsentEnum.PERSONALIZED);
+        Intro intro = Open<Intro>("Intro");
+        Assert.Equal("icon/sound-on", intro.soundIcon!.sprite);
+
+        Click(intro.soundButton);
+        Assert.Equal(SoundModeEnum.OFF, world.Saved().sound);
+        Assert.Equal("icon/sound-off", intro.soundIcon.sprite);
+
+        Click(intro.soundButton);
+        Assert.Equal(SoundModeEnum.ON, world.Saved().sound);
+        Assert.Equal("icon/sound-on", intro.soundIcon.sprite);
+    }
+
+    [Fact]
+    public void The_back_key_quits_on_the_start_screen_and_leads_back_everywhere_else()
+    {
+        Fresh(AdsConsentEnum.PERSONALIZED);
+        (string From, string To)[] ways =
+        [
+            ("Hub", "Intro"), ("Imprint", "Intro"), ("Tutorial", "Intro"), ("LevelSelect", "Hub"), ("SkillTree", "Hub"),
+        ];
+        foreach ((string from, string to) in ways)
+        {
+            world.Host.LoadScene(from);
+            world.Host.Step();
+            world.Host.KeyDown(Key.Escape);
+            world.Host.Step();
+            Assert.Equal(to, SceneManager.ActiveScene);
+        }
+        Assert.False(Application.IsQuitRequested);
+        world.Host.LoadScene("Intro");
+        world.Host.KeyDown(Key.Escape);
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Fact]
+    public void Tutorial_pages_wrap_in_both_directions()
+    {
+        Fresh(AdsConsentEnum.PERSONALIZED);
+        Tutorial tutorial = Open<Tutorial>("Tutorial");
+        int last = tutorial.numberOfPanels - 1;
+        Assert.True(last >= 4);
+        Assert.True(tutorial.panels[0].ActiveSelf);
+
+        tutorial.PrevPanel();
+        Assert.Equal(last, tutorial.index);
+        Assert.Equal([last], tutorial.panels.Select((p, i) => (p, i)).Where(t => t.p.ActiveSelf).Select(t => t.i));
+        tutorial.NextPanel();
+        Assert.Equal(0, tutorial.index);
+        world.Host.KeyDown(Key.Enter);
+        Assert.Equal(1, tutorial.index);
+        Assert.Equal("2 / " + tutorial.numberOfPanels, tutorial.pageNumber!.text);
+    }
+
+    [Theory]
+    [InlineData(9, "+ 10")]
+    [InlineData(10, "+ 15")]
+    public void The_hub_shows_the_rewarded_bonus_and_opens_the_button_once_an_advert_is_loaded(int level, string bonus)
+    {
+        Fresh(AdsConsentEnum.PERSONALIZED, level);
+        Hub hub = Open<Hub>("Hub");
+        Assert.Equal([bonus, bonus, bonus], new[] { hub.adRewardedCoin!.text, hub.adRewardedWood!.text, hub.adRewardedStone!.text });
+        Assert.False(hub.buttonAdsRewarded!.interactable);
+
+        world.Host.RunSeconds(FlowWorld.AdDelay + 0.1f);
+        Assert.True(hub.buttonAdsRewarded.interactable);
+        Click(hub.buttonAdsRewarded);
+        world.Host.Step();
+        Assert.Equal("AdsRewarded", SceneManager.ActiveScene);
+        Assert.NotNull(SceneObject.FindObjectOfType<HouseAdCard>());
+    }
+
+    [Fact]
+    public void A_locked_boss_shows_the_level_needed_and_its_button_is_unusable()
+    {
+        Fresh(AdsConsentEnum.PERSONALIZED, level: 7, bosses: 1);
+        LevelSelectScreen screen = Open<LevelSelectScreen>("LevelSelect");
+
+        Assert.False(screen.buttonBoss!.interactable);
+        Assert.False(screen.bossLevelContainer!.ActiveSelf);
+        Assert.True(screen.bossInfoContainer!.ActiveSelf);
+        Assert.Equal("7 / 10", screen.bossInfoText!.text);
+        Assert.Equal("mode/boss", screen.modeBoss!.sprite);
+        Assert.Equal("1", screen.textDefeatedBossCounter!.text);
+        SceneObject?[] maxCounters = [screen.maxTurnCounter1, screen.maxTurnCounter2];
+        for (int i = 0; i < 2; i++)
+        {
+            int turns = screen.levelSelect.maxTurnCounters[i];
+            Assert.Equal(turns != -1, maxCounters[i]!.ActiveSelf);
+            Assert.Equal(screen.levelSelect.turnCounters[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                (i == 0 ? screen.textTurnCounter1 : screen.textTurnCounter2)!.text);
+        }
+        // Every preview is drawn with tiles, one per playable cell.
+        for (int i = 0; i < 3; i++)
+        {
+            int playable = 0;
+            foreach (bool water in screen.levelSelect.layouts[i].layout)
+            {
+                playable += water ? 0 : 1;
+            }
+            Assert.Equal(playable, screen.levelLayouts[i].GetComponentsInChildren<Image>().Count);
+        }
+    }
+
+    [Fact]
+    public void An_open_boss_battle_can_be_chosen()
+    {
+        Fresh(AdsConsentEnum.PERSONALIZED, level: 5);
+        LevelSelectScreen screen = Open<LevelSelectScreen>("LevelSelect");
+        Assert.True(screen.buttonBoss!.interactable);
+        Assert.False(screen.bossInfoContainer!.ActiveSelf);
+
+        Click(screen.buttonBoss);
+        Assert.Equal(SelectedLevelEnum.BOSS, world.Store.selectedLevel.GetDifficulty());
+        Assert.Same(screen.levelSelect.enemyLists[2], world.Store.selectedLevel.GetEnemies());
+    }
+}
