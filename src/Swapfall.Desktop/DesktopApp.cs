@@ -156,7 +156,6 @@ internal static class DesktopApp
     {
         GalleryScene.Register();
         Swapfall.Scenes.GameScenes.RegisterAll();
-        Swapfall.Scenes.SkillTreeScene.Register();
     }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;
