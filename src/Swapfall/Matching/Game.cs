@@ -364,12 +364,13 @@ public sealed class Game : Component
         {
             for (int y = Board.height - 1; y >= 0; y--)
             {
-                var cell = new Point(x, y);
-                Node node = board.getNodeAtPoint(cell);
+                // Only empty cells need a coordinate object: a full board settles without garbage.
+                Node node = board.board[x, y];
                 if (node.type != PieceEnum.BLANK)
                 {
                     continue;
                 }
+                var cell = new Point(x, y);
                 int above = y - 1;
                 PieceEnum kind = board.TypeAt(x, above);
                 while (kind is PieceEnum.WATER or PieceEnum.BLANK)
@@ -382,7 +383,7 @@ public sealed class Game : Component
                     Refill(node, cell);
                     continue;
                 }
-                Node from = board.getNodeAtPoint(new Point(x, above));
+                Node from = board.board[x, above];
                 if (from.getPiece() is { } falling)
                 {
                     from.SetPiece(null);
