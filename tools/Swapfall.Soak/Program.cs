@@ -63,6 +63,14 @@ public static class Program
         {
             simulation.FrameTime = Number(options, "--frame-ms", 83) / 1000f;
         }
+        if (options.ContainsKey("--level"))
+        {
+            simulation.FixedLevel = (int)Number(options, "--level", 1);
+        }
+        if (options.ContainsKey("--trace"))
+        {
+            simulation.TraceOutput = Console.Out;
+        }
         Swapfall.Autoplay.SimulationSummary summary = simulation.Run(first, battles, Console.Out);
         summary.Print(Console.Out);
         if (!options.ContainsKey("--dir") && Directory.Exists(folder))

@@ -18,6 +18,7 @@ public sealed class AutoPlayer
 
     private readonly HeadlessHost host;
     private readonly SwapChooser chooser;
+    private readonly WeaponReach reach = new();
     private readonly Random random;
     private readonly Queue<InputEvent[]> pending = new();
     private int cooldown;
@@ -37,6 +38,9 @@ public sealed class AutoPlayer
 
     /// <summary>Frames in which the pointer is held down by this player.</summary>
     public bool PointerHeld { get; private set; }
+
+    /// <summary>Told every decision, when set (for tracing one battle).</summary>
+    public Action<string>? Trace { get; set; }
 
     public void Reset()
     {
@@ -85,15 +89,18 @@ public sealed class AutoPlayer
         {
             return;
         }
-        bool enemiesPresent = !game.board.NoRemainingEnemies();
-        if (chooser.Choose(game.board, enemiesPresent) is not { } swap)
+        if (chooser.Choose(game.board, PlayerStateSingleton.GetInstance().player) is not { } swap)
         {
             return;
         }
+        Trace?.Invoke($"swap {swap.From.x},{swap.From.y} -> {swap.To.x},{swap.To.y}: {swap.Removed} cells, {swap.Effect} at {swap.EffectCell.x},{swap.EffectCell.y}, worth {swap.Score}");
         Drag(game.board, swap.From, swap.To);
     }
 
-    /// <summary>A held weapon goes to the enemy nearest the bottom edge, the weakest first; without an enemy in reach, anywhere it may go.</summary>
+    /// <summary>
+    /// A held weapon goes where its strike is worth most: the most enemies killed or hurt, the ones
+    /// nearest their edge first; without an enemy in reach, anywhere it may go.
+    /// </summary>
     private void PickTarget(Game game, EffectStateSingleton effects)
     {
         List<Point> cells = effects.possiblePoints;
@@ -102,19 +109,20 @@ public sealed class AutoPlayer
             return;
         }
         Point best = cells[random.Next(cells.Count)];
-        int bestRank = int.MinValue;
-        foreach (Point p in cells)
+        if (effects.effectPiece is { } source)
         {
-            if (game.board.getNodePieceAtPoint(p) is not { enemy: { } enemy })
+            int bestValue = 0;
+            EffectTypeEnum effect = source.type.GetEffectType();
+            foreach (Point p in cells)
             {
-                continue;
+                int value = reach.Aimed(effect, source.index, p, game.combo.lastConnections, game.board);
+                if (value > bestValue)
+                {
+                    bestValue = value;
+                    best = p;
+                }
             }
-            int rank = (p.y * 1000) - enemy.life;
-            if (rank > bestRank)
-            {
-                bestRank = rank;
-                best = p;
-            }
+            Trace?.Invoke($"aim {effect} from {source.index.x},{source.index.y} at {best.x},{best.y}, worth {bestValue}");
         }
         if (game.board.getNodePieceAtPoint(best) is not { } piece)
         {

@@ -35,6 +35,12 @@ public sealed class Simulation
 
     public int FrameBound { get; set; } = DefaultFrameBound;
 
+    /// <summary>When set, every battle is fought at this player level (skills and bosses still spread).</summary>
+    public int? FixedLevel { get; set; }
+
+    /// <summary>When set, every decision of the autoplay and every change of life on the board is written here.</summary>
+    public TextWriter? TraceOutput { get; set; }
+
     public SimulationSummary Run(int first, int count, TextWriter? progress = null)
     {
         var summary = new SimulationSummary { Seed = seed, FirstIndex = first };
@@ -70,12 +76,21 @@ public sealed class Simulation
         Status.DataDirectory = dataDirectory;
         var host = new HeadlessHost { FrameTime = FrameTime };
         var player = new AutoPlayer(host, random);
+        var tracer = TraceOutput is null ? null : new BattleTracer(TraceOutput);
+        if (tracer is not null)
+        {
+            player.Trace = tracer.Note;
+        }
         watch.Reset();
         try
         {
             Status store = new SceneObject("Status").AddComponent<Status>();
             int bosses = new EnemyTemplates().GetNumberOfBosses();
             ShapeProfile(store.status, index, bosses, random);
+            if (FixedLevel is int fixedLevel)
+            {
+                store.status.stats = new PlayerStats(fixedLevel, 0, 0, store.status.stats.numberOfBossesDefeated);
+            }
             result.PlayerLevel = store.status.stats.level;
             result.BossesDefeated = store.status.stats.numberOfBossesDefeated;
             result.Difficulty = (SelectedLevelEnum)(index % 3);
@@ -96,6 +111,7 @@ public sealed class Simulation
                 host.Step();
                 result.Frames = frame;
                 watch.Check(game, frame, player.PointerHeld);
+                tracer?.AfterFrame(game, frame);
                 bool enemyTurn = game.turn?.IsEnemyTurn() ?? false;
                 if (enemyTurn && !wasEnemyTurn)
                 {

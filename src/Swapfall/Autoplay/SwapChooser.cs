@@ -1,25 +1,30 @@
+using Swapfall.Effects;
 using Swapfall.Matching;
 
 namespace Swapfall.Autoplay;
 
 /// <summary>
-/// Looks at the board as a player does and picks a swap: the one that removes most cells, with a weapon
-/// or effect carried into a run worth more than a few cells. Ties go to a seeded draw, so one seed
-/// plays one way.
+/// Looks at the board as a player does and picks a swap. The battle fires the effect of the dragged
+/// piece when its own run forms, else that of the piece it traded places with; enemies are hurt only by
+/// weapons. So a swap is worth the cells it removes plus what its effect piece does from the cell it
+/// lands on: a weapon that reaches an enemy there (a kill above all), a potion or shield when they
+/// help; a skull, a piece carrying a foreign effect or a doom the player cannot pay for counts against
+/// it. Ties go to a seeded draw, so one seed plays one way.
 /// </summary>
 public sealed class SwapChooser
 {
-    /// <summary>What carrying a weapon into a run is worth, in cells.</summary>
-    public const int EffectBonus = 6;
+    /// <summary>What one removed cell is worth.</summary>
+    public const int CellValue = 10;
 
     private readonly PieceEnum[,] kinds = new PieceEnum[Board.width, Board.height];
     private readonly bool[,] removed = new bool[Board.width, Board.height];
+    private readonly WeaponReach reach = new();
     private readonly Random random;
 
     public SwapChooser(Random random) => this.random = random;
 
     /// <summary>The best swap between two resting normal pieces, or null when none makes a run.</summary>
-    public SwapChoice? Choose(Board board, bool enemiesPresent)
+    public SwapChoice? Choose(Board board, Player player)
     {
         for (int x = 0; x < Board.width; x++)
         {
@@ -38,39 +43,111 @@ public sealed class SwapChooser
                 {
                     continue;
                 }
-                Consider(board, x, y, x + 1, y, enemiesPresent, ref best, ref ties);
-                Consider(board, x, y, x, y + 1, enemiesPresent, ref best, ref ties);
+                foreach ((int bx, int by) in new[] { (x + 1, y), (x, y + 1) })
+                {
+                    if (bx >= Board.width || by >= Board.height || !Movable(board, bx, by) || kinds[x, y] == kinds[bx, by])
+                    {
+                        continue;
+                    }
+                    Offer(Evaluate(board, player, new Point(x, y), new Point(bx, by)), ref best, ref ties);
+                    Offer(Evaluate(board, player, new Point(bx, by), new Point(x, y)), ref best, ref ties);
+                }
             }
         }
         return best;
     }
 
-    private void Consider(Board board, int ax, int ay, int bx, int by, bool enemiesPresent, ref SwapChoice? best, ref int ties)
+    private void Offer(SwapChoice? candidate, ref SwapChoice? best, ref int ties)
     {
-        if (bx >= Board.width || by >= Board.height || !Movable(board, bx, by) || kinds[ax, ay] == kinds[bx, by])
+        if (candidate is not { } c)
         {
             return;
         }
-        (kinds[ax, ay], kinds[bx, by]) = (kinds[bx, by], kinds[ax, ay]);
-        Array.Clear(removed);
-        int count = MarkRuns(bx, by) + MarkRuns(ax, ay);
-        (kinds[ax, ay], kinds[bx, by]) = (kinds[bx, by], kinds[ax, ay]);
-        if (count == 0)
+        if (best is null || c.Score > best.Value.Score)
         {
-            return;
-        }
-        // The piece from a now stands at b and the other way round.
-        bool fires = (removed[bx, by] && Carries(board, ax, ay)) || (removed[ax, ay] && Carries(board, bx, by));
-        int score = count + (fires ? (enemiesPresent ? 2 * EffectBonus : EffectBonus) : 0);
-        if (best is null || score > best.Value.Score)
-        {
-            best = new SwapChoice(new Point(ax, ay), new Point(bx, by), count, fires, score);
+            best = c;
             ties = 1;
         }
-        else if (score == best.Value.Score && random.Next(++ties) == 0)
+        else if (c.Score == best.Value.Score && random.Next(++ties) == 0)
         {
-            best = new SwapChoice(new Point(ax, ay), new Point(bx, by), count, fires, score);
+            best = c;
         }
+    }
+
+    /// <summary>The worth of dragging the piece at <paramref name="from"/> onto <paramref name="to"/>, or null without a run.</summary>
+    public SwapChoice? Evaluate(Board board, Player player, Point from, Point to)
+    {
+        (kinds[from.x, from.y], kinds[to.x, to.y]) = (kinds[to.x, to.y], kinds[from.x, from.y]);
+        Array.Clear(removed);
+        int dragged = MarkRuns(to.x, to.y);
+        int other = MarkRuns(from.x, from.y);
+        (kinds[from.x, from.y], kinds[to.x, to.y]) = (kinds[to.x, to.y], kinds[from.x, from.y]);
+        int count = dragged + other;
+        if (count == 0)
+        {
+            return null;
+        }
+        NodePiece? effectPiece = null;
+        Point stand = to;
+        if (dragged > 0 && Carries(board, from))
+        {
+            effectPiece = board.getNodePieceAtPoint(from);
+        }
+        else if (other > 0 && Carries(board, to))
+        {
+            effectPiece = board.getNodePieceAtPoint(to);
+            stand = from;
+        }
+        int score = count * CellValue;
+        EffectTypeEnum effect = EffectTypeEnum.NONE;
+        if (effectPiece is not null)
+        {
+            effect = effectPiece.type.GetEffectType();
+            int value = reach.Best(effect, stand, count, board, player).Value;
+            // A weapon fired into nothing is gone; kept on the board it may reach an enemy later.
+            score += value == 0 && Wastes(effect) ? -WastedWeapon : value;
+            if (!EffectStateSingleton.BelongsToKind(effectPiece.type.GetPieceType(), effect))
+            {
+                score -= WeaponReach.SelfHarm(player, 1);
+            }
+        }
+        score -= Drops(board);
+        return new SwapChoice(from, to, count, effect, stand, score);
+    }
+
+    /// <summary>What spending a weapon without effect costs, in cells.</summary>
+    public const int WastedWeapon = 15;
+
+    /// <summary>What one row that an enemy falls toward the player costs.</summary>
+    public const int DropCost = 8;
+
+    private static bool Wastes(EffectTypeEnum effect) =>
+        WeaponReach.IsAimed(effect) || effect is EffectTypeEnum.BOMB or EffectTypeEnum.JUSTICE or EffectTypeEnum.RIFT or EffectTypeEnum.DOOM or EffectTypeEnum.WIND;
+
+    /// <summary>
+    /// Removed cells let what stands above them fall, enemies too: an enemy walking down comes a row
+    /// closer to the player for every removed cell under it, so that weighs against the swap.
+    /// </summary>
+    private int Drops(Board board)
+    {
+        int cost = 0;
+        for (int x = 0; x < Board.width; x++)
+        {
+            int below = 0;
+            for (int y = Board.height - 1; y >= 0; y--)
+            {
+                if (removed[x, y])
+                {
+                    below++;
+                }
+                else if (below > 0 && board.board[x, y].piece is { enemy: { } enemy } piece && piece.type.IsEnemy()
+                    && !Opponents.UpdateEnemiesOnBottom.TravelsUpward(enemy.type))
+                {
+                    cost += DropCost * below * Math.Max(1, enemy.attack);
+                }
+            }
+        }
+        return cost;
     }
 
     private static bool Movable(Board board, int x, int y)
@@ -79,8 +156,8 @@ public sealed class SwapChooser
         return Helper.IsNormalPiece(node.type) && node.piece is { } piece && !piece.isBusy();
     }
 
-    private static bool Carries(Board board, int x, int y) =>
-        board.board[x, y].piece is { } piece && piece.type.GetEffectType() != EffectTypeEnum.NONE;
+    private static bool Carries(Board board, Point p) =>
+        board.getNodePieceAtPoint(p) is { } piece && piece.type.GetEffectType() != EffectTypeEnum.NONE;
 
     /// <summary>Marks the runs of three or more through (x, y) and returns how many cells were newly marked.</summary>
     private int MarkRuns(int x, int y)
