@@ -8,6 +8,7 @@ namespace Swapfall.Soak;
 ///   save-loop DIR                                            saves two profiles in turn until killed
 ///   kill-save [--kills N] [--seed S] [--dir D]               kills save-loop at random moments and checks the file
 ///   simulate [--battles N] [--seed S] [--first I] [--dir D]  battles played by the autoplay, rules checked every frame
+///   campaign [--battles N] [--seed S] [--dir D]              a new player's campaign through the real screens
 /// </summary>
 public static class Program
 {
@@ -26,6 +27,7 @@ public static class Program
                 "save-loop" when args.Length == 2 => SaveLoop.Run(args[1], Console.Out),
                 "kill-save" => KillSaveCommand(options),
                 "simulate" => SimulateCommand(options),
+                "campaign" => CampaignCommand(options),
                 _ => Usage(),
             };
         }
@@ -72,6 +74,25 @@ public static class Program
             simulation.TraceOutput = Console.Out;
         }
         Swapfall.Autoplay.SimulationSummary summary = simulation.Run(first, battles, Console.Out);
+        summary.Print(Console.Out);
+        if (!options.ContainsKey("--dir") && Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return summary.FailureCount == 0 ? 0 : 1;
+    }
+
+    private static int CampaignCommand(Dictionary<string, string> options)
+    {
+        int battles = (int)Number(options, "--battles", 200);
+        int seed = (int)Number(options, "--seed", 1);
+        string folder = Folder(options, "swapfall-campaign");
+        var campaign = new Swapfall.Autoplay.Campaign(seed, folder);
+        if (options.ContainsKey("--trace"))
+        {
+            campaign.TraceOutput = Console.Out;
+        }
+        Swapfall.Autoplay.CampaignSummary summary = campaign.Run(battles, Console.Out);
         summary.Print(Console.Out);
         if (!options.ContainsKey("--dir") && Directory.Exists(folder))
         {

@@ -45,6 +45,7 @@ public sealed class AutoPlayer
     public void Reset()
     {
         pending.Clear();
+        tapScene = null;
         cooldown = 0;
         PointerHeld = false;
         Swaps = 0;
@@ -54,8 +55,19 @@ public sealed class AutoPlayer
     /// <summary>Queues this frame's input, if the player has anything to do.</summary>
     public void BeforeFrame(Game? game)
     {
+        if (pending.Count > 0 && tapScene is not null && pending.Count == 2 && (SceneManager.ActiveScene != tapScene || SceneManager.PendingScene is not null))
+        {
+            // The screen changed under the finger before it came down: the press was meant for the old one.
+            pending.Clear();
+            tapScene = null;
+            DroppedTaps++;
+        }
         if (pending.Count > 0)
         {
+            if (pending.Count == 1)
+            {
+                tapScene = null;
+            }
             foreach (InputEvent e in pending.Dequeue())
             {
                 host.Queue(e);
@@ -133,6 +145,55 @@ public sealed class AutoPlayer
         pending.Enqueue([new InputEvent(InputEventKind.PointerUp, at, default)]);
         TargetsPicked++;
         cooldown = 2;
+    }
+
+    /// <summary>Nothing queued and no pause pending: the hand is free for the next action.</summary>
+    public bool IsIdle => pending.Count == 0 && cooldown == 0;
+
+    /// <summary>
+    /// Presses and releases a button where it is drawn, as a finger would, when it is shown, usable and
+    /// not covered by anything on top; false (and nothing pressed) otherwise.
+    /// </summary>
+    public bool Tap(Button? button)
+    {
+        if (button is null || !SceneObject.IsAlive(button) || !button.gameObject.ActiveInHierarchy || !button.interactable)
+        {
+            return false;
+        }
+        Vector2 point = button.Rect.WorldRect.center;
+        if (point.X < 0 || point.Y < 0 || point.X >= RectTransform.CanvasWidth || point.Y >= RectTransform.CanvasHeight
+            || !Covers(button.gameObject, Input.Raycast(point)))
+        {
+            return false;
+        }
+        Vector2 at = Screen.CanvasToScreen(point);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, at, default), new InputEvent(InputEventKind.PointerDown, at, default)]);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerUp, at, default)]);
+        Taps++;
+        tapScene = SceneManager.ActiveScene;
+        Trace?.Invoke($"tap {button.gameObject.Name} in {SceneManager.ActiveScene}");
+        cooldown = 3;
+        return true;
+    }
+
+    /// <summary>Buttons pressed in the menus.</summary>
+    public int Taps { get; private set; }
+
+    /// <summary>Presses given up because the screen changed between seeing the button and pressing it.</summary>
+    public int DroppedTaps { get; private set; }
+
+    private string? tapScene;
+
+    private static bool Covers(SceneObject button, SceneObject? hit)
+    {
+        for (SceneObject? o = hit; o is not null; o = o.Parent)
+        {
+            if (o == button)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Drag(Board board, Point from, Point to)

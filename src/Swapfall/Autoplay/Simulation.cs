@@ -188,7 +188,7 @@ public sealed class Simulation
         skill.level.probability = random.Next(0, (int)Math.Round(skill.PROBABILITYMAX * share) + 1);
     }
 
-    private static string FirstFrame(Exception e)
+    internal static string FirstFrame(Exception e)
     {
         string? trace = e.StackTrace;
         if (trace is null)

@@ -24,6 +24,9 @@ public sealed class SimulationSummary
     public int FirstIndex;
     public int Seed;
 
+    /// <summary>How to replay a failed battle alone: {0} is the seed, {1} the battle's number.</summary>
+    public string ReplayFormat = "--simulate 1 --seed {0} --first {1}";
+
     public int FailureCount => Exceptions + StuckBattles + Violations + Unfinished;
 
     public void Add(BattleResult r)
@@ -65,7 +68,7 @@ public sealed class SimulationSummary
         }
         if (why is not null && Failures.Count < KeptFailures)
         {
-            Failures.Add($"{r.Describe()}: {why}\n      reproduce: --simulate 1 --seed {Seed} --first {r.Index}");
+            Failures.Add($"{r.Describe()}: {why}\n      reproduce: {string.Format(CultureInfo.InvariantCulture, ReplayFormat, Seed, r.Index)}");
         }
     }
 
