@@ -95,7 +95,7 @@ public sealed class Simulation
             result.BossesDefeated = store.status.stats.numberOfBossesDefeated;
             result.Difficulty = (SelectedLevelEnum)(index % 3);
 
-            SceneManager.Register(LevelScene.Name, BuildChosenLevel);
+            LevelScene.Register();
             var select = new LevelSelect();
             select.Prepare(store.status.stats);
             select.SwitchToLevel(result.Difficulty);
@@ -135,26 +135,6 @@ public sealed class Simulation
         result.Swaps = player.Swaps;
         result.TargetsPicked = player.TargetsPicked;
         return result;
-    }
-
-    /// <summary>
-    /// The battle scene with the level the level select screen handed over. The controller's fields are
-    /// set before it wakes, exactly as it takes them from the chosen level.
-    /// </summary>
-    private static void BuildChosenLevel()
-    {
-        LevelScene.Build();
-        if (Status.instance?.selectedLevel is not { layout: { } layout } chosen || SceneObject.FindObjectOfType<Game>(includeInactive: true) is not { } game)
-        {
-            return;
-        }
-        game.difficulty = chosen.difficulty;
-        game.gameMode = chosen.gameMode;
-        game.layout = layout;
-        game.levelEnemies = chosen.GetEnemies();
-        game.maxNumberOfWaitingEnemies = chosen.GetMaxNumberOfWaitingEnemies();
-        game.turnCounter = chosen.turnCounter;
-        game.numberOfTurns = chosen.numberOfTurns;
     }
 
     /// <summary>

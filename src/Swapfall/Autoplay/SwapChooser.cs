@@ -26,13 +26,7 @@ public sealed class SwapChooser
     /// <summary>The best swap between two resting normal pieces, or null when none makes a run.</summary>
     public SwapChoice? Choose(Board board, Player player)
     {
-        for (int x = 0; x < Board.width; x++)
-        {
-            for (int y = 0; y < Board.height; y++)
-            {
-                kinds[x, y] = board.board[x, y].type;
-            }
-        }
+        ReadKinds(board);
         SwapChoice? best = null;
         int ties = 0;
         for (int x = 0; x < Board.width; x++)
@@ -49,8 +43,8 @@ public sealed class SwapChooser
                     {
                         continue;
                     }
-                    Offer(Evaluate(board, player, new Point(x, y), new Point(bx, by)), ref best, ref ties);
-                    Offer(Evaluate(board, player, new Point(bx, by), new Point(x, y)), ref best, ref ties);
+                    Offer(Judge(board, player, new Point(x, y), new Point(bx, by)), ref best, ref ties);
+                    Offer(Judge(board, player, new Point(bx, by), new Point(x, y)), ref best, ref ties);
                 }
             }
         }
@@ -76,6 +70,23 @@ public sealed class SwapChooser
 
     /// <summary>The worth of dragging the piece at <paramref name="from"/> onto <paramref name="to"/>, or null without a run.</summary>
     public SwapChoice? Evaluate(Board board, Player player, Point from, Point to)
+    {
+        ReadKinds(board);
+        return Judge(board, player, from, to);
+    }
+
+    private void ReadKinds(Board board)
+    {
+        for (int x = 0; x < Board.width; x++)
+        {
+            for (int y = 0; y < Board.height; y++)
+            {
+                kinds[x, y] = board.board[x, y].type;
+            }
+        }
+    }
+
+    private SwapChoice? Judge(Board board, Player player, Point from, Point to)
     {
         (kinds[from.x, from.y], kinds[to.x, to.y]) = (kinds[to.x, to.y], kinds[from.x, from.y]);
         Array.Clear(removed);

@@ -1,9 +1,11 @@
 using Swapfall.Autoplay;
+using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;
 using Swapfall.Progress;
 using Swapfall.Scenes;
+using Swapfall.Screens;
 
 namespace Swapfall.Tests.Autoplay;
 
@@ -28,9 +30,18 @@ public sealed class RandomInputTests : IDisposable
         }
     }
 
-    // Every scene the game library builds; screens join this table as they arrive.
+    // Every scene of the game, each started cold; the careless player may wander on from there.
     public static TheoryData<string, int> Scenes() => new()
     {
+        { SceneSelection.Intro, 1 },
+        { SceneSelection.Hub, 2 },
+        { SceneSelection.Imprint, 3 },
+        { SceneSelection.Tutorial, 4 },
+        { SceneSelection.LevelSelect, 5 },
+        { SceneSelection.SkillTree, 6 },
+        { SceneSelection.Results, 7 },
+        { SceneSelection.Ads, 8 },
+        { SceneSelection.AdsRewarded, 9 },
         { LevelScene.Name, 1 },
         { LevelScene.Name, 2 },
         { LevelScene.Name, 3 },
@@ -41,41 +52,55 @@ public sealed class RandomInputTests : IDisposable
     public void Random_presses_drags_and_keys_break_nothing_and_leave_no_lock(string scene, int seed)
     {
         SeedSource.Reseed(seed);
-        LevelScene.Register();
+        GameScenes.RegisterAll(static _ => null);
         var host = new HeadlessHost();
+        // A profile with something to spend, so the skill tree's buttons are live.
+        Status store = new SceneObject("Status").AddComponent<Status>();
+        store.status.stats.level = 30;
+        store.status.currentRessources.AddRessources(400, 400, 400);
+        store.Save();
         var input = new RandomInput(host, new Random(seed));
         var watch = new BattleWatch();
+        var profile = new ProfileWatch();
         host.LoadScene(scene);
-        Game? game = SceneObject.FindObjectOfType<Game>();
+        var visited = new HashSet<string>();
+        Game? game = null;
 
         for (int frame = 0; frame < 4_000; frame++)
         {
-            // The battle's end leads to the results screen, which this library does not build yet.
-            if (game is not null && game.isFinished && !SceneManager.IsRegistered(Game.ResultsScene))
-            {
-                break;
-            }
             input.BeforeFrame();
             host.Step();
+            string now = SceneManager.ActiveScene ?? "";
+            visited.Add(now);
+            profile.Check(Status.instance?.status, now, frame);
+            Assert.True(profile.Violation is null, profile.Violation);
+            game = now == LevelScene.Name ? SceneObject.FindObjectOfType<Game>() : null;
             if (game is not null)
             {
                 watch.Check(game, frame, input.PointerHeld);
                 Assert.True(watch.Violation is null, watch.Violation);
             }
+            else
+            {
+                watch.Reset();
+            }
         }
 
         input.Release();
+        host.Step();
+        Assert.False(LockSingleton.GetInstance().pointer && SceneManager.ActiveScene == LevelScene.Name && !Input.GetMouseButton(0),
+            "the press lock outlived the release");
+        Assert.True(host.RunUntil(() => SceneManager.PendingScene is null, 10), "a scene load never came");
+        game = SceneObject.FindObjectOfType<Game>();
         if (game is null || game.isFinished)
         {
-            host.Step();
-            Assert.False(LockSingleton.GetInstance().pointer, "the press lock outlived the release");
             return;
         }
         // Let the board settle: then nothing may stay locked.
-        bool settled = host.RunUntil(() => BattleWatch.AtRest(game) && BattleWatch.Idle(game) && !LockSingleton.GetInstance().isLocked || game.isFinished, 2_000);
+        bool settled = host.RunUntil(() => game.isFinished || (BattleWatch.AtRest(game) && BattleWatch.Idle(game) && !LockSingleton.GetInstance().isLocked), 2_000);
         LockSingleton l = LockSingleton.GetInstance();
-        Assert.True(settled, $"the board never came to rest with every lock clear: rest {BattleWatch.AtRest(game)}, idle {BattleWatch.Idle(game)}, "
-            + $"locks {l.updated} {l.flipped} {l.enemyTurn} {l.effected} {l.pointer} {l.noMoves}, held weapon {Swapfall.Effects.EffectStateSingleton.GetInstance().waitingForSelection}, combo {game.combo.waitingForDamage}, running {string.Join(",", new[] { Game.ApplyFireRoutine, Game.ApplyRiftRoutine, Game.InitializeComboRoutine, Game.ResolveComboRoutine, Game.HandleNoPossibleMovesRoutine, Game.EnemyAtTopRoutine, Game.EnemyAtBottomRoutine, Game.LoadResultsRoutine }.Where(game.IsRoutineRunning))} turn {game.turn?.inProgress}");
+        Assert.True(settled, $"the board never came to rest with every lock clear (seen {string.Join(", ", visited)}): rest {BattleWatch.AtRest(game)}, idle {BattleWatch.Idle(game)}, "
+            + $"locks {l.updated} {l.flipped} {l.enemyTurn} {l.effected} {l.pointer} {l.noMoves}, held weapon {EffectStateSingleton.GetInstance().waitingForSelection}, combo {game.combo.waitingForDamage}, turn {game.turn?.inProgress}");
         Assert.True(watch.Violation is null, watch.Violation);
     }
 }

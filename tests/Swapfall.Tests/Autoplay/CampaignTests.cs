@@ -1,0 +1,72 @@
+using Swapfall.Autoplay;
+using Swapfall.Engine;
+using Swapfall.Progress;
+
+namespace Swapfall.Tests.Autoplay;
+
+public sealed class CampaignTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-campaign-" + Guid.NewGuid().ToString("N"));
+    private readonly string previousDirectory = Status.DataDirectory;
+
+    public void Dispose()
+    {
+        SingletonRegistry.ResetAll();
+        Status.DataDirectory = previousDirectory;
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_new_player_goes_through_the_screens_battle_after_battle_and_grows()
+    {
+        CampaignSummary run = new Campaign(seed: 3, folder).Run(8);
+
+        Assert.True(run.Failure is null, run.Failure);
+        Assert.Equal(0, run.FailureCount);
+        Assert.Equal(8, run.Battles.Battles);
+        Assert.True(run.Battles.Won.Sum() > 0, "the campaign never won a battle");
+        Assert.True(run.FinalLevel > 1, "the profile never levelled up");
+        Assert.True(run.Upgrades + run.WeaponsLearned > 0, "nothing was ever bought in the skill tree");
+        Assert.True(run.AdvertsClosed > 0, "no full-screen advert was sat through");
+        // Where the run stopped, the save file holds the same profile.
+        PlayerData saved = new SaveFile(folder).Read(out bool damaged)!;
+        Assert.False(damaged);
+        var profile = new StatusPlayer();
+        saved.CopyInto(profile);
+        Assert.Equal(run.FinalLevel, profile.stats.level);
+    }
+
+    [Fact]
+    public void The_profile_watch_lets_purchases_through_in_the_skill_tree_only()
+    {
+        SingletonRegistry.ResetAll();
+        Status.DataDirectory = folder;
+        StatusPlayer p = new SceneObject("Status").AddComponent<Status>().status;
+        p.currentRessources.AddRessources(100, 100, 100);
+        var cases = new (string Scene, Action<StatusPlayer> Change, bool Broken)[]
+        {
+            ("Results", q => q.stats.AddExperience(30), false),
+            ("Results", q => q.currentRessources.AddRessources(5, 0, 0), false),
+            ("Level", q => q.currentRessources.AddRessources(5, 0, 0), true),
+            ("Hub", q => q.currentRessources.SpendRessources(5, 0, 0), true),
+            ("SkillTree", q => q.currentRessources.SpendRessources(5, 0, 0), true),
+            ("SkillTree", q => { q.currentRessources.SpendRessources(5, 0, 0); q.axe.isLearned = true; }, false),
+            ("SkillTree", q => { q.currentRessources.SpendRessources(5, 0, 0); q.sword.level.attack++; q.stats.numberOfSkillsLearned++; }, false),
+            ("SkillTree", q => { q.sword.level.attack++; }, true),
+            ("Hub", q => { q.currentRessources.SpendRessources(5, 0, 0); q.spear.isLearned = true; }, true),
+            ("Results", q => q.stats.experience--, true),
+            ("Results", q => q.stats.numberOfBossesDefeated--, true),
+        };
+        foreach ((string scene, Action<StatusPlayer> change, bool broken) in cases)
+        {
+            var watch = new ProfileWatch();
+            watch.Check(p, scene, 0);
+            change(p);
+            watch.Check(p, scene, 1);
+            Assert.True(broken == (watch.Violation is not null), $"{scene}: expected {(broken ? "a broken rule" : "no complaint")}, got {watch.Violation}");
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Swapfall.Autoplay;
+using Swapfall.Matching;
+using Swapfall.Opponents;
+using Swapfall.Tests.Battle;
+using static Swapfall.Tests.Battle.BattleScene;
+
+namespace Swapfall.Tests.Autoplay;
+
+public sealed class SwapChooserTests : IDisposable
+{
+    // Two ways to play: bring the sword piece from (3, 13) into the run at (2, 13), under the skeleton at
+    // (2, 12), or drop a G into the top row for five in a row.
+    private static readonly string[] SwordOrFive = With(NoMoves,
+        (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'), (2, 12, 'E'),
+        (0, 0, 'G'), (1, 0, 'G'), (2, 0, 'M'), (3, 0, 'G'), (4, 0, 'G'), (2, 1, 'G'));
+
+    private readonly BattleScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void A_weapon_that_reaches_an_enemy_beats_a_bigger_plain_match_and_the_autoplay_kills_with_it()
+    {
+        scene.Start(paint: SwordOrFive, effects: new() { [(3, 13)] = EffectTypeEnum.SWORD });
+        scene.Host.RunFrames(2);
+        NodePiece skeleton = scene.PieceAt(2, 12);
+
+        SwapChoice? choice = new SwapChooser(new Random(1)).Choose(scene.Board, Battler.player);
+
+        Assert.NotNull(choice);
+        Assert.Equal(EffectTypeEnum.SWORD, choice.Value.Effect);
+        Assert.Equal((2, 13), (choice.Value.EffectCell.x, choice.Value.EffectCell.y));
+        Assert.Equal(3, choice.Value.Removed);
+
+        // Played through the pointer: the drag, then the press on the skeleton.
+        var player = new AutoPlayer(scene.Host, new Random(1));
+        Assert.True(scene.StepUntil(() =>
+        {
+            player.BeforeFrame(scene.Game);
+            return skeleton.enemy!.isDead() || scene.Game.isFinished;
+        }, 600));
+        Assert.True(skeleton.enemy!.isDead());
+        Assert.Equal(1, player.TargetsPicked);
+    }
+
+    [Theory]
+    [InlineData(EffectTypeEnum.SKULL)]
+    [InlineData(EffectTypeEnum.DOOM)] // costs 5 life straight, more than the new player has
+    public void A_swap_that_would_hurt_the_player_loses_to_a_plain_one(EffectTypeEnum harm)
+    {
+        string[] rows = With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'), (0, 0, 'G'), (1, 0, 'G'), (2, 0, 'M'), (3, 0, 'G'), (4, 0, 'G'), (2, 1, 'G'));
+        scene.Start(paint: rows, effects: new() { [(3, 13)] = harm });
+        scene.Host.RunFrames(2);
+
+        var chooser = new SwapChooser(new Random(1));
+        SwapChoice? harmful = chooser.Evaluate(scene.Board, Battler.player, new Point(3, 13), new Point(2, 13));
+        SwapChoice? choice = chooser.Choose(scene.Board, Battler.player);
+
+        Assert.NotNull(harmful);
+        Assert.Equal(harm, harmful.Value.Effect);
+        Assert.True(harmful.Value.Score < 0, $"a swap that hurts the player is still worth {harmful.Value.Score}");
+        Assert.NotNull(choice);
+        Assert.Equal(EffectTypeEnum.NONE, choice.Value.Effect);
+        Assert.True(choice.Value.From.y <= 1 && choice.Value.To.y <= 1, $"the plain run at the top was not chosen: {choice}");
+    }
+
+    [Fact]
+    public void A_held_weapon_is_aimed_where_it_kills_rather_than_where_it_only_hurts()
+    {
+        scene.Start(paint: SwordOrFive);
+        scene.Host.RunFrames(2);
+        var reach = new WeaponReach();
+        NodePiece weak = scene.PieceAt(2, 12);
+        weak.enemy!.life = 3;
+        // A second skeleton on the other side, too strong for one blow.
+        NodePiece strong = scene.PieceAt(2, 10);
+        strong.Setup(PieceEnum.ENEMY, new Point(2, 10));
+        strong.SetupEnemy(EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0));
+        strong.enemy!.life = 9;
+
+        // A sword between the two, with a combo of 3.
+        var source = new Point(2, 11);
+        int atWeak = reach.Aimed(EffectTypeEnum.SWORD, source, new Point(2, 12), 3, scene.Board);
+        int atStrong = reach.Aimed(EffectTypeEnum.SWORD, source, new Point(2, 10), 3, scene.Board);
+        int atNothing = reach.Aimed(EffectTypeEnum.SWORD, source, new Point(1, 11), 3, scene.Board);
+
+        Assert.True(atWeak > atStrong, $"kill {atWeak} vs hurt {atStrong}");
+        Assert.True(atStrong > atNothing);
+        Assert.Equal(0, atNothing);
+    }
+}
