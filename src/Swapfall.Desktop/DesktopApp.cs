@@ -156,6 +156,7 @@ internal static class DesktopApp
     {
         GalleryScene.Register();
         Swapfall.Scenes.GameScenes.RegisterAll();
+        Swapfall.Scenes.LayoutSheetScene.Register();
     }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;
