@@ -156,7 +156,8 @@ public sealed class AutoPlayer
     /// </summary>
     public bool Tap(Button? button)
     {
-        if (button is null || !SceneObject.IsAlive(button) || !button.gameObject.ActiveInHierarchy || !button.interactable)
+        // A finished upgrade stays drawn as usable but its button is switched off: it takes no press.
+        if (button is null || !SceneObject.IsAlive(button) || !button.gameObject.ActiveInHierarchy || !button.interactable || !button.enabled)
         {
             return false;
         }

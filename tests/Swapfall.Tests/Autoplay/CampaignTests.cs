@@ -1,6 +1,8 @@
 using Swapfall.Autoplay;
 using Swapfall.Engine;
+using Swapfall.Engine.Headless;
 using Swapfall.Progress;
+using Swapfall.Screens;
 
 namespace Swapfall.Tests.Autoplay;
 
@@ -68,5 +70,33 @@ public sealed class CampaignTests : IDisposable
             watch.Check(p, scene, 1);
             Assert.True(broken == (watch.Violation is not null), $"{scene}: expected {(broken ? "a broken rule" : "no complaint")}, got {watch.Violation}");
         }
+    }
+
+    [Fact]
+    public void The_hand_presses_only_buttons_a_finger_could_press()
+    {
+        SingletonRegistry.ResetAll();
+        var host = new HeadlessHost();
+        var root = new SceneObject("Screen");
+        root.Rect.Stretch();
+        Button open = UiBuilder.MakeButton(root, "Open", "Open", 48, 100, 300, 80);
+        Button finished = UiBuilder.MakeButton(root, "Finished", "Finished", 48, 300, 300, 80);
+        finished.enabled = false; // a maxed upgrade: drawn as usable, takes no press
+        Button covered = UiBuilder.MakeButton(root, "Covered", "Covered", 48, 500, 300, 80);
+        UiBuilder.Picture(root, "Sheet", null, 0, 480, 720, 200, Color.black).raycastTarget = true; // a dialog's backdrop
+        int clicks = 0;
+        open.AddListener(() => clicks++);
+        host.Step();
+        var hand = new AutoPlayer(host, new Random(1));
+
+        Assert.False(hand.Tap(finished));
+        Assert.False(hand.Tap(covered));
+        Assert.True(hand.Tap(open));
+        for (int i = 0; i < 5; i++)
+        {
+            hand.BeforeFrame(null);
+            host.Step();
+        }
+        Assert.Equal(1, clicks);
     }
 }
