@@ -301,6 +301,33 @@ internal static class ShapePainter
         diamondB.Close();
         using var diamond = diamondB.Detach();
         diamondB.Dispose();
+        // A dark edge keeps the spark visible on the gold and orange badges.
+        using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Ink.WithAlpha(200) })
+            c.DrawPath(diamond, edge);
         c.DrawPath(diamond, core);
+    }
+
+    /// <summary>
+    /// The ring round a cell a held weapon can strike: a white rounded frame with a soft glow on both sides,
+    /// tinted by the image colour, so it reads on every badge colour and on the dark enemy badge.
+    /// </summary>
+    public static void TargetFrame(SKCanvas c)
+    {
+        var r = new SKRect(3.5f, 3.5f, 60.5f, 60.5f);
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 5,
+            Color = new SKColor(255, 255, 255, 110),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f),
+        })
+        {
+            c.DrawRoundRect(r, 9, 9, glow);
+        }
+        using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4.5f, Color = ArtPalette.Ink.WithAlpha(150) })
+            c.DrawRoundRect(r, 9, 9, ink);
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = SKColors.White };
+        c.DrawRoundRect(r, 9, 9, ring);
     }
 }

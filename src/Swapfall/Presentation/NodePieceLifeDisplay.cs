@@ -18,6 +18,8 @@ public sealed class NodePieceLifeDisplay : Component
     {
         enemy = value;
         container?.SetActive(true);
+        // An enemy's numbers reach past its cell: drawn after the pieces round it, they stay readable.
+        gameObject.Parent?.SetAsLastSibling();
     }
 
     public void Display(bool isDisplayed) => container?.SetActive(isDisplayed);

@@ -26,6 +26,9 @@ public static class BattleStyle
     public static readonly Color BackgroundNormal = Color.FromRgb(0xFF, 0xFF, 0xFF);
     public static readonly Color BackgroundHard = Color.FromRgb(0xF0, 0xA8, 0xA8);
 
+    /// <summary>A white rounded plate to tint with any colour (the panel picture carries its own dark colour).</summary>
+    public const string Plate = "ui/button-mask";
+
     public const float Small = 14;
     public const float Body = 18;
     public const float Labels = 24;
