@@ -34,9 +34,6 @@ public static class LevelScene
         backgroundImage.raycastTarget = false;
 
         // The controller first, so its frame runs before the pieces draw their own state.
-        // Components of a scene wake in the order they were added, once the whole tree is built: the
-        // profile store first, then the level chooser, then the controller that reads the chosen level.
-        new SceneObject("LevelChooser", root).AddComponent<LevelChooser>();
         var controller = new SceneObject("Game", root);
         controller.Rect.Stretch();
         Game game = controller.AddComponent<Game>();
@@ -47,6 +44,7 @@ public static class LevelScene
         game.backgroundEasy = BackgroundEasy;
         game.backgroundNormal = BackgroundNormal;
         game.backgroundHard = BackgroundHard;
+        ChooseLevel(game);
 
         SceneObject layout = BoardArea(root, "Layout");
         layout.AddComponent<LayoutRenderer>();
@@ -116,7 +114,7 @@ public static class LevelScene
     /// Started without a level from the level select screen (for example with --scene Level) the battle
     /// draws one itself by the same rules: the ordinary battle of the three.
     /// </summary>
-    public static void ChooseLevel()
+    public static void ChooseLevel(Game game)
     {
         if (Status.instance is not { } store || store.selectedLevel.GetLayout() is not null)
         {
@@ -126,12 +124,7 @@ public static class LevelScene
         select.Prepare();
         store.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, select.gameModes[0], select.layouts[0], select.numberOfWaitingEnemiesList[0],
             select.enemyLists[0], select.turnCounters[0], select.maxTurnCounters[0]);
-    }
-
-    // The profile store made by this scene is only awake once the scene is built, so the choice waits for it.
-    private sealed class LevelChooser : Component
-    {
-        public override void Awake() => ChooseLevel();
+        game.difficulty = SelectedLevelEnum.LEVEL1;
     }
 
     private static StatusBar BuildStatusBar(SceneObject root)
