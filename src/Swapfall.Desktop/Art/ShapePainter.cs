@@ -182,6 +182,19 @@ internal static class ShapePainter
         c.DrawRect(new SKRect(0, 0, 16, 128), p);
     }
 
+    /// <summary>
+    /// The background's light falling from below, in grey, for a screen to tint with its own colour (the battle
+    /// tints it by difficulty): the tint is the colour at the bottom, the top is about a quarter darker.
+    /// </summary>
+    public static void Backdrop(SKCanvas c)
+    {
+        using var p = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128), [new SKColor(0xB8, 0xB8, 0xB8), SKColors.White], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(new SKRect(0, 0, 16, 128), p);
+    }
+
     /// <summary>The panel: 48 x 48 units, nine-sliced at 16.</summary>
     public static void Panel(SKCanvas c)
     {

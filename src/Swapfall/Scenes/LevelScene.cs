@@ -30,7 +30,7 @@ public static class LevelScene
         var background = new SceneObject("Background", root);
         background.Rect.Stretch();
         Image backgroundImage = background.AddComponent<Image>();
-        backgroundImage.sprite = "ui/background";
+        backgroundImage.sprite = "ui/backdrop";
         backgroundImage.raycastTarget = false;
 
         // The controller first, so its frame runs before the pieces draw their own state.
