@@ -1,5 +1,6 @@
 using System.Globalization;
 using Swapfall.Engine;
+using Swapfall.Matching;
 using Swapfall.Opponents;
 
 namespace Swapfall.Presentation;
@@ -18,8 +19,20 @@ public sealed class NodePieceLifeDisplay : Component
     {
         enemy = value;
         container?.SetActive(true);
-        // An enemy's numbers reach past its cell: drawn after the pieces round it, they stay readable.
-        gameObject.Parent?.SetAsLastSibling();
+        BringPieceToFront();
+    }
+
+    // An enemy's numbers reach past its cell: drawn after the pieces round it, they stay readable.
+    private void BringPieceToFront()
+    {
+        for (SceneObject? o = gameObject; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<NodePiece>() is not null)
+            {
+                o.SetAsLastSibling();
+                return;
+            }
+        }
     }
 
     public void Display(bool isDisplayed) => container?.SetActive(isDisplayed);
