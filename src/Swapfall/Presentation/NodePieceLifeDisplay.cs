@@ -1,4 +1,3 @@
-using System.Globalization;
 using Swapfall.Engine;
 using Swapfall.Opponents;
 
@@ -13,6 +12,7 @@ public sealed class NodePieceLifeDisplay : Component
     public SceneObject? container;
     public Label? text;
     public Enemy? enemy;
+    private ShownNumber shown;
 
     public void SetEnemy(Enemy value)
     {
@@ -42,6 +42,13 @@ public sealed class NodePieceLifeDisplay : Component
         {
             return;
         }
-        text.text = enemy.life >= UnknownLife ? "?" : Math.Max(0, enemy.life).ToString(CultureInfo.InvariantCulture);
+        if (enemy.life >= UnknownLife)
+        {
+            text.text = "?";
+        }
+        else
+        {
+            shown.Show(text, Math.Max(0, enemy.life));
+        }
     }
 }
