@@ -88,6 +88,31 @@ public abstract class Component
         return r;
     }
 
+    /// <summary>
+    /// Starts a routine like <see cref="StartRoutine"/> but hands back no <see cref="Routine"/>, so the engine
+    /// can reuse its bookkeeping: with a reused body, a routine started every frame makes no garbage.
+    /// Stop it by name.
+    /// </summary>
+    public void StartRoutineUnheld(string name, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (destroyed || owner is null || !owner.ActiveInHierarchy)
+        {
+            return;
+        }
+        Routine r = World.RentRoutine(name, this, routine);
+        routines.Add(r);
+        r.Advance();
+        if (r.finished)
+        {
+            World.ReturnRoutine(r);
+        }
+        else
+        {
+            World.Schedule(r);
+        }
+    }
+
     /// <summary>Stops every running instance of that name started on this component.</summary>
     public void StopRoutine(string name)
     {
