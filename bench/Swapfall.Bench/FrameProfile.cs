@@ -50,6 +50,29 @@ public static class FrameProfile
         {
             Console.WriteLine($"    routine {g.Key}: {g.Count()}");
         }
+        int objects = 0, visited = 0, targets = 0;
+        void Count(SceneObject o, bool active)
+        {
+            objects++;
+            active &= o.ActiveSelf;
+            if (active)
+            {
+                visited++;
+                if (o.Components.Any(c => c is Graphic { raycastTarget: true, enabled: true }))
+                {
+                    targets++;
+                }
+            }
+            foreach (SceneObject child in o.Children)
+            {
+                Count(child, active);
+            }
+        }
+        foreach (SceneObject root in World.Roots)
+        {
+            Count(root, true);
+        }
+        Console.WriteLine($"  objects {objects}, active {visited}, active raycast targets {targets}");
         Console.WriteLine("Engine phases (per frame):");
         foreach (string phase in new[] { "RunAwakeAndStart", "RunUpdate", "RunRoutines", "RunLateUpdate", "RunDestroys" })
         {
