@@ -50,6 +50,9 @@ public static class FrameProfile
         {
             Console.WriteLine($"    routine {g.Key}: {g.Count()}");
         }
+        var pending = (List<Component>)typeof(World).GetField("StartPending", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+        Console.WriteLine($"  start pending: disabled {pending.Count(c => !c.enabled)}, inactive {pending.Count(c => c.enabled && !c.gameObject.ActiveInHierarchy)}; "
+            + string.Join(", ", pending.GroupBy(c => c.GetType().Name).Select(g => $"{g.Key} {g.Count()}")));
         int objects = 0, visited = 0, targets = 0;
         void Count(SceneObject o, bool active)
         {

@@ -20,12 +20,13 @@ public abstract class Component
 
     // Most components (pictures, texts, particles) never override the frame callbacks; the loop skips
     // them without looking at their object, which keeps a frame of a full board cheap.
+    internal readonly bool hasStart;
     internal readonly bool hasUpdate;
     internal readonly bool hasLateUpdate;
 
     protected Component()
     {
-        (hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
+        (hasStart, hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
     }
 
 #pragma warning disable IDE1006

@@ -8,6 +8,9 @@ public sealed class SceneObject
 {
     internal readonly List<SceneObject> children = [];
     internal readonly List<Component> components = [];
+
+    // The Graphic components among them, in the same order: the pointer's hit test looks at these only.
+    internal readonly List<Graphic> graphics = [];
     internal bool activeSelf = true;
     internal bool destroyed;
     internal bool pendingDestroy;
@@ -159,6 +162,10 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        if (c is Graphic g)
+        {
+            graphics.Add(g);
+        }
         World.RegisterComponent(c);
         return c;
     }

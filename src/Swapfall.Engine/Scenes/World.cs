@@ -161,7 +161,16 @@ public static class World
     private static void CallAwake(Component c)
     {
         c.awoken = true;
-        StartPending.Add(c);
+        if (c.hasStart || c.hasUpdate || c.hasLateUpdate)
+        {
+            StartPending.Add(c);
+        }
+        else
+        {
+            // Nothing to start and no frame callback to gate (pictures, texts, buttons): it never waits in
+            // the start list, which a full scene would otherwise walk every frame.
+            c.started = true;
+        }
         c.Awake();
     }
 
