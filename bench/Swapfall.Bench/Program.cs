@@ -6,6 +6,11 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "figures")
+        {
+            Figures.Run(Console.Out);
+            return;
+        }
         if (args is ["--profile"])
         {
             FrameProfile.Run();

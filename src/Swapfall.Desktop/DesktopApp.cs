@@ -169,7 +169,7 @@ internal static class DesktopApp
     {
         GalleryScene.Register();
         Swapfall.Scenes.GameScenes.RegisterAll();
-        Swapfall.Scenes.SkillTreeScene.Register();
+        Swapfall.Scenes.LayoutSheetScene.Register();
     }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;

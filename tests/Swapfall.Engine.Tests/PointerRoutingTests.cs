@@ -131,6 +131,22 @@ public sealed class PointerRoutingTests : EngineFixture
     }
 
     [Fact]
+    public void HoverIsFoundAgainEveryFrameUnderAStillPointer()
+    {
+        var clicks = new List<string>();
+        Host.MoveTo(new Vector2(200f, 200f));
+        Assert.Null(Input.HoverObject);
+
+        Button b = MakeButton("b", 200f, 200f, clicks);
+        Host.Step();
+        Assert.True(b.IsHovered);
+
+        b.gameObject.SetActive(false);
+        Host.Step();
+        Assert.Null(Input.HoverObject);
+    }
+
+    [Fact]
     public void ButtonShowsHoverAndPressedWhileHeldOverIt()
     {
         var clicks = new List<string>();

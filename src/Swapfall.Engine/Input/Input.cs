@@ -33,8 +33,24 @@ public static class Input
     /// <summary>The pointer in canvas units.</summary>
     public static Vector2 PointerCanvasPosition => Screen.ScreenToCanvas(mousePosition);
 
-    /// <summary>The top-most raycast target under the pointer after this frame's input.</summary>
-    public static SceneObject? HoverObject { get; private set; }
+    /// <summary>The top-most raycast target under the pointer, as found the first time it is asked for in a frame.</summary>
+    public static SceneObject? HoverObject
+    {
+        get
+        {
+            // Found on first asking in a frame: a hit test walks every object, and most frames (all of
+            // a headless run) never ask.
+            if (!hoverKnown)
+            {
+                hoverObject = Raycast(PointerCanvasPosition);
+                hoverKnown = true;
+            }
+            return hoverObject;
+        }
+    }
+
+    private static SceneObject? hoverObject;
+    private static bool hoverKnown;
 
     /// <summary>The object holding the current press, or null.</summary>
     public static SceneObject? PressObject => pressObject;
@@ -78,7 +94,8 @@ public static class Input
         Events.Clear();
         buttonHeld = buttonDown = buttonUp = false;
         pressObject = null;
-        HoverObject = null;
+        hoverObject = null;
+        hoverKnown = false;
         mousePosition = new Vector2(-1f, -1f);
     }
 
@@ -120,7 +137,7 @@ public static class Input
             }
         }
         Events.Clear();
-        HoverObject = Raycast(PointerCanvasPosition);
+        hoverKnown = false;
     }
 
     private static void PointerDown(Vector2 position)

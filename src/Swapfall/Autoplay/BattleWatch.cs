@@ -59,9 +59,11 @@ public sealed class BattleWatch
         return !game.combo.waitingForDamage && !EffectStateSingleton.GetInstance().waitingForSelection;
     }
 
+    // The combo's start is asked for in every frame that waits for no damage, so one is nearly always
+    // under way; it locks nothing and is left out.
     private static readonly string[] ControllerRoutines =
     [
-        Game.InitializeComboRoutine, Game.ResolveComboRoutine, Game.InitializeBloaterDamageRoutine,
+        Game.ResolveComboRoutine, Game.InitializeBloaterDamageRoutine,
         Game.InflictBloaterDamageRoutine, Game.ApplyFireRoutine, Game.ApplyRiftRoutine, Game.EnemyAtTopRoutine,
         Game.EnemyAtBottomRoutine, Game.LoadResultsRoutine, Game.HandleNoPossibleMovesRoutine,
     ];

@@ -364,7 +364,7 @@ public sealed class Game : Component
         {
             for (int y = Board.height - 1; y >= 0; y--)
             {
-                // Only an empty cell needs a point made for it: a full board at rest makes no garbage here.
+                // Only empty cells need a coordinate object: a full board settles without garbage.
                 Node node = board.board[x, y];
                 if (node.type != PieceEnum.BLANK)
                 {
@@ -383,7 +383,7 @@ public sealed class Game : Component
                     Refill(node, cell);
                     continue;
                 }
-                Node from = board.getNodeAtPoint(new Point(x, above));
+                Node from = board.board[x, above];
                 if (from.getPiece() is { } falling)
                 {
                     from.SetPiece(null);

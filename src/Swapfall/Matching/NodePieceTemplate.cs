@@ -36,12 +36,19 @@ public static class NodePieceTemplate
         iconImage.enabled = false;
         icon.AddComponent<IconAnimation>();
 
-        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(root, "Life", new Vector2(0, 0), LifeColor, out SceneObject lifeBox, out Label lifeText);
-        life.container = lifeBox;
+        // Nothing shows or hides the attack number on its own: it lives inside the life display's
+        // container, so it comes and goes with the enemy bound to the piece.
+        var enemyNumbers = new SceneObject("EnemyNumbers", root);
+        enemyNumbers.Rect.Stretch();
+        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(enemyNumbers, "Life", new Vector2(0, 0), LifeColor, out SceneObject lifeBox, out Label lifeText);
+        lifeBox.SetActive(true);
+        life.container = enemyNumbers;
         life.text = lifeText;
-        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(root, "Attack", new Vector2(1, 0), AttackColor, out SceneObject attackBox, out Label attackText);
+        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(enemyNumbers, "Attack", new Vector2(1, 0), AttackColor, out SceneObject attackBox, out Label attackText);
+        attackBox.SetActive(true);
         attack.container = attackBox;
         attack.text = attackText;
+        enemyNumbers.SetActive(false);
         NodePieceSpawnCounterDisplay spawn = Number<NodePieceSpawnCounterDisplay>(root, "SpawnCounter", new Vector2(1, 1), CountdownColor, out SceneObject spawnBox, out Label spawnText);
         spawn.container = spawnBox;
         spawn.text = spawnText;

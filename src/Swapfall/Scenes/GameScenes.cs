@@ -8,8 +8,8 @@ namespace Swapfall.Scenes;
 public static class GameScenes
 {
     /// <summary>
-    /// Registers "Intro", "Hub", "Imprint", "Tutorial", "LevelSelect", "Level", "Results", "Ads", "AdsRewarded" and,
-    /// unless a real one is registered already, "SkillTree". Settings are read from the environment.
+    /// Registers "Intro", "Hub", "Imprint", "Tutorial", "LevelSelect", "Level", "SkillTree", "Results", "Ads" and
+    /// "AdsRewarded". Settings are read from the environment.
     /// </summary>
     public static void RegisterAll() => RegisterAll(Environment.GetEnvironmentVariable);
 
@@ -30,9 +30,6 @@ public static class GameScenes
         SceneManager.Register(SceneSelection.Results, ResultsScene.Build);
         SceneManager.Register(SceneSelection.Ads, AdsScenes.BuildInterstitial);
         SceneManager.Register(SceneSelection.AdsRewarded, AdsScenes.BuildRewarded);
-        if (!SceneManager.IsRegistered(SceneSelection.SkillTree))
-        {
-            SceneManager.Register(SceneSelection.SkillTree, SkillTreePlaceholderScene.Build);
-        }
+        SceneManager.Register(SceneSelection.SkillTree, SkillTreeScene.Build);
     }
 }

@@ -3,7 +3,6 @@ using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation;
-using Swapfall.Progress;
 using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
@@ -18,10 +17,12 @@ public static class SkillTreeScene
 
     private const float Left = Palette.ColumnLeft;
     private const float Width = Palette.ColumnWidth;
-    private const float HeaderTop = 116;
-    private const float ContentTop = 188;
-    private const float BottomTop = 1128;
-    private const float CardGap = 16;
+    private const float StripTop = 96;
+    private const float HeaderTop = 184;
+    private const float ContentTop = 252;
+    private const float BottomTop = 1088;
+    private const float BottomHeight = 96;
+    private const float CardGap = 12;
 
     private static readonly EffectTypeUpgradeEnum[] WeaponAxes =
         [EffectTypeUpgradeEnum.SPECIAL, EffectTypeUpgradeEnum.ATTACK, EffectTypeUpgradeEnum.PROBABILITY];
@@ -30,9 +31,9 @@ public static class SkillTreeScene
 
     public static void Build()
     {
-        EnsureLongLived();
-        SceneObject root = UiBuilder.Root("SkillTree");
+        SceneObject root = MenuFrame.Root("SkillTree");
         SkillTree tree = root.AddComponent<SkillTree>();
+        StatusContainer.Create(root, StripTop);
 
         tree.viewCategories = BuildOverview(root, tree);
         foreach (EffectTypeEnum weapon in SkillTreeRules.Weapons)
@@ -43,28 +44,40 @@ public static class SkillTreeScene
         tree.viewUtility = BuildUtilityPage(root, tree);
         tree.viewStats = BuildStatsPage(root, tree);
         tree.viewBuySkill = BuildBuyDialog(root, tree);
+        Button back = MenuFrame.Back(root, () => Back(tree));
         BuildPoints(root);
         BuildHelp(root, tree);
+
+        // Arrows, Tab and Enter reach every button of the page on show. The focus starts on the way back
+        // to camp, so its ring is not mistaken for the rim of a weapon that can be learned.
+        MenuKeys keys = root.AddComponent<MenuKeys>();
+        Button? toCamp = tree.viewCategories.FindChild("Back")?.GetComponent<Button>();
+        if (toCamp is not null)
+        {
+            keys.Add(toCamp);
+        }
+        foreach (Button button in root.GetComponentsInChildren<Button>(true))
+        {
+            if (button != back && button != toCamp)
+            {
+                keys.Add(button);
+            }
+        }
+        keys.Add(back);
 
         tree.HideAll();
         tree.viewCategories.SetActive(true);
     }
 
-    /// <summary>The long-lived objects this screen reads, for a run that starts here.</summary>
-    private static void EnsureLongLived()
+    // The top-left arrow climbs one step: from a page or the dialog to the overview, from there to camp.
+    private static void Back(SkillTree tree)
     {
-        if (Status.instance is null && SceneObject.FindObjectOfType<Status>() is null)
+        if (tree.viewCategories is { ActiveSelf: true })
         {
-            new SceneObject("Status").AddComponent<Status>();
+            GoToHub(tree);
+            return;
         }
-        if (Assets.instance is null && SceneObject.FindObjectOfType<Assets>() is null)
-        {
-            new SceneObject("Assets").AddComponent<Assets>();
-        }
-        if (SoundsController.instance is null && SceneObject.FindObjectOfType<SoundsController>() is null)
-        {
-            SoundsController.Create();
-        }
+        tree.Display("categories");
     }
 
     // ---- overview ----------------------------------------------------------------------------------
@@ -72,7 +85,7 @@ public static class SkillTreeScene
     private static SceneObject BuildOverview(SceneObject root, SkillTree tree)
     {
         SceneObject page = UiBuilder.Fill(root, "Categories");
-        UiBuilder.Text(page, "Title", "Skill Tree", Left, HeaderTop, 360, 56, Palette.Title, bold: true, align: TextAlign.Left);
+        UiBuilder.Text(page, "Title", "Skill Tree", Left, HeaderTop, Width, 52, Palette.Title, bold: true);
 
         (string name, string note, EffectTypeEnum[] weapons)[] rows =
         [
@@ -81,7 +94,7 @@ public static class SkillTreeScene
             ("Magic", "learned with coin", [EffectTypeEnum.FIRE, EffectTypeEnum.ICE, EffectTypeEnum.LIGHTNING, EffectTypeEnum.WIND]),
             ("Ultimate", "open at a player level", [EffectTypeEnum.LASER, EffectTypeEnum.RIFT, EffectTypeEnum.JUSTICE, EffectTypeEnum.DOOM]),
         ];
-        const float cardWidth = 144, cardHeight = 140, rowStep = 32 + cardHeight + 12;
+        const float cardWidth = 144, cardHeight = 128, labelHeight = 26, rowStep = labelHeight + cardHeight + 10;
         float y = ContentTop;
         foreach ((string name, string note, EffectTypeEnum[] weapons) in rows)
         {
@@ -90,18 +103,18 @@ public static class SkillTreeScene
             {
                 EffectTypeEnum weapon = weapons[i];
                 CategoryCard(page, tree, SkillTreeRules.CategoryOf(weapon), weapon, SkillTreeRules.KindOf(weapon),
-                    SkillTreeRules.DisplayName(weapon), Icon(weapon), Left + (i * (cardWidth + CardGap)), y + 32, cardWidth, cardHeight);
+                    SkillTreeRules.DisplayName(weapon), Icon(weapon), Left + (i * (cardWidth + 16)), y + labelHeight, cardWidth, cardHeight);
             }
             y += rowStep;
         }
         SectionLabel(page, "Upgrades", "always open", y);
-        float half = (Width - CardGap) / 2;
+        float half = (Width - 16) / 2;
         CategoryCard(page, tree, "utility", EffectTypeEnum.POTION, PieceEnum.UTILITY, "Utility", Icon(EffectTypeEnum.POTION),
-            Left, y + 32, half, cardHeight);
+            Left, y + labelHeight, half, cardHeight);
         CategoryCard(page, tree, "stats", EffectTypeEnum.NONE, PieceEnum.RESSOURCE, "Stats", Assets.instance?.skillLifeUp ?? "icon/hearts",
-            Left + half + CardGap, y + 32, half, cardHeight);
+            Left + half + 16, y + labelHeight, half, cardHeight);
 
-        Button back = UiBuilder.MakeButton(page, "Back", "Back to Hub", Left, BottomTop, Width, Palette.MainButtonHeight, primary: false, icon: "icon/return-arrow");
+        Button back = UiBuilder.MakeButton(page, "Back", "Back to camp", Left, BottomTop, Width, BottomHeight, primary: false, icon: "icon/return-arrow");
         back.AddListener(() => GoToHub(tree));
         return page;
     }
@@ -117,8 +130,8 @@ public static class SkillTreeScene
 
     private static void SectionLabel(SceneObject page, string name, string note, float top)
     {
-        UiBuilder.Text(page, name + "Label", name.ToUpperInvariant(), Left + 4, top, 300, 28, Palette.Body, bold: true, color: Palette.TextSecondary, align: TextAlign.Left);
-        UiBuilder.Text(page, name + "Note", note, Left + 300, top, Width - 304, 28, Palette.Small, color: Palette.TextDisabled, align: TextAlign.Right);
+        UiBuilder.Text(page, name + "Label", name.ToUpperInvariant(), Left + 4, top, 300, 24, Palette.Body, bold: true, color: Palette.TextSecondary, align: TextAlign.Left);
+        UiBuilder.Text(page, name + "Note", note, Left + 300, top, Width - 304, 24, Palette.Small, color: Palette.TextDisabled, align: TextAlign.Right);
     }
 
     private static void CategoryCard(SceneObject page, SkillTree tree, string category, EffectTypeEnum effect, PieceEnum kind,
@@ -134,17 +147,20 @@ public static class SkillTreeScene
         Button button = card.AddComponent<Button>();
         button.AddListener(() => tree.Display(category));
 
-        const float badgeSide = 72;
-        Image badge = UiBuilder.Picture(card, "Badge", BadgeOf(kind), (width - badgeSide) / 2, 12, badgeSide, badgeSide);
-        Image image = UiBuilder.Picture(badge.gameObject, "Icon", icon, 12, 12, 48, 48);
-        Image padlock = UiBuilder.Picture(badge.gameObject, "Lock", "icon/padlock", 46, 44, 34, 34);
+        const float badgeSide = 64;
+        Image badge = UiBuilder.Picture(card, "Badge", BadgeOf(kind), (width - badgeSide) / 2, 10, badgeSide, badgeSide);
+        Image image = UiBuilder.Picture(badge.gameObject, "Icon", icon, 8, 8, 48, 48);
+        Image padlock = UiBuilder.Picture(badge.gameObject, "Lock", "icon/padlock", 40, 38, 32, 32);
 
-        UiBuilder.Text(card, "Name", name, 0, 86, width, 24, 20, bold: true);
-        SceneObject costs = UiBuilder.Node(card, "Costs", (width - 96) / 2, 110, 96, 26);
-        Image costsImage = UiBuilder.Picture(costs, "Currency", null, 0, 0, 26, 26);
-        Label costsText = UiBuilder.Text(costs, "Cost", "", 32, 0, 64, 26, 20, bold: true, align: TextAlign.Left);
-        Label progress = UiBuilder.Text(card, "Progress", "", 0, 110, width, 26, 16, color: Palette.TextSecondary);
+        UiBuilder.Text(card, "Name", name, 0, 76, width, 24, 20, bold: true);
+        SceneObject costs = UiBuilder.Node(card, "Costs", (width - 96) / 2, 100, 96, 24);
+        Image costsImage = UiBuilder.Picture(costs, "Currency", null, 0, 0, 24, 24);
+        Label costsText = UiBuilder.Text(costs, "Cost", "", 30, 0, 66, 24, 20, bold: true, align: TextAlign.Left);
+        Label progress = UiBuilder.Text(card, "Progress", "", 0, 100, width, 24, 16, color: Palette.TextSecondary);
         Image mark = UiBuilder.Picture(card, "UpgradeMark", "icon/upgrade", width - 36, 8, 28, 28);
+        Image tag = UiBuilder.Picture(card, "LearnTag", SkillTreeStyle.MaskSprite, width - 62, 6, 56, 22, Palette.Accent);
+        tag.preserveAspect = false;
+        UiBuilder.Text(tag.gameObject, "Text", "LEARN", 0, 0, 56, 22, 12, bold: true, color: Palette.Ink);
 
         SkillTreeCategoryButton c = card.AddComponent<SkillTreeCategoryButton>();
         c.category = category;
@@ -159,7 +175,9 @@ public static class SkillTreeScene
         c.glow = glow;
         c.progressText = progress;
         c.upgradeMark = mark.gameObject;
+        c.learnTag = tag.gameObject;
         padlock.gameObject.SetActive(false);
+        tag.gameObject.SetActive(false);
         mark.gameObject.SetActive(false);
     }
 
@@ -169,21 +187,22 @@ public static class SkillTreeScene
     {
         string category = SkillTreeRules.CategoryOf(weapon);
         SceneObject page = UiBuilder.Fill(root, "Page " + category);
-        PageHeader(page, tree, SkillTreeRules.DisplayName(weapon));
+        PageHeader(page, SkillTreeRules.DisplayName(weapon));
 
-        Image hero = UiBuilder.Panel(page, "Hero", Left, ContentTop, Width, 152);
-        Image badge = UiBuilder.Picture(hero.gameObject, "Badge", BadgeOf(SkillTreeRules.KindOf(weapon)), 20, 20, 112, 112);
-        UiBuilder.Picture(badge.gameObject, "Icon", Icon(weapon), 18, 18, 76, 76);
-        UiBuilder.Text(hero.gameObject, "Kind", KindLine(weapon), 156, 22, 440, 30, Palette.LabelSize, bold: true, align: TextAlign.Left);
-        UiBuilder.Text(hero.gameObject, "Note", PriceLine(weapon), 156, 52, 440, 24, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);
-        Button help = UiBuilder.MakeButton(hero.gameObject, "Help", "How it strikes", 156, 84, 260, 52, primary: false, size: 20);
+        const float heroHeight = 136;
+        Image hero = UiBuilder.Panel(page, "Hero", Left, ContentTop, Width, heroHeight);
+        Image badge = UiBuilder.Picture(hero.gameObject, "Badge", BadgeOf(SkillTreeRules.KindOf(weapon)), 20, 16, 104, 104);
+        UiBuilder.Picture(badge.gameObject, "Icon", Icon(weapon), 16, 16, 72, 72);
+        UiBuilder.Text(hero.gameObject, "Kind", KindLine(weapon), 148, 16, 450, 30, Palette.LabelSize, bold: true, align: TextAlign.Left);
+        UiBuilder.Text(hero.gameObject, "Note", PriceLine(weapon), 148, 46, 450, 24, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);
+        Button help = UiBuilder.MakeButton(hero.gameObject, "Help", "How it strikes", 148, 76, 260, 48, primary: false, size: 20);
         help.AddListener(() => tree.DisplayHelp(category));
 
-        float y = ContentTop + 152 + 24;
+        float y = ContentTop + heroHeight + 16;
         foreach (EffectTypeUpgradeEnum axis in WeaponAxes)
         {
-            UpgradeCard(page, weapon, axis, y, 148);
-            y += 148 + CardGap;
+            UpgradeCard(page, weapon, axis, y, 140);
+            y += 140 + CardGap;
         }
         Footnote(page, y + 8);
         BackButton(page, tree);
@@ -193,17 +212,17 @@ public static class SkillTreeScene
     private static SceneObject BuildUtilityPage(SceneObject root, SkillTree tree)
     {
         SceneObject page = UiBuilder.Fill(root, "Page utility");
-        PageHeader(page, tree, "Utility");
+        PageHeader(page, "Utility");
         float y = ContentTop;
         foreach (EffectTypeEnum skill in new[] { EffectTypeEnum.POTION, EffectTypeEnum.SHIELD, EffectTypeEnum.CLOCK })
         {
-            UiBuilder.Picture(page, skill + "Icon", Icon(skill), Left + 4, y + 2, 30, 30);
-            UiBuilder.Text(page, skill + "Name", SkillTreeRules.DisplayName(skill), Left + 44, y, 400, 34, Palette.LabelSize, bold: true, align: TextAlign.Left);
-            y += 40;
-            UpgradeCard(page, skill, EffectTypeUpgradeEnum.SPECIAL, y, 120);
-            y += 120 + 8;
-            UpgradeCard(page, skill, EffectTypeUpgradeEnum.PROBABILITY, y, 120);
-            y += 120 + 12;
+            UiBuilder.Picture(page, skill + "Icon", Icon(skill), Left + 4, y + 1, 28, 28);
+            UiBuilder.Text(page, skill + "Name", SkillTreeRules.DisplayName(skill), Left + 42, y, 400, 30, Palette.LabelSize, bold: true, align: TextAlign.Left);
+            y += 34;
+            UpgradeCard(page, skill, EffectTypeUpgradeEnum.SPECIAL, y, 112);
+            y += 112 + 8;
+            UpgradeCard(page, skill, EffectTypeUpgradeEnum.PROBABILITY, y, 112);
+            y += 112 + 14;
         }
         BackButton(page, tree);
         return page;
@@ -212,30 +231,26 @@ public static class SkillTreeScene
     private static SceneObject BuildStatsPage(SceneObject root, SkillTree tree)
     {
         SceneObject page = UiBuilder.Fill(root, "Page stats");
-        PageHeader(page, tree, "Stats");
+        PageHeader(page, "Stats");
         UiBuilder.Text(page, "Intro", "Upgrades the player takes into every battle.", Left, ContentTop, Width, 32, Palette.Body,
             color: Palette.TextSecondary, align: TextAlign.Left);
-        float y = ContentTop + 48;
+        float y = ContentTop + 44;
         foreach (EffectTypeUpgradeEnum axis in new[] { EffectTypeUpgradeEnum.LIFE, EffectTypeUpgradeEnum.SHIELD, EffectTypeUpgradeEnum.RESSOURCE })
         {
-            UpgradeCard(page, EffectTypeEnum.NONE, axis, y, 148);
-            y += 148 + CardGap;
+            UpgradeCard(page, EffectTypeEnum.NONE, axis, y, 140);
+            y += 140 + CardGap;
         }
         Footnote(page, y + 8);
         BackButton(page, tree);
         return page;
     }
 
-    private static void PageHeader(SceneObject page, SkillTree tree, string title)
-    {
-        Button back = UiBuilder.IconButton(page, "Up", "icon/return-arrow", Left, HeaderTop, 56);
-        back.AddListener(() => tree.Display("categories"));
-        UiBuilder.Text(page, "Title", title, Left + 72, HeaderTop, 360, 56, Palette.Title, bold: true, align: TextAlign.Left);
-    }
+    private static void PageHeader(SceneObject page, string title) =>
+        UiBuilder.Text(page, "Title", title, Left, HeaderTop, Width, 52, Palette.Title, bold: true);
 
     private static void BackButton(SceneObject page, SkillTree tree)
     {
-        Button back = UiBuilder.MakeButton(page, "Back", "Back", Left, BottomTop, Width, Palette.MainButtonHeight, primary: false, icon: "icon/return-arrow");
+        Button back = UiBuilder.MakeButton(page, "Back", "All skills", Left, BottomTop, Width, BottomHeight, primary: false, icon: "icon/return-arrow");
         back.AddListener(() => tree.Display("categories"));
     }
 
@@ -256,10 +271,10 @@ public static class SkillTreeScene
         Label description = UiBuilder.Text(meta, "Description", "", 0, 0, 250, 32, Palette.LabelSize, bold: true, align: TextAlign.Left);
         Label progress = UiBuilder.Text(card, "Progress", "", 350, 14, 100, 32, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Right);
 
-        float dotsTop = height > 130 ? 56 : 50;
+        float dotsTop = height > 120 ? 54 : 42;
         SceneObject dots = UiBuilder.Node(card, "Levels", 104 + 11, dotsTop, 240, 24);
 
-        float costsTop = height - 46;
+        float costsTop = height > 120 ? height - 44 : height - 40;
         SceneObject costs = UiBuilder.Node(card, "Costs", 104, costsTop, 352, 30);
         Label coin = CostSlot(costs, "Coin", 0, Assets.instance?.coin ?? "icon/two-coins", Color.white);
         Label wood = CostSlot(costs, "Wood", 86, Assets.instance?.wood ?? "icon/log", Color.white);
@@ -326,8 +341,8 @@ public static class SkillTreeScene
         SceneObject dialog = UiBuilder.Panel(page, "Dialog", left, top, w, h).gameObject;
         Label title = UiBuilder.Text(dialog, "Title", "", 0, 28, w, 48, Palette.Title, bold: true);
 
-        Image badge = UiBuilder.Picture(dialog, "Badge", SkillTreeStyle.CircleSprite, (w - 152) / 2, 96, 152, 152, SkillTreeStyle.PanelDeep);
-        Image example = UiBuilder.Picture(badge.gameObject, "Example", null, 28, 28, 96, 96);
+        Image badge = UiBuilder.Picture(dialog, "Badge", null, (w - 144) / 2, 96, 144, 144);
+        Image example = UiBuilder.Picture(badge.gameObject, "Example", null, 24, 24, 96, 96);
 
         SkillTreeBuyView view = page.AddComponent<SkillTreeBuyView>();
         Button help = UiBuilder.MakeButton(dialog, "Help", "How it strikes", (w - 240) / 2, 264, 240, 48, primary: false, size: 20);
@@ -350,6 +365,7 @@ public static class SkillTreeScene
         view.costText = costText;
         view.viewCategories = tree.viewCategories;
         view.titleText = title;
+        view.badge = badge;
         view.haveText = have;
         view.hintText = hint;
         view.buyCaption = UiBuilder.Caption(buy);
@@ -360,7 +376,7 @@ public static class SkillTreeScene
 
     private static void BuildPoints(SceneObject root)
     {
-        SceneObject pill = UiBuilder.Panel(root, "SkillPoints", Left + Width - 216, HeaderTop + 4, 216, 48).gameObject;
+        SceneObject pill = UiBuilder.Panel(root, "SkillPoints", 104, 24, 216, 48).gameObject;
         Image icon = UiBuilder.Picture(pill, "Icon", Assets.instance?.experience ?? "icon/star-formation", 14, 9, 30, 30);
         Label text = UiBuilder.Text(pill, "Text", "", 52, 0, 152, 46, 20, bold: true, align: TextAlign.Left);
         SkillTreePoints points = pill.AddComponent<SkillTreePoints>();
@@ -392,9 +408,9 @@ public static class SkillTreeScene
         }
 
         SceneObject legend = UiBuilder.Node(panel, "Legend", 24, 700, 576, 32);
-        LegendItem(legend, 0, Palette.Accent.WithAlpha(0.7f), SkillTreeStyle.MaskSprite, "May aim here");
-        LegendItem(legend, 200, Palette.Danger.WithAlpha(0.8f), SkillTreeStyle.MaskSprite, "Struck");
-        LegendItem(legend, 360, Color.white, "ui/highlight", "Aimed in this picture");
+        tree.helpAimLegend.Add(LegendItem(legend, 0, Palette.Accent.WithAlpha(0.7f), SkillTreeStyle.MaskSprite, "May aim here"));
+        LegendItem(legend, 200, Color.FromRgb(0xE0, 0x4A, 0x3C), SkillTreeStyle.MaskSprite, "Struck");
+        tree.helpAimLegend.Add(LegendItem(legend, 360, Color.white, "ui/highlight", "Aimed in this picture"));
 
         tree.helpCaption = UiBuilder.Text(panel, "Caption", "", 32, 744, w - 64, 60, Palette.Body, color: Palette.TextPrimary);
         tree.helpCaption.wordWrap = true;
@@ -402,10 +418,12 @@ public static class SkillTreeScene
         close.AddListener(tree.HideHelp);
     }
 
-    private static void LegendItem(SceneObject legend, float left, Color color, string sprite, string text)
+    private static SceneObject LegendItem(SceneObject legend, float left, Color color, string sprite, string text)
     {
-        UiBuilder.Picture(legend, text + " swatch", sprite, left, 2, 28, 28, color).preserveAspect = false;
-        UiBuilder.Text(legend, text, text, left + 36, 0, 180, 32, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        SceneObject item = UiBuilder.Node(legend, text, left, 0, 216, 32);
+        UiBuilder.Picture(item, "Swatch", sprite, 0, 2, 28, 28, color).preserveAspect = false;
+        UiBuilder.Text(item, "Text", text, 36, 0, 180, 32, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        return item;
     }
 
     // ---- pictures ----------------------------------------------------------------------------------

@@ -58,6 +58,9 @@ public sealed class SkillTree : Component
     public Label? helpTitle;
     public Label? helpCaption;
 
+    /// <summary>The legend entries about aiming, hidden for weapons that fire by themselves.</summary>
+    public List<SceneObject> helpAimLegend = [];
+
     /// <summary>The example now in the help panel.</summary>
     public SceneObject? ShownExample { get; private set; }
 
@@ -116,9 +119,16 @@ public sealed class SkillTree : Component
         {
             helpTitle.text = SkillTreeRules.DisplayName(SkillTreeRules.WeaponOf(category));
         }
-        if (helpCaption is not null && picture is not null)
+        if (picture is not null)
         {
-            helpCaption.text = picture.Caption;
+            if (helpCaption is not null)
+            {
+                helpCaption.text = picture.Caption;
+            }
+            foreach (SceneObject entry in helpAimLegend)
+            {
+                entry.SetActive(picture.IsAimed);
+            }
         }
     }
 

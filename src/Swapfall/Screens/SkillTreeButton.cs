@@ -330,7 +330,8 @@ public sealed class SkillTreeButton : Component
         {
             0 => "",
             1 => "Need more " + missing[0],
-            _ => "Need " + string.Join(" & ", missing),
+            2 => "Need " + missing[0] + " & " + missing[1],
+            _ => "Need more of all three",
         };
     }
 

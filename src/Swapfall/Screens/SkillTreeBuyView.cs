@@ -29,8 +29,10 @@ public sealed class SkillTreeBuyView : Component
     public string? wind;
     public SceneObject? viewCategories;
 
-    // The words around the price: the weapon's name, what the player holds, and why it cannot be bought.
+    // The words around the price: the weapon's name, what the player holds, and why it cannot be bought;
+    // and the piece badge the weapon's picture sits on.
     public Label? titleText;
+    public Image? badge;
     public Label? haveText;
     public Label? hintText;
     public Label? buyCaption;
@@ -88,6 +90,11 @@ public sealed class SkillTreeBuyView : Component
         if (PictureOf(weapon) is { } picture && example is not null)
         {
             example.sprite = picture;
+        }
+        if (badge is not null && Assets.instance is { } store)
+        {
+            int kind = (int)SkillTreeRules.KindOf(weapon) - 1;
+            badge.sprite = kind >= 0 && kind < store.pieces.Length ? store.pieces[kind] : null;
         }
         isPurchaseable = SkillTreeRules.Amount(profile, currency) >= cost;
         if (costIcon is not null && Assets.instance is { } assets)

@@ -33,6 +33,7 @@ public sealed class SkillTreeCategoryButton : Component
     public Image? glow;
     public Label? progressText;
     public SceneObject? upgradeMark;
+    public SceneObject? learnTag;
 
     public int cost;
     public bool isLearned;
@@ -143,6 +144,7 @@ public sealed class SkillTreeCategoryButton : Component
         {
             glow.enabled = affordable;
         }
+        learnTag?.SetActive(affordable);
         if (costs is not null && !isLearned)
         {
             costs.color = closedUltimate ? SkillTreeStyle.Level : affordable ? SkillTreeStyle.Accent : SkillTreeStyle.Lacking;

@@ -22,6 +22,7 @@ public sealed class SkillTreeExample : Component
     private static readonly Point[] EnemyCells = [new(7, 4), new(2, 1), new(1, 7)];
 
     private static readonly Color Untouched = new(0.36f, 0.38f, 0.45f, 1f);
+    private static readonly Color StruckRim = Color.FromRgb(0xE0, 0x4A, 0x3C);
 
     public EffectTypeEnum effect;
     public Board? board;
@@ -269,11 +270,13 @@ public sealed class SkillTreeExample : Component
         {
             Mark(aimMarks, p, SkillTreeStyle.Accent.WithAlpha(p.Equals(Target) ? 1f : 0.8f), 8);
         }
+        // A struck cell gets a red rim (over any gold one) and a red veil over its piece.
         var struck = new HashSet<(int, int)>();
         foreach (Point p in Struck)
         {
             struck.Add((p.x, p.y));
-            Mark(strikeMarks, p, SkillTreeStyle.Danger.WithAlpha(0.55f), -4);
+            Mark(aimMarks, p, StruckRim, 8);
+            Mark(strikeMarks, p, SkillTreeStyle.Danger.WithAlpha(0.45f), -6);
         }
         if (Target is not null)
         {

@@ -1,6 +1,7 @@
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Progress;
 
 namespace Swapfall.Tests.Effects;
 
@@ -39,6 +40,31 @@ public sealed class ComboCounterTests : IDisposable
         {
             Assert.Equal((cascades, total), (shown.combo, shown.bonus));
         }
+    }
+
+    // Each weapon's ceiling is its own skill's attack level, whatever the other skills hold.
+    [Theory]
+    [InlineData(EffectTypeEnum.SWORD, "sword")]
+    [InlineData(EffectTypeEnum.AXE, "axe")]
+    [InlineData(EffectTypeEnum.SPEAR, "spear")]
+    [InlineData(EffectTypeEnum.BOW, "bow")]
+    [InlineData(EffectTypeEnum.BOMB, "bomb")]
+    [InlineData(EffectTypeEnum.TREBUCHET, "trebuchet")]
+    [InlineData(EffectTypeEnum.BOOMERANG, "boomerang")]
+    [InlineData(EffectTypeEnum.FIRE, "fire")]
+    [InlineData(EffectTypeEnum.LIGHTNING, "lightning")]
+    [InlineData(EffectTypeEnum.LASER, "laser")]
+    [InlineData(EffectTypeEnum.RIFT, "rift")]
+    [InlineData(EffectTypeEnum.JUSTICE, "justice")]
+    [InlineData(EffectTypeEnum.DOOM, "doom")]
+    public void TheCeilingIsTheWeaponsOwnAttackLevel(EffectTypeEnum effect, string skill)
+    {
+        var profile = TestProfile.Make(learned: true, attack: 0, upgrades: 6);
+        ((SkillBase)typeof(StatusPlayer).GetField(skill)!.GetValue(profile)!).level.attack = 2;
+        TestStatus.Use(profile);
+        PlayerStateSingleton.GetInstance().SetEffectType(effect);
+        Assert.Equal(2, new ComboCounter().DetermineMaxCombo());
+        Assert.Equal(EffectIcons.SpriteOf(effect), ComboCounterSingleton.GetInstance().icon);
     }
 
     [Fact]

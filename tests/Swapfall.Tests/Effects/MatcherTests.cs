@@ -155,6 +155,38 @@ public sealed class MatcherTests : IDisposable
         Assert.Equal(Enumerable.Range(2, links + 1), sideCells.Select(p => p.x));
     }
 
+    // The vertical chain drifts sideways by each draw; the sideways chain drifts by the negated draw.
+    [Theory]
+    [InlineData(4, 12, 4, 11)]
+    [InlineData(4, 2, 4, 3)]
+    [InlineData(1, 6, 2, 6)]
+    [InlineData(7, 6, 6, 6)]
+    public void LightningDriftFollowsItsDraws(int sx, int sy, int tx, int ty)
+    {
+        UseSpecial(1);
+        Board board = Open();
+        NodePiece weapon = Weapon(board, sx, sy, EffectTypeEnum.LIGHTNING);
+        NodePiece target = board.getNodePieceAtPoint(new Point(tx, ty))!;
+        (int ux, int uy) = (Math.Sign(tx - sx), Math.Sign(ty - sy));
+        _ = RandomGenerator.GetInstance();
+        SeedSource.Reseed(5);
+        RandomGenerator.GetInstance().Setup();
+        List<int> draws = [.. Enumerable.Range(0, 5).Select(_ => Helper.GetRandomOfThree())];
+        var expected = new List<(int, int)> { (tx, ty) };
+        (int x, int y) = (tx, ty);
+        foreach (int r in draws)
+        {
+            (x, y) = ux == 0 ? (x + r, y + uy) : (x + ux, y - r);
+            expected.Add((x, y));
+        }
+        Assert.Contains(draws, r => r != 0);
+
+        SeedSource.Reseed(5);
+        RandomGenerator.GetInstance().Setup();
+        AreaOfEffect area = Matcher.matchEffected(weapon, target, board);
+        Assert.Equal(expected.Where(c => c.Item1 is >= 0 and < 9 && c.Item2 is >= 0 and < 14), area.GetAllPoints().Select(p => (p.x, p.y)));
+    }
+
     [Fact]
     public void LightningLeavingTheBoardStillDrawsItsWholeChain()
     {

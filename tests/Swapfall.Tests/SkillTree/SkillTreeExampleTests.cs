@@ -57,10 +57,12 @@ public sealed class SkillTreeExampleTests
         Assert.Equal(offered, example.Selection.Count);
         Assert.Equal(struck, Cells(example.Struck).Count);
         Assert.Equal(offered > 0, example.Target is not null);
-        // One gold mark per offered cell, one red per struck cell (and the aim marker).
+        // Under the pieces a gold rim per offered cell and a red one per struck cell; over them a red
+        // veil per struck cell and the aim marker.
         world.Host.RunFrames(1);
-        Assert.Equal(offered, example.aimMarks!.Children.Count);
+        Assert.Equal(offered + struck, example.aimMarks!.Children.Count);
         Assert.Equal(struck + (offered > 0 ? 1 : 0), example.strikeMarks!.Children.Count);
+        Assert.All(world.Tree.helpAimLegend, entry => Assert.Equal(offered > 0, entry.ActiveSelf));
         Assert.Equal(SkillTreeRules.DisplayName(SkillTreeRules.WeaponOf(category)), world.Tree.helpTitle!.text);
     }
 
