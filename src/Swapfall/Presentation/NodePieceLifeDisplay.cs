@@ -1,4 +1,3 @@
-using System.Globalization;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
@@ -14,6 +13,7 @@ public sealed class NodePieceLifeDisplay : Component
     public SceneObject? container;
     public Label? text;
     public Enemy? enemy;
+    private ShownNumber shown;
 
     public void SetEnemy(Enemy value)
     {
@@ -57,6 +57,13 @@ public sealed class NodePieceLifeDisplay : Component
         {
             return;
         }
-        text.text = enemy.life >= UnknownLife ? "?" : Math.Max(0, enemy.life).ToString(CultureInfo.InvariantCulture);
+        if (enemy.life >= UnknownLife)
+        {
+            text.text = "?";
+        }
+        else
+        {
+            shown.Show(text, Math.Max(0, enemy.life));
+        }
     }
 }

@@ -36,7 +36,9 @@ public static class LevelScene
         // The controller first, so its frame runs before the pieces draw their own state.
         var controller = new SceneObject("Game", root);
         controller.Rect.Stretch();
+        LevelFallback fallback = controller.AddComponent<LevelFallback>();
         Game game = controller.AddComponent<Game>();
+        fallback.game = game;
         controller.AddComponent<MovePieces>();
         controller.AddComponent<Sprites>();
         UpdatePossibleMoves moves = controller.AddComponent<UpdatePossibleMoves>();
@@ -44,7 +46,6 @@ public static class LevelScene
         game.backgroundEasy = BackgroundEasy;
         game.backgroundNormal = BackgroundNormal;
         game.backgroundHard = BackgroundHard;
-        ChooseLevel(game);
 
         SceneObject layout = BoardArea(root, "Layout");
         layout.AddComponent<LayoutRenderer>();
