@@ -8,6 +8,7 @@ namespace Swapfall.Soak;
 ///   save-loop DIR                                            saves two profiles in turn until killed
 ///   kill-save [--kills N] [--seed S] [--dir D]               kills save-loop at random moments and checks the file
 ///   simulate [--battles N] [--seed S] [--first I] [--dir D]  battles played by the autoplay, rules checked every frame
+///            [--frame-ms F] [--enemy-turn-ms E (0: no long frames)] [--level L] [--trace 1]
 ///   campaign [--battles N] [--seed S] [--dir D]              a new player's campaign through the real screens
 /// </summary>
 public static class Program
@@ -64,6 +65,10 @@ public static class Program
         if (options.ContainsKey("--frame-ms"))
         {
             simulation.FrameTime = Number(options, "--frame-ms", 83) / 1000f;
+        }
+        if (options.ContainsKey("--enemy-turn-ms"))
+        {
+            simulation.EnemyTurnFrameTime = Number(options, "--enemy-turn-ms", 500) / 1000f;
         }
         if (options.ContainsKey("--level"))
         {

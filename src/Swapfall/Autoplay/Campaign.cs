@@ -47,6 +47,9 @@ public sealed class Campaign
 
     public int FrameBound { get; set; } = Simulation.DefaultFrameBound;
 
+    /// <summary>Seconds per frame through the enemies' turn (see <see cref="Simulation.EnemyTurnFrameTime"/>).</summary>
+    public float EnemyTurnFrameTime { get; set; } = Simulation.DefaultEnemyTurnFrameTime;
+
     public TextWriter? TraceOutput { get; set; }
 
     public CampaignSummary Run(int battles, TextWriter? progress = null)
@@ -154,6 +157,7 @@ public sealed class Campaign
                 }
             }
 
+            host.FrameTime = Simulation.NextFrameTime(scene == SceneSelection.Level ? game : null, FrameTime, EnemyTurnFrameTime);
             host.Step();
             frame++;
             sceneFrames++;

@@ -35,6 +35,21 @@ public sealed class Simulation
 
     public int FrameBound { get; set; } = DefaultFrameBound;
 
+    /// <summary>
+    /// Seconds of game time per frame while the enemies take their turn and nothing glides, or 0 to keep
+    /// <see cref="FrameTime"/> throughout. The turn is a string of timed waits in which the player cannot
+    /// act; stepping it in long frames keeps every rule it runs and every check after each frame.
+    /// </summary>
+    public float EnemyTurnFrameTime { get; set; } = DefaultEnemyTurnFrameTime;
+
+    public const float DefaultEnemyTurnFrameTime = 0.5f;
+
+    /// <summary>The frame time for the next step: long through the enemies' turn, short everywhere else.</summary>
+    public static float NextFrameTime(Game? game, float frameTime, float enemyTurnFrameTime) =>
+        enemyTurnFrameTime > 0 && game is { isFinished: false } && LockSingleton.GetInstance().enemyTurn && !game.update.isUpdating
+            ? enemyTurnFrameTime
+            : frameTime;
+
     /// <summary>When set, every battle is fought at this player level (skills and bosses still spread).</summary>
     public int? FixedLevel { get; set; }
 
@@ -108,6 +123,7 @@ public sealed class Simulation
             for (int frame = 1; frame <= FrameBound && game is not null; frame++)
             {
                 player.BeforeFrame(game);
+                host.FrameTime = NextFrameTime(game, FrameTime, EnemyTurnFrameTime);
                 host.Step();
                 result.Frames = frame;
                 watch.Check(game, frame, player.PointerHeld);
