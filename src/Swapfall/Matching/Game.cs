@@ -691,7 +691,9 @@ public sealed class Game : Component
 
     public void CheckPossibleMoves()
     {
-        if (update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || boardValidation.MovesAvailable())
+        // A battle that ended earlier in this frame looks for no moves: its routines are stopped, so the
+        // lock would never be lifted, and it outlives the scene into the next battle.
+        if (isFinished || update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || boardValidation.MovesAvailable())
         {
             return;
         }
