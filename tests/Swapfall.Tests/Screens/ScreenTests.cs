@@ -155,7 +155,7 @@ public sealed class ScreenTests : IDisposable
             Assert.Equal(screen.levelSelect.turnCounters[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
                 (i == 0 ? screen.textTurnCounter1 : screen.textTurnCounter2)!.text);
         }
-        // Every preview is drawn with tiles, one per playable cell.
+        // Every preview is drawn with tiles, one per playable cell, each with a piece colour on it.
         for (int i = 0; i < 3; i++)
         {
             int playable = 0;
@@ -163,7 +163,9 @@ public sealed class ScreenTests : IDisposable
             {
                 playable += water ? 0 : 1;
             }
-            Assert.Equal(playable, screen.levelLayouts[i].GetComponentsInChildren<Image>().Count);
+            List<Image> images = screen.levelLayouts[i].GetComponentsInChildren<Image>();
+            Assert.Equal(playable, images.Count(im => im.gameObject.Name.StartsWith("Tile [", StringComparison.Ordinal)));
+            Assert.Equal(playable, images.Count(im => im.gameObject.Name == "Piece"));
         }
     }
 
