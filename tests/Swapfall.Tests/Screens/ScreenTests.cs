@@ -115,6 +115,16 @@ public sealed class ScreenTests : IDisposable
         world.Host.KeyDown(Key.Enter);
         Assert.Equal(1, tutorial.index);
         Assert.Equal("2 / " + tutorial.numberOfPanels, tutorial.pageNumber!.text);
+
+        // The arrow keys turn the pages and leave the focus on the next-page button.
+        world.Host.KeyDown(Key.Right);
+        Assert.Equal(2, tutorial.index);
+        world.Host.KeyDown(Key.Left);
+        world.Host.KeyDown(Key.Left);
+        world.Host.KeyDown(Key.Left);
+        Assert.Equal(last, tutorial.index);
+        world.Host.KeyDown(Key.Enter);
+        Assert.Equal(0, tutorial.index);
     }
 
     [Theory]
