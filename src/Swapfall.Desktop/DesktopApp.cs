@@ -105,6 +105,8 @@ internal static class DesktopApp
 
         int frames = 0;
         var fpsClock = new Stopwatch();
+        // Where a frame's time goes (with --timings): the engine frame, building the draw calls, and handing them over.
+        long stepTicks = 0, drawTicks = 0, presentTicks = 0;
         int exitCode = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
@@ -116,11 +118,14 @@ internal static class DesktopApp
             }
             live.Tick(box, Raylib.GetTime(), resized);
             float dt = frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            long t0 = Stopwatch.GetTimestamp();
             GameLoop.Step(dt);
             player.Update();
 
+            long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             live.Renderer.Draw(box);
+            long t2 = Stopwatch.GetTimestamp();
             frames++;
             if (options.ScreenshotPath is { } shot && frames >= options.Frames)
             {
@@ -129,6 +134,12 @@ internal static class DesktopApp
                 break;
             }
             Raylib.EndDrawing();
+            if (frames > 1)
+            {
+                stepTicks += t1 - t0;
+                drawTicks += t2 - t1;
+                presentTicks += Stopwatch.GetTimestamp() - t2;
+            }
 
             if (frames == 1)
             {
@@ -147,6 +158,8 @@ internal static class DesktopApp
         {
             double seconds = fpsClock.Elapsed.TotalSeconds;
             Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second");
+            double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
+            Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing, {presentTicks * perFrame:0.000} ms drawing and presenting");
         }
         return exitCode;
     }

@@ -41,8 +41,9 @@ public sealed class FrameCallbackTests : EngineFixture
         Assert.Equal(3, direct.updates);
         Assert.Equal(3, inherited.updates);
         Assert.Equal(3, late.lateUpdates);
-        Assert.Equal((true, false), FrameCallbacks.Of(typeof(Inheriting)));
-        Assert.Equal((false, true), FrameCallbacks.Of(typeof(LateOnly)));
-        Assert.Equal((false, false), FrameCallbacks.Of(typeof(Quiet)));
+        Assert.Equal((false, true, false), FrameCallbacks.Of(typeof(Inheriting)));
+        Assert.Equal((false, false, true), FrameCallbacks.Of(typeof(LateOnly)));
+        Assert.Equal((false, false, false), FrameCallbacks.Of(typeof(Quiet)));
+        Assert.Equal((true, true, true), FrameCallbacks.Of(typeof(Probe)));
     }
 }

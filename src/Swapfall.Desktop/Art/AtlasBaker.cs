@@ -180,6 +180,7 @@ public static class AtlasBaker
         }
         yield return new SpriteJob("ui/white", 8, 8, c => c.Clear(SKColors.White));
         yield return new SpriteJob("ui/background", 16, 128, ShapePainter.Background);
+        yield return new SpriteJob("ui/backdrop", 16, 128, ShapePainter.Backdrop);
         yield return new SpriteJob("ui/circle", 64, 64, ShapePainter.Circle);
         yield return new SpriteJob("ui/panel", 48, 48, ShapePainter.Panel, 16);
         yield return new SpriteJob("ui/button-primary", 64, 64, c => ShapePainter.Button(c, true), 20);
@@ -188,6 +189,7 @@ public static class AtlasBaker
         yield return new SpriteJob("ui/bar-back", 32, 16, ShapePainter.BarBack, 8);
         yield return new SpriteJob("ui/bar-fill", 32, 16, ShapePainter.BarFill, 8);
         yield return new SpriteJob("ui/highlight", 24, 24, ShapePainter.Highlight);
+        yield return new SpriteJob("ui/target-frame", 64, 64, ShapePainter.TargetFrame);
         yield return new SpriteJob("mode/defeat-all", 64, 64, ModePainter.DefeatAll);
         yield return new SpriteJob("mode/turns", 64, 64, ModePainter.Turns);
         yield return new SpriteJob("mode/boss", 64, 64, ModePainter.Boss);

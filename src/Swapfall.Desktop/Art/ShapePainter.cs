@@ -182,6 +182,19 @@ internal static class ShapePainter
         c.DrawRect(new SKRect(0, 0, 16, 128), p);
     }
 
+    /// <summary>
+    /// The background's light falling from below, in grey, for a screen to tint with its own colour (the battle
+    /// tints it by difficulty): the tint is the colour at the bottom, the top is about a quarter darker.
+    /// </summary>
+    public static void Backdrop(SKCanvas c)
+    {
+        using var p = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128), [new SKColor(0xB8, 0xB8, 0xB8), SKColors.White], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(new SKRect(0, 0, 16, 128), p);
+    }
+
     /// <summary>The panel: 48 x 48 units, nine-sliced at 16.</summary>
     public static void Panel(SKCanvas c)
     {
@@ -301,6 +314,33 @@ internal static class ShapePainter
         diamondB.Close();
         using var diamond = diamondB.Detach();
         diamondB.Dispose();
+        // A dark edge keeps the spark visible on the gold and orange badges.
+        using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Ink.WithAlpha(200) })
+            c.DrawPath(diamond, edge);
         c.DrawPath(diamond, core);
+    }
+
+    /// <summary>
+    /// The ring round a cell a held weapon can strike: a white rounded frame with a soft glow on both sides,
+    /// tinted by the image colour, so it reads on every badge colour and on the dark enemy badge.
+    /// </summary>
+    public static void TargetFrame(SKCanvas c)
+    {
+        var r = new SKRect(3.5f, 3.5f, 60.5f, 60.5f);
+        using (var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 5,
+            Color = new SKColor(255, 255, 255, 110),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f),
+        })
+        {
+            c.DrawRoundRect(r, 9, 9, glow);
+        }
+        using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4.5f, Color = ArtPalette.Ink.WithAlpha(150) })
+            c.DrawRoundRect(r, 9, 9, ink);
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = SKColors.White };
+        c.DrawRoundRect(r, 9, 9, ring);
     }
 }

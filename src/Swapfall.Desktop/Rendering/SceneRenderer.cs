@@ -23,6 +23,8 @@ internal sealed class SceneRenderer
     private readonly SpriteDrawer drawer;
     private readonly HashSet<string> reported = [];
     private Letterbox box;
+    // This frame's opaque picture under everything (drawn without blending), or null.
+    private EngineImage? cover;
 
     public SceneRenderer(SpriteDrawer drawer) => this.drawer = drawer;
 
@@ -32,9 +34,12 @@ internal sealed class SceneRenderer
         box = letterbox;
         Raylib.ClearBackground(Bars);
         var (x, y, w, h) = box.CanvasArea;
-        if (drawer.TryGet("ui/background", out var bg))
-            drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
         var roots = World.Roots;
+        // A scene that opens with its own opaque picture over the whole canvas hides the backdrop; drawing it
+        // anyway costs a screenful of blended pixels, a large share of a frame on a software renderer.
+        cover = FirstPictureCoversCanvas(roots);
+        if (cover is null && drawer.TryGet("ui/background", out var bg))
+            drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
         for (int i = 0; i < roots.Count; i++)
             Walk(roots[i], 1f, 0f);
     }
@@ -84,6 +89,59 @@ internal sealed class SceneRenderer
             Walk(children[i], alpha, sink);
     }
 
+    private EngineImage? FirstPictureCoversCanvas(IReadOnlyList<SceneObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (FirstDrawn(roots[i]) is { } first)
+                return first is EngineImage image && Covers(image) ? image : null;
+        }
+        return null;
+    }
+
+    // The first component the walk below would draw, or null when this tree draws nothing.
+    private static Component? FirstDrawn(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return null;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.enabled)
+                continue;
+            switch (c)
+            {
+                case EngineImage image when image.color.a > 0.002f:
+                    return image;
+                case Label label when !string.IsNullOrEmpty(label.text) && label.color.a > 0.002f:
+                    return label;
+                case ParticleEffect effect when effect.IsPlaying:
+                    return effect;
+            }
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (FirstDrawn(children[i]) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    // Drawn as a plain, untinted-alpha, unturned opaque picture at least as large as the canvas.
+    private bool Covers(EngineImage image)
+    {
+        if (image.color.a < 1f || image.fillAmount < 1f || image.preserveAspect || image.Rect.rotation != 0
+            || image.gameObject.GetComponent<Button>() is { enabled: true })
+            return false;
+        if (!drawer.TryGet(image.sprite ?? "ui/white", out var frame) || frame.Slice > 0 || !drawer.IsOpaque(frame))
+            return false;
+        var dest = ToWindow(image.Rect, 0f);
+        var (x, y, w, h) = box.CanvasArea;
+        return dest.X <= x && dest.Y <= y && dest.X + dest.Width >= x + w && dest.Y + dest.Height >= y + h;
+    }
+
     private Rectangle ToWindow(RectTransform rt, float sink)
     {
         var r = rt.WorldRect;
@@ -126,6 +184,12 @@ internal sealed class SceneRenderer
         if (image.fillAmount < 1f)
         {
             drawer.DrawFilled(frame, dest, tint, image.fillAmount);
+            return;
+        }
+        if (image == cover)
+        {
+            // Nothing lies beneath it: writing its pixels without blending is cheaper and looks the same.
+            drawer.DrawOpaque(frame, dest, tint);
             return;
         }
         float degrees = -rt.rotation;

@@ -12,12 +12,35 @@ internal sealed class SpriteDrawer
 {
     private readonly AtlasTexture texture;
     private readonly List<(int Start, int End, float Width)> lines = [];
+    private readonly Dictionary<SpriteFrame, bool> opaque = [];
 
     public SpriteDrawer(AtlasTexture texture) => this.texture = texture;
 
     public Atlas Atlas => texture.Atlas;
 
     public bool TryGet(string name, out SpriteFrame frame) => texture.Atlas.Sprites.TryGetValue(name, out frame);
+
+    /// <summary>Every pixel of the picture is fully opaque (looked up in the sheet once per picture).</summary>
+    public bool IsOpaque(in SpriteFrame f)
+    {
+        if (opaque.TryGetValue(f, out bool known))
+            return known;
+        var atlas = texture.Atlas;
+        bool all = f.Width > 0 && f.Height > 0;
+        for (int row = f.Y; all && row < f.Y + f.Height; row++)
+        {
+            for (int col = f.X; col < f.X + f.Width; col++)
+            {
+                if (atlas.Pixels[(((row * atlas.Width) + col) * 4) + 3] != 255)
+                {
+                    all = false;
+                    break;
+                }
+            }
+        }
+        opaque[f] = all;
+        return all;
+    }
 
     /// <summary>Stretches a picture over <paramref name="dest"/>, turned by <paramref name="degreesClockwise"/> around <paramref name="pivot"/> (0..1 in the rectangle).</summary>
     public void Draw(in SpriteFrame f, Rectangle dest, Color tint, float degreesClockwise = 0, Vector2 pivot = default)
@@ -31,6 +54,20 @@ internal sealed class SpriteDrawer
         var origin = new Vector2(dest.Width * pivot.X, dest.Height * pivot.Y);
         var at = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
         Raylib.DrawTexturePro(texture.Texture, src, at, origin, degreesClockwise, tint);
+    }
+
+    /// <summary>
+    /// Writes an opaque picture without blending. Sampled half a pixel inside its edges, so the sheet's clear
+    /// gaps between pictures never bleed into it.
+    /// </summary>
+    public void DrawOpaque(in SpriteFrame f, Rectangle dest, Color tint)
+    {
+        var src = new Rectangle(f.X + 0.5f, f.Y + 0.5f, MathF.Max(0, f.Width - 1), MathF.Max(0, f.Height - 1));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture.Texture, src, dest, Vector2.Zero, 0, tint);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws the left part of a picture, <paramref name="fill"/> of its width (bars that fill up).</summary>

@@ -277,10 +277,11 @@ public static class Input
                 return hit;
             }
         }
-        List<Component> cs = o.components;
-        for (int i = 0; i < cs.Count; i++)
+        List<Graphic> gs = o.graphics;
+        for (int i = 0; i < gs.Count; i++)
         {
-            if (cs[i] is Graphic g && g.raycastTarget && g.enabled && !g.destroyed)
+            Graphic g = gs[i];
+            if (g.raycastTarget && g.enabled && !g.destroyed)
             {
                 return o.Rect.WorldRect.Contains(p) ? o : null;
             }

@@ -12,8 +12,11 @@ public sealed class Routine
     // Float game time summed frame by frame drifts a little; a wait that is due up to this much early still counts.
     internal const double Tolerance = 1e-5;
 
-    internal readonly IEnumerator body;
+    internal IEnumerator body;
     internal bool finished;
+
+    // Started through StartRoutineUnheld: nobody outside the engine holds it, so it is reused once swept.
+    internal bool pooled;
     private int yieldFrame;
     private double resumeAt;
     private Routine? awaited;
@@ -25,9 +28,21 @@ public sealed class Routine
         this.body = body;
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
+
+    /// <summary>Makes a swept, pooled routine new again for another start.</summary>
+    internal void Reuse(string name, Component owner, IEnumerator body)
+    {
+        Name = name;
+        Owner = owner;
+        this.body = body;
+        finished = false;
+        yieldFrame = 0;
+        resumeAt = 0;
+        awaited = null;
+    }
 
     public bool IsRunning => !finished;
 

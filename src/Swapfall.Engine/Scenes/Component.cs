@@ -20,12 +20,13 @@ public abstract class Component
 
     // Most components (pictures, texts, particles) never override the frame callbacks; the loop skips
     // them without looking at their object, which keeps a frame of a full board cheap.
+    internal readonly bool hasStart;
     internal readonly bool hasUpdate;
     internal readonly bool hasLateUpdate;
 
     protected Component()
     {
-        (hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
+        (hasStart, hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
     }
 
 #pragma warning disable IDE1006
@@ -86,6 +87,31 @@ public abstract class Component
             World.Schedule(r);
         }
         return r;
+    }
+
+    /// <summary>
+    /// Starts a routine like <see cref="StartRoutine"/> but hands back no <see cref="Routine"/>, so the engine
+    /// can reuse its bookkeeping: with a reused body, a routine started every frame makes no garbage.
+    /// Stop it by name.
+    /// </summary>
+    public void StartRoutineUnheld(string name, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (destroyed || owner is null || !owner.ActiveInHierarchy)
+        {
+            return;
+        }
+        Routine r = World.RentRoutine(name, this, routine);
+        routines.Add(r);
+        r.Advance();
+        if (r.finished)
+        {
+            World.ReturnRoutine(r);
+        }
+        else
+        {
+            World.Schedule(r);
+        }
     }
 
     /// <summary>Stops every running instance of that name started on this component.</summary>

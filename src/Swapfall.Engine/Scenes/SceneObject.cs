@@ -8,10 +8,20 @@ public sealed class SceneObject
 {
     internal readonly List<SceneObject> children = [];
     internal readonly List<Component> components = [];
+
+    // The Graphic components among them, in the same order: the pointer's hit test looks at these only.
+    internal readonly List<Graphic> graphics = [];
     internal bool activeSelf = true;
     internal bool destroyed;
     internal bool pendingDestroy;
     internal bool survivesLoad;
+
+    // ActiveInHierarchy is asked for thousands of times a frame (every Update, routine and start check) and
+    // the tree rarely changes; the answer holds until any object's active flag, parent or life changes.
+    private static int hierarchyVersion = 1;
+    private int activeVersion;
+    private bool activeCached;
+    private SceneObject? parent;
 
     public SceneObject(string name, SceneObject? parent = null)
     {
@@ -34,7 +44,15 @@ public sealed class SceneObject
 
     public RectTransform Rect { get; }
 
-    public SceneObject? Parent { get; private set; }
+    public SceneObject? Parent
+    {
+        get => parent;
+        private set
+        {
+            parent = value;
+            HierarchyChanged();
+        }
+    }
 
     public IReadOnlyList<SceneObject> Children => children;
 
@@ -47,16 +65,17 @@ public sealed class SceneObject
     {
         get
         {
-            for (SceneObject? o = this; o is not null; o = o.Parent)
+            if (activeVersion != hierarchyVersion)
             {
-                if (!o.activeSelf || o.destroyed)
-                {
-                    return false;
-                }
+                activeCached = activeSelf && !destroyed && (parent is null || parent.ActiveInHierarchy);
+                activeVersion = hierarchyVersion;
             }
-            return true;
+            return activeCached;
         }
     }
+
+    /// <summary>Some object's active flag, parent or life changed: every cached answer is stale.</summary>
+    internal static void HierarchyChanged() => hierarchyVersion++;
 
     /// <summary>True once destroyed (at the end of the frame of the call, or at a scene load).</summary>
     public bool IsDestroyed => destroyed;
@@ -78,6 +97,7 @@ public sealed class SceneObject
             return;
         }
         activeSelf = value;
+        HierarchyChanged();
         if (value)
         {
             World.OnActivated();
@@ -113,6 +133,7 @@ public sealed class SceneObject
             Parent = parent;
             parent.children.Add(this);
         }
+        World.OnReparented();
         if (!ActiveInHierarchy)
         {
             World.StopRoutinesInSubtree(this);
@@ -141,6 +162,10 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        if (c is Graphic g)
+        {
+            graphics.Add(g);
+        }
         World.RegisterComponent(c);
         return c;
     }

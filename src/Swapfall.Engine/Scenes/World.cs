@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Swapfall.Engine;
 
 /// <summary>
@@ -8,15 +10,21 @@ public static class World
 {
     internal static readonly List<SceneObject> roots = [];
     private static readonly List<Component> All = [];
+    // The components that override Update or LateUpdate, in creation order: the frame walks only these.
+    private static readonly List<Component> Updaters = [];
+    private static readonly List<Component> LateUpdaters = [];
     private static readonly List<Component> AwakePending = [];
     private static readonly List<Component> Dormant = [];
     private static readonly List<Component> StartPending = [];
     private static readonly List<Routine> Scheduled = [];
     private static readonly List<Routine> NewlyScheduled = [];
+    private static readonly Stack<Routine> SparedRoutines = new();
     private static readonly List<SceneObject> DestroyQueue = [];
     private static readonly List<SceneObject> DestroyWork = [];
     private static int buildDepth;
     private static bool componentsDirty;
+    // Something may have become active since the dormant components were last looked at.
+    private static bool dormantDirty;
 
     static World() => SingletonRegistry.Register(Reset);
 
@@ -33,20 +41,32 @@ public static class World
     {
         roots.Clear();
         All.Clear();
+        Updaters.Clear();
+        LateUpdaters.Clear();
         AwakePending.Clear();
         Dormant.Clear();
         StartPending.Clear();
         Scheduled.Clear();
         NewlyScheduled.Clear();
+        SparedRoutines.Clear();
         DestroyQueue.Clear();
         DestroyWork.Clear();
         buildDepth = 0;
         componentsDirty = false;
+        dormantDirty = false;
     }
 
     internal static void RegisterComponent(Component c)
     {
         All.Add(c);
+        if (c.hasUpdate)
+        {
+            Updaters.Add(c);
+        }
+        if (c.hasLateUpdate)
+        {
+            LateUpdaters.Add(c);
+        }
         if (buildDepth > 0)
         {
             AwakePending.Add(c);
@@ -96,11 +116,15 @@ public static class World
 
     internal static void OnActivated()
     {
+        dormantDirty = true;
         if (buildDepth == 0)
         {
             WakeDormant();
         }
     }
+
+    /// <summary>A move to another parent can wake a dormant component just as activating it can.</summary>
+    internal static void OnReparented() => dormantDirty = true;
 
     private static void WakeDormant()
     {
@@ -137,11 +161,39 @@ public static class World
     private static void CallAwake(Component c)
     {
         c.awoken = true;
-        StartPending.Add(c);
+        if (c.hasStart || c.hasUpdate || c.hasLateUpdate)
+        {
+            StartPending.Add(c);
+        }
+        else
+        {
+            // Nothing to start and no frame callback to gate (pictures, texts, buttons): it never waits in
+            // the start list, which a full scene would otherwise walk every frame.
+            c.started = true;
+        }
         c.Awake();
     }
 
     internal static void Schedule(Routine r) => NewlyScheduled.Add(r);
+
+    internal static Routine RentRoutine(string name, Component owner, IEnumerator body)
+    {
+        if (SparedRoutines.TryPop(out Routine? r))
+        {
+            r.Reuse(name, owner, body);
+            return r;
+        }
+        return new Routine(name, owner, body) { pooled = true };
+    }
+
+    // Only for a finished unheld routine that no list holds any more.
+    internal static void ReturnRoutine(Routine r)
+    {
+        r.body = EmptyBody;
+        SparedRoutines.Push(r);
+    }
+
+    private static readonly IEnumerator EmptyBody = Array.Empty<object>().GetEnumerator();
 
     internal static void QueueDestroy(SceneObject? o)
     {
@@ -169,7 +221,12 @@ public static class World
 
     internal static void RunAwakeAndStart()
     {
-        WakeDormant();
+        // A dormant component can only wake after something was activated or moved; most frames nothing was.
+        if (dormantDirty)
+        {
+            dormantDirty = false;
+            WakeDormant();
+        }
         int n = StartPending.Count;
         if (n == 0)
         {
@@ -209,11 +266,11 @@ public static class World
 
     internal static void RunUpdate()
     {
-        int n = All.Count;
+        int n = Updaters.Count;
         for (int i = 0; i < n; i++)
         {
-            Component c = All[i];
-            if (c.hasUpdate && c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
+            Component c = Updaters[i];
+            if (c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
             {
                 try
                 {
@@ -268,17 +325,31 @@ public static class World
         }
         if (anyFinished)
         {
-            Scheduled.RemoveAll(static r => r.finished);
+            // No step runs during this sweep, so a finished unheld routine can go back to the pool here.
+            int kept = 0;
+            for (int i = 0; i < Scheduled.Count; i++)
+            {
+                Routine r = Scheduled[i];
+                if (!r.finished)
+                {
+                    Scheduled[kept++] = r;
+                }
+                else if (r.pooled)
+                {
+                    ReturnRoutine(r);
+                }
+            }
+            Scheduled.RemoveRange(kept, Scheduled.Count - kept);
         }
     }
 
     internal static void RunLateUpdate()
     {
-        int n = All.Count;
+        int n = LateUpdaters.Count;
         for (int i = 0; i < n; i++)
         {
-            Component c = All[i];
-            if (c.hasLateUpdate && c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
+            Component c = LateUpdaters[i];
+            if (c.started && c.enabled && !c.destroyed && !c.gameObject.IsDestroying && c.gameObject.ActiveInHierarchy)
             {
                 try
                 {
@@ -348,6 +419,7 @@ public static class World
     private static void MarkAndNotify(SceneObject o)
     {
         o.destroyed = true;
+        SceneObject.HierarchyChanged();
         o.pendingDestroy = false;
         for (int i = 0; i < o.components.Count; i++)
         {
@@ -382,6 +454,8 @@ public static class World
         }
         componentsDirty = false;
         All.RemoveAll(static c => c.destroyed);
+        Updaters.RemoveAll(static c => c.destroyed);
+        LateUpdaters.RemoveAll(static c => c.destroyed);
         Dormant.RemoveAll(static c => c.destroyed);
         StartPending.RemoveAll(static c => c.destroyed);
     }

@@ -535,7 +535,8 @@ public sealed class Game : Component
         {
             if (!combo.waitingForDamage)
             {
-                StartRoutine(InitializeComboRoutine, InitializeCombo());
+                // Started in every such frame, so the routine and its body are reused rather than made anew.
+                StartRoutineUnheld(InitializeComboRoutine, NextComboStart());
             }
             if (comboIsAccumulated && combo.waitingForDamage && !update.isUpdating)
             {
@@ -736,7 +737,18 @@ public sealed class Game : Component
         defeatScreen?.SetActive(false);
     }
 
-    private IEnumerator InitializeCombo()
+    // Bodies of InitializeCombo that ran to their end, ready for the next start.
+    private readonly Stack<ComboStart> spareComboStarts = new();
+
+    private ComboStart NextComboStart()
+    {
+        ComboStart body = spareComboStarts.TryPop(out ComboStart? spare) ? spare : new ComboStart(this);
+        body.step = 0;
+        return body;
+    }
+
+    /// <summary>The first step of a combo: at once, start accumulating damage if something will take it; 0.2 s later, mark it accumulated.</summary>
+    private void BeginCombo()
     {
         EffectStateSingleton effects = EffectStateSingleton.GetInstance();
         if (effects.HasTargets())
@@ -752,8 +764,39 @@ public sealed class Game : Component
             combo.StartAccumulateDamage();
             combo.waitingForDamage = true;
         }
-        yield return Tick;
-        comboIsAccumulated = true;
+    }
+
+    /// <summary>
+    /// The InitializeCombo routine as a reusable body: one is started in every frame at rest, and an iterator
+    /// method would make a new object each time. A body goes back to the spares once it has ended.
+    /// </summary>
+    private sealed class ComboStart(Game game) : IEnumerator
+    {
+        public int step;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    game.BeginCombo();
+                    Current = Tick;
+                    return true;
+                case 1:
+                    step = 2;
+                    Current = null;
+                    game.comboIsAccumulated = true;
+                    game.spareComboStarts.Push(this);
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
     }
 
     private IEnumerator ResolveCombo()

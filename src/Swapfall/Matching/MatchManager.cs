@@ -45,8 +45,15 @@ public sealed class MatchManager
 
     public void AddPossibleMatches(List<NodePiece> pieces) => possibleMatches.AddRange(pieces);
 
+    // Handed out when nothing was taken off, so a frame at rest makes no garbage; nobody adds to it.
+    private static readonly List<NodePiece> NoPieces = [];
+
     public List<NodePiece> GetDeadPieces()
     {
+        if (removedConnections.Count == 0)
+        {
+            return NoPieces;
+        }
         List<NodePiece> result = [.. removedConnections];
         removedConnections.Clear();
         return result;

@@ -198,6 +198,8 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         }
         locks.LockPointerDown();
         isSelected = true;
+        // Grown while held, it is drawn over its neighbours rather than under the ones that come after it.
+        gameObject.SetAsLastSibling();
         MovePieces.instance?.MovePiece(this);
     }
 

@@ -14,10 +14,14 @@ public static class NodePieceTemplate
 {
     public const float Size = 64;
 
+    // How far the centre of a corner number sits inside the piece: the badges reach only a little past the cell.
+    private const float BadgeInset = 10;
+
     private static readonly Color LifeColor = Color.FromRgb(0x62, 0xAB, 0x3E);
     private static readonly Color AttackColor = Color.FromRgb(0xA8, 0x41, 0x37);
     private static readonly Color CountdownColor = Color.FromRgb(0x26, 0x2E, 0x45);
-    private static readonly Color PoisonColor = Color.FromRgb(0x4F, 0xAE, 0x5A);
+    // Brighter than the life green, so the two numbers are never taken for each other.
+    private static readonly Color PoisonColor = Color.FromRgb(0x8C, 0xD8, 0x3C);
     private static readonly Color TargetColor = Color.FromRgb(0xF2, 0xC1, 0x4E);
     private static readonly Color SourceColor = Color.FromRgb(0xF3, 0xF1, 0xEA);
 
@@ -36,12 +40,19 @@ public static class NodePieceTemplate
         iconImage.enabled = false;
         icon.AddComponent<IconAnimation>();
 
-        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(root, "Life", new Vector2(0, 0), LifeColor, out SceneObject lifeBox, out Label lifeText);
-        life.container = lifeBox;
+        // Nothing shows or hides the attack number on its own: it lives inside the life display's
+        // container, so it comes and goes with the enemy bound to the piece.
+        var enemyNumbers = new SceneObject("EnemyNumbers", root);
+        enemyNumbers.Rect.Stretch();
+        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(enemyNumbers, "Life", new Vector2(0, 0), LifeColor, out SceneObject lifeBox, out Label lifeText);
+        lifeBox.SetActive(true);
+        life.container = enemyNumbers;
         life.text = lifeText;
-        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(root, "Attack", new Vector2(1, 0), AttackColor, out SceneObject attackBox, out Label attackText);
+        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(enemyNumbers, "Attack", new Vector2(1, 0), AttackColor, out SceneObject attackBox, out Label attackText);
+        attackBox.SetActive(true);
         attack.container = attackBox;
         attack.text = attackText;
+        enemyNumbers.SetActive(false);
         NodePieceSpawnCounterDisplay spawn = Number<NodePieceSpawnCounterDisplay>(root, "SpawnCounter", new Vector2(1, 1), CountdownColor, out SceneObject spawnBox, out Label spawnText);
         spawn.container = spawnBox;
         spawn.text = spawnText;
@@ -50,13 +61,15 @@ public static class NodePieceTemplate
         damagePart.Rect.Stretch();
         NodePieceDamageDisplay damage = damagePart.AddComponent<NodePieceDamageDisplay>();
         damage.containerDamage = Tag(damagePart, "DamageContainer", new Vector2(0.5f, 1), AttackColor, out damage.textDamage);
-        damage.containerPoison = Tag(damagePart, "PoisonContainer", new Vector2(0.5f, 0), PoisonColor, out damage.textPoison);
+        // Poison is dealt on the enemies' turn, when no damage number is up: both use the top edge, clear of life and attack.
+        damage.containerPoison = Tag(damagePart, "PoisonContainer", new Vector2(0.5f, 1), PoisonColor, out damage.textPoison);
 
         var marks = new SceneObject("Highlight", root);
         marks.Rect.Stretch();
         NodePieceHighlight highlight = marks.AddComponent<NodePieceHighlight>();
         highlight.sourceTrail = Marker(marks, "SourceTrail", SourceColor);
         highlight.targetTrail = Marker(marks, "TargetTrail", TargetColor);
+        highlight.targetFrame = TargetFrame(root);
 
         var status = new SceneObject("StatusEffects", root);
         status.Rect.Stretch();
@@ -72,7 +85,7 @@ public static class NodePieceTemplate
         var marker = new SceneObject(name, part);
         marker.Rect.AnchorAt(new Vector2(0, 1));
         marker.Rect.pivot = new Vector2(0.5f, 0.5f);
-        marker.Rect.sizeDelta = new Vector2(16, 16);
+        marker.Rect.sizeDelta = new Vector2(26, 26);
         marker.Rect.anchoredPosition = new Vector2(2, 2);
         Image image = marker.AddComponent<Image>();
         image.sprite = "ui/highlight";
@@ -80,6 +93,20 @@ public static class NodePieceTemplate
         image.raycastTarget = false;
         marker.SetActive(false);
         return marker;
+    }
+
+    // The steady ring round a target cell: over the icon, under the numbers and the running marker.
+    private static SceneObject TargetFrame(SceneObject root)
+    {
+        var frame = new SceneObject("TargetFrame", root);
+        frame.Rect.Stretch();
+        frame.SetSiblingIndex(1);
+        Image image = frame.AddComponent<Image>();
+        image.sprite = "ui/target-frame";
+        image.color = TargetColor;
+        image.raycastTarget = false;
+        frame.SetActive(false);
+        return frame;
     }
 
     // A number floating over the edge of the piece (damage a weapon would deal, poison per turn).
@@ -90,7 +117,8 @@ public static class NodePieceTemplate
         box.Rect.pivot = new Vector2(0.5f, 0.5f);
         box.Rect.sizeDelta = new Vector2(34, 22);
         Image panel = box.AddComponent<Image>();
-        panel.sprite = "ui/panel";
+        // A white pill, so the tint shows true (the panel picture has its own dark colour).
+        panel.sprite = "ui/bar-fill";
         panel.color = back;
         panel.raycastTarget = false;
         var label = new SceneObject("Text", box);
@@ -116,7 +144,7 @@ public static class NodePieceTemplate
         box.Rect.AnchorAt(corner);
         box.Rect.pivot = new Vector2(0.5f, 0.5f);
         box.Rect.sizeDelta = new Vector2(26, 26);
-        box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? 6 : -6, corner.Y < 0.5f ? 6 : -6);
+        box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? BadgeInset : -BadgeInset, corner.Y < 0.5f ? BadgeInset : -BadgeInset);
         Image circle = box.AddComponent<Image>();
         circle.sprite = "ui/circle";
         circle.color = back;

@@ -114,8 +114,15 @@ public sealed class UpdateEnemiesOnBottom
 
     public static bool TravelsUpward(EnemyTypeEnum type) => type is EnemyTypeEnum.SPIDER or EnemyTypeEnum.CLOUDDEMON;
 
+    // Handed out when nothing broke through, so a frame at rest makes no garbage; nobody adds to it.
+    private static readonly List<Point> NoPoints = [];
+
     private static List<Point> Take(List<Point> points)
     {
+        if (points.Count == 0)
+        {
+            return NoPoints;
+        }
         List<Point> taken = [.. points];
         points.Clear();
         return taken;

@@ -83,10 +83,14 @@ public sealed class UpdateEnemySpawn : Component
         }
     }
 
+    // The free columns of the strip, reused from frame to frame.
+    private readonly List<int> emptyColumns = [];
+
     public void RefreshWaitingEnemies()
     {
         int occupied = 0;
-        var empty = new List<int>();
+        List<int> empty = emptyColumns;
+        empty.Clear();
         for (int column = 0; column < waitingEnemyPieces.Count; column++)
         {
             if (waitingEnemyPieces[column] is null)

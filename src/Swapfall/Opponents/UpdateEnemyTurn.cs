@@ -89,8 +89,16 @@ public sealed class UpdateEnemyTurn : Component
         StartRoutine(RoutineName, ExecuteEnemyTurn());
     }
 
+    // Handed out when there is nothing to hand over, so a frame at rest makes no garbage; nobody adds to them.
+    private static readonly List<NodePiece> NoPieces = [];
+    private static readonly List<Point> NoPoints = [];
+
     public List<NodePiece> GetPiecesForUpdate()
     {
+        if (piecesForUpdate.Count == 0)
+        {
+            return NoPieces;
+        }
         List<NodePiece> taken = [.. piecesForUpdate];
         piecesForUpdate.Clear();
         return taken;
@@ -98,6 +106,10 @@ public sealed class UpdateEnemyTurn : Component
 
     public List<Point> GetPointsForRemoval()
     {
+        if (pointsForRemoval.Count == 0)
+        {
+            return NoPoints;
+        }
         List<Point> taken = [.. pointsForRemoval];
         pointsForRemoval.Clear();
         return taken;

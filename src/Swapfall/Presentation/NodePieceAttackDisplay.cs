@@ -1,4 +1,3 @@
-using System.Globalization;
 using Swapfall.Engine;
 using Swapfall.Opponents;
 
@@ -10,6 +9,7 @@ public sealed class NodePieceAttackDisplay : Component
     public SceneObject? container;
     public Label? text;
     public Enemy? enemy;
+    private ShownNumber shown;
 
     public void SetEnemy(Enemy value) => enemy = value;
 
@@ -23,7 +23,7 @@ public sealed class NodePieceAttackDisplay : Component
     {
         if (enemy is not null && text is not null)
         {
-            text.text = enemy.attack.ToString(CultureInfo.InvariantCulture);
+            shown.Show(text, enemy.attack);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Swapfall.Effects;
 using Swapfall.Engine;
 
@@ -12,6 +11,8 @@ public sealed class NodePieceDamageDisplay : Component
     public SceneObject? containerPoison;
     public Label? textPoison;
     public int poisonDamage;
+    private ShownNumber shownDamage;
+    private ShownNumber shownPoison;
 
     public void Display(bool isDisplayed) => containerDamage?.SetActive(isDisplayed);
 
@@ -28,11 +29,11 @@ public sealed class NodePieceDamageDisplay : Component
         int attack = PlayerStateSingleton.GetInstance().GetAttack();
         if (attack > 0 && textDamage is not null)
         {
-            textDamage.text = attack.ToString(CultureInfo.InvariantCulture);
+            shownDamage.Show(textDamage, attack);
         }
         if (poisonDamage > 0 && textPoison is not null)
         {
-            textPoison.text = poisonDamage.ToString(CultureInfo.InvariantCulture);
+            shownPoison.Show(textPoison, poisonDamage);
         }
     }
 }

@@ -23,6 +23,9 @@ public sealed class NodePieceHighlight : Component
     public float timeout = 0.15f;
 #pragma warning restore IDE1006
 
+    /// <summary>A steady ring round the cell while it is a target, so every target shows at once, not only where the marker stands.</summary>
+    public SceneObject? targetFrame;
+
     private WaitForSeconds? wait;
 
     public override void Awake()
@@ -59,19 +62,27 @@ public sealed class NodePieceHighlight : Component
         }
     }
 
-    public void StartTarget() => Begin(targetTrail);
+    public void StartTarget()
+    {
+        Begin(targetTrail);
+        targetFrame?.SetActive(true);
+        // Drawn over its neighbours, so the marker is not hidden where it steps outside the cell.
+        gameObject.Parent?.SetAsLastSibling();
+    }
 
     public void StartSource() => Begin(sourceTrail);
 
     public void Stop()
     {
         // The battle stops every marker every frame; one that is not running costs nothing.
-        if (rect is null && (sourceTrail is null || !sourceTrail.ActiveSelf) && (targetTrail is null || !targetTrail.ActiveSelf))
+        if (rect is null && (sourceTrail is null || !sourceTrail.ActiveSelf) && (targetTrail is null || !targetTrail.ActiveSelf)
+            && (targetFrame is null || !targetFrame.ActiveSelf))
         {
             return;
         }
         sourceTrail?.SetActive(false);
         targetTrail?.SetActive(false);
+        targetFrame?.SetActive(false);
         StopRoutine(RoutineName);
         rect = null;
     }

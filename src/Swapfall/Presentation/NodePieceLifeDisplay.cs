@@ -1,5 +1,5 @@
-using System.Globalization;
 using Swapfall.Engine;
+using Swapfall.Matching;
 using Swapfall.Opponents;
 
 namespace Swapfall.Presentation;
@@ -13,11 +13,26 @@ public sealed class NodePieceLifeDisplay : Component
     public SceneObject? container;
     public Label? text;
     public Enemy? enemy;
+    private ShownNumber shown;
 
     public void SetEnemy(Enemy value)
     {
         enemy = value;
         container?.SetActive(true);
+        BringPieceToFront();
+    }
+
+    // An enemy's numbers reach past its cell: drawn after the pieces round it, they stay readable.
+    private void BringPieceToFront()
+    {
+        for (SceneObject? o = gameObject; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<NodePiece>() is not null)
+            {
+                o.SetAsLastSibling();
+                return;
+            }
+        }
     }
 
     public void Display(bool isDisplayed) => container?.SetActive(isDisplayed);
@@ -42,6 +57,13 @@ public sealed class NodePieceLifeDisplay : Component
         {
             return;
         }
-        text.text = enemy.life >= UnknownLife ? "?" : Math.Max(0, enemy.life).ToString(CultureInfo.InvariantCulture);
+        if (enemy.life >= UnknownLife)
+        {
+            text.text = "?";
+        }
+        else
+        {
+            shown.Show(text, Math.Max(0, enemy.life));
+        }
     }
 }

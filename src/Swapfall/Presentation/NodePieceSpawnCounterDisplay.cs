@@ -1,4 +1,3 @@
-using System.Globalization;
 using Swapfall.Engine;
 using Swapfall.Opponents;
 
@@ -14,6 +13,7 @@ public sealed class NodePieceSpawnCounterDisplay : Component
     public Label? text;
     public Enemy? enemy;
     public bool isReady;
+    private ShownNumber shown;
 
     public void SetEnemy(Enemy value)
     {
@@ -41,7 +41,7 @@ public sealed class NodePieceSpawnCounterDisplay : Component
         }
         if (text is not null)
         {
-            text.text = enemy.spawnRate.ToString(CultureInfo.InvariantCulture);
+            shown.Show(text, enemy.spawnRate);
         }
         if (enemy.spawnRate == 0)
         {

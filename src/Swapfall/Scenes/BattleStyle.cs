@@ -21,10 +21,16 @@ public static class BattleStyle
     public static readonly Color Stone = Color.FromRgb(0x9A, 0xA5, 0xB1);
     public static readonly Color Experience = Color.FromRgb(0x6F, 0xC3, 0xF7);
 
-    /// <summary>Tints of the battle background by difficulty: calm, dusk, and blood-red for a boss.</summary>
-    public static readonly Color BackgroundEasy = Color.FromRgb(0xC8, 0xE0, 0xF0);
-    public static readonly Color BackgroundNormal = Color.FromRgb(0xFF, 0xFF, 0xFF);
-    public static readonly Color BackgroundHard = Color.FromRgb(0xF0, 0xA8, 0xA8);
+    /// <summary>
+    /// The battle background by difficulty, the colour at the bottom of its gradient: a calm sea-green night for the
+    /// easier battle, the game's own night for the harder one, and a blood-red dusk for a boss.
+    /// </summary>
+    public static readonly Color BackgroundEasy = Color.FromRgb(0x18, 0x34, 0x3C);
+    public static readonly Color BackgroundNormal = Color.FromRgb(0x1E, 0x25, 0x38);
+    public static readonly Color BackgroundHard = Color.FromRgb(0x3C, 0x1B, 0x25);
+
+    /// <summary>A white rounded plate to tint with any colour (the panel picture carries its own dark colour).</summary>
+    public const string Plate = "ui/button-mask";
 
     public const float Small = 14;
     public const float Body = 18;

@@ -30,13 +30,15 @@ public static class LevelScene
         var background = new SceneObject("Background", root);
         background.Rect.Stretch();
         Image backgroundImage = background.AddComponent<Image>();
-        backgroundImage.sprite = "ui/background";
+        backgroundImage.sprite = "ui/backdrop";
         backgroundImage.raycastTarget = false;
 
         // The controller first, so its frame runs before the pieces draw their own state.
         var controller = new SceneObject("Game", root);
         controller.Rect.Stretch();
+        LevelFallback fallback = controller.AddComponent<LevelFallback>();
         Game game = controller.AddComponent<Game>();
+        fallback.game = game;
         controller.AddComponent<MovePieces>();
         controller.AddComponent<Sprites>();
         UpdatePossibleMoves moves = controller.AddComponent<UpdatePossibleMoves>();
@@ -44,7 +46,6 @@ public static class LevelScene
         game.backgroundEasy = BackgroundEasy;
         game.backgroundNormal = BackgroundNormal;
         game.backgroundHard = BackgroundHard;
-        ChooseLevel(game);
 
         SceneObject layout = BoardArea(root, "Layout");
         layout.AddComponent<LayoutRenderer>();
@@ -60,10 +61,11 @@ public static class LevelScene
         game.nextEnemiesTransform = waiting;
         var spawnObject = new SceneObject("EnemySpawn", root);
         UpdateEnemySpawn spawn = spawnObject.AddComponent<UpdateEnemySpawn>();
-        SceneObject remaining = Box(strip, "RemainingEnemies", 654, 14, 60, 52, "ui/panel", Panel);
-        Icon(remaining, "icon/skeleton", 4, 12, 28, TextSecondary);
+        // Enemies still to come beyond the strip: a skull-and-count tag at the strip's right end.
+        SceneObject remaining = Box(strip, "RemainingEnemies", 656, 12, 56, 60, "ui/panel", Color.white);
+        Icon(remaining, "icon/skeleton", 16, 4, 24, TextSecondary);
         spawn.remainingEnemiesContainer = remaining;
-        spawn.remainingEnemies = Text(remaining, "Count", 30, 6, 28, 40, Body, TextPrimary, TextAlign.Center);
+        spawn.remainingEnemies = Text(remaining, "Count", 0, 26, 56, 30, Labels, TextPrimary, TextAlign.Center);
         Icon(strip, "icon/hourglass", 20, 22, 32, TextSecondary);
 
         StatusBar bar = BuildStatusBar(root);
@@ -82,10 +84,11 @@ public static class LevelScene
 
         SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true, game.DisplayPauseDialog);
         Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
+        BuildTargetHint(root);
 
         game.pauseDialog = BuildPauseDialog(root, game);
-        game.victoryScreen = ResultOverlay(root, "VictoryScreen", "Victory", Success);
-        game.defeatScreen = ResultOverlay(root, "DefeatScreen", "Defeat", Danger);
+        game.victoryScreen = ResultOverlay(root, "VictoryScreen", "Victory", "icon/trophy-cup", Success);
+        game.defeatScreen = ResultOverlay(root, "DefeatScreen", "Defeat", "icon/death-skull", Danger);
     }
 
     /// <summary>
@@ -139,13 +142,16 @@ public static class LevelScene
         bar.shieldBG = Icon(bar.shieldContainer, "icon/shield", 0, 4, 52, Shield);
         bar.shield = Text(bar.shieldContainer, "Value", 60, 0, 72, 60, Title, TextPrimary, TextAlign.Left);
 
-        bar.enemyTurnContainer = Box(band, "EnemyTurn", 436, 12, 132, 60, "ui/panel", Night);
-        Icon(bar.enemyTurnContainer, "icon/hourglass", 10, 12, 36, Accent);
-        bar.enemyTurn = Text(bar.enemyTurnContainer, "Value", 52, 0, 72, 60, Title, TextPrimary, TextAlign.Left);
+        // Each counter says what it counts: a number alone next to an hourglass leaves a new player guessing.
+        bar.enemyTurnContainer = Box(band, "EnemyTurn", 392, 8, 168, 68, Plate, Night.WithAlpha(0.8f));
+        Text(bar.enemyTurnContainer, "Caption", 0, 4, 168, 20, Small, TextSecondary, TextAlign.Center).text = "Enemy turn in";
+        Icon(bar.enemyTurnContainer, "icon/hourglass", 44, 28, 32, Accent);
+        bar.enemyTurn = Text(bar.enemyTurnContainer, "Value", 82, 22, 72, 44, Title, TextPrimary, TextAlign.Left);
 
-        bar.turnContainer = Box(band, "Turns", 576, 12, 124, 60, "ui/panel", Night);
-        Icon(bar.turnContainer, "mode/turns", 8, 10, 40, TextPrimary);
-        bar.turn = Text(bar.turnContainer, "Value", 52, 0, 68, 60, Title, TextPrimary, TextAlign.Left);
+        bar.turnContainer = Box(band, "Turns", 568, 8, 136, 68, Plate, Night.WithAlpha(0.8f));
+        Text(bar.turnContainer, "Caption", 0, 4, 136, 20, Small, TextSecondary, TextAlign.Center).text = "Turns left";
+        Icon(bar.turnContainer, "mode/turns", 20, 26, 36, TextPrimary);
+        bar.turn = Text(bar.turnContainer, "Value", 62, 22, 70, 44, Title, TextPrimary, TextAlign.Left);
 
         (string Icon, Color Color)[] loot = [("icon/star-formation", Experience), ("icon/two-coins", Coin), ("icon/log", Wood), ("icon/stone-block", Stone)];
         var texts = new Label[loot.Length];
@@ -171,11 +177,13 @@ public static class LevelScene
         var holder = new SceneObject("ComboDisplay", root);
         holder.Rect.Stretch();
         UpdateComboDisplay display = holder.AddComponent<UpdateComboDisplay>();
-        SceneObject box = Box(holder, "Container", 220, BoardTop + 24, 280, 96, "ui/panel", Panel.WithAlpha(0.9f));
+        SceneObject box = Box(holder, "Container", 220, BoardTop + 24, 280, 104, "ui/panel", Color.white.WithAlpha(0.95f));
         display.comboContainer = box;
-        display.textCombo = Text(box, "Combo", 16, 8, 180, 44, Title, Accent, TextAlign.Left);
-        display.textBonus = Text(box, "Bonus", 16, 52, 180, 36, Labels, TextPrimary, TextAlign.Left);
-        SceneObject icon = Icon(box, "icon/broadsword", 200, 16, 64, TextPrimary);
+        // The running total is what the strike will deal: it gets the large gold figure.
+        display.textCombo = Text(box, "Combo", 20, 10, 176, 34, Labels, TextPrimary, TextAlign.Left);
+        display.textBonus = Text(box, "Bonus", 20, 44, 176, 50, Title, Accent, TextAlign.Left);
+        display.textBonus.outline = true;
+        SceneObject icon = Icon(box, "icon/broadsword", 196, 20, 64, TextPrimary);
         display.skillIcon = icon.GetComponent<Image>();
     }
 
@@ -184,16 +192,30 @@ public static class LevelScene
         var holder = new SceneObject("DamageDisplay", root);
         holder.Rect.Stretch();
         UpdateDamageDisplay display = holder.AddComponent<UpdateDamageDisplay>();
-        SceneObject box = Box(holder, "Container", 20, StatusBarHeight + 4, 132, 56, "ui/panel", Danger);
-        Icon(box, "icon/hearts", 10, 12, 32, TextPrimary);
+        // Beside life and shield in the bar, where the eye goes when they drop; it covers nothing that matters.
+        SceneObject box = Box(holder, "Container", 298, 12, 88, 60, Plate, Danger);
+        Icon(box, "icon/hearts", 8, 16, 28, TextPrimary);
         display.damageDisplayContainer = box;
-        display.damageDisplayText = Text(box, "Value", 48, 0, 76, 56, Title, TextPrimary, TextAlign.Left);
+        display.damageDisplayText = Text(box, "Value", 38, 0, 46, 60, Title, TextPrimary, TextAlign.Center);
+        display.damageDisplayText.outline = true;
+    }
+
+    // While a held weapon waits for its target the board shows rings; the band below says what they ask for.
+    private static void BuildTargetHint(SceneObject root)
+    {
+        var holder = new SceneObject("TargetHint", root);
+        holder.Rect.Stretch();
+        TargetHint hint = holder.AddComponent<TargetHint>();
+        SceneObject box = Box(holder, "Container", 216, BottomBandTop + 40, 480, 64, "ui/panel", Color.white);
+        Icon(box, "icon/target-arrows", 16, 14, 36, Accent);
+        Text(box, "Text", 60, 0, 404, 64, Labels, Accent, TextAlign.Left).text = "Click a ringed cell to strike";
+        hint.container = box;
     }
 
     private static SceneObject BuildPauseDialog(SceneObject root, Game game)
     {
         SceneObject dialog = Shade(root, "PauseDialog");
-        SceneObject panel = Box(dialog, "Panel", 120, 440, 480, 360, "ui/panel", Panel);
+        SceneObject panel = Box(dialog, "Panel", 120, 440, 480, 360, "ui/panel", Color.white);
         Text(panel, "Title", 0, 32, 480, 56, Title, TextPrimary, TextAlign.Center).bold = true;
         Text(panel, "Hint", 0, 92, 480, 28, Body, TextSecondary, TextAlign.Center).text = "The battle goes on behind this dialog.";
         Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
@@ -202,11 +224,12 @@ public static class LevelScene
         return dialog;
     }
 
-    private static SceneObject ResultOverlay(SceneObject root, string name, string text, Color color)
+    private static SceneObject ResultOverlay(SceneObject root, string name, string text, string icon, Color color)
     {
         SceneObject overlay = Shade(root, name);
-        SceneObject panel = Box(overlay, "Panel", 96, 520, 528, 200, "ui/panel", color);
-        Label label = Text(panel, "Title", 0, 0, 528, 200, BattleStyle.Banner, TextPrimary, TextAlign.Center);
+        SceneObject panel = Box(overlay, "Panel", 96, 500, 528, 240, Plate, color);
+        Icon(panel, icon, 224, 24, 80, TextPrimary);
+        Label label = Text(panel, "Title", 0, 112, 528, 100, BattleStyle.Banner, TextPrimary, TextAlign.Center);
         label.text = text;
         label.bold = true;
         label.outline = true;
@@ -225,17 +248,18 @@ public static class LevelScene
         return shade;
     }
 
+    // The plate sits on the text's own object, so it travels with the text whichever the banner's routine glides:
+    // the turn banner moves its text inside a still holder, the moves banner moves the holder.
     private static SceneObject Banner(SceneObject parent, string name, out Label text)
     {
         var banner = new SceneObject(name, parent);
-        banner.Rect.sizeDelta = new Vector2(BoardWidth, 120);
-        banner.Rect.anchoredPosition = new Vector2(-1000, 0);
-        Image back = banner.AddComponent<Image>();
-        back.sprite = "ui/panel";
-        back.color = Night.WithAlpha(0.85f);
-        back.raycastTarget = false;
+        banner.Rect.sizeDelta = new Vector2(BoardWidth + 48, 128);
         var label = new SceneObject("Text", banner);
         label.Rect.Stretch();
+        Image back = label.AddComponent<Image>();
+        back.sprite = "ui/panel";
+        back.color = Color.white.WithAlpha(0.96f);
+        back.raycastTarget = false;
         text = label.AddComponent<Label>();
         text.fontSize = BattleStyle.Banner;
         text.bold = true;

@@ -150,11 +150,14 @@ public sealed class PieceInputTests : IDisposable
         Assert.Equal("Node [2, 1](ENEMY)", piece.gameObject.Name);
         Assert.Equal("12", piece.life!.text!.text);
         Assert.True(piece.life.container!.ActiveSelf);
+        Assert.Equal("3", piece.attack!.text!.text);
+        Assert.True(piece.attack.container!.ActiveInHierarchy);
         Assert.Same(ork, piece.GetEnemy());
 
         // Reused as a normal piece, the enemy numbers go away.
         piece.Setup(PieceEnum.MELEE, new Point(2, 1));
         Assert.False(piece.life.container.ActiveSelf);
+        Assert.False(piece.attack.container.ActiveInHierarchy);
         Assert.Equal("badge/melee", piece.image.sprite);
     }
 
