@@ -9,6 +9,8 @@ internal static class AppProcess
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
+    public static string? Xdotool { get; } = FindOnPath("xdotool");
+
     public sealed record Result(int ExitCode, string Out, string Err);
 
     /// <summary>Runs the game with <paramref name="args"/>, under a virtual screen when <paramref name="screen"/> is given.</summary>

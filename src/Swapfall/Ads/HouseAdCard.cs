@@ -12,9 +12,11 @@ namespace Swapfall.Ads;
 public sealed class HouseAdCard : Component
 {
     private const float CardLeft = 56f;
-    private const float CardTop = 176f;
     private const float CardWidth = 608f;
-    private const float CardHeight = 928f;
+    private const float RewardedHeight = 928f;
+    private const float InterstitialHeight = 848f;
+    private const float BandHeight = 376f;
+    private const float CloseSide = 56f;
 
     private static int nextAdvert;
 
@@ -29,6 +31,7 @@ public sealed class HouseAdCard : Component
     public Button? closeButton;
     public Button? mainButton;
     public Label? countdownText;
+    public SceneObject? countdownRing;
     public Label? mainCaption;
     public Image? progressFill;
     public Label? progressText;
@@ -46,27 +49,40 @@ public sealed class HouseAdCard : Component
         nextAdvert++;
         SceneObject root = UiBuilder.Root(rewarded ? "HouseRewardedAd" : "HouseInterstitialAd");
         UiBuilder.Shade(root, "Shade");
-        SceneObject card = UiBuilder.Panel(root, "Card", CardLeft, CardTop, CardWidth, CardHeight).gameObject;
+        float height = rewarded ? RewardedHeight : InterstitialHeight;
+        SceneObject card = UiBuilder.Panel(root, "Card", CardLeft, (RectTransform.CanvasHeight - height) / 2, CardWidth, height).gameObject;
 
-        UiBuilder.Text(card, "Tag", rewarded ? "Advertisement · watch for your bonus" : "Advertisement", 28, 24, 400, 24,
-            Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
-        Label countdown = UiBuilder.Text(card, "Countdown", "", 300, 24, 212, 24, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Right);
-        Button close = UiBuilder.SignButton(card, "Close", "×", CardWidth - 28 - 56, 12, 56);
+        // The advert's own colour fills the top of the card, so it reads as an advert and not as one of the menus.
+        Image band = UiBuilder.Picture(card, "Band", "ui/button-mask", 4, 4, CardWidth - 8, BandHeight, advert.Tint.WithAlpha(0.42f));
+        band.preserveAspect = false;
+        UiBuilder.Picture(card, "Halo", "ui/circle", (CardWidth - 260) / 2, 88, 260, 260, advert.Tint.WithAlpha(0.5f));
+        UiBuilder.Picture(card, "Badge", advert.Badge, (CardWidth - 200) / 2, 118, 200, 200);
+        UiBuilder.Picture(card, "Hero", advert.Hero, (CardWidth - 128) / 2, 154, 128, 128);
 
-        UiBuilder.Picture(card, "Halo", "ui/circle", (CardWidth - 260) / 2, 96, 260, 260, advert.Tint.WithAlpha(0.35f));
-        UiBuilder.Picture(card, "Badge", advert.Badge, (CardWidth - 200) / 2, 126, 200, 200);
-        UiBuilder.Picture(card, "Hero", advert.Hero, (CardWidth - 128) / 2, 162, 128, 128);
-        UiBuilder.Text(card, "Brand", "SWAPFALL", 0, 384, CardWidth, 28, Palette.Body, bold: true, color: Palette.Accent);
-        UiBuilder.Text(card, "Headline", advert.Headline, 24, 420, CardWidth - 48, 56, Palette.Title, bold: true);
-        Label body = UiBuilder.Text(card, "Body", advert.Body, 56, 484, CardWidth - 112, 96, Palette.Body, color: Palette.TextSecondary);
+        Image tagBack = UiBuilder.Picture(card, "TagBack", "ui/button-mask", 24, 24, rewarded ? 300 : 132, 32, Palette.Background.WithAlpha(0.7f));
+        tagBack.preserveAspect = false;
+        UiBuilder.Text(card, "Tag", rewarded ? "Advert · watch for your bonus" : "Advert", 24, 24, rewarded ? 300 : 132, 32,
+            Palette.Small, bold: true, color: Palette.TextPrimary);
+
+        // Where the close button will be, the seconds left count down in a ring.
+        float closeLeft = CardWidth - 24 - CloseSide;
+        SceneObject countdownRing = UiBuilder.Node(card, "CountdownRing", closeLeft, 16, CloseSide, CloseSide);
+        UiBuilder.Picture(countdownRing, "Back", "ui/circle", 0, 0, CloseSide, CloseSide, Palette.Background.WithAlpha(0.8f));
+        Label countdown = UiBuilder.Text(countdownRing, "Countdown", "", 0, 0, CloseSide, CloseSide - 2, Palette.LabelSize, bold: true,
+            color: Palette.TextPrimary);
+        Button close = UiBuilder.SignButton(card, "Close", "×", closeLeft, 16, CloseSide);
+
+        UiBuilder.Text(card, "Brand", "SWAPFALL", 0, BandHeight + 24, CardWidth, 28, Palette.Body, bold: true, color: Palette.Accent);
+        UiBuilder.Text(card, "Headline", advert.Headline, 24, BandHeight + 56, CardWidth - 48, 56, Palette.Title, bold: true);
+        Label body = UiBuilder.Text(card, "Body", advert.Body, 56, BandHeight + 116, CardWidth - 112, 80, Palette.Body, color: Palette.TextSecondary);
         body.wordWrap = true;
 
         float rowWidth = (advert.Icons.Length * 88) - 16;
         for (int i = 0; i < advert.Icons.Length; i++)
         {
             float left = ((CardWidth - rowWidth) / 2) + (i * 88);
-            UiBuilder.Picture(card, "Tile" + i, "badge/enemy", left, 600, 72, 72);
-            UiBuilder.Picture(card, "Icon" + i, advert.Icons[i], left + 12, 612, 48, 48);
+            UiBuilder.Picture(card, "Tile" + i, "badge/enemy", left, BandHeight + 212, 72, 72);
+            UiBuilder.Picture(card, "Icon" + i, advert.Icons[i], left + 12, BandHeight + 224, 48, 48);
         }
 
         var component = root.AddComponent<HouseAdCard>();
@@ -74,6 +90,7 @@ public sealed class HouseAdCard : Component
         component.duration = MathF.Max(0f, float.IsFinite(duration) ? duration : 0f);
         component.closeButton = close;
         component.countdownText = countdown;
+        component.countdownRing = countdownRing;
         if (rewarded)
         {
             UiBuilder.Picture(card, "ProgressBack", "ui/bar-back", 56, 712, CardWidth - 112, 24);
@@ -81,16 +98,21 @@ public sealed class HouseAdCard : Component
             component.progressFill.fillAmount = 0;
             component.progressText = UiBuilder.Text(card, "ProgressText", "", 56, 744, CardWidth - 112, 28, Palette.Body, color: Palette.TextSecondary);
         }
-        Button main = UiBuilder.MakeButton(card, "Continue", rewarded ? "Collect bonus" : "Continue", 56, CardHeight - 56 - Palette.MainButtonHeight,
+        Button main = UiBuilder.MakeButton(card, "Continue", rewarded ? "Collect bonus" : "Continue", 56, height - 48 - Palette.MainButtonHeight,
             CardWidth - 112, Palette.MainButtonHeight);
         component.mainButton = main;
         component.mainCaption = UiBuilder.Caption(main);
 
         close.AddListener(component.Close);
         main.AddListener(component.Close);
+        // Enter takes the main button only: on a rewarded advert the close button would forfeit the bonus,
+        // and a player pressing Enter means to go on, not to give it up. Escape still closes.
         MenuKeys keys = root.AddComponent<MenuKeys>();
         keys.Add(main);
-        keys.Add(close);
+        if (!rewarded)
+        {
+            keys.Add(close);
+        }
         component.Refresh();
         return component;
     }
@@ -141,8 +163,9 @@ public sealed class HouseAdCard : Component
         }
         if (countdownText is not null)
         {
-            countdownText.text = CanClose ? "" : "Close in " + seconds;
+            countdownText.text = CanClose ? "" : seconds;
         }
+        countdownRing?.SetActive(!CanClose);
         if (mainCaption is not null && !rewarded)
         {
             mainCaption.text = CanClose ? "Continue" : "Continue in " + seconds;

@@ -29,6 +29,15 @@ public static class HubScene
             primary: false, icon: "icon/play-button");
         hub.buttonAdsRewarded.AddListener(SceneSelection.SwitchToAdsRewarded);
 
+        // Points waiting to be spent call the player into the skill tree.
+        SceneObject points = UiBuilder.Node(root, "SkillPoints", 200, 912, 320, 48);
+        Image pill = UiBuilder.Picture(points, "Back", "ui/button-mask", 0, 0, 320, 48, Palette.Accent.WithAlpha(0.14f));
+        pill.preserveAspect = false;
+        Image pointIcon = UiBuilder.Picture(points, "Icon", "icon/star-formation", 56, 9, 30, 30);
+        Label pointText = UiBuilder.Text(points, "Text", "", 96, 0, 200, 46, 20, bold: true, align: TextAlign.Left);
+        SkillTreePoints counter = points.AddComponent<SkillTreePoints>();
+        (counter.text, counter.icon, counter.hideWhenNone) = (pointText, pointIcon, true);
+
         hub.buttonSkillTree = UiBuilder.MakeButton(root, "SkillTree", "Skill tree", 48, 984, 624, 80, primary: false, icon: "icon/upgrade");
         hub.buttonSkillTree.AddListener(SceneSelection.SwitchToSkillTree);
         hub.buttonLevels = UiBuilder.MakeButton(root, "Levels", "Battle", 48, 1088, 624, 96, icon: "icon/crossed-swords");

@@ -17,13 +17,16 @@ public static class ResultsScene
         results.background = UiBuilder.Picture(root, "Background", "ui/button-mask", 48, 120, 624, 200, Results.VictoryColor);
         results.textResult = UiBuilder.Text(root, "Result", "", 48, 136, 624, 96, Palette.Banner, bold: true);
         results.textResult.outline = true;
-        UiBuilder.Text(root, "Subtitle", "Your loot is safe in the camp", 48, 236, 624, 48, Palette.Body, color: Palette.TextPrimary);
+        results.textSubtitle = UiBuilder.Text(root, "Subtitle", "", 48, 236, 624, 48, Palette.Body, color: Palette.TextPrimary);
 
         SceneObject loot = UiBuilder.Panel(root, "Loot", 48, LootTop, 624, (5 * Row) + 32).gameObject;
         SceneObject levelRow = UiBuilder.Node(loot, "LevelRow", 24, 16, 576, Row);
         UiBuilder.Picture(levelRow, "Back", "ui/circle", 0, 12, 64, 64, Palette.Level);
         results.textLevel = UiBuilder.Text(levelRow, "Level", "1", 0, 12, 64, 62, Palette.LabelSize, bold: true, color: Palette.Ink);
         UiBuilder.Text(levelRow, "Caption", "Level", 88, 0, 200, Row, Palette.LabelSize, bold: true, align: TextAlign.Left);
+        results.textLevelUp = UiBuilder.Text(levelRow, "LevelUp", "Level up!", 288, 0, 288, Row, Palette.LabelSize, bold: true,
+            color: Palette.Level, align: TextAlign.Right);
+        results.textLevelUp.gameObject.SetActive(false);
 
         results.containerExperience = UiBuilder.Node(loot, "Experience", 24, 16 + Row, 576, Row);
         (results.textExperience, results.textCurrentExperience) = Line(results.containerExperience, "icon/star-formation", Palette.Level, "Experience");

@@ -56,7 +56,9 @@ public static class TutorialScene
         tutorial.pageNumber = UiBuilder.Text(root, "PageNumber", "1 / 6", 160, 1128, 400, 96, Palette.LabelSize, bold: true,
             color: Palette.TextSecondary);
 
+        // Left and Right turn the pages, as the two arrow buttons do.
         MenuKeys keys = root.AddComponent<MenuKeys>();
+        keys.arrowsAcross = false;
         keys.Add(next);
         keys.Add(prev);
         keys.Add(tutorial.buttonBack);

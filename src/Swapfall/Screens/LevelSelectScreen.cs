@@ -73,8 +73,10 @@ public sealed class LevelSelectScreen : Component
         layoutRenderer ??= gameObject.GetComponent<LayoutRenderer>() ?? gameObject.AddComponent<LayoutRenderer>();
         for (int i = 0; i < levelLayouts.Count && i < levelSelect.layouts.Count; i++)
         {
-            layoutRenderer.Setup(levelSelect.layouts[i], LayoutPreview.Board(levelLayouts[i], levelSelect.layouts[i]));
+            SceneObject board = LayoutPreview.Board(levelLayouts[i], levelSelect.layouts[i]);
+            layoutRenderer.Setup(levelSelect.layouts[i], board);
             layoutRenderer.Render();
+            LayoutPreview.Pieces(board, levelSelect.layouts[i]);
         }
         for (int i = 0; i < enemyRows.Count && i < levelSelect.enemyLists.Count; i++)
         {

@@ -4,8 +4,8 @@ using Swapfall.Engine;
 namespace Swapfall.Screens;
 
 /// <summary>
-/// Keyboard use of a menu: the arrows and Tab move the focus between the screen's buttons, Enter presses
-/// the focused one. The focus starts on the screen's main button and shows as an accent ring.
+/// Keyboard use of a menu: the arrows and Tab move the focus between the screen's buttons, Enter (or Space)
+/// presses the focused one. The focus starts on the screen's main button and shows as an accent ring.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -13,6 +13,9 @@ public sealed class MenuKeys : Component
 
     public List<Button> buttons = [];
     public int focus;
+
+    /// <summary>Whether Left and Right move the focus too; a screen that pages with them turns this off.</summary>
+    public bool arrowsAcross = true;
 
     private Image? ring;
 
@@ -40,14 +43,14 @@ public sealed class MenuKeys : Component
             return;
         }
         focus = Math.Clamp(focus, 0, buttons.Count - 1);
-        bool back = Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Left);
-        bool forward = !back && (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Tab));
+        bool back = Input.GetKeyDown(Key.Up) || (arrowsAcross && Input.GetKeyDown(Key.Left));
+        bool forward = !back && (Input.GetKeyDown(Key.Down) || (arrowsAcross && Input.GetKeyDown(Key.Right)) || Input.GetKeyDown(Key.Tab));
         if (back || forward || !Usable(buttons[focus]))
         {
             Move(back ? -1 : 1, stayIfUsable: !(back || forward));
         }
         Button current = buttons[focus];
-        if (Input.GetKeyDown(Key.Enter) && Usable(current))
+        if ((Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) && Usable(current))
         {
             current.Click();
         }

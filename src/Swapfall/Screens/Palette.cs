@@ -20,7 +20,26 @@ public static class Palette
     public static readonly Color Wood = Color.FromRgb(0xB0, 0x7A, 0x45);
     public static readonly Color Stone = Color.FromRgb(0x9A, 0xA5, 0xB1);
     public static readonly Color Level = Color.FromRgb(0x6F, 0xC3, 0xF7);
+    /// <summary>The five piece kinds: melee, ranged, magic, utility, resource.</summary>
+    public static readonly Color[] Pieces =
+    [
+        Color.FromRgb(0xD9, 0x53, 0x4F),
+        Color.FromRgb(0x4F, 0xAE, 0x5A),
+        Color.FromRgb(0x8E, 0x5B, 0xD6),
+        Color.FromRgb(0x3E, 0x8E, 0xD0),
+        Color.FromRgb(0xC0, 0x8A, 0x3E),
+    ];
+
     public static readonly Color Shade = Color.black.WithAlpha(0.72f);
+
+    /// <summary>The water round a small board preview: darker than any panel, so the board's shape stands out.</summary>
+    public static readonly Color PreviewWater = Color.FromRgb(0x0D, 0x11, 0x1D);
+
+    /// <summary>The light edge drawn round a small board preview's playable cells.</summary>
+    public static readonly Color PreviewRim = Color.FromRgb(0x7A, 0x8C, 0xC4);
+
+    /// <summary>The ground under a small board preview's tiles, showing in the seams between them.</summary>
+    public static readonly Color PreviewBoard = Color.FromRgb(0x2B, 0x33, 0x50);
 
     public const float Small = 14f;
     public const float Body = 18f;

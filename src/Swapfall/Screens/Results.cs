@@ -36,6 +36,8 @@ public sealed class Results : Component
     public Button? buttonHub;
     public SceneObject? loadingIndicator;
     public Label? loadingText;
+    public Label? textSubtitle;
+    public Label? textLevelUp;
     public MenuKeys? keys;
 
     public EnemyTemplates enemyTemplates = null!;
@@ -55,6 +57,9 @@ public sealed class Results : Component
     public float currentRotation;
     public bool isLoading;
     public bool hasSaved;
+
+    private int startLevel;
+    private Color[] gainColors = [];
 
     public override void Awake()
     {
@@ -111,6 +116,13 @@ public sealed class Results : Component
         {
             background.color = hasWon ? VictoryColor : DefeatColor;
         }
+        if (textSubtitle is not null)
+        {
+            textSubtitle.text = hasWon ? "All your loot goes to the camp" : "You keep a quarter of the loot";
+        }
+        startLevel = level;
+        gainColors = [textExperience?.color ?? Palette.Level, textCoin?.color ?? Palette.Coin, textWood?.color ?? Palette.Wood,
+            textStone?.color ?? Palette.Stone];
         RefreshTexts();
         Book();
         StartRoutine(CountingRoutine, Count());
@@ -218,6 +230,17 @@ public sealed class Results : Component
         Set(textCurrentWood, Number(currentWood));
         Set(textCurrentStone, Number(currentStone));
         containerExperience?.SetActive(level != ExperienceTable.maxLevel);
+        // A gain already counted in fades back, so the eye follows the one still moving.
+        Label?[] gains = [textExperience, textCoin, textWood, textStone];
+        int[] left = [experience, coin, wood, stone];
+        for (int i = 0; i < gains.Length && i < gainColors.Length; i++)
+        {
+            if (gains[i] is { } gain)
+            {
+                gain.color = left[i] > 0 ? gainColors[i] : Palette.TextDisabled;
+            }
+        }
+        textLevelUp?.gameObject.SetActive(level > startLevel);
     }
 
     private void TurnIndicator()

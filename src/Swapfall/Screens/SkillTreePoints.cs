@@ -10,6 +10,9 @@ public sealed class SkillTreePoints : Component
     public Label? text;
     public Image? icon;
 
+    /// <summary>Hide the whole object while no point is left (the hub shows it only as a call to spend them).</summary>
+    public bool hideWhenNone;
+
     public override void Update()
     {
         PlayerStats? stats = Status.instance?.status?.stats;
@@ -18,6 +21,13 @@ public sealed class SkillTreePoints : Component
             return;
         }
         int left = Math.Max(0, stats.level - stats.numberOfSkillsLearned);
+        if (hideWhenNone)
+        {
+            foreach (SceneObject child in gameObject.Children)
+            {
+                child.SetActive(left > 0);
+            }
+        }
         text.text = left == 1 ? "1 skill point" : $"{left.ToString(CultureInfo.InvariantCulture)} skill points";
         text.color = left > 0 ? Palette.Accent : Palette.TextSecondary;
         if (icon is not null)

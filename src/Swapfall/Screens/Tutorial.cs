@@ -27,6 +27,15 @@ public sealed class Tutorial : Component
         if (Input.BackPressed)
         {
             SceneSelection.SwitchToIntro();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Right))
+        {
+            NextPanel();
+        }
+        else if (Input.GetKeyDown(Key.Left))
+        {
+            PrevPanel();
         }
     }
 

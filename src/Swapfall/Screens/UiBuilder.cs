@@ -72,15 +72,46 @@ public static class UiBuilder
         back.sprite = primary ? "ui/button-primary" : "ui/button-secondary";
         Button button = o.AddComponent<Button>();
         Color ink = primary ? Palette.Ink : Palette.TextPrimary;
-        float textLeft = 0;
-        if (icon is not null)
+        if (icon is null)
         {
-            float side = MathF.Min(height - 24, 48);
-            Picture(o, "Icon", icon, 20, (height - side) / 2, side, side, primary ? Palette.Ink : null);
-            textLeft = side + 16;
+            Text(o, "Caption", caption, 0, 0, width, height - 4, size, bold: true, color: ink);
+            return button;
         }
-        Text(o, "Caption", caption, textLeft, 0, width - textLeft, height - 4, size, bold: true, color: ink);
+        // The icon and the caption sit together in the middle, as one group, rather than the icon at the
+        // far edge and the caption centred in what is left.
+        float side = MathF.Min(height - 24, 48);
+        const float gap = 14;
+        float group = side + gap + TextWidth(caption, size);
+        float iconLeft = MathF.Max(20, (width - group) / 2);
+        Picture(o, "Icon", icon, iconLeft, (height - side) / 2, side, side, primary ? Palette.Ink : null);
+        float textLeft = iconLeft + side + gap;
+        Text(o, "Caption", caption, textLeft, 0, MathF.Max(0, width - textLeft - 12), height - 4, size, bold: true, color: ink, align: TextAlign.Left);
         return button;
+    }
+
+    /// <summary>
+    /// About how wide a line of the bold interface type is, in canvas units. Close enough to centre a
+    /// caption with its icon; the label itself still draws the exact text.
+    /// </summary>
+    public static float TextWidth(string text, float size)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        float em = 0;
+        foreach (char c in text)
+        {
+            em += c switch
+            {
+                ' ' => 0.27f,
+                'i' or 'l' or 'j' or 'I' or '.' or ',' or '\'' or ':' or '!' or '|' => 0.28f,
+                'f' or 't' or 'r' => 0.38f,
+                'm' or 'w' => 0.86f,
+                'M' or 'W' => 0.92f,
+                >= 'A' and <= 'Z' => 0.68f,
+                >= '0' and <= '9' => 0.6f,
+                _ => 0.58f,
+            };
+        }
+        return em * size;
     }
 
     /// <summary>A square button carrying only an icon (back, sound, arrows).</summary>

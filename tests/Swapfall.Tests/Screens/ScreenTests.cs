@@ -115,6 +115,16 @@ public sealed class ScreenTests : IDisposable
         world.Host.KeyDown(Key.Enter);
         Assert.Equal(1, tutorial.index);
         Assert.Equal("2 / " + tutorial.numberOfPanels, tutorial.pageNumber!.text);
+
+        // The arrow keys turn the pages and leave the focus on the next-page button.
+        world.Host.KeyDown(Key.Right);
+        Assert.Equal(2, tutorial.index);
+        world.Host.KeyDown(Key.Left);
+        world.Host.KeyDown(Key.Left);
+        world.Host.KeyDown(Key.Left);
+        Assert.Equal(last, tutorial.index);
+        world.Host.KeyDown(Key.Enter);
+        Assert.Equal(0, tutorial.index);
     }
 
     [Theory]
@@ -155,7 +165,7 @@ public sealed class ScreenTests : IDisposable
             Assert.Equal(screen.levelSelect.turnCounters[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
                 (i == 0 ? screen.textTurnCounter1 : screen.textTurnCounter2)!.text);
         }
-        // Every preview is drawn with tiles, one per playable cell.
+        // Every preview is drawn with tiles, one per playable cell, each with a piece colour on it.
         for (int i = 0; i < 3; i++)
         {
             int playable = 0;
@@ -163,7 +173,9 @@ public sealed class ScreenTests : IDisposable
             {
                 playable += water ? 0 : 1;
             }
-            Assert.Equal(playable, screen.levelLayouts[i].GetComponentsInChildren<Image>().Count);
+            List<Image> images = screen.levelLayouts[i].GetComponentsInChildren<Image>();
+            Assert.Equal(playable, images.Count(im => im.gameObject.Name.StartsWith("Tile [", StringComparison.Ordinal)));
+            Assert.Equal(playable, images.Count(im => im.gameObject.Name == "Piece"));
         }
     }
 

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Swapfall.Matching;
+using Swapfall.Progress;
+
+namespace Swapfall.Desktop.Tests;
+
+/// <summary>
+/// Input from the real window system reaches the game: a pointer press made by xdotool on the consent
+/// dialog of a first start changes the saved profile. A pointer mapped wrongly, a press the window never
+/// sees, or a press and release in one frame would all leave the answer open.
+/// </summary>
+public sealed class RealInputTests
+{
+    // The dialog's "Non-personalised adverts" button at the default 720 x 1280 window, in window pixels.
+    private const int DeclineX = 360;
+    private const int DeclineY = 840;
+
+    // Starts the game, waits for its window and its first frames, keeps a copy of the save as it was,
+    // presses the button (held 80 ms, as a hand would), gives the game a moment, then ends the game it started.
+    private const string Script = """
+        set -u
+        dotnet "$APP" --scene Intro --data-dir "$DATA" >"$DATA/game.log" 2>&1 &
+        game=$!
+        win=""
+        for _ in $(seq 1 150); do
+          win=$(xdotool search --onlyvisible --pid "$game" 2>/dev/null | head -1)
+          [ -n "$win" ] && break
+          kill -0 "$game" 2>/dev/null || { echo "the game ended before it showed a window"; exit 3; }
+          sleep 0.1
+        done
+        [ -n "$win" ] || { echo "no window appeared"; kill "$game"; exit 4; }
+        sleep 1.5
+        [ -f "$DATA/save.dat" ] && mkdir "$DATA/before" && cp "$DATA/save.dat" "$DATA/before/"
+        xdotool mousemove --window "$win" "$X" "$Y"; sleep 0.1
+        xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
+        sleep 1.5
+        kill "$game"; wait "$game" 2>/dev/null
+        exit 0
+        """;
+
+    [RealInputFact]
+    public void A_real_click_on_the_consent_dialog_is_saved_in_the_profile()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"swapfall-input-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var psi = new ProcessStartInfo(AppProcess.XvfbRun!)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", Script })
+                psi.ArgumentList.Add(a);
+            psi.Environment["APP"] = AppProcess.AppDll;
+            psi.Environment["DATA"] = dir;
+            psi.Environment["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            psi.Environment["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            using (var p = Process.Start(psi)!)
+            {
+                var stdout = p.StandardOutput.ReadToEndAsync();
+                var stderr = p.StandardError.ReadToEndAsync();
+                if (!p.WaitForExit(90_000))
+                {
+                    p.Kill(entireProcessTree: true);
+                    Assert.Fail("the real-window run did not finish within 90 s");
+                }
+                p.WaitForExit();
+                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result}{stderr.Result}\n{GameLog(dir)}");
+            }
+
+            string before = Path.Combine(dir, "before");
+            if (Directory.Exists(before))
+                Assert.Equal(AdsConsentEnum.UNDEFINED, Consent(before));
+            Assert.True(File.Exists(Path.Combine(dir, SaveFile.FileName)), "no save.dat after the click\n" + GameLog(dir));
+            Assert.True(Consent(dir) == AdsConsentEnum.NONPERSONALIZED, "the click did not reach the dialog\n" + GameLog(dir));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // Read through the game's own loader, which also rejects a damaged file.
+    private static AdsConsentEnum? Consent(string folder)
+    {
+        PlayerData? data = new SaveFile(folder) { Log = TextWriter.Null }.Read(out bool damaged);
+        Assert.False(damaged, $"the save in {folder} could not be read");
+        return data?.consent;
+    }
+
+    private static string GameLog(string dir)
+    {
+        string log = Path.Combine(dir, "game.log");
+        return File.Exists(log) ? File.ReadAllText(log) : "";
+    }
+}
