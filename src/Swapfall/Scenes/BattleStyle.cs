@@ -1,25 +1,29 @@
 using Swapfall.Engine;
+using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
 
-/// <summary>The battle screen's colours, type sizes and layout metrics, in one place.</summary>
+/// <summary>
+/// The battle screen's layout metrics and its own colours (life, shield, backgrounds by difficulty); everything
+/// the menus share comes from the one <see cref="Palette"/>.
+/// </summary>
 public static class BattleStyle
 {
-    public static readonly Color Night = Color.FromRgb(0x15, 0x1A, 0x28);
-    public static readonly Color Panel = Color.FromRgb(0x26, 0x2E, 0x45);
-    public static readonly Color PanelBorder = Color.FromRgb(0x3A, 0x45, 0x66);
-    public static readonly Color TextPrimary = Color.FromRgb(0xF3, 0xF1, 0xEA);
-    public static readonly Color TextSecondary = Color.FromRgb(0xA9, 0xB1, 0xC7);
-    public static readonly Color Accent = Color.FromRgb(0xF2, 0xC1, 0x4E);
-    public static readonly Color Ink = Color.FromRgb(0x1A, 0x16, 0x10);
-    public static readonly Color Danger = Color.FromRgb(0xA8, 0x41, 0x37);
-    public static readonly Color Success = Color.FromRgb(0x62, 0xAB, 0x3E);
+    public static readonly Color Night = Palette.Background;
+    public static readonly Color Panel = Palette.PanelColor;
+    public static readonly Color PanelBorder = Palette.PanelBorder;
+    public static readonly Color TextPrimary = Palette.TextPrimary;
+    public static readonly Color TextSecondary = Palette.TextSecondary;
+    public static readonly Color Accent = Palette.Accent;
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Danger = Palette.Danger;
+    public static readonly Color Success = Palette.Success;
     public static readonly Color Life = Color.FromRgb(0xFF, 0x6B, 0x7F);
     public static readonly Color Shield = Color.FromRgb(0x6F, 0xC3, 0xF7);
-    public static readonly Color Coin = Color.FromRgb(0xF2, 0xC1, 0x4E);
-    public static readonly Color Wood = Color.FromRgb(0xB0, 0x7A, 0x45);
-    public static readonly Color Stone = Color.FromRgb(0x9A, 0xA5, 0xB1);
-    public static readonly Color Experience = Color.FromRgb(0x6F, 0xC3, 0xF7);
+    public static readonly Color Coin = Palette.Coin;
+    public static readonly Color Wood = Palette.Wood;
+    public static readonly Color Stone = Palette.Stone;
+    public static readonly Color Experience = Palette.Level;
 
     /// <summary>
     /// The battle background by difficulty, the colour at the bottom of its gradient: a calm sea-green night for the
@@ -32,11 +36,11 @@ public static class BattleStyle
     /// <summary>A white rounded plate to tint with any colour (the panel picture carries its own dark colour).</summary>
     public const string Plate = "ui/button-mask";
 
-    public const float Small = 14;
-    public const float Body = 18;
-    public const float Labels = 24;
-    public const float Title = 36;
-    public const float Banner = 56;
+    public const float Small = Palette.Small;
+    public const float Body = Palette.Body;
+    public const float Labels = Palette.LabelSize;
+    public const float Title = Palette.Title;
+    public const float Banner = Palette.Banner;
 
     // Canvas units, measured from the top-left corner, y downward.
     public const float StatusBarHeight = 128;
