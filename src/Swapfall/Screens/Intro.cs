@@ -40,7 +40,8 @@ public sealed class Intro : Component
         {
             keys.enabled = !IsDialogShown;
         }
-        if (Input.BackPressed && !IsDialogShown)
+        // The back key leaves the game from here, even with the advert question open.
+        if (Input.BackPressed)
         {
             Application.Quit();
         }

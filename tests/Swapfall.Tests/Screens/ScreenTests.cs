@@ -99,6 +99,18 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_quits_on_the_start_screen_even_while_the_consent_question_is_open()
+    {
+        Fresh(AdsConsentEnum.UNDEFINED);
+        Intro intro = Open<Intro>("Intro");
+        Assert.True(intro.IsDialogShown);
+
+        world.Host.KeyDown(Key.Escape);
+
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Fact]
     public void Tutorial_pages_wrap_in_both_directions()
     {
         Fresh(AdsConsentEnum.PERSONALIZED);
