@@ -119,6 +119,9 @@ public sealed class Game : Component
         effects.SetCallback(points => matches.EffectFinishedCallback(points));
         matches.waitingForSelection = () => WaitingForSelection;
         PauseMatchingSingleton.GetInstance().Resume();
+        // The flags outlive the scene: a battle quit while its board had no move, a fire burned or the
+        // enemies acted left its flag set, and nothing of the old battle is left to clear it.
+        LockSingleton.GetInstance().UnlockAll();
 
         if (GetComponent<MovePieces>() is { } drag)
         {

@@ -52,4 +52,15 @@ public sealed class LockSingleton
     public void LockNoMoves() => noMoves = true;
 
     public void UnlockNoMoves() => noMoves = false;
+
+    /// <summary>Clears every flag: a battle left for the hub mid-move must not freeze the next one.</summary>
+    public void UnlockAll()
+    {
+        UnlockUpdated();
+        UnlockFlipped();
+        UnlockEnemyTurn();
+        UnlockEffected();
+        UnlockPointerDown();
+        UnlockNoMoves();
+    }
 }

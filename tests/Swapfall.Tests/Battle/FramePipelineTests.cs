@@ -271,6 +271,22 @@ public sealed class FramePipelineTests : IDisposable
     }
 
     [Fact]
+    public void ABattleLeftForTheHubWhileItsBoardHadNoMoveLeavesTheNextBattlePlayable()
+    {
+        scene.Start(g => TurnLimited(g, 10), NoMoves);
+        Assert.True(Locks.noMoves);
+        scene.Game.QuitLevel();
+        scene.Host.Step();
+        Assert.Equal("Hub", SceneManager.ActiveScene);
+
+        scene.Start(g => TurnLimited(g, 10), OneMove);
+        Assert.False(Locks.isLocked);
+        scene.Swap((3, 13), (2, 13));
+        Assert.True(scene.StepUntil(() => !Locks.flipped));
+        Assert.Equal(9, Battler.GetRemainingTurns());
+    }
+
+    [Fact]
     public void StartedWithoutAChosenLevelTheBattleDrawsAnOrdinaryOne()
     {
         new SceneObject("Status").AddComponent<Status>();
