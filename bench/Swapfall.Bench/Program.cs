@@ -11,6 +11,11 @@ public static class Program
             Figures.Run(Console.Out);
             return;
         }
+        if (args is ["--profile", "cascade"])
+        {
+            CascadeProfile.Run();
+            return;
+        }
         if (args is ["--profile"])
         {
             FrameProfile.Run();

@@ -37,25 +37,34 @@ public static class AtlasBaker
         if (!(scale is > 0.1f and < 8f))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "the art scale must lie between 0.1 and 8");
 
-        var items = new List<Item>();
-        foreach (var job in SpriteJobs())
-        {
-            int w = (int)MathF.Ceiling(job.UnitWidth * scale), h = (int)MathF.Ceiling(job.UnitHeight * scale);
-            float sx = w / job.UnitWidth, sy = h / job.UnitHeight;
-            items.Add(new Item(job.Name, w, h, job.SliceUnits, c =>
-            {
-                c.Scale(sx, sy);
-                job.Paint(c);
-            }));
-        }
-
         using var regular = LoadTypeface("Inter-Regular.ttf");
         using var semiBold = LoadTypeface("Inter-SemiBold.ttf");
-        var fontPlans = new List<(GlyphSet Set, int FirstItem, string Chars)>();
-        foreach (var (size, bold, outline) in FontSizes)
+        // Measuring every glyph of every text size is the longest part of the planning: the sizes are measured on
+        // workers, one each, while this thread plans the pictures. The sheet's order stays the same.
+        var planned = new (GlyphSet Set, List<Item> Items, string Chars)[FontSizes.Length];
+        var measuring = Task.Run(() => Parallel.For(0, FontSizes.Length, i =>
         {
+            var (size, bold, outline) = FontSizes[i];
             string chars = outline ? GlyphSet.Characters[..95] : GlyphSet.Characters;
             var (set, glyphItems) = PlanFont(bold ? semiBold : regular, size, scale, bold, outline, chars);
+            planned[i] = (set, glyphItems, chars);
+        }));
+
+        List<Item> items;
+        try
+        {
+            items = PlanSprites(scale);
+        }
+        finally
+        {
+            // Never leave while the workers still use the typefaces.
+            WaitQuietly(measuring);
+        }
+
+        measuring.GetAwaiter().GetResult();
+        var fontPlans = new List<(GlyphSet Set, int FirstItem, string Chars)>();
+        foreach (var (set, glyphItems, chars) in planned)
+        {
             fontPlans.Add((set, items.Count, chars));
             items.AddRange(glyphItems);
         }
@@ -96,6 +105,34 @@ public static class AtlasBaker
             fonts.Add(new GlyphSet(set.UnitSize, set.Bold, set.Outline, set.Ascent, set.Descent, set.LineHeight, glyphs));
         }
         return new Atlas(SheetWidth, height, pixels, scale, sprites, fonts);
+    }
+
+    private static List<Item> PlanSprites(float scale)
+    {
+        var items = new List<Item>();
+        foreach (var job in SpriteJobs())
+        {
+            int w = (int)MathF.Ceiling(job.UnitWidth * scale), h = (int)MathF.Ceiling(job.UnitHeight * scale);
+            float sx = w / job.UnitWidth, sy = h / job.UnitHeight;
+            items.Add(new Item(job.Name, w, h, job.SliceUnits, c =>
+            {
+                c.Scale(sx, sy);
+                job.Paint(c);
+            }));
+        }
+        return items;
+    }
+
+    // A failure is reported by the caller's own wait; here it only matters that the work is over.
+    private static void WaitQuietly(Task task)
+    {
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
     }
 
     private static void PaintInto(Item item, nint basePtr, int x, int y)

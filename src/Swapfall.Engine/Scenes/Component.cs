@@ -15,6 +15,9 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
+    // In the world's dormant list and not woken yet, and its place in that list's order.
+    internal bool inDormant;
+    internal long dormantSeq;
     internal readonly List<Routine> routines = [];
     private SceneObject? owner;
 

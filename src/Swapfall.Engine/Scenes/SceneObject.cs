@@ -100,7 +100,7 @@ public sealed class SceneObject
         HierarchyChanged();
         if (value)
         {
-            World.OnActivated();
+            World.OnActivated(this);
         }
         else
         {

@@ -21,10 +21,26 @@ public static class World
     private static readonly Stack<Routine> SparedRoutines = new();
     private static readonly List<SceneObject> DestroyQueue = [];
     private static readonly List<SceneObject> DestroyWork = [];
+    // The dormant components of one shown tree, put in the order of the dormant list before they wake.
+    private static readonly List<Component> WakeWork = [];
+    private static readonly IComparer<Component> ByDormantOrder = Comparer<Component>.Create(static (a, b) => a.dormantSeq.CompareTo(b.dormantSeq));
     private static int buildDepth;
     private static bool componentsDirty;
-    // Something may have become active since the dormant components were last looked at.
-    private static bool dormantDirty;
+
+    // The dormant list is kept in the order components joined it (which the wake order follows); each one carries
+    // its place in that order, so a shown tree can wake its own dormant components in list order without the
+    // whole list being walked. Woken ones leave the list lazily.
+    private static long dormantSeq;
+    private static int dormantGone;
+
+    // A dormant component may have become active without being woken (it was moved, or shown inside a build):
+    // the next wake must walk the whole list. While this is false, every dormant component is inactive.
+    private static bool dormantStale;
+
+    // Every show and move counts here; a pass over one tree that sees the count change mid-way goes on as a walk
+    // of the whole list would, since an Awake may have shown or moved something outside that tree.
+    private static int hierarchyMoves;
+    private static int wakeDepth;
 
     static World() => SingletonRegistry.Register(Reset);
 
@@ -51,9 +67,14 @@ public static class World
         SparedRoutines.Clear();
         DestroyQueue.Clear();
         DestroyWork.Clear();
+        WakeWork.Clear();
         buildDepth = 0;
         componentsDirty = false;
-        dormantDirty = false;
+        dormantSeq = 0;
+        dormantGone = 0;
+        dormantStale = false;
+        hierarchyMoves = 0;
+        wakeDepth = 0;
     }
 
     internal static void RegisterComponent(Component c)
@@ -77,8 +98,15 @@ public static class World
         }
         else
         {
-            Dormant.Add(c);
+            AddDormant(c);
         }
+    }
+
+    private static void AddDormant(Component c)
+    {
+        c.inDormant = true;
+        c.dormantSeq = ++dormantSeq;
+        Dormant.Add(c);
     }
 
     // Components made inside a template or a scene builder wake once the whole tree is built, so that
@@ -105,7 +133,7 @@ public static class World
             }
             else
             {
-                Dormant.Add(c);
+                AddDormant(c);
             }
         }
         if (mark < AwakePending.Count)
@@ -114,48 +142,186 @@ public static class World
         }
     }
 
-    internal static void OnActivated()
+    internal static void OnActivated(SceneObject shown)
     {
-        dormantDirty = true;
-        if (buildDepth == 0)
+        hierarchyMoves++;
+        if (buildDepth > 0)
         {
-            WakeDormant();
+            // Woken once the build is over, at the next wake or frame.
+            dormantStale = true;
+            return;
+        }
+        if (Dormant.Count == dormantGone)
+        {
+            return;
+        }
+        if (dormantStale || wakeDepth > 0)
+        {
+            WakeAllDormant();
+        }
+        else
+        {
+            WakeDormantUnder(shown);
         }
     }
 
     /// <summary>A move to another parent can wake a dormant component just as activating it can.</summary>
-    internal static void OnReparented() => dormantDirty = true;
-
-    private static void WakeDormant()
+    internal static void OnReparented()
     {
-        int n = Dormant.Count;
-        if (n == 0)
+        hierarchyMoves++;
+        dormantStale = true;
+    }
+
+    // Only the shown tree can hold a dormant component that just became active (every other one is inactive
+    // while the list is not stale), so only that tree is looked at; its finds wake in list order, each checked at
+    // its turn, exactly as a walk of the whole list would wake them.
+    private static void WakeDormantUnder(SceneObject shown)
+    {
+        if (!shown.ActiveInHierarchy)
         {
             return;
         }
-        int kept = 0;
-        for (int i = 0; i < n; i++)
+        int from = WakeWork.Count;
+        CollectDormant(shown);
+        int count = WakeWork.Count - from;
+        if (count == 0)
+        {
+            return;
+        }
+        if (count > 1)
+        {
+            WakeWork.Sort(from, count, ByDormantOrder);
+        }
+        long last = dormantSeq;
+        int moves = hierarchyMoves;
+        bool done = false;
+        wakeDepth++;
+        try
+        {
+            for (int i = from; i < from + count; i++)
+            {
+                Component c = WakeWork[i];
+                TryWake(c);
+                if (hierarchyMoves != moves)
+                {
+                    // An Awake showed or moved something: go on over the whole rest of the list, as the long way would.
+                    WakeDormantIn(FirstDormantAfter(c.dormantSeq), last);
+                    break;
+                }
+            }
+            done = true;
+        }
+        finally
+        {
+            wakeDepth--;
+            WakeWork.RemoveRange(from, count);
+            if (!done)
+            {
+                // A throwing Awake left some of the tree unwoken: the next wake or frame walks the whole list.
+                dormantStale = true;
+            }
+            DropWokenDormant();
+        }
+    }
+
+    private static void CollectDormant(SceneObject o)
+    {
+        List<Component> components = o.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.inDormant && !c.destroyed)
+            {
+                WakeWork.Add(c);
+            }
+        }
+        List<SceneObject> children = o.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SceneObject child = children[i];
+            if (child.activeSelf && !child.destroyed)
+            {
+                CollectDormant(child);
+            }
+        }
+    }
+
+    private static void WakeAllDormant()
+    {
+        dormantStale = false;
+        bool done = false;
+        wakeDepth++;
+        try
+        {
+            WakeDormantIn(0, dormantSeq);
+            done = true;
+        }
+        finally
+        {
+            wakeDepth--;
+            dormantStale |= !done;
+            DropWokenDormant();
+        }
+    }
+
+    // Wakes, in list order, every active dormant component from index `from` that joined the list no later than
+    // `last`: those that join during the walk wait for the next one (they were inactive when they joined).
+    // The list is only appended to while a wake is under way, so indices hold.
+    private static void WakeDormantIn(int from, long last)
+    {
+        for (int i = from; i < Dormant.Count; i++)
         {
             Component c = Dormant[i];
-            if (c.destroyed || c.awoken)
+            if (c.dormantSeq > last)
             {
-                continue;
+                break;
             }
-            if (c.gameObject.ActiveInHierarchy)
+            TryWake(c);
+        }
+    }
+
+    private static int FirstDormantAfter(long seq)
+    {
+        int lo = 0;
+        int hi = Dormant.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (Dormant[mid].dormantSeq <= seq)
             {
-                CallAwake(c);
+                lo = mid + 1;
             }
             else
             {
-                Dormant[kept++] = c;
+                hi = mid;
             }
         }
-        // Awake may have put more in; keep them behind the survivors.
-        for (int i = n; i < Dormant.Count; i++)
+        return lo;
+    }
+
+    private static void TryWake(Component c)
+    {
+        if (c.inDormant && !c.destroyed && !c.awoken && c.gameObject.ActiveInHierarchy)
         {
-            Dormant[kept++] = Dormant[i];
+            c.inDormant = false;
+            dormantGone++;
+            CallAwake(c);
         }
-        Dormant.RemoveRange(kept, Dormant.Count - kept);
+    }
+
+    private static void DropWokenDormant()
+    {
+        // Woken components leave the list in batches, not one by one.
+        if (wakeDepth == 0 && dormantGone > 64 && dormantGone * 4 > Dormant.Count)
+        {
+            RemoveGoneDormant();
+        }
+    }
+
+    private static void RemoveGoneDormant()
+    {
+        Dormant.RemoveAll(static c => !c.inDormant || c.destroyed);
+        dormantGone = 0;
     }
 
     private static void CallAwake(Component c)
@@ -221,11 +387,10 @@ public static class World
 
     internal static void RunAwakeAndStart()
     {
-        // A dormant component can only wake after something was activated or moved; most frames nothing was.
-        if (dormantDirty)
+        // A dormant component can be active unwoken only after a move or a show inside a build; most frames none is.
+        if (dormantStale)
         {
-            dormantDirty = false;
-            WakeDormant();
+            WakeAllDormant();
         }
         int n = StartPending.Count;
         if (n == 0)
@@ -456,7 +621,7 @@ public static class World
         All.RemoveAll(static c => c.destroyed);
         Updaters.RemoveAll(static c => c.destroyed);
         LateUpdaters.RemoveAll(static c => c.destroyed);
-        Dormant.RemoveAll(static c => c.destroyed);
+        RemoveGoneDormant();
         StartPending.RemoveAll(static c => c.destroyed);
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Opponents;
@@ -367,13 +368,11 @@ public sealed class Game : Component
         {
             for (int y = Board.height - 1; y >= 0; y--)
             {
-                // Only empty cells need a coordinate object: a full board settles without garbage.
                 Node node = board.board[x, y];
                 if (node.type != PieceEnum.BLANK)
                 {
                     continue;
                 }
-                var cell = new Point(x, y);
                 int above = y - 1;
                 PieceEnum kind = board.TypeAt(x, above);
                 while (kind is PieceEnum.WATER or PieceEnum.BLANK)
@@ -383,7 +382,8 @@ public sealed class Game : Component
                 }
                 if (kind == PieceEnum.BORDER)
                 {
-                    Refill(node, cell);
+                    // The cell's own coordinate: the new piece ends up holding that one anyway once the cell takes it.
+                    Refill(node, node.index);
                     continue;
                 }
                 Node from = board.board[x, above];
@@ -401,7 +401,7 @@ public sealed class Game : Component
     private void Refill(Node node, Point cell)
     {
         int x = cell.x;
-        var start = new Point(x, gravity.offset.GetOffsetAtColumn(x));
+        Vector2 start = Helper.getPositionFromPoint(x, gravity.offset.GetOffsetAtColumn(x));
         NodePiece? piece = null;
         if (spawn is not null && spawn.WaitingEnemyInColumn(x) && !spawn.WaitingEnemyInColumnMovesUpwards(x))
         {
@@ -440,7 +440,7 @@ public sealed class Game : Component
         {
             return;
         }
-        piece.position.SetPosition(Helper.getPositionFromPoint(start));
+        piece.position.SetPosition(start);
         node.SetPiece(piece);
         piece.ResetAll();
         update.AddToUpdate(piece);

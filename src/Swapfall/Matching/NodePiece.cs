@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Swapfall.Effects;
 using Swapfall.Engine;
@@ -15,6 +16,9 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     private static readonly Vector2 SelectedScale = new(1.2f, 1.2f);
 
     // Used when the scene has no picture store, so a piece never shows up blank.
+    private static readonly ConcurrentDictionary<(int X, int Y, bool Enemy), string> Names = new();
+    private static readonly Func<(int X, int Y, bool Enemy), string> FormatName = FormatNameOf;
+
     private static readonly string[] FallbackBadges = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
 
 #pragma warning disable IDE1006 // the board code's lower-case names
@@ -173,7 +177,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     {
         if (SceneObject.IsAlive(this))
         {
-            gameObject.Name = type.IsEnemy() ? $"Node [{index.x}, {index.y}](ENEMY)" : $"Node [{index.x}, {index.y}]";
+            gameObject.Name = NameOf(index.x, index.y, type.IsEnemy());
         }
     }
 #pragma warning restore IDE1006
@@ -210,6 +214,19 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         MovePieces.instance?.DropPiece();
         LockSingleton.GetInstance().UnlockPointerDown();
     }
+
+    // A piece is renamed at every move; a cascade moves dozens of them, so each cell's name is made only once.
+    private static string NameOf(int x, int y, bool enemy)
+    {
+        if (x is < -64 or > 64 || y is < -64 or > 64)
+        {
+            return FormatNameOf((x, y, enemy));
+        }
+        return Names.GetOrAdd((x, y, enemy), FormatName);
+    }
+
+    private static string FormatNameOf((int X, int Y, bool Enemy) cell) =>
+        cell.Enemy ? $"Node [{cell.X}, {cell.Y}](ENEMY)" : $"Node [{cell.X}, {cell.Y}]";
 
     private static string? PieceSprite(PieceEnum kind)
     {
