@@ -3,8 +3,6 @@ using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;
 using Swapfall.Opponents;
-using Swapfall.Progress;
-using Swapfall.Scenes;
 
 namespace Swapfall.Bench;
 
@@ -22,21 +20,7 @@ public class BattleFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        SingletonRegistry.ResetAll();
-        SeedSource.Reseed(5);
-        Status.DataDirectory = Path.Combine(Path.GetTempPath(), "swapfall-bench");
-        host = new HeadlessHost();
-        new SceneObject("Status").AddComponent<Status>();
-        SceneManager.Register("Bench", () =>
-        {
-            // A queue that keeps the battle open without an enemy ever coming down.
-            Enemy far = EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0);
-            far.spawnRate = 1000;
-            Status.instance!.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, GameModeEnum.DEFEAT_ALL, new Layout(Board.height, Board.width), 1, [far], 5, -1);
-            LevelScene.Build();
-        });
-        host.LoadScene("Bench");
-        game = SceneObject.FindObjectOfType<Game>()!;
+        (host, game) = BenchBattle.Start();
         host.RunUntil(() => !LockSingleton.GetInstance().isLocked && !game.update.isUpdating, 5000);
         host.RunFrames(30);
     }

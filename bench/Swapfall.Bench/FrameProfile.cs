@@ -3,9 +3,6 @@ using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;
-using Swapfall.Opponents;
-using Swapfall.Progress;
-using Swapfall.Scenes;
 
 namespace Swapfall.Bench;
 
@@ -20,20 +17,7 @@ public static class FrameProfile
 
     public static void Run()
     {
-        SingletonRegistry.ResetAll();
-        SeedSource.Reseed(5);
-        Status.DataDirectory = Path.Combine(Path.GetTempPath(), "swapfall-bench");
-        var host = new HeadlessHost();
-        new SceneObject("Status").AddComponent<Status>();
-        SceneManager.Register("Bench", () =>
-        {
-            Enemy far = EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0);
-            far.spawnRate = 1000;
-            Status.instance!.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, GameModeEnum.DEFEAT_ALL, new Layout(Board.height, Board.width), 1, [far], 5, -1);
-            LevelScene.Build();
-        });
-        host.LoadScene("Bench");
-        Game game = SceneObject.FindObjectOfType<Game>()!;
+        (HeadlessHost host, Game game) = BenchBattle.Start();
         host.RunUntil(() => !LockSingleton.GetInstance().isLocked && !game.update.isUpdating, 5000);
         host.RunFrames(300);
 
