@@ -20,7 +20,7 @@ public sealed class AtlasBakerTests
         expected.AddRange(IconLibrary.All.Select(i => "icon/" + i.Id));
         var missing = expected.Where(n => !atlas.Sprites.ContainsKey(n)).ToList();
         Assert.Empty(missing);
-        Assert.Equal(63, IconLibrary.All.Count);
+        Assert.Equal(66, IconLibrary.All.Count);
     }
 
     [Fact]

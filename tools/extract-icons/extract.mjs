@@ -25,8 +25,8 @@ const ICONS = {
     'rock-golem', 'vampire-dracula', 'burst-blob', 'jester-hat', 'domino-mask', 'slime', 'spider-alt', 'imp',
     'crowned-skull', 'transparent-slime',
   ],
-  pieces: ['crossed-swords', 'target-arrows', 'magic-swirl', 'toolbox', 'wood-pile'],
-  ui: ['hearts', 'sound-on', 'sound-off', 'pause-button', 'play-button', 'padlock', 'return-arrow', 'trophy-cup', 'upgrade'],
+  pieces: ['crossed-swords', 'bullseye', 'sparkles', 'spanner', 'mining'],
+  ui: ['target-arrows', 'magic-swirl', 'wood-pile', 'hearts', 'sound-on', 'sound-off', 'pause-button', 'play-button', 'padlock', 'return-arrow', 'trophy-cup', 'upgrade'],
 };
 
 const here = dirname(fileURLToPath(import.meta.url));

@@ -23,10 +23,10 @@ public static class AtlasBaker
     internal static readonly (string Name, SKColor Color, string Icon)[] Badges =
     [
         ("badge/melee", ArtPalette.Melee, "crossed-swords"),
-        ("badge/ranged", ArtPalette.Ranged, "target-arrows"),
-        ("badge/magic", ArtPalette.Magic, "magic-swirl"),
-        ("badge/utility", ArtPalette.Utility, "toolbox"),
-        ("badge/ressource", ArtPalette.Resource, "wood-pile"),
+        ("badge/ranged", ArtPalette.Ranged, "bullseye"),
+        ("badge/magic", ArtPalette.Magic, "sparkles"),
+        ("badge/utility", ArtPalette.Utility, "spanner"),
+        ("badge/ressource", ArtPalette.Resource, "mining"),
     ];
 
     private sealed record Item(string? Name, int W, int H, float SliceUnits, Action<SKCanvas> Paint);
@@ -189,7 +189,7 @@ public static class AtlasBaker
                 c.Translate(-left, -top);
                 if (outline)
                 {
-                    using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke * 2, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Ink.WithAlpha(235) };
+                    using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke * 2, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(235) };
                     c.DrawPath(path, ink);
                 }
                 using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };

@@ -48,7 +48,12 @@ internal static class ShapePainter
             const float box = 42;
             float o = (64 - box) / 2;
             using var path = IconPainter.PathIn(icon, o, o, box);
-            using (var deep = new SKPaint { IsAntialias = true, Color = ArtPalette.Shade(color, -0.65f).WithAlpha(190), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f) })
+            // On a pale gem a white face would vanish: there the icon is cut dark, with a light lip below it.
+            bool pale = Luminance(color) > 0.45f;
+            SKColor inset = pale ? new SKColor(255, 255, 255, 150) : ArtPalette.Shade(color, -0.65f).WithAlpha(190);
+            SKColor faceTop = pale ? ArtPalette.Shade(color, -0.78f) : new SKColor(255, 255, 255, 250);
+            SKColor faceBottom = pale ? ArtPalette.Shade(color, -0.62f) : ArtPalette.Shade(color, 0.62f).WithAlpha(240);
+            using (var deep = new SKPaint { IsAntialias = true, Color = inset, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f) })
             {
                 c.Save();
                 c.Translate(0, 1.4f);
@@ -59,7 +64,7 @@ internal static class ShapePainter
             {
                 IsAntialias = true,
                 Shader = SKShader.CreateLinearGradient(new SKPoint(0, o), new SKPoint(0, o + box),
-                    [new SKColor(255, 255, 255, 250), ArtPalette.Shade(color, 0.62f).WithAlpha(240)], SKShaderTileMode.Clamp),
+                    [faceTop, faceBottom], SKShaderTileMode.Clamp),
             };
             c.DrawPath(path, face);
         }
@@ -315,7 +320,7 @@ internal static class ShapePainter
         using var diamond = diamondB.Detach();
         diamondB.Dispose();
         // A dark edge keeps the spark visible on the gold and orange badges.
-        using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Ink.WithAlpha(200) })
+        using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(200) })
             c.DrawPath(diamond, edge);
         c.DrawPath(diamond, core);
     }
@@ -338,9 +343,21 @@ internal static class ShapePainter
         {
             c.DrawRoundRect(r, 9, 9, glow);
         }
-        using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4.5f, Color = ArtPalette.Ink.WithAlpha(150) })
+        using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4.5f, Color = ArtPalette.Outline.WithAlpha(150) })
             c.DrawRoundRect(r, 9, 9, ink);
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = SKColors.White };
         c.DrawRoundRect(r, 9, 9, ring);
+    }
+
+    /// <summary>Relative luminance (0 black, 1 white) of an sRGB colour.</summary>
+    public static float Luminance(SKColor c)
+    {
+        static float Lin(byte v)
+        {
+            float x = v / 255f;
+            return x <= 0.04045f ? x / 12.92f : MathF.Pow((x + 0.055f) / 1.055f, 2.4f);
+        }
+
+        return (0.2126f * Lin(c.Red)) + (0.7152f * Lin(c.Green)) + (0.0722f * Lin(c.Blue));
     }
 }

@@ -20,15 +20,30 @@ public static class Palette
     public static readonly Color Wood = Color.FromRgb(0xB0, 0x7A, 0x45);
     public static readonly Color Stone = Color.FromRgb(0x9A, 0xA5, 0xB1);
     public static readonly Color Level = Color.FromRgb(0x6F, 0xC3, 0xF7);
-    /// <summary>The five piece kinds: melee, ranged, magic, utility, resource.</summary>
+    /// <summary>
+    /// The five piece kinds: melee, ranged, magic, utility, resource. Chosen so every pair stays apart in
+    /// normal vision and under each common colour-vision deficiency; the board's tests measure it.
+    /// </summary>
     public static readonly Color[] Pieces =
     [
-        Color.FromRgb(0xD9, 0x53, 0x4F),
-        Color.FromRgb(0x4F, 0xAE, 0x5A),
-        Color.FromRgb(0x8E, 0x5B, 0xD6),
-        Color.FromRgb(0x3E, 0x8E, 0xD0),
-        Color.FromRgb(0xC0, 0x8A, 0x3E),
+        Color.FromRgb(0xD6, 0x6F, 0x72),
+        Color.FromRgb(0x35, 0x7D, 0x23),
+        Color.FromRgb(0x78, 0x32, 0xC8),
+        Color.FromRgb(0x4C, 0xA8, 0xE9),
+        Color.FromRgb(0xE6, 0xD0, 0x9D),
     ];
+
+    /// <summary>The far end of the backdrop's gradient (its near end is <see cref="Background"/>).</summary>
+    public static readonly Color BackgroundBottom = Color.FromRgb(0x1E, 0x25, 0x38);
+
+    public static readonly Color EnemyBadge = Color.FromRgb(0x3A, 0x2F, 0x3F);
+    public static readonly Color EnemyRim = Color.FromRgb(0xC0, 0x39, 0x2B);
+    public static readonly Color Tile = Color.FromRgb(0x2B, 0x33, 0x50);
+    public static readonly Color TileRim = Color.FromRgb(0x5A, 0x6A, 0x9E);
+    public static readonly Color TileSlot = Color.FromRgb(0x25, 0x2C, 0x46);
+
+    /// <summary>The dark edge drawn round icons and sparks so they read on any backdrop (not <see cref="Ink"/>, which is text on gold).</summary>
+    public static readonly Color Outline = Color.FromRgb(0x10, 0x12, 0x1C);
 
     public static readonly Color Shade = Color.black.WithAlpha(0.72f);
 
