@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Swapfall.Engine;
 
@@ -7,6 +8,7 @@ namespace Swapfall.Engine;
 /// object is built and active, <see cref="Start"/> before the first <see cref="Update"/>, then every
 /// frame <see cref="Update"/> and <see cref="LateUpdate"/>, and <see cref="OnDestroy"/> when destroyed.
 /// </summary>
+[DynamicallyAccessedMembers(FrameCallbacks.Needed)]
 public abstract class Component
 {
     /// <summary>A disabled component gets no Start, Update or LateUpdate; its routines keep running.</summary>
