@@ -6,8 +6,9 @@ namespace Swapfall.Desktop.Rendering;
 /// <summary>What a particle look needs to draw one frame of an effect: where, how big, how far in, and with what.</summary>
 internal readonly struct ParticleContext
 {
-    public ParticleContext(SpriteDrawer drawer, Vector2 center, float pixelsPerUnit, float elapsed, float duration, Color tint, int seed)
+    public ParticleContext(SpriteDrawer drawer, Vector2 center, float pixelsPerUnit, float elapsed, float duration, Color tint, int seed, Vector2 origin = default)
     {
+        Origin = origin;
         Drawer = drawer;
         Center = center;
         PixelsPerUnit = pixelsPerUnit;
@@ -18,6 +19,9 @@ internal readonly struct ParticleContext
     }
 
     public SpriteDrawer Drawer { get; }
+
+    /// <summary>Where the effect comes from, in window pixels from <see cref="Center"/>; zero when it has no source.</summary>
+    public Vector2 Origin { get; }
 
     /// <summary>The effect's position in window pixels.</summary>
     public Vector2 Center { get; }

@@ -25,6 +25,10 @@ internal sealed class SceneRenderer
     private Letterbox box;
     // This frame's opaque picture under everything (drawn without blending), or null.
     private EngineImage? cover;
+    // The drawing-only motion of the objects above the one being drawn, as a map of window pixels:
+    // p -> mapScale * p + mapShift.
+    private float mapScale = 1f;
+    private Vector2 mapShift;
 
     public SceneRenderer(SpriteDrawer drawer) => this.drawer = drawer;
 
@@ -32,6 +36,8 @@ internal sealed class SceneRenderer
     public void Draw(Letterbox letterbox)
     {
         box = letterbox;
+        mapScale = 1f;
+        mapShift = Vector2.Zero;
         Raylib.ClearBackground(Bars);
         var (x, y, w, h) = box.CanvasArea;
         var roots = World.Roots;
@@ -48,6 +54,33 @@ internal sealed class SceneRenderer
     {
         if (!o.ActiveSelf || o.IsDestroyed)
             return;
+        float outerScale = mapScale;
+        var outerShift = mapShift;
+        var rect = o.Rect;
+        if (rect.HasDrawMotion)
+        {
+            alpha *= Math.Clamp(rect.drawAlpha, 0f, 1f);
+            if (alpha <= 0.002f)
+                return;
+            if (rect.drawScale != 1f || rect.drawOffset != Vector2.Zero)
+            {
+                // Scale round this object's pivot as it is drawn now, then shift; the children follow.
+                var pivot = Map(box.CanvasToWindow(rect.WorldPosition));
+                float s = rect.drawScale;
+                var shift = new Vector2(rect.drawOffset.X, -rect.drawOffset.Y) * (box.Scale * mapScale);
+                mapShift = (mapShift * s) + (pivot * (1f - s)) + shift;
+                mapScale *= s;
+            }
+        }
+        WalkComponents(o, alpha, sink);
+        mapScale = outerScale;
+        mapShift = outerShift;
+    }
+
+    private Vector2 Map(Vector2 p) => (p * mapScale) + mapShift;
+
+    private void WalkComponents(SceneObject o, float alpha, float sink)
+    {
         var button = o.GetComponent<Button>();
         float shade = 1f;
         bool hover = false;
@@ -145,8 +178,9 @@ internal sealed class SceneRenderer
     private Rectangle ToWindow(RectTransform rt, float sink)
     {
         var r = rt.WorldRect;
-        var topLeft = box.CanvasToWindow(new Vector2(r.x, r.y + r.height));
-        return new Rectangle(topLeft.X, topLeft.Y + (sink * box.Scale), r.width * box.Scale, r.height * box.Scale);
+        var topLeft = Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height)) + new Vector2(0, sink * box.Scale));
+        float k = box.Scale * mapScale;
+        return new Rectangle(topLeft.X, topLeft.Y, r.width * k, r.height * k);
     }
 
     private void DrawImage(EngineImage image, float alpha, float sink, float shade, bool hover)
@@ -195,6 +229,15 @@ internal sealed class SceneRenderer
         float degrees = -rt.rotation;
         var pivot = new Vector2(rt.pivot.X, 1 - rt.pivot.Y);
         drawer.Draw(frame, dest, tint, degrees, pivot);
+        if (rt.drawFlash > 0.002f)
+        {
+            // A hit's white flash: the picture added onto itself twice reads as white-hot.
+            var flash = new RayColor(255, 255, 255, (int)(255 * Math.Clamp(rt.drawFlash, 0f, 1f) * col.a * alpha));
+            Raylib.BeginBlendMode(BlendMode.Additive);
+            drawer.Draw(frame, dest, flash, degrees, pivot);
+            drawer.Draw(frame, dest, flash, degrees, pivot);
+            Raylib.EndBlendMode();
+        }
         if (hover)
         {
             // Lighten any other picture by adding a faint copy of itself.
@@ -210,7 +253,7 @@ internal sealed class SceneRenderer
             return;
         var rt = label.Rect;
         var dest = ToWindow(rt, sink);
-        float size = label.fontSize * box.Scale * MathF.Abs(rt.WorldScale.Y);
+        float size = label.fontSize * box.Scale * mapScale * MathF.Abs(rt.WorldScale.Y);
         int align = label.alignment switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
         int valign = label.verticalAlignment switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => 2, _ => 1 };
         drawer.DrawText(label.text, dest, size, label.fontSize, label.bold, label.outline, align, valign, label.wordWrap, ToRay(label.color, alpha, 1f));
@@ -219,9 +262,10 @@ internal sealed class SceneRenderer
     private void DrawEffect(ParticleEffect effect, float alpha, float sink)
     {
         var rt = effect.Rect;
-        var at = box.CanvasToWindow(rt.WorldPosition) + new Vector2(0, sink * box.Scale);
-        float ppu = box.Scale * MathF.Abs(rt.WorldScale.X);
-        var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f), effect.GetHashCode());
+        var at = Map(box.CanvasToWindow(rt.WorldPosition) + new Vector2(0, sink * box.Scale));
+        float ppu = box.Scale * mapScale * MathF.Abs(rt.WorldScale.X);
+        var origin = new Vector2(effect.origin.X, -effect.origin.Y) * ppu;
+        var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f), effect.GetHashCode(), origin);
         ParticleLooks.Draw(effect.template, ctx);
     }
 

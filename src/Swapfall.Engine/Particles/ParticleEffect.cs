@@ -18,6 +18,12 @@ public sealed class ParticleEffect : Component
     /// <summary>A colour the backend tints the particles with.</summary>
     public Color color = Color.white;
 
+    /// <summary>
+    /// Where the effect comes from, in canvas units relative to its own position (y up), for looks that travel,
+    /// such as arrows flying from the bow's cell; zero when it has no source. Drawing only.
+    /// </summary>
+    public System.Numerics.Vector2 origin;
+
     private bool playing;
     private double startedAt;
 

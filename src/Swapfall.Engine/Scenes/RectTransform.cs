@@ -25,6 +25,31 @@ public sealed class RectTransform
     /// <summary>Degrees, counter-clockwise, around the pivot. Drawing only: hit tests and <see cref="WorldRect"/> ignore it.</summary>
     public float rotation;
 
+    /// <summary>
+    /// Motion laid over the layout: an offset in canvas units (y up), a uniform scale around the pivot and an
+    /// opacity, carried down to the children, plus a white flash (0..1) of this object's own pictures. Drawing
+    /// only: hit tests, <see cref="WorldRect"/> and every glide ignore them.
+    /// </summary>
+    public Vector2 drawOffset;
+
+    public float drawScale = 1f;
+
+    public float drawAlpha = 1f;
+
+    public float drawFlash;
+
+    /// <summary>True when any of the drawing-only motion fields differs from rest.</summary>
+    public bool HasDrawMotion => drawOffset != Vector2.Zero || drawScale != 1f || drawAlpha != 1f || drawFlash != 0f;
+
+    /// <summary>Puts the drawing-only motion back to rest.</summary>
+    public void ClearDrawMotion()
+    {
+        drawOffset = Vector2.Zero;
+        drawScale = 1f;
+        drawAlpha = 1f;
+        drawFlash = 0f;
+    }
+
     internal RectTransform(SceneObject owner) => gameObject = owner;
 
 #pragma warning disable IDE1006

@@ -71,7 +71,7 @@ public static class Matcher
                 break;
             case EffectTypeEnum.BOW:
                 area = matchTargetPoint(source, target, board);
-                particles.StartBow(target.index);
+                particles.StartBow(target.index, source.index);
                 break;
             case EffectTypeEnum.AXE:
                 area = matchAxe(source, target, board);

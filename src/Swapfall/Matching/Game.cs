@@ -715,6 +715,7 @@ public sealed class Game : Component
         StopAllRoutines();
         PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
         Status.instance?.completedLevel.Setup(hasWon, gameMode == GameModeEnum.BOSS, player.GetCoin(), player.GetWood(), player.GetStone(), player.GetExperience());
+        SceneObject.FindObjectOfType<Swapfall.Screens.StatusBar>()?.Freeze();
         player.Reset();
         if (hasWon)
         {

@@ -70,6 +70,7 @@ public static class NodePieceTemplate
         highlight.sourceTrail = Marker(marks, "SourceTrail", SourceColor);
         highlight.targetTrail = Marker(marks, "TargetTrail", TargetColor);
         highlight.targetFrame = TargetFrame(root);
+        marks.AddComponent<Swapfall.Presentation.Motion.MarkerGlide>().highlight = highlight;
 
         var status = new SceneObject("StatusEffects", root);
         status.Rect.Stretch();

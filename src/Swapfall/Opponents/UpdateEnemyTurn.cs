@@ -176,7 +176,8 @@ public sealed class UpdateEnemyTurn : Component
 
         ResetText();
         SetText(PlayerTurnText);
-        DisplayText(true);
+        // A player out of life or out of turns has no turn coming: the closing waits stay, the banner does not.
+        DisplayText(!PlayerHasNoTurnLeft());
         CenterText();
         yield return new WaitForSeconds(1f);
         EndPositionText();
@@ -184,6 +185,13 @@ public sealed class UpdateEnemyTurn : Component
         DisplayText(false);
         Restart();
         HandleLateEffects();
+    }
+
+    /// <summary>Dead, or every turn of a turn-limited battle spent: the battle is over once this turn ends.</summary>
+    public static bool PlayerHasNoTurnLeft()
+    {
+        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        return player.IsDead() || player.GetRemainingTurns() == 0;
     }
 
     public void Execute(NodePiece piece)

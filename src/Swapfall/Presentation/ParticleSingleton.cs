@@ -88,7 +88,15 @@ public sealed class ParticleSingleton
 
     public void StartKnive(Point? cell) => PlaySingle(knive, cell);
 
-    public void StartBow(Point? cell) => PlaySingle(bow, cell);
+    /// <summary>The arrows fly from <paramref name="from"/>, the bow's own cell, when it is given.</summary>
+    public void StartBow(Point? cell, Point? from = null)
+    {
+        if (bow is not null && cell is not null)
+        {
+            bow.origin = from is null ? Vector2.Zero : new Vector2(64 * (from.x - cell.x), -64 * (from.y - cell.y));
+        }
+        PlaySingle(bow, cell);
+    }
 
     /// <summary>The blast's own cell comes last, so a blast that fills the whole pool shows no effect there.</summary>
     public void StartBombs(Point? center, List<Point>? cells)

@@ -9,6 +9,9 @@ namespace Swapfall.Presentation;
 /// </summary>
 public sealed class TargetHint : Component
 {
+    /// <summary>What the rings ask for, in the same words as the help panel and the tutorial.</summary>
+    public const string Wording = "Click a gold ring to strike";
+
     public SceneObject? container;
 
     private bool shown = true;

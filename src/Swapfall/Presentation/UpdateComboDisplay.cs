@@ -1,11 +1,17 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Presentation.Motion;
 
 namespace Swapfall.Presentation;
 
-/// <summary>The running combo over the board: "Combo n" and "+ total" with the weapon's icon, fading after the strike.</summary>
+/// <summary>
+/// The running combo over the board: "Combo ×n" and what the strike will deal ("7 damage", "+7 coin") with the
+/// weapon's icon. It pops in, bumps and grows with every cascade, and fades before it is hidden after the strike.
+/// </summary>
 public sealed class UpdateComboDisplay : Component
 {
     public SceneObject? comboContainer;
@@ -16,6 +22,17 @@ public sealed class UpdateComboDisplay : Component
     // The texts are rebuilt only when a number changes, so a steady frame makes no garbage.
     private int shownCombo = -1;
     private int shownBonus = -1;
+    private string? shownIcon;
+
+    // Drawing only: when the plate came up, when the count last rose, when the strike asked it to go.
+    private float shownAt = float.NegativeInfinity;
+    private float bumpedAt = float.NegativeInfinity;
+    private float hideAskedAt = float.NaN;
+
+    private const float PopTime = 0.2f;
+    private const float BumpTime = 0.16f;
+    private const float FadeTime = 0.25f;
+    private const float HideDelay = 1f;
 
     /// <summary>
     /// The display's own look: a dark rounded plate with the weapon's icon, "Combo n" and the running total in
@@ -74,21 +91,86 @@ public sealed class UpdateComboDisplay : Component
         }
         if (counter.shouldHide)
         {
+            if (float.IsNaN(hideAskedAt))
+            {
+                hideAskedAt = Time.time;
+            }
             StartRoutine("HideDisplay", HideAfterDelay());
         }
-        if (textCombo is not null && counter.combo != shownCombo)
+        else
         {
-            shownCombo = counter.combo;
-            textCombo.text = "Combo " + counter.combo.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        if (textBonus is not null && counter.bonus != shownBonus)
-        {
-            shownBonus = counter.bonus;
-            textBonus.text = "+ " + counter.bonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            hideAskedAt = float.NaN;
         }
         if (skillIcon is not null && counter.icon is not null)
         {
             skillIcon.sprite = counter.icon;
+        }
+        if (textCombo is not null && counter.combo != shownCombo)
+        {
+            if (counter.combo > shownCombo && shownCombo >= 0)
+            {
+                bumpedAt = Time.time;
+            }
+            shownCombo = counter.combo;
+            textCombo.text = ComboText(counter.combo);
+        }
+        if (textBonus is not null && (counter.bonus != shownBonus || !ReferenceEquals(counter.icon, shownIcon)))
+        {
+            shownBonus = counter.bonus;
+            shownIcon = counter.icon;
+            textBonus.text = BonusText(counter.bonus, counter.icon);
+        }
+        Animate(counter.combo);
+    }
+
+    /// <summary>"Combo ×n".</summary>
+    public static string ComboText(int combo) => "Combo \u00D7" + combo.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What the running total is: a resource pickup's yield, or the damage the weapon will deal.</summary>
+    public static string BonusText(int bonus, string? icon)
+    {
+        string n = bonus.ToString(CultureInfo.InvariantCulture);
+        if (icon is not null)
+        {
+            if (icon == EffectIcons.SpriteOf(EffectTypeEnum.COIN))
+            {
+                return "+" + n + " coin";
+            }
+            if (icon == EffectIcons.SpriteOf(EffectTypeEnum.WOOD))
+            {
+                return "+" + n + " wood";
+            }
+            if (icon == EffectIcons.SpriteOf(EffectTypeEnum.STONE))
+            {
+                return "+" + n + " stone";
+            }
+            if (icon == EffectIcons.SpriteOf(EffectTypeEnum.EXPERIENCE))
+            {
+                return "+" + n + " XP";
+            }
+        }
+        return n + " damage";
+    }
+
+    // Scale and opacity of the plate and its count; the shown state itself stays the counter's.
+    private void Animate(int combo)
+    {
+        if (comboContainer is null || !comboContainer.ActiveSelf)
+        {
+            return;
+        }
+        RectTransform rt = comboContainer.Rect;
+        float now = Time.time;
+        bool still = GameSettings.Current.ReducedMotion;
+        float pop = Ease.Clamp01((now - shownAt) / PopTime);
+        float bump = Ease.Clamp01((now - bumpedAt) / BumpTime);
+        rt.drawScale = still ? 1f : (0.6f + (0.4f * Ease.OutBack(pop))) * (1f + (0.12f * (1f - bump)));
+        float fade = float.IsNaN(hideAskedAt) ? 0f : Ease.Clamp01((now - hideAskedAt - (HideDelay - FadeTime)) / FadeTime);
+        rt.drawAlpha = Ease.Clamp01(pop * 3f) * (1f - fade);
+        if (textCombo is not null)
+        {
+            // The count grows with the chain, up to a third larger, so a long chain reads as one.
+            textCombo.Rect.drawScale = still ? 1f : 1f + (0.03f * Math.Min(combo, 11));
         }
     }
 
@@ -97,6 +179,8 @@ public sealed class UpdateComboDisplay : Component
         if (comboContainer is not null && !comboContainer.ActiveSelf)
         {
             comboContainer.SetActive(true);
+            shownAt = Time.time;
+            Animate(shownCombo);
         }
     }
 

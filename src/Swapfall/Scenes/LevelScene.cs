@@ -208,7 +208,7 @@ public static class LevelScene
         TargetHint hint = holder.AddComponent<TargetHint>();
         SceneObject box = Box(holder, "Container", 216, BottomBandTop + 40, 480, 64, "ui/panel", Color.white);
         Icon(box, "icon/target-arrows", 16, 14, 36, Accent);
-        Text(box, "Text", 60, 0, 404, 64, Labels, Accent, TextAlign.Left).text = "Click a ringed cell to strike";
+        Text(box, "Text", 60, 0, 404, 64, Labels, Accent, TextAlign.Left).text = TargetHint.Wording;
         hint.container = box;
     }
 

@@ -27,8 +27,9 @@ public static class TutorialScene
             + "cascades: each raises your combo, and the whole combo is dealt as damage to the enemies your run touched.",
             RunPicture);
         Page(tutorial, root, "Weapons and targets",
-            "Some pieces carry a weapon or an effect. Put one into a run to fire it. A weapon that needs a target marks "
-            + "the cells it can reach; press one of the marked pieces to strike there.",
+            "Some pieces carry a weapon or an effect. It fires when the swap puts that piece itself into a run; when both "
+            + "swapped pieces could fire, only the one you dragged does. A weapon that needs a target puts gold rings on "
+            + "the cells it can reach: click a gold ring to strike there.",
             WeaponPicture);
         Page(tutorial, root, "Enemies and their turn",
             "Enemies wait above the board and drop in when their countdown runs out. Every few moves (the counter in the "

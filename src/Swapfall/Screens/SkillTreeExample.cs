@@ -50,8 +50,8 @@ public sealed class SkillTreeExample : Component
         EffectTypeEnum.JUSTICE => "Strikes its piece's whole row and column when matched.",
         EffectTypeEnum.DOOM => "Strikes every enemy on the board when matched.",
         EffectTypeEnum.RIFT => "Tears through its piece's whole row for a few turns.",
-        EffectTypeEnum.FIRE => "Tap a gold cell: the fire burns there for a few turns.",
-        _ => "After the match, tap a gold cell to aim; red cells are struck.",
+        EffectTypeEnum.FIRE => "Click a gold ring: the fire burns there for a few turns.",
+        _ => "After the match, click a gold ring to aim; red cells are struck.",
     };
 
     /// <summary>Builds the board on first use and works out the marks again from the current upgrades.</summary>

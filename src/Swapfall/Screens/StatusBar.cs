@@ -59,10 +59,26 @@ public sealed class StatusBar : Component
         turnContainer?.SetActive(player.GetRemainingTurns() != -1);
     }
 
+    /// <summary>
+    /// Set when the battle ends: the player's record is reset for the next battle before the victory or defeat
+    /// overlay goes up, and the bar must keep telling how this one ended.
+    /// </summary>
+    public bool IsFrozen { get; private set; }
+
+    public void Freeze()
+    {
+        // The battle may end in the frame its last values changed, before the bar has shown them.
+        RefreshTexts();
+        IsFrozen = true;
+    }
+
     public override void Update()
     {
-        CompareAndPulse();
-        RefreshTexts();
+        if (!IsFrozen)
+        {
+            CompareAndPulse();
+            RefreshTexts();
+        }
         float t = Math.Min(1f, Time.deltaTime * Ease);
         if (lifeBG is not null)
         {

@@ -56,4 +56,24 @@ public sealed class StatusBarTests : IDisposable
         Assert.Equal(shown, bar.turnContainer!.ActiveSelf);
         Assert.Equal(scene.Game.turn!.GetCounter().ToString(System.Globalization.CultureInfo.InvariantCulture), bar.enemyTurn!.text);
     }
+
+    [Fact]
+    public void TheBarKeepsTheBattlesFinalFiguresWhileTheDefeatOverlayIsUp()
+    {
+        StartWaiting(turns: 7);
+        StatusBar bar = SceneObject.FindObjectOfType<StatusBar>()!;
+        Battler.AddCoin(9);
+        Battler.AddWood(19);
+        Battler.AddStone(16);
+        Battler.AddExperience(12);
+        Battler.player.DamageShield(100);
+        Battler.player.DamageLife(100);
+        Assert.True(scene.StepUntil(() => scene.Game.defeatScreen!.ActiveSelf));
+        scene.Host.RunSeconds(0.5f);
+
+        // The record itself is reset for the next battle, but the bar still tells how this one ended.
+        Assert.Equal(0, Battler.GetCoin());
+        string[] shown = [bar.coin!.text, bar.wood!.text, bar.stone!.text, bar.experience!.text, bar.life!.text, bar.turn!.text];
+        Assert.Equal(["9", "19", "16", "12", "0", "7"], shown);
+    }
 }

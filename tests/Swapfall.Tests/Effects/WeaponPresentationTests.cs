@@ -76,4 +76,19 @@ public sealed class WeaponPresentationTests : IDisposable
         host.RunFrames(1);
         Assert.Equal((int)sound, host.AudioLog.First(e => e.Kind == AudioEventKind.PlayOneShot).Clip);
     }
+
+    [Fact]
+    public void ArrowsLeaveFromTheBowsOwnCell()
+    {
+        Board board = Open((4, 2, 'E'));
+        EffectStateSingleton m = EffectStateSingleton.GetInstance();
+        m.Setup(board, new EnemyTurn(3));
+        m.SetCallback(_ => { });
+        m.InitializeEffect(Weapon(board, 4, 7, EffectTypeEnum.BOW));
+        m.OnPieceClicked(At(board, 6, 7));
+
+        ParticleEffect arrows = canvas.GetComponentsInChildren<ParticleEffect>().Single(p => p.IsPlaying);
+        // The bow stands two cells left of the target, on the same row: its arrows come from there, not from a fixed corner.
+        Assert.Equal(new System.Numerics.Vector2(-128, 0), arrows.origin);
+    }
 }

@@ -34,6 +34,52 @@ public sealed class BattleLookTests : IDisposable
     }
 
     [Fact]
+    public void APlayerKilledDuringTheEnemiesTurnIsNotToldItIsTheirTurnAndTheTurnKeepsItsLength()
+    {
+        string[] board = BattleScene.With(BattleScene.NoMoves, (4, 4, 'E'));
+        scene.Start(paint: board);
+        UpdateEnemyTurn turn = scene.Game.turn!;
+        turn.turn.turnCounter = 0;
+        Assert.True(scene.StepUntil(() => turn.textTurnContainer!.ActiveSelf));
+        float began = Time.time;
+        BattleScene.Battler.player.DamageShield(100);
+        BattleScene.Battler.player.DamageLife(100);
+
+        bool toldToGoOn = false;
+        Assert.True(scene.StepUntil(() =>
+        {
+            toldToGoOn |= turn.textTurnContainer!.ActiveSelf && turn.textTurn!.text == UpdateEnemyTurn.PlayerTurnText;
+            return !turn.inProgress;
+        }));
+        Assert.False(toldToGoOn);
+        // Banner in, one enemy acting, the closing banner's time: the same 4.9 s as with a living player.
+        Assert.Equal(4.9f, Time.time - began, 1);
+        Assert.True(scene.StepUntil(() => scene.Game.defeatScreen!.ActiveSelf, 60));
+    }
+
+    [Fact]
+    public void TheTargetMarkerGlidesRoundItsCellWhileStillStandingOnEachCornerForItsStep()
+    {
+        scene.Start();
+        NodePiece piece = scene.PieceAt(2, 2);
+        piece.SetIsTarget(true);
+        RectTransform marker = piece.highlight!.targetTrail!.Rect;
+        var corners = new HashSet<System.Numerics.Vector2>();
+        var drawn = new List<System.Numerics.Vector2>();
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Host.Step();
+            corners.Add(marker.anchoredPosition);
+            drawn.Add(marker.anchoredPosition + marker.drawOffset);
+        }
+
+        Assert.Equal(4, corners.Count);
+        // A corner is 58 units from the next; drawn, the marker never covers more than a third of that in a frame.
+        Assert.All(drawn.Zip(drawn.Skip(1)), p => Assert.InRange(System.Numerics.Vector2.Distance(p.First, p.Second), 0f, 20f));
+        Assert.True(drawn.Distinct().Count() > 30);
+    }
+
+    [Fact]
     public void ATargetGetsItsRingAndIsDrawnOverItsNeighboursUntilItIsNoLongerOne()
     {
         scene.Start();

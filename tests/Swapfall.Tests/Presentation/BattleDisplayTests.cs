@@ -1,6 +1,7 @@
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
+using Swapfall.Matching;
 using Swapfall.Presentation;
 
 namespace Swapfall.Tests.Presentation;
@@ -25,17 +26,34 @@ public sealed class BattleDisplayTests : IDisposable
         counter.icon = "icon/broadsword";
         host.RunFrames(1);
         Assert.True(container.ActiveSelf);
-        Assert.Equal("Combo 3", display.textCombo!.text);
-        Assert.Equal("+ 7", display.textBonus!.text);
+        Assert.Equal("Combo \u00D73", display.textCombo!.text);
+        Assert.Equal("7 damage", display.textBonus!.text);
         Assert.Equal("icon/broadsword", display.skillIcon!.sprite);
+        // It comes up with a pop rather than in one frame, and settles at its own size.
+        Assert.InRange(container.Rect.drawScale, 0.55f, 0.95f);
+        host.RunSeconds(0.3f);
+        Assert.Equal(1f, container.Rect.drawScale, 3);
+        Assert.Equal(1f, container.Rect.drawAlpha, 3);
 
         counter.HideDisplay();
-        host.RunSeconds(0.9f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(1f, container.Rect.drawAlpha, 3);
+        host.RunSeconds(0.4f);
         Assert.True(container.ActiveSelf);
+        Assert.InRange(container.Rect.drawAlpha, 0f, 0.7f);
         host.RunSeconds(0.2f);
         Assert.False(container.ActiveSelf);
         Assert.Equal((0, 0, false), (counter.combo, counter.bonus, counter.shouldHide));
     }
+
+    [Theory]
+    [InlineData(EffectTypeEnum.SWORD, "6 damage")]
+    [InlineData(EffectTypeEnum.COIN, "+6 coin")]
+    [InlineData(EffectTypeEnum.WOOD, "+6 wood")]
+    [InlineData(EffectTypeEnum.STONE, "+6 stone")]
+    [InlineData(EffectTypeEnum.EXPERIENCE, "+6 XP")]
+    public void TheTotalSaysWhatTheStrikeYields(EffectTypeEnum effect, string text) =>
+        Assert.Equal(text, UpdateComboDisplay.BonusText(6, EffectIcons.SpriteOf(effect)));
 
     [Fact]
     public void ASecondDamageNumberReplacesTheFirstAndHidesOnTheFirstsClock()

@@ -14,14 +14,18 @@ internal static class RangedLooks
     public static void Bow(ParticleContext c)
     {
         float p = c.Progress;
-        // Three arrows arrive one after the other from the upper left and stick in the cell.
-        var from = Vector2.Normalize(new Vector2(-1, -0.6f));
+        // Three arrows leave the bow's cell one after the other and stick in the target.
+        float reach = c.Origin.Length();
+        var from = reach > 1 ? c.Origin / reach : Vector2.Normalize(new Vector2(-1, -0.6f));
+        if (reach <= 1)
+            reach = 120 * c.PixelsPerUnit;
+        var across = new Vector2(-from.Y, from.X);
         for (int i = 0; i < 3; i++)
         {
             float flight = EaseIn(Local(p, i * 0.12f, 0.35f));
             float fade = 1 - Local(p, 0.7f, 0.3f);
-            var offset = Units(c, (i - 1) * 12, (i % 2) * 8);
-            var tip = c.Center + offset + (from * (1 - flight) * 120 * c.PixelsPerUnit);
+            var offset = across * ((i - 1) * 10 * c.PixelsPerUnit);
+            var tip = c.Center + offset + (from * (1 - flight) * reach);
             if (flight <= 0)
                 continue;
             Beam(c, tip + (from * 34 * c.PixelsPerUnit), tip, 3, Tinted(c, Wood, fade));
