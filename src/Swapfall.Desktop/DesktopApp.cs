@@ -26,6 +26,7 @@ internal static class DesktopApp
             SeedSource.Reseed(seed);
         if (options.DataDir is { } dir)
             Application.persistentDataPath = Path.GetFullPath(dir);
+        using var settings = new SettingsKeeper(Application.persistentDataPath);
 
         RegisterScenes();
         string start = options.Scene ?? DefaultScene();
@@ -70,7 +71,8 @@ internal static class DesktopApp
         int monitor = Raylib.GetCurrentMonitor();
         if (options.WindowWidth is null)
             FitToMonitor(monitor);
-        if (options.Fullscreen)
+        fullscreenSetting = GameSettings.Current.Fullscreen;
+        if (options.Fullscreen || (options.WindowWidth is null && fullscreenSetting))
             Raylib.ToggleBorderlessWindowed();
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : refresh > 0 ? refresh : 60);
@@ -83,7 +85,7 @@ internal static class DesktopApp
         double artMs = clock.Elapsed.TotalMilliseconds;
         try
         {
-            return Loop(options, start, player, live, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+            return Loop(options, start, player, live, settings, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
         }
         finally
         {
@@ -94,7 +96,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, double sinceProcessStart, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, double sinceProcessStart, Stopwatch clock, string startup)
     {
         var input = new RaylibInput();
         GameLoop.InputSource = input;
@@ -118,9 +120,13 @@ internal static class DesktopApp
             }
             live.Tick(box, Raylib.GetTime(), resized);
             float dt = frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            dt *= EnemyTurnPace.ClockScale;
             long t0 = Stopwatch.GetTimestamp();
             GameLoop.Step(dt);
+            player.Focused = Raylib.IsWindowFocused();
             player.Update();
+            settings.Tick(Raylib.GetTime());
+            FollowFullscreen();
 
             long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -173,6 +179,20 @@ internal static class DesktopApp
     }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;
+
+    private static bool fullscreenSetting;
+
+    // The settings screen switches full screen by changing the setting; the window follows each change.
+    // Only a change counts, so --fullscreen or --window hold for the run until the player picks otherwise.
+    private static void FollowFullscreen()
+    {
+        bool wanted = GameSettings.Current.Fullscreen;
+        if (wanted == fullscreenSetting)
+            return;
+        fullscreenSetting = wanted;
+        if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            Raylib.ToggleBorderlessWindowed();
+    }
 
     private static Letterbox Resize()
     {

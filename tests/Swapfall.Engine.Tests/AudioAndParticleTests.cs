@@ -7,6 +7,8 @@ public sealed class AudioAndParticleTests : EngineFixture
     [Fact]
     public void AudioSourceQueuesRequestsForTheBackendInOrder()
     {
+        // Full levels in the settings, so the figures below are the sources' own.
+        GameSettings.Apply(new GameSettings { MusicVolume = 1f, EffectsVolume = 1f });
         var o = new SceneObject("Sound") { Tag = "SoundAmbient" };
         AudioSource ambient = o.AddComponent<AudioSource>();
         ambient.clip = -1;
@@ -94,5 +96,32 @@ public sealed class AudioAndParticleTests : EngineFixture
         Assert.True(fx.IsPlaying);
         fx.Stop();
         Assert.False(fx.IsPlaying);
+    }
+
+    [Fact]
+    public void The_players_music_and_effects_levels_reach_every_request_and_follow_each_change()
+    {
+        GameSettings.Apply(new GameSettings { MusicVolume = 0.5f, EffectsVolume = 0.25f });
+        AudioSource music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.clip = -1;
+        music.volume = 0.8f;
+        AudioSource sfx = new SceneObject("Sfx").AddComponent<AudioSource>();
+        sfx.volume = 0.8f;
+
+        music.Play();
+        sfx.PlayOneShot(3);
+        // A one-shot of the music clip is music, whatever source plays it.
+        sfx.PlayOneShot(-1);
+        Host.RunFrames(1);
+        Assert.Equal([0.4f, 0.2f, 0.4f], Host.AudioLog.Select(e => MathF.Round(e.Volume, 4)));
+
+        // What plays on is read again: the backend sees the new level on the next frame.
+        GameSettings.Apply(GameSettings.Current with { MusicVolume = 0f });
+        Assert.Equal(0f, music.EffectiveVolume(1f));
+        GameSettings.Apply(GameSettings.Current with { EffectsVolume = 1f });
+        sfx.mute = true;
+        sfx.PlayOneShot(3);
+        Host.RunFrames(1);
+        Assert.Equal(0f, Host.AudioLog[^1].Volume);
     }
 }

@@ -26,6 +26,14 @@ internal sealed class SoundPlayer : IDisposable
     // What the game last asked of the ambient loop, applied once the loop has been made.
     private AudioEvent? ambientWish;
 
+    // How far the music drops while the window is in the background and the player asked for it lower.
+    private const float BackgroundMusic = 0.3f;
+
+    private float masterLevel = 1f;
+
+    /// <summary>Whether the window has the focus; with the player's focus-loss choice it sets what is heard.</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>True when a sound device opened and the clips are loaded.</summary>
     public bool Ready { get; private set; }
 
@@ -102,6 +110,7 @@ internal sealed class SoundPlayer : IDisposable
             return;
         foreach (var e in pending)
             Apply(e);
+        ApplyLevels();
         if (ambientLoaded)
             Raylib.UpdateMusicStream(ambient);
         // Sources destroyed without a stop (scene change) fall silent.
@@ -113,6 +122,24 @@ internal sealed class SoundPlayer : IDisposable
         {
             Raylib.StopSound(current[source].Voice);
             current.Remove(source);
+        }
+    }
+
+    // The music plays on for minutes, so its level follows the settings and the focus every frame, not
+    // only when it starts; muting on focus loss silences everything through the device's master level.
+    private void ApplyLevels()
+    {
+        FocusLossMode away = Focused ? FocusLossMode.KeepPlaying : GameSettings.Current.OnFocusLoss;
+        float master = away == FocusLossMode.Mute ? 0f : 1f;
+        if (master != masterLevel)
+        {
+            masterLevel = master;
+            Raylib.SetMasterVolume(master);
+        }
+        if (ambientLoaded && ambientOwner is { } owner && SceneObject.IsAlive(owner))
+        {
+            float level = owner.EffectiveVolume(1f) * (away == FocusLossMode.LowerMusic ? BackgroundMusic : 1f);
+            Raylib.SetMusicVolume(ambient, level);
         }
     }
 

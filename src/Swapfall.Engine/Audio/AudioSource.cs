@@ -36,7 +36,10 @@ public sealed class AudioSource : Component
     }
 
     public void PlayOneShot(int oneShotClip, float volumeScale = 1f) =>
-        AudioEvents.Add(new AudioEvent(AudioEventKind.PlayOneShot, this, oneShotClip, EffectiveVolume(volumeScale), false));
+        AudioEvents.Add(new AudioEvent(AudioEventKind.PlayOneShot, this, oneShotClip, VolumeOf(oneShotClip, volumeScale), false));
+
+    private float VolumeOf(int anyClip, float scale) =>
+        mute ? 0f : Math.Clamp(volume * scale, 0f, 1f) * (anyClip < 0 ? GameSettings.Current.MusicVolume : GameSettings.Current.EffectsVolume);
 
     public void Pause()
     {
@@ -70,7 +73,11 @@ public sealed class AudioSource : Component
         AudioEvents.Add(new AudioEvent(AudioEventKind.Stop, this, clip, 0f, loop));
     }
 
-    public float EffectiveVolume(float scale) => mute ? 0f : Math.Clamp(volume * scale, 0f, 1f);
+    /// <summary>
+    /// The level to play at: the source's own, times the scale, times the player's music or effects level
+    /// (the music is the clip below zero). Read again every frame for what plays on, so a slider is heard at once.
+    /// </summary>
+    public float EffectiveVolume(float scale) => VolumeOf(clip, scale);
 
     // A destroyed source must fall silent, or a looping clip would play on with nobody to stop it.
     public override void OnDestroy() => Stop();

@@ -5,7 +5,7 @@ namespace Swapfall.Engine;
 /// never in it: nothing here may change what a battle does, only how it is shown and heard. The
 /// profile's sound switch stays in the save; the volumes here multiply under it.
 /// </summary>
-public sealed class GameSettings
+public sealed record GameSettings
 {
     static GameSettings() => SingletonRegistry.Register(Reset);
 
@@ -37,24 +37,28 @@ public sealed class GameSettings
 
     public FocusLossMode OnFocusLoss { get; init; } = FocusLossMode.LowerMusic;
 
+    /// <summary>Where the window was last, in a windowed state; null until the game first closed.</summary>
+    public WindowPlacement? Window { get; init; }
+
     /// <summary>Puts <paramref name="settings"/> in force (values out of range are clamped) and tells the listeners.</summary>
     public static void Apply(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        Current = settings.Clamped();
+        GameSettings clamped = settings.Clamped();
+        if (clamped == Current)
+        {
+            return;
+        }
+        Current = clamped;
         Changed?.Invoke(Current);
     }
 
-    public GameSettings Clamped() => new()
+    public GameSettings Clamped() => this with
     {
         MusicVolume = Clamp01(MusicVolume),
         EffectsVolume = Clamp01(EffectsVolume),
-        Fullscreen = Fullscreen,
-        FastEnemyTurn = FastEnemyTurn,
-        ReducedMotion = ReducedMotion,
-        ColourAssist = ColourAssist,
-        IdleHint = IdleHint,
         OnFocusLoss = Enum.IsDefined(OnFocusLoss) ? OnFocusLoss : FocusLossMode.LowerMusic,
+        Window = Window is { Width: > 0, Height: > 0 } ? Window : null,
     };
 
     private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);

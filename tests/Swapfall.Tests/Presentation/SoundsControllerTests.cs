@@ -14,6 +14,8 @@ public sealed class SoundsControllerTests : IDisposable
 
     private SoundsController Start(SoundModeEnum mode)
     {
+        // Full levels in the settings, so the figures below are the sounds' own.
+        GameSettings.Apply(new GameSettings { MusicVolume = 1f, EffectsVolume = 1f });
         TestStatus.Use(TestProfile.Make(sound: mode));
         SoundsController sounds = SoundsController.Create();
         host.RunFrames(1);
