@@ -88,7 +88,7 @@ public static class KillDuringSave
 
         long last = Interlocked.Read(ref confirmed);
         report.SavesCompleted += last - loaded;
-        if (File.Exists(Path.Combine(folder, SaveFile.FileName + ".tmp")))
+        if (Directory.GetFiles(folder, SaveFile.FileName + ".*.tmp").Length != 0)
         {
             report.TemporaryLeftovers++;
         }

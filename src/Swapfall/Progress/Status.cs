@@ -21,7 +21,15 @@ public sealed class Status : Component
 
     private SaveFile? saveFile;
 
-    static Status() => SingletonRegistry.Register(() => instance = null);
+    /// <summary>Held for the whole run, so a second copy of the game cannot save over this one's progress.</summary>
+    private DataFolderLock? folderLock;
+
+    // A reset stands for the end of the process, which is also when the system drops the lock.
+    static Status() => SingletonRegistry.Register(() =>
+    {
+        instance?.ReleaseFolder();
+        instance = null;
+    });
 
     private static string? dataDirectory;
 
@@ -41,6 +49,9 @@ public sealed class Status : Component
 
     private SaveFile Disk => saveFile ??= new SaveFile(DataDirectory);
 
+    /// <summary>Why progress is not being saved right now, for the banner on every screen; null while saves go through.</summary>
+    public string? SaveProblem => saveFile?.Problem;
+
     public override void Awake()
     {
         if (instance is not null && instance != this)
@@ -55,6 +66,7 @@ public sealed class Status : Component
         selectedLevel = new SelectedLevel();
         completedLevel = new CompletedLevel();
         saveFile = new SaveFile(DataDirectory);
+        TakeFolder();
         if (!Disk.Exists)
         {
             InitSave();
@@ -72,8 +84,31 @@ public sealed class Status : Component
     {
         if (instance == this)
         {
+            ReleaseFolder();
             instance = null;
         }
+    }
+
+    // The first copy on a folder owns it; a second one still shows the profile but never writes it.
+    private void TakeFolder()
+    {
+        folderLock = DataFolderLock.TryTake(DataDirectory, out bool inUse);
+        if (inUse)
+        {
+            string message = DataFolderLock.InUseMessage(Path.GetFullPath(DataDirectory));
+            Disk.Block(message);
+            Console.Error.WriteLine($"swapfall: {message}; this copy shows that profile but saves nothing. Close the other copy, or start this one with another --data-dir.");
+        }
+        else if (folderLock is not null)
+        {
+            SaveFile.RemoveTemporaries(DataDirectory);
+        }
+    }
+
+    private void ReleaseFolder()
+    {
+        folderLock?.Dispose();
+        folderLock = null;
     }
 
     /// <summary>

@@ -79,49 +79,113 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_keeps_the_old_file_says_so_and_the_next_write_succeeds()
+    public void A_failed_write_says_so_without_claiming_a_save_that_is_not_there_and_the_next_write_recovers()
     {
-        Assert.True(file.Write(Changed(1)));
-        byte[] before = File.ReadAllBytes(file.FilePath);
+        // A plain file where the folder should be: nothing can be created inside it.
+        Directory.CreateDirectory(Path.GetDirectoryName(DataFolder)!);
+        File.WriteAllText(DataFolder, "in the way");
+        Assert.False(file.Write(Changed(1)));
+        Assert.Contains("could not be written", file.Problem);
+        Assert.Contains("no earlier save", log.ToString());
+        File.Delete(DataFolder);
 
-        // A folder where the temporary file must go: the write cannot even start (as in a read-only folder).
-        string temporary = file.FilePath + ".tmp";
-        Directory.CreateDirectory(temporary);
-        Assert.False(file.Write(Changed(2)));
-        Assert.Equal(before, File.ReadAllBytes(file.FilePath));
-        Assert.Contains("could not save", log.ToString());
+        Assert.True(file.Write(Changed(2)));
+        Assert.Null(file.Problem);
+        string moved = DataFolder + "-moved";
+        Directory.Move(DataFolder, moved);
+        File.WriteAllText(DataFolder, "in the way");
+        log.GetStringBuilder().Clear();
+        Assert.False(file.Write(Changed(3)));
+        Assert.NotNull(file.Problem);
+        Assert.Contains("the previous save is kept", log.ToString());
 
-        Directory.Delete(temporary);
-        Assert.True(file.Write(Changed(3)));
-        Assert.Equal(3, file.Read(out _)!.coin);
-    }
-
-    [Fact]
-    public void A_full_disk_keeps_the_old_file()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // needs the Linux full-disk device
-        }
-        Assert.True(file.Write(Changed(1)));
-        byte[] before = File.ReadAllBytes(file.FilePath);
-        // Writes to this device always fail with "no space left on device".
-        File.CreateSymbolicLink(file.FilePath + ".tmp", "/dev/full");
-        Assert.False(file.Write(Changed(2)));
-        Assert.Equal(before, File.ReadAllBytes(file.FilePath));
-        Assert.Contains("could not save", log.ToString());
+        File.Delete(DataFolder);
+        Directory.Move(moved, DataFolder);
+        Assert.Equal(2, file.Read(out _)!.coin);
         Assert.True(file.Write(Changed(4)));
+        Assert.Null(file.Problem);
         Assert.Equal(4, file.Read(out _)!.coin);
     }
 
     [Fact]
-    public void A_stale_temporary_from_a_crash_is_harmless()
+    public void A_link_planted_where_a_temporary_could_go_is_never_written_through()
+    {
+        Assert.True(file.Write(Changed(1)));
+        string victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(file.FilePath + ".tmp", victim);
+
+        Assert.True(file.Write(Changed(2)));
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal(2, file.Read(out _)!.coin);
+    }
+
+    [Fact]
+    public void Temporaries_left_by_a_crash_are_harmless_and_cleared_by_the_owner_of_the_folder()
     {
         Assert.True(file.Write(Changed(5)));
-        File.WriteAllBytes(file.FilePath + ".tmp", [9, 9, 9]);
+        string[] stale = [file.FilePath + ".tmp", file.FilePath + ".0A1B2C3D4E5F.tmp"];
+        foreach (string path in stale)
+        {
+            File.WriteAllBytes(path, [9, 9, 9]);
+        }
         Assert.Equal(5, file.Read(out _)!.coin);
         Assert.True(file.Write(Changed(6)));
-        Assert.False(File.Exists(file.FilePath + ".tmp"));
         Assert.Equal(6, file.Read(out _)!.coin);
+
+        SaveFile.RemoveTemporaries(DataFolder);
+        Assert.Equal(["save.dat"], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public async Task Two_writers_on_one_folder_never_show_a_reader_a_torn_or_empty_file()
+    {
+        // Each save has a temporary of its own, so neither writer can rename the other's half-written file.
+        Assert.True(file.Write(Changed(0)));
+        var other = new SaveFile(DataFolder) { Log = log };
+        const int Saves = 400;
+        int refused = 0;
+        var bad = new System.Collections.Concurrent.ConcurrentBag<string>();
+        using var done = new CancellationTokenSource();
+        var reader = Task.Run(() =>
+        {
+            int reads = 0;
+            while (!done.IsCancellationRequested || reads == 0)
+            {
+                byte[] bytes = File.ReadAllBytes(file.FilePath);
+                try
+                {
+                    int coin = SaveFormat.Read(bytes).coin;
+                    if (coin is < 0 or > 2 * Saves)
+                    {
+                        bad.Add($"coin {coin}");
+                    }
+                }
+                catch (InvalidDataException e)
+                {
+                    bad.Add($"{bytes.Length} bytes: {e.Message}");
+                }
+                reads++;
+            }
+            return reads;
+        });
+        Task Writer(SaveFile writer, int offset) => Task.Run(() =>
+        {
+            for (int i = 1; i <= Saves; i++)
+            {
+                if (!writer.Write(Changed(offset + i)))
+                {
+                    Interlocked.Increment(ref refused);
+                }
+            }
+        });
+        await Task.WhenAll(Writer(file, 0), Writer(other, Saves));
+        await done.CancelAsync();
+        Assert.True(await reader > 0);
+
+        Assert.Empty(bad);
+        Assert.Equal(0, refused);
+        Assert.Equal(["save.dat"], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
+        Assert.Equal("", log.ToString());
     }
 }

@@ -146,6 +146,42 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
+    public void A_second_copy_on_the_folder_shows_the_profile_saves_nothing_and_says_which_folder_is_in_use()
+    {
+        Start();
+        Profile.currentRessources.coin = 777;
+        Status.instance!.Save();
+        byte[] saved = File.ReadAllBytes(SavePath);
+
+        // The lock a first copy in another process would hold.
+        SingletonRegistry.ResetAll();
+        using (DataFolderLock? first = DataFolderLock.TryTake(folder, out bool inUse))
+        {
+            Assert.NotNull(first);
+            Assert.False(inUse);
+            Status second = Start();
+            Assert.Equal(777, Profile.currentRessources.coin);
+            Assert.Contains("another copy", second.SaveProblem);
+            Assert.Contains(folder, second.SaveProblem);
+            Assert.Contains(folder, errors.ToString());
+
+            Profile.currentRessources.coin = 1;
+            second.Save();
+            Assert.Equal(saved, File.ReadAllBytes(SavePath));
+            Assert.Null(DataFolderLock.TryTake(folder, out inUse));
+            Assert.True(inUse);
+        }
+
+        Status third = Restart();
+        Assert.Null(third.SaveProblem);
+        Profile.currentRessources.coin = 5;
+        third.Save();
+        Assert.Equal(5, new SaveFile(folder).Read(out _)!.coin);
+        Assert.Null(DataFolderLock.TryTake(folder, out bool held));
+        Assert.True(held);
+    }
+
+    [Fact]
     public void Upgrade_pays_exactly_uses_a_point_and_saves()
     {
         Start();
