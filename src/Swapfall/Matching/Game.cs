@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Opponents;
@@ -14,7 +12,7 @@ namespace Swapfall.Matching;
 /// fall and refill, lasting effects and combos, enemies, end tests). Work that has to wait for time runs
 /// in named routines owned by this component.
 /// </summary>
-public sealed class Game : Component
+public sealed partial class Game : Component
 {
     public const string ResultsScene = "Results";
     public const string HubScene = "Hub";
@@ -31,13 +29,9 @@ public sealed class Game : Component
     public const string LoadResultsRoutine = "LoadResults";
     public const string HandleNoPossibleMovesRoutine = "HandleNoPossibleMoves";
 
-    private static readonly WaitForSeconds Tick = new(0.2f);
-    private static readonly WaitForSeconds HalfSecond = new(0.5f);
-    private static readonly WaitForSeconds TwoSeconds = new(2f);
-
 #pragma warning disable IDE1006 // the board code's lower-case names
     // Scene data.
-    public SceneObject? pauseDialog;
+    public PauseDialog? pauseDialog;
     public SceneObject? victoryScreen;
     public SceneObject? defeatScreen;
     public SceneObject? layoutTransform;
@@ -49,38 +43,39 @@ public sealed class Game : Component
     public Color backgroundHard = Color.FromRgb(0x2E, 0x1C, 0x2A);
     public Template nodePiecePrefab = NodePieceTemplate.Create;
 
-    // Built by the controller.
+    // The chosen level, copied in when the scene object is created: layout, difficulty and mode, the
+    // enemies and their waiting limit, the moves between two enemy turns, and the turn limit (-1 for none).
     public Layout layout = new(Board.height, Board.width);
-    public LayoutRenderer? layoutRenderer;
-    public Enemies enemies = new([], 0);
-    public Board board = new();
-    public BoardValidation boardValidation = new();
-    public UpdatePieces update = new();
-    public UpdateDeadPieces dead = new();
-    // Made with the board when the scene object is created (Awake).
-    public UpdateGravity gravity = null!;
-    public UpdateFlippedPieces flipped = null!;
-    public UpdateEnemiesOnBottom bottom = null!;
-    public UpdateTargetedEnemies targets = null!;
-    public UpdateDamageDisplay? damageDisplay;
-    public MatchManager matches = null!;
-    public ComboCounter combo = new();
-    public UpdateEnemySpawn? spawn;
-    public UpdateEnemyTurn? turn;
-    public UpdatePossibleMoves? moves;
     public SelectedLevelEnum difficulty;
     public GameModeEnum gameMode;
-
-    // The rest of the chosen level: the enemies and their waiting limit, the moves between two enemy
-    // turns, and the turn limit (-1 for none).
     public List<Enemy> levelEnemies = [];
     public int maxNumberOfWaitingEnemies = 1;
     public int turnCounter = 5;
     public int numberOfTurns = -1;
 
-    public bool isFinished;
-    public bool comboIsAccumulated;
-    public bool isWaitingForRift;
+    // Built by the controller and only read from outside: the battle's objects are made once per scene,
+    // and a caller that swapped one would leave the others holding the old one.
+    public LayoutRenderer? layoutRenderer { get; private set; }
+    public Enemies enemies { get; private set; } = new([], 0);
+    public Board board { get; private set; } = new();
+    public BoardValidation boardValidation { get; private set; } = new();
+    public UpdatePieces update { get; private set; } = new();
+    public UpdateDeadPieces dead { get; private set; } = new();
+    // Made with the board when the scene object is created (Awake).
+    public UpdateGravity gravity { get; private set; } = null!;
+    public UpdateFlippedPieces flipped { get; private set; } = null!;
+    public UpdateEnemiesOnBottom bottom { get; private set; } = null!;
+    public UpdateTargetedEnemies targets { get; private set; } = null!;
+    public UpdateDamageDisplay? damageDisplay { get; private set; }
+    public MatchManager matches { get; private set; } = null!;
+    public ComboCounter combo { get; private set; } = new();
+    public UpdateEnemySpawn? spawn { get; private set; }
+    public UpdateEnemyTurn? turn { get; private set; }
+    public UpdatePossibleMoves? moves { get; private set; }
+
+    public bool isFinished { get; private set; }
+    public bool comboIsAccumulated { get; private set; }
+    public bool isWaitingForRift { get; private set; }
 #pragma warning restore IDE1006
 
     /// <summary>Whether the open weapon waits for the player to press its target.</summary>
@@ -102,7 +97,7 @@ public sealed class Game : Component
         boardValidation = new BoardValidation();
         update = new UpdatePieces();
         dead = new UpdateDeadPieces();
-        gravity = new UpdateGravity(board);
+        gravity = new UpdateGravity(board, update, dead);
         flipped = new UpdateFlippedPieces(board);
         bottom = new UpdateEnemiesOnBottom(board, enemies);
         targets = new UpdateTargetedEnemies(board);
@@ -150,7 +145,7 @@ public sealed class Game : Component
     public override void Start()
     {
         Swapfall.Ads.AdsController.HideBanner();
-        pauseDialog?.SetActive(false);
+        pauseDialog?.Close();
         HideResultScreens();
         if (backgroundImage is not null)
         {
@@ -186,6 +181,7 @@ public sealed class Game : Component
         {
             board.Setup(layout);
         }
+        gravity.Setup(spawn, nodePiecePrefab, boardTransform);
         board.Generate();
         boardValidation.Setup(board);
         boardValidation.VerifyBoard();
@@ -274,21 +270,9 @@ public sealed class Game : Component
 
             // A piece set moving by something else (a combo strike while the player dragged) can come to
             // rest before the swapped pair: it counts as a cascade and the pair waits for its own pieces.
-            if (pair is not null && pair.one != piece && pair.two != piece)
-            {
-                if (active.Count > 0)
-                {
-                    matches.StoreComboConnections(active);
-                    combo.Increment();
-                }
-                update.RemoveFromUpdate(piece);
-                piece.ResetAll();
-                piece.position.ResetIsUpdating();
-                continue;
-            }
-
+            bool stray = pair is not null && pair.one != piece && pair.two != piece;
             List<Point> passive = NoPoints;
-            if (pair is not null)
+            if (pair is not null && !stray)
             {
                 other = flipped.GetOther(piece);
                 if (other is not null)
@@ -296,11 +280,11 @@ public sealed class Game : Component
                     passive = boardValidation.isConnected(other.index, true);
                 }
             }
-            if (active.Count == 0 && passive.Count == 0)
+            if (!stray && active.Count == 0 && passive.Count == 0)
             {
                 FlipBack(piece);
             }
-            else if (pair is not null && other is not null)
+            else if (!stray && other is not null)
             {
                 PlayerStateSingleton.GetInstance().DecrementRemainingTurns();
                 turn?.DecrementTurn();
@@ -313,18 +297,22 @@ public sealed class Game : Component
                 combo.connections = active.Count + passive.Count;
                 swapJudged = true;
             }
-            else
+            else if (active.Count > 0)
             {
+                // A cascade: the piece came to rest in a run without a swap.
                 matches.StoreComboConnections(active);
                 combo.Increment();
             }
             update.RemoveFromUpdate(piece);
-            piece.ResetAll();
-            piece.position.ResetIsUpdating();
+            Settle(piece);
+            if (stray)
+            {
+                // The remembered pair stays for its own pieces.
+                continue;
+            }
             if (other is not null)
             {
-                other.ResetAll();
-                other.position.ResetIsUpdating();
+                Settle(other);
             }
             flipped.Reset();
         }
@@ -357,148 +345,14 @@ public sealed class Game : Component
         update.AddToUpdate(flipped.GetUpdatedPieces());
     }
 
-    /// <summary>
-    /// Settles every column in one pass: pieces drop into the empty cells below them (over water), and the
-    /// cells left at the top are refilled from above the board, lowest first, so new pieces of one column
-    /// start at rows -1, -2, -3 ... Ready enemies enter their column here.
-    /// </summary>
-    public void ApplyGravityToBoard()
+    private static void Settle(NodePiece piece)
     {
-        for (int x = 0; x < Board.width; x++)
-        {
-            for (int y = Board.height - 1; y >= 0; y--)
-            {
-                Node node = board.board[x, y];
-                if (node.type != PieceEnum.BLANK)
-                {
-                    continue;
-                }
-                int above = y - 1;
-                PieceEnum kind = board.TypeAt(x, above);
-                while (kind is PieceEnum.WATER or PieceEnum.BLANK)
-                {
-                    above--;
-                    kind = board.TypeAt(x, above);
-                }
-                if (kind == PieceEnum.BORDER)
-                {
-                    // The cell's own coordinate: the new piece ends up holding that one anyway once the cell takes it.
-                    Refill(node, node.index);
-                    continue;
-                }
-                Node from = board.board[x, above];
-                if (from.getPiece() is { } falling)
-                {
-                    from.SetPiece(null);
-                    node.SetPiece(falling);
-                    update.AddToUpdate(falling);
-                    SoundsController.instance?.PlaySFX(AudioClipEnum.PIECEFALLING);
-                }
-            }
-        }
-    }
-
-    private void Refill(Node node, Point cell)
-    {
-        int x = cell.x;
-        Vector2 start = Helper.getPositionFromPoint(x, gravity.offset.GetOffsetAtColumn(x));
-        NodePiece? piece = null;
-        if (spawn is not null && spawn.WaitingEnemyInColumn(x) && !spawn.WaitingEnemyInColumnMovesUpwards(x))
-        {
-            piece = spawn.NextInColumn(x);
-            piece?.SetIndex(cell);
-            piece?.gameObject.SetParent(boardTransform);
-        }
-        else if (spawn is not null && spawn.WaitingEnemyInColumn(x))
-        {
-            if (EnterFromBelow(x))
-            {
-                return;
-            }
-            // Nothing to replace at the bottom: the enemy drops in from above like any other.
-            piece = spawn.NextInColumn(x);
-            piece?.SetIndex(cell);
-            piece?.gameObject.SetParent(boardTransform);
-        }
-        else
-        {
-            PieceEnum kind = (PieceEnum)(Sprites.instance is { } sprites && sprites.GetNumberOfSprites() > 0
-                ? sprites.FillRandomPiece()
-                : RandomGenerator.GetInstance().GetNextPiece(Board.NumberOfPieceKinds));
-            if (dead.AreDeadPiecesAvailable())
-            {
-                piece = dead.GetNext();
-                piece.gameObject.SetActive(true);
-            }
-            else
-            {
-                piece = SceneObject.Instantiate(nodePiecePrefab, boardTransform).GetComponent<NodePiece>();
-            }
-            piece?.Setup(kind, cell);
-        }
-        if (piece is null)
-        {
-            return;
-        }
-        piece.position.SetPosition(start);
-        node.SetPiece(piece);
         piece.ResetAll();
-        update.AddToUpdate(piece);
-        gravity.offset.Increment(x);
+        piece.position.ResetIsUpdating();
     }
 
-    /// <summary>
-    /// An upward-travelling enemy takes over the lowest piece of its column and trades places with the
-    /// nearest normal piece above it. False when the column holds no piece to take over.
-    /// </summary>
-    private bool EnterFromBelow(int x)
-    {
-        if (spawn?.NextInColumnWithoutRemove(x) is not { enemy: { } waiting } waitingPiece)
-        {
-            return false;
-        }
-        for (int y = Board.height - 1; y >= 1; y--)
-        {
-            var cell = new Point(x, y);
-            Node node = board.getNodeAtPoint(cell);
-            if (!board.isLegalNode(cell) || node.getPiece() is not { } piece)
-            {
-                continue;
-            }
-            Enemy fresh = EnemyBuilder.Build(waiting.type, 1);
-            piece.Setup(PieceEnum.ENEMY, cell);
-            piece.SetupEnemy(fresh);
-            // The cell learns it now holds an enemy.
-            node.SetPiece(piece);
-            spawn.RemoveReadyAtColumn(x);
-            update.AddToUpdate(piece);
-            update.RemoveFromUpdate(waitingPiece);
-            ActionTouchEnemyForUpdate(piece);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Lets an enemy trade places with the nearest normal piece above it (row 0 is not looked at).</summary>
-    public void ActionTouchEnemyForUpdate(NodePiece piece)
-    {
-        int x = piece.index.x;
-        for (int y = piece.index.y; y >= 1; y--)
-        {
-            var cell = new Point(x, y);
-            if (!Helper.IsNormalPiece(board.getTypeAtPoint(cell)) || board.getNodePieceAtPoint(cell) is not { } normal)
-            {
-                continue;
-            }
-            Node enemyNode = board.getNodeAtPoint(piece.index);
-            Node normalNode = board.getNodeAtPoint(cell);
-            enemyNode.SetPiece(normal);
-            normalNode.SetPiece(piece);
-            update.AddToUpdate(piece);
-            update.AddToUpdate(normal);
-            return;
-        }
-    }
+    /// <summary>One pass lets every column fall and refills it; ready enemies enter here.</summary>
+    public void ApplyGravityToBoard() => gravity.ApplyGravityToBoard();
 
     public void CheckForBoardEffects()
     {
@@ -566,51 +420,13 @@ public sealed class Game : Component
         combo.connections = 0;
     }
 
-    /// <summary>Opens a gap in each column with a ready enemy, so gravity can bring it in.</summary>
+    /// <summary>Opens a gap in each column with a ready enemy, so gravity can bring it in; not while a target pick is pending.</summary>
     public void MoveReadyEnemies()
     {
-        if (WaitingForSelection || spawn is null)
+        if (!WaitingForSelection)
         {
-            return;
+            gravity.MoveReadyEnemies(matches);
         }
-        for (int x = 0; x < Board.width; x++)
-        {
-            if (!spawn.WaitingEnemyInColumn(x))
-            {
-                continue;
-            }
-            if (spawn.WaitingEnemyInColumnMovesUpwards(x))
-            {
-                for (int y = Board.height - 1; y >= 1; y--)
-                {
-                    if (RemoveIfNormal(x, y))
-                    {
-                        break;
-                    }
-                }
-            }
-            else
-            {
-                for (int y = 0; y < Board.height; y++)
-                {
-                    if (RemoveIfNormal(x, y))
-                    {
-                        break;
-                    }
-                }
-            }
-        }
-    }
-
-    private bool RemoveIfNormal(int x, int y)
-    {
-        var cell = new Point(x, y);
-        if (!Helper.IsNormalPiece(board.getTypeAtPoint(cell)))
-        {
-            return false;
-        }
-        matches.AddNodeForRemoval(cell);
-        return true;
     }
 
     public void CheckEnemiesAtTop()
@@ -730,9 +546,9 @@ public sealed class Game : Component
         StartRoutine(LoadResultsRoutine, LoadResults());
     }
 
-    public void DisplayPauseDialog() => pauseDialog?.SetActive(true);
+    public void DisplayPauseDialog() => pauseDialog?.Open();
 
-    public void ClosePauseDialog() => pauseDialog?.SetActive(false);
+    public void ClosePauseDialog() => pauseDialog?.Close();
 
     /// <summary>Leaves the battle for the hub; nothing of it is written into the profile.</summary>
     public void QuitLevel() => SceneManager.LoadScene(HubScene);
@@ -741,161 +557,5 @@ public sealed class Game : Component
     {
         victoryScreen?.SetActive(false);
         defeatScreen?.SetActive(false);
-    }
-
-    // Bodies of InitializeCombo that ran to their end, ready for the next start.
-    private readonly Stack<ComboStart> spareComboStarts = new();
-
-    private ComboStart NextComboStart()
-    {
-        ComboStart body = spareComboStarts.TryPop(out ComboStart? spare) ? spare : new ComboStart(this);
-        body.step = 0;
-        return body;
-    }
-
-    /// <summary>The first step of a combo: at once, start accumulating damage if something will take it; 0.2 s later, mark it accumulated.</summary>
-    private void BeginCombo()
-    {
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
-        if (effects.HasTargets())
-        {
-            combo.StartAccumulateDamage();
-            combo.effect = effects.lastEffect;
-            combo.waitingForDamage = true;
-            targets.effect = combo.effect;
-            targets.AddTargets(effects.GetEnemyPieces());
-        }
-        else if (effects.waitingForRessources)
-        {
-            combo.StartAccumulateDamage();
-            combo.waitingForDamage = true;
-        }
-    }
-
-    /// <summary>
-    /// The InitializeCombo routine as a reusable body: one is started in every frame at rest, and an iterator
-    /// method would make a new object each time. A body goes back to the spares once it has ended.
-    /// </summary>
-    private sealed class ComboStart(Game game) : IEnumerator
-    {
-        public int step;
-
-        public object? Current { get; private set; }
-
-        public bool MoveNext()
-        {
-            switch (step)
-            {
-                case 0:
-                    step = 1;
-                    game.BeginCombo();
-                    Current = Tick;
-                    return true;
-                case 1:
-                    step = 2;
-                    Current = null;
-                    game.comboIsAccumulated = true;
-                    game.spareComboStarts.Push(this);
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => step = 0;
-    }
-
-    private IEnumerator ResolveCombo()
-    {
-        yield return Tick;
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
-        if (targets.HasTargets())
-        {
-            targets.damage = combo.damage;
-        }
-        else if (effects.waitingForRessources)
-        {
-            effects.EarnRessources(combo.damage);
-        }
-        combo.ResetCombo();
-        combo.waitingForDamage = false;
-        targets.Damage();
-        targets.EarnRewardsForDeadEnemies();
-        matches.AddNodesForRemoval(targets.GetPointsToRemove());
-        update.AddToUpdate(targets.GetPiecesForUpdate());
-    }
-
-    private IEnumerator InitializeBloaterDamage()
-    {
-        yield return Tick;
-        targets.InitializeBloaterDamage();
-    }
-
-    private IEnumerator InflictBloaterDamage()
-    {
-        yield return Tick;
-        targets.InflictBloaterDamage();
-        targets.EarnRewardsForDeadEnemies();
-        matches.AddNodesForRemoval(targets.GetPointsToRemove());
-    }
-
-    private static IEnumerator ApplyFire()
-    {
-        while (true)
-        {
-            EffectStateSingleton.GetInstance().UpdateFire();
-            yield return HalfSecond;
-        }
-    }
-
-    private static IEnumerator ApplyRift()
-    {
-        while (true)
-        {
-            EffectStateSingleton.GetInstance().UpdateRift();
-            yield return HalfSecond;
-        }
-    }
-
-    private IEnumerator EnemyAtTop()
-    {
-        bottom.HandleTop();
-        yield return HalfSecond;
-    }
-
-    private IEnumerator EnemyAtBottom()
-    {
-        bottom.HandleBottom();
-        yield return HalfSecond;
-    }
-
-    private static IEnumerator LoadResults()
-    {
-        yield return TwoSeconds;
-        SceneManager.LoadScene(ResultsScene);
-    }
-
-    /// <summary>Blows up random pieces every 0.2 s until a move exists again, then says "GO".</summary>
-    private IEnumerator HandleNoPossibleMoves()
-    {
-        yield return Tick;
-        RandomGenerator random = RandomGenerator.GetInstance();
-        while (true)
-        {
-            if (boardValidation.MovesAvailable())
-            {
-                moves?.Hide(true);
-                yield return Tick;
-                LockSingleton.GetInstance().UnlockNoMoves();
-                yield break;
-            }
-            var cell = new Point(random.GetNextIntBetween(0, Board.width), random.GetNextIntBetween(0, Board.height));
-            if (board.isLegalNode(cell) && board.getTypeAtPoint(cell) != PieceEnum.BLANK)
-            {
-                ParticleSingleton.GetInstance().Explode(cell);
-                matches.AddNodeForRemoval(cell);
-            }
-            yield return Tick;
-        }
     }
 }

@@ -212,7 +212,7 @@ public static class LevelScene
         hint.container = box;
     }
 
-    private static SceneObject BuildPauseDialog(SceneObject root, Game game)
+    private static PauseDialog BuildPauseDialog(SceneObject root, Game game)
     {
         SceneObject dialog = Shade(root, "PauseDialog");
         SceneObject panel = Box(dialog, "Panel", 120, 440, 480, 360, "ui/panel", Color.white);
@@ -221,7 +221,7 @@ public static class LevelScene
         Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
         Button(panel, "Quit", 72, 248, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
         panel.FindChild("Title")!.GetComponent<Label>()!.text = "Paused";
-        return dialog;
+        return dialog.AddComponent<PauseDialog>();
     }
 
     private static SceneObject ResultOverlay(SceneObject root, string name, string text, string icon, Color color)

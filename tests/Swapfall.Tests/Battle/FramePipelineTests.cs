@@ -236,7 +236,7 @@ public sealed class FramePipelineTests : IDisposable
     public void EscapeOpensThePauseDialogExceptDuringTheEnemiesTurn()
     {
         scene.Start(g => TurnLimited(g, 10), OneMove);
-        SceneObject dialog = scene.Game.pauseDialog!;
+        SceneObject dialog = scene.Game.pauseDialog!.gameObject;
         Assert.False(dialog.ActiveSelf);
 
         scene.Host.KeyDown(Key.Escape);
