@@ -162,7 +162,7 @@ public sealed class AutoPlayer
             return false;
         }
         Vector2 point = button.Rect.WorldRect.center;
-        if (point.X < 0 || point.Y < 0 || point.X >= RectTransform.CanvasWidth || point.Y >= RectTransform.CanvasHeight
+        if (point.X < 0 || point.Y < 0 || point.X >= Screen.canvasSize.X || point.Y >= Screen.canvasSize.Y
             || !Covers(button.gameObject, Input.Raycast(point)))
         {
             return false;

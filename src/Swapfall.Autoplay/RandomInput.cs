@@ -64,6 +64,6 @@ public sealed class RandomInput
 
     // Mostly on the canvas, now and then just outside it.
     private Vector2 Anywhere() => new(
-        (float)((random.NextDouble() * 1.1 - 0.05) * RectTransform.CanvasWidth),
-        (float)((random.NextDouble() * 1.1 - 0.05) * RectTransform.CanvasHeight));
+        (float)((random.NextDouble() * 1.1 - 0.05) * Screen.canvasSize.X),
+        (float)((random.NextDouble() * 1.1 - 0.05) * Screen.canvasSize.Y));
 }

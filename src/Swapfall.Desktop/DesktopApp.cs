@@ -127,6 +127,12 @@ internal static class DesktopApp
             player.Update();
             settings.Tick(Raylib.GetTime());
             FollowFullscreen();
+            // A scene load may have turned the canvas (a scene without a wide layout keeps the tall one).
+            if (box.Canvas != Screen.canvasSize)
+            {
+                box = Letterbox.For(box.WindowWidth, box.WindowHeight, Screen.orientation);
+                input.Letterbox = box;
+            }
 
             long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -198,7 +204,7 @@ internal static class DesktopApp
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Screen.SetSize(w, h);
-        return Letterbox.For(w, h);
+        return Letterbox.For(w, h, Screen.orientation);
     }
 
     // The portrait window must fit the screen with room for the title bar and panels.

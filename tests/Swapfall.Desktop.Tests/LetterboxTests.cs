@@ -11,7 +11,10 @@ public sealed class LetterboxTests : IDisposable
     [Theory]
     [InlineData(720, 1280, 1f, 0f, 0f)]
     [InlineData(100, 900, 100f / 720f, 0f, 361.1111f)]
-    [InlineData(3000, 500, 500f / 1280f, 1359.375f, 0f)]
+    [InlineData(3000, 500, 500f / 720f, 1055.5555f, 0f)]
+    [InlineData(1920, 1080, 1.5f, 0f, 0f)]
+    [InlineData(2560, 1080, 1.5f, 320f, 0f)]
+    [InlineData(1024, 768, 0.8f, 0f, 96f)]
     [InlineData(1, 1, 1f / 1280f, 0.21875f, 0f)]
     [InlineData(0, -5, 1f / 1280f, 0.21875f, 0f)]
     public void Canvas_fits_whole_and_centred(int w, int h, float scale, float offX, float offY)
@@ -32,12 +35,17 @@ public sealed class LetterboxTests : IDisposable
     [InlineData(721, 1279)]
     [InlineData(64, 64)]
     [InlineData(7680, 4320)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
     public void A_click_on_a_drawn_point_reaches_the_engine_at_that_canvas_point(int w, int h)
     {
         // The drawing side and the engine's pointer side must agree to the pixel, or buttons miss their clicks.
         var box = Letterbox.For(w, h);
         Screen.SetSize(w, h);
-        foreach (var canvas in new[] { new Vector2(0, 0), new Vector2(720, 1280), new Vector2(360, 640), new Vector2(72.5f, 1071.25f) })
+        Assert.Equal(Screen.canvasSize, box.Canvas);
+        Vector2 size = box.Canvas;
+        foreach (var canvas in new[] { Vector2.Zero, size, size / 2, new Vector2(72.5f, 671.25f) })
         {
             var window = box.CanvasToWindow(canvas);
             var back = Screen.ScreenToCanvas(box.WindowToScreen(window));
@@ -52,10 +60,19 @@ public sealed class LetterboxTests : IDisposable
     {
         var box = Letterbox.For(3000, 500);
         var topLeft = box.WindowToCanvas(new Vector2(box.OffsetX, 0));
-        Assert.Equal(new Vector2(0, 1280), topLeft, new Vector2Near(0.01f));
+        Assert.Equal(new Vector2(0, 720), topLeft, new Vector2Near(0.01f));
         var inLeftBar = box.WindowToCanvas(new Vector2(10, 250));
         Assert.True(inLeftBar.X < 0);
     }
+
+    [Theory]
+    [InlineData(720, 1280, 0f)]
+    [InlineData(1920, 1080, 0f)]
+    [InlineData(2560, 1080, 0.25f)]
+    [InlineData(1024, 768, 0.25f)]
+    [InlineData(1280, 1024, 0.55f)]
+    public void Bars_take_the_share_of_the_window_the_canvas_leaves(int w, int h, float share) =>
+        Assert.Equal(share, Letterbox.For(w, h).BarShare, 4);
 
     private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>
     {

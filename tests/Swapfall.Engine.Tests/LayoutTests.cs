@@ -79,27 +79,102 @@ public sealed class LayoutTests : EngineFixture
         Assert.Equal(Vector2.One, child.Rect.WorldScale);
     }
 
-    [Fact]
-    public void ScreenLetterboxesTheCanvasAndMapsBothWays()
+    [Theory]
+    // Full HD: the wide canvas fills the window exactly.
+    [InlineData(1920, 1080, Orientation.Landscape, 1.5f, 0f, 0f)]
+    // Ultra-wide: the wide canvas at full height, bars left and right.
+    [InlineData(2560, 1080, Orientation.Landscape, 1.5f, 320f, 0f)]
+    // 4:3 is the first shape that counts as wide: bars above and below.
+    [InlineData(1024, 768, Orientation.Landscape, 0.8f, 0f, 96f)]
+    // Just short of 4:3 and any tall window stay on the portrait canvas.
+    [InlineData(1023, 768, Orientation.Portrait, 0.6f, 295.5f, 0f)]
+    [InlineData(360, 1280, Orientation.Portrait, 0.5f, 0f, 320f)]
+    public void ScreenPicksTheCanvasByShapeAndMapsBothWays(int w, int h, Orientation orientation, float scale, float offX, float offY)
     {
-        // Wide window: bars left and right.
-        Screen.SetSize(1920, 1080);
-        Assert.Equal(1080f / 1280f, Screen.scaleFactor, 5);
-        Assert.Equal(new Vector2((1920f - (720f * 1080f / 1280f)) / 2f, 0f), Screen.offset);
-        Vector2 p = new(123f, 456f);
-        Vector2 back = Screen.ScreenToCanvas(Screen.CanvasToScreen(p));
-        Assert.Equal(p.X, back.X, 3);
-        Assert.Equal(p.Y, back.Y, 3);
+        Screen.SetSize(w, h);
+        Assert.Equal(orientation, Screen.orientation);
+        Assert.Equal(scale, Screen.scaleFactor, 4);
+        Assert.Equal(offX, Screen.offset.X, 2);
+        Assert.Equal(offY, Screen.offset.Y, 2);
+        Vector2 canvas = Screen.canvasSize;
+        Assert.Equal(Vector2.Zero, Screen.ScreenToCanvas(new Vector2(offX, offY)));
+        Vector2 far = Screen.ScreenToCanvas(new Vector2(w - offX, h - offY));
+        Assert.Equal(canvas.X, far.X, 2);
+        Assert.Equal(canvas.Y, far.Y, 2);
+        // A root object stretched over the canvas measures the canvas.
+        var root = new SceneObject("root");
+        root.Rect.Stretch();
+        Assert.Equal(new Rect(0, 0, canvas.X, canvas.Y), root.Rect.WorldRect);
+    }
 
-        // Tall window: bars top and bottom.
-        Screen.SetSize(360, 1280);
-        Assert.Equal(0.5f, Screen.scaleFactor);
-        Assert.Equal(new Vector2(0f, 320f), Screen.offset);
-        Assert.Equal(new Vector2(720f, 1280f), Screen.ScreenToCanvas(new Vector2(360f, 960f)));
-
-        // Nonsense sizes are clamped rather than dividing by zero.
+    [Fact]
+    public void NonsenseSizesAreClampedRatherThanDividingByZero()
+    {
         Screen.SetSize(0, -5);
         Assert.True(Screen.scaleFactor > 0f);
         Assert.True(float.IsFinite(Screen.ScreenToCanvas(Vector2.One).X));
     }
+
+    [Fact]
+    public void TurningTheCanvasMovesPlacedObjectsAndEachOrientationKeepsItsOwnPlace()
+    {
+        var root = new SceneObject("root");
+        root.Rect.Stretch();
+        var panel = new SceneObject("panel", root);
+        panel.Rect.AnchorAt(new Vector2(0, 1));
+        panel.Rect.anchoredPosition = new Vector2(10, -20);
+        panel.Rect.sizeDelta = new Vector2(100, 50);
+        panel.Rect.SetLandscapePlacement(RectPlacement.TopLeft(600, 100, 200, 80, 0.5f));
+        var child = new SceneObject("child", panel);
+        child.Rect.Stretch();
+        var unplaced = new SceneObject("unplaced", root);
+        unplaced.Rect.AnchorAt(new Vector2(0, 1));
+        unplaced.Rect.anchoredPosition = new Vector2(5, -5);
+        unplaced.SetActive(false);
+
+        Assert.Equal(new Rect(10, 1280 - 70, 100, 50), panel.Rect.WorldRect);
+        Screen.SetSize(1920, 1080);
+        // Top-left corner 100 units down a 720-unit canvas; the child follows, scale and all.
+        Assert.Equal(new Rect(600, 720 - 100 - 40, 100, 40), panel.Rect.WorldRect);
+        Assert.Equal(panel.Rect.WorldRect, child.Rect.WorldRect);
+        Assert.Equal(new Vector2(5, -5), unplaced.Rect.anchoredPosition);
+
+        // Moved while wide, the object is found there again after a trip to the tall canvas.
+        panel.Rect.anchoredPosition += new Vector2(0, 30);
+        Screen.SetSize(720, 1280);
+        Assert.Equal(new Rect(10, 1280 - 70, 100, 50), panel.Rect.WorldRect);
+        Screen.SetSize(1280, 720);
+        Assert.Equal(new Vector2(600, -70), panel.Rect.anchoredPosition);
+
+        // Built while wide, an object goes to its wide place at once and keeps its tall one for later.
+        var late = new SceneObject("late", root);
+        late.Rect.AnchorAt(new Vector2(0, 1));
+        late.Rect.anchoredPosition = new Vector2(1, -2);
+        late.Rect.SetLandscapePlacement(RectPlacement.TopLeft(3, 4, 10, 10));
+        Assert.Equal(new Vector2(3, -4), late.Rect.anchoredPosition);
+        Screen.SetSize(720, 1280);
+        Assert.Equal(new Vector2(1, -2), late.Rect.anchoredPosition);
+    }
+
+    [Fact]
+    public void OrientationAwareComponentsHearOfTheTurnAfterObjectsMoved()
+    {
+        var o = new SceneObject("o");
+        o.Rect.SetLandscapePlacement(RectPlacement.TopLeft(0, 0, 10, 10));
+        var heard = new List<(Orientation, Vector2)>();
+        o.AddComponent<TurnProbe>().heard = t => heard.Add((t, o.Rect.anchoredPosition));
+        Screen.SetSize(800, 1280);
+        Screen.SetSize(1600, 900);
+        Screen.SetSize(1920, 1080);
+        Screen.SetSize(700, 1300);
+        Assert.Equal([(Orientation.Landscape, Vector2.Zero), (Orientation.Portrait, Vector2.Zero)], heard);
+    }
+}
+
+/// <summary>Reports orientation changes to a test.</summary>
+public sealed class TurnProbe : Component, IOrientationAware
+{
+    public Action<Orientation>? heard;
+
+    public void OnOrientationChanged(Orientation orientation) => heard?.Invoke(orientation);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Swapfall.Engine.Tests;
 
 public sealed class SceneLoadingTests : EngineFixture
@@ -20,6 +22,24 @@ public sealed class SceneLoadingTests : EngineFixture
         p.log = log;
         var keeper = new SceneObject("Keeper");
         keeper.AddComponent<Keeper>().value = id == "a" ? 1 : 2;
+    }
+
+    [Fact]
+    public void OnlyAScenePlacedForTheWideCanvasTurnsWithAWideWindow()
+    {
+        var built = new List<(string, Orientation)>();
+        SceneManager.Register("Wide", () => built.Add(("Wide", Screen.orientation)), hasLandscapeLayout: true);
+        SceneManager.Register("Tall", () => built.Add(("Tall", Screen.orientation)));
+        Host.SetScreenSize(1920, 1080);
+        Host.LoadScene("Tall");
+        Host.LoadScene("Wide");
+        Assert.Equal(new Vector2(1280, 720), Screen.canvasSize);
+        Host.LoadScene("Tall");
+        Assert.Equal([("Tall", Orientation.Portrait), ("Wide", Orientation.Landscape), ("Tall", Orientation.Portrait)], built);
+        // A tall scene ignores resizes; it is built for one canvas only.
+        Host.SetScreenSize(2560, 1080);
+        Assert.Equal(Orientation.Portrait, Screen.orientation);
+        Assert.Equal(1080f / 1280f, Screen.scaleFactor, 4);
     }
 
     [Fact]

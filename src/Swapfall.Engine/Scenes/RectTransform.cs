@@ -10,10 +10,15 @@ namespace Swapfall.Engine;
 /// </summary>
 public sealed class RectTransform
 {
-    /// <summary>The reference canvas every root object is laid out in.</summary>
+    /// <summary>The portrait reference canvas, the one every layout is first drawn up in.</summary>
     public const float CanvasWidth = 720f;
 
     public const float CanvasHeight = 1280f;
+
+    /// <summary>The wide reference canvas used once the window is 4:3 or wider (see <see cref="Screen"/>).</summary>
+    public const float LandscapeWidth = 1280f;
+
+    public const float LandscapeHeight = 720f;
 
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);
@@ -49,6 +54,10 @@ public sealed class RectTransform
         drawAlpha = 1f;
         drawFlash = 0f;
     }
+
+    // Where this object sits in each orientation; only objects given a landscape placement move on a switch.
+    private RectPlacement? portraitPlacement;
+    private RectPlacement? landscapePlacement;
 
     internal RectTransform(SceneObject owner) => gameObject = owner;
 
@@ -125,10 +134,67 @@ public sealed class RectTransform
         pivot = point;
     }
 
+    /// <summary>Anchors, pivot, position, size and scale as they stand now.</summary>
+    public RectPlacement Placement
+    {
+        get => new(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta, localScale);
+        set
+        {
+            anchorMin = value.AnchorMin;
+            anchorMax = value.AnchorMax;
+            pivot = value.Pivot;
+            anchoredPosition = value.AnchoredPosition;
+            sizeDelta = value.SizeDelta;
+            localScale = value.Scale;
+        }
+    }
+
+    public bool HasLandscapePlacement => landscapePlacement is not null;
+
+    /// <summary>
+    /// Where this object goes on the wide canvas. The placement it has now is kept as its portrait one, so call
+    /// this once the portrait layout of the object is final; on a wide canvas it moves there at once.
+    /// </summary>
+    public void SetLandscapePlacement(RectPlacement placement)
+    {
+        if (Screen.IsLandscape)
+        {
+            portraitPlacement ??= Placement;
+            Placement = placement;
+        }
+        landscapePlacement = placement;
+    }
+
+    /// <summary>
+    /// Each orientation keeps what happened to the object while it was shown (a dialog moved aside, a bar
+    /// shrunk), so going back and forth returns every object to where it was in that orientation.
+    /// </summary>
+    internal void Switch(Orientation from, Orientation to)
+    {
+        if (landscapePlacement is null || from == to)
+        {
+            return;
+        }
+        RectPlacement now = Placement;
+        if (from == Orientation.Landscape)
+        {
+            landscapePlacement = now;
+        }
+        else
+        {
+            portraitPlacement = now;
+        }
+        RectPlacement? next = to == Orientation.Landscape ? landscapePlacement : portraitPlacement;
+        if (next is { } p)
+        {
+            Placement = p;
+        }
+    }
+
     private Vector2 ParentLocalSize()
     {
         SceneObject? parent = gameObject.Parent;
-        return parent is null ? new Vector2(CanvasWidth, CanvasHeight) : parent.Rect.Size;
+        return parent is null ? Screen.canvasSize : parent.Rect.Size;
     }
 
     // Walks up the chain once: the parent's pivot and scale place this object's pivot on the canvas.
@@ -141,7 +207,7 @@ public sealed class RectTransform
         Vector2 parentPivot;
         if (parent is null)
         {
-            parentSize = new Vector2(CanvasWidth, CanvasHeight);
+            parentSize = Screen.canvasSize;
             parentPivotWorld = Vector2.Zero;
             parentScale = Vector2.One;
             parentPivot = Vector2.Zero;

@@ -6,7 +6,7 @@ namespace Swapfall.Engine;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Action Build, bool Wide)> Builders = new(StringComparer.Ordinal);
     private static string? pending;
 
     static SceneManager() => SingletonRegistry.Register(Reset);
@@ -24,13 +24,19 @@ public static class SceneManager
 
     public static IReadOnlyCollection<string> SceneNames => Builders.Keys;
 
-    /// <summary>Registers (or replaces) the code that creates a scene's objects.</summary>
-    public static void Register(string name, Action builder)
+    /// <summary>
+    /// Registers (or replaces) the code that creates a scene's objects. A scene whose builder gives its objects
+    /// wide placements says so with <paramref name="hasLandscapeLayout"/>; any other scene is shown on the
+    /// portrait canvas whatever the window's shape, rather than laid out for a canvas it was not drawn up for.
+    /// </summary>
+    public static void Register(string name, Action builder, bool hasLandscapeLayout = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(builder);
-        Builders[name] = builder;
+        Builders[name] = (builder, hasLandscapeLayout);
     }
+
+    public static bool HasLandscapeLayout(string name) => Builders.TryGetValue(name, out var entry) && entry.Wide;
 
     /// <summary>Asks for the scene at the start of the next frame; the last request in a frame wins.</summary>
     public static void LoadScene(string name)
@@ -53,7 +59,10 @@ public static class SceneManager
         pending = null;
         World.DestroyAllButSurvivors();
         ActiveScene = name;
-        World.RunBuilder(Builders[name]);
+        (Action build, bool wide) = Builders[name];
+        // Turned before the build, so the new scene's objects are placed once, on the canvas they will be shown on.
+        Screen.SetLandscapeAllowed(wide);
+        World.RunBuilder(build);
         SceneLoaded?.Invoke(name);
     }
 

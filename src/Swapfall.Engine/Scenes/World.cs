@@ -77,6 +77,32 @@ public static class World
         wakeDepth = 0;
     }
 
+    /// <summary>Moves every placed object to its place on the new canvas, then lets orientation-aware components follow.</summary>
+    internal static void ApplyOrientation(Orientation from, Orientation to)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            SwitchTree(roots[i], from, to);
+        }
+        for (int i = 0; i < All.Count; i++)
+        {
+            if (All[i] is IOrientationAware aware && !All[i].IsDestroyed)
+            {
+                aware.OnOrientationChanged(to);
+            }
+        }
+    }
+
+    private static void SwitchTree(SceneObject o, Orientation from, Orientation to)
+    {
+        o.Rect.Switch(from, to);
+        IReadOnlyList<SceneObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            SwitchTree(children[i], from, to);
+        }
+    }
+
     internal static void RegisterComponent(Component c)
     {
         All.Add(c);

@@ -151,6 +151,35 @@ public static class UiBuilder
         return shade;
     }
 
+    /// <summary>
+    /// Where the object goes on the wide canvas: its top-left corner in its parent, y down, and a scale for the
+    /// whole subtree (a group drawn up for the tall canvas often fits the wide one at a smaller scale). What the
+    /// builder placed before this call stays its place on the tall canvas.
+    /// </summary>
+    public static SceneObject Wide(this SceneObject o, float left, float top, float width, float height, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        o.Rect.SetLandscapePlacement(RectPlacement.TopLeft(left, top, width, height, scale));
+        return o;
+    }
+
+    /// <summary>The wide placement of a component's object, keeping its portrait size.</summary>
+    public static T Wide<T>(this T c, float left, float top, float scale = 1f) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        Vector2 size = c.Rect.sizeDelta;
+        c.gameObject.Wide(left, top, size.X, size.Y, scale);
+        return c;
+    }
+
+    /// <summary>The wide placement of a component's object with a size of its own.</summary>
+    public static T Wide<T>(this T c, float left, float top, float width, float height, float scale = 1f) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        c.gameObject.Wide(left, top, width, height, scale);
+        return c;
+    }
+
     /// <summary>Moves an object's pivot to its centre without moving it, so it turns and grows about its middle.</summary>
     public static void CenterPivot(SceneObject o)
     {
