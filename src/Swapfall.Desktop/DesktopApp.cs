@@ -54,12 +54,14 @@ internal static class DesktopApp
         });
         var sounds = Task.Run(SoundBank.BuildEffects);
         var ambientLoop = Task.Run(() => SoundBank.Build(SoundBank.Ambient));
+        var icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Uncapped)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        WindowIcon.NameWindowClass();
         Raylib.InitWindow(options.WindowWidth ?? 720, options.WindowHeight ?? 1280, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -67,6 +69,7 @@ internal static class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(icon.Result);
         Raylib.SetWindowMinSize(DesktopOptions.MinWindow, DesktopOptions.MinWindow);
         int monitor = Raylib.GetCurrentMonitor();
         if (options.WindowWidth is null)

@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Swapfall.Desktop.Art;
+
+namespace Swapfall.Desktop;
+
+/// <summary>Gives the window the game's icon and its name on the desktop (task bar, window switcher, menu entry).</summary>
+internal static partial class WindowIcon
+{
+    /// <summary>Paints every size the window offers; slow enough (a few ms) to do on a worker while the window opens.</summary>
+    public static List<(int Size, byte[] Rgba)> Paint() => GameIcon.WindowSizes.Select(s => (s, GameIcon.Rgba(s))).ToList();
+
+    /// <summary>
+    /// Names the window's X11 instance "swapfall" (its class is the title, "Swapfall"), which is what desktops match the
+    /// menu entry's StartupWMClass against. Must run before the window opens; a name the user set is kept.
+    /// </summary>
+    public static void NameWindowClass()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("RESOURCE_NAME")))
+            return;
+        try
+        {
+            // The window library reads the C environment, which Environment.SetEnvironmentVariable does not change.
+            _ = SetEnv("RESOURCE_NAME", "swapfall", 0);
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    /// <summary>Hands the painted icons to the window. macOS takes its icon from the app bundle instead and ignores this.</summary>
+    public static unsafe void Apply(List<(int Size, byte[] Rgba)> icons)
+    {
+        if (OperatingSystem.IsMacOS() || icons.Count == 0)
+            return;
+        var handles = icons.Select(i => GCHandle.Alloc(i.Rgba, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Image[icons.Count];
+            for (int i = 0; i < icons.Count; i++)
+            {
+                images[i] = new Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Size,
+                    Height = icons[i].Size,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // The window library copies the pixels before it returns.
+            fixed (Image* first = images)
+                Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var h in handles)
+                h.Free();
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+}
