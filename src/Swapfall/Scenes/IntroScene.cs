@@ -100,13 +100,20 @@ public static class IntroScene
         Label first = UiBuilder.Text(panel, "Body", "Swapfall is free and shows adverts: a small banner on the menus, a full-screen advert after "
             + "each battle, and adverts you may choose to watch for a bonus.", 40, 188, 544, 104, Palette.Body, color: Palette.TextSecondary);
         first.wordWrap = true;
-        Label second = UiBuilder.Text(panel, "Question", "May adverts be chosen for you from your interests, or would you rather see "
-            + "general ones? You can change your answer at any time on the start screen.", 40, 296, 544, 104, Palette.Body);
+        Label second = UiBuilder.Text(panel, "Question", "Which adverts would you rather see? The number of adverts is the "
+            + "same either way, and you can change your answer at any time on the start screen.", 40, 296, 544, 80, Palette.Body);
         second.wordWrap = true;
-        Button accept = UiBuilder.MakeButton(panel, "Accept", "Personalised adverts", 32, 432, 560, 80);
+        // Both answers look alike and neither is the default: the player chooses, the dialog does not lean.
+        Button accept = UiBuilder.MakeButton(panel, "Accept", "Personalised adverts", 32, 392, 560, 72, primary: false);
         accept.AddListener(intro.Accept);
-        Button decline = UiBuilder.MakeButton(panel, "Decline", "Non-personalised adverts", 32, 528, 560, 80, primary: false);
+        Label acceptMeans = UiBuilder.Text(panel, "AcceptMeans", "Chosen from your interests, as the advertising network "
+            + "sees them.", 40, 468, 544, 48, Palette.Small + 2, color: Palette.TextSecondary);
+        acceptMeans.wordWrap = true;
+        Button decline = UiBuilder.MakeButton(panel, "Decline", "Non-personalised adverts", 32, 532, 560, 72, primary: false);
         decline.AddListener(intro.Decline);
+        Label declineMeans = UiBuilder.Text(panel, "DeclineMeans", "General adverts, not based on your interests.",
+            40, 608, 544, 48, Palette.Small + 2, color: Palette.TextSecondary);
+        declineMeans.wordWrap = true;
         MenuKeys keys = dialog.AddComponent<MenuKeys>();
         keys.Add(accept);
         keys.Add(decline);

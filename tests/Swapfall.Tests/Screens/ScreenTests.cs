@@ -61,6 +61,21 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_two_consent_answers_look_alike_and_each_says_what_it_means()
+    {
+        Fresh(AdsConsentEnum.UNDEFINED);
+        Intro intro = Open<Intro>("Intro");
+        SceneObject panel = intro.adsConsentContainer!.FindChild("Panel")!;
+        SceneObject accept = panel.FindChild("Accept")!, decline = panel.FindChild("Decline")!;
+
+        Assert.Equal(accept.Rect.WorldRect.size, decline.Rect.WorldRect.size);
+        Assert.Equal(accept.GetComponent<Image>()!.sprite, decline.GetComponent<Image>()!.sprite);
+        Assert.Equal(accept.GetComponentInChildren<Label>()!.fontSize, decline.GetComponentInChildren<Label>()!.fontSize);
+        Assert.Contains("interests", panel.FindChild("AcceptMeans")!.GetComponent<Label>()!.text, StringComparison.Ordinal);
+        Assert.Contains("not based on your interests", panel.FindChild("DeclineMeans")!.GetComponent<Label>()!.text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Toggling_sound_twice_returns_to_the_first_state_saving_each_time()
     {
         Fresh(AdsConsentEnum.PERSONALIZED);
