@@ -210,6 +210,11 @@ public static class AtlasBaker
             yield return new SpriteJob(name, 64, 64, c => ShapePainter.Badge(c, color, icons[icon]));
         yield return new SpriteJob("badge/enemy", 64, 64, c => ShapePainter.Badge(c, ArtPalette.EnemyBadge, null, ArtPalette.EnemyRim));
         yield return new SpriteJob("piece/effect-ring", 48, 48, ShapePainter.EffectRing);
+        for (int i = 0; i < ShapePainter.KindMarks.Length; i++)
+        {
+            int kind = i;
+            yield return new SpriteJob(ShapePainter.KindMarks[i], 24, 24, c => ShapePainter.KindMark(c, kind));
+        }
         for (int i = 0; i < ShapePainter.Tiles.Length; i++)
         {
             var edges = ShapePainter.Tiles[i];

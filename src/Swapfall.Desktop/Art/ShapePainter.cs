@@ -349,6 +349,63 @@ internal static class ShapePainter
         c.DrawRoundRect(r, 9, 9, ring);
     }
 
+    /// <summary>The shapes of the colour-assist marks, one per kind of piece, in the kinds' order.</summary>
+    public static readonly string[] KindMarks = Swapfall.Screens.Palette.PieceMarks;
+
+    /// <summary>
+    /// A small white sign with a dark rim for one kind of piece (triangle, disc, star, cross, bar), drawn in the
+    /// corner of every piece when colour assist is on, so the kind never rests on colour alone.
+    /// </summary>
+    public static void KindMark(SKCanvas c, int kind)
+    {
+        const float size = 24, mid = size / 2;
+        using var build = new SKPathBuilder();
+        switch (kind)
+        {
+            case 0:
+                build.MoveTo(mid, 3);
+                build.LineTo(size - 3, size - 4);
+                build.LineTo(3, size - 4);
+                build.Close();
+                break;
+            case 1:
+                build.AddCircle(mid, mid, 7.5f);
+                break;
+            case 2:
+                for (int i = 0; i < 10; i++)
+                {
+                    float r = i % 2 == 0 ? 10.5f : 4.6f;
+                    float a = (MathF.PI * i / 5) - (MathF.PI / 2);
+                    var p = new SKPoint(mid + (r * MathF.Cos(a)), mid + 1 + (r * MathF.Sin(a)));
+                    if (i == 0)
+                    {
+                        build.MoveTo(p);
+                    }
+                    else
+                    {
+                        build.LineTo(p);
+                    }
+                }
+                build.Close();
+                break;
+            case 3:
+                build.AddRect(new SKRect(mid - 2.6f, 2, mid + 2.6f, size - 2));
+                build.AddRect(new SKRect(2, mid - 2.6f, size - 2, mid + 2.6f));
+                break;
+            default:
+                build.AddRoundRect(new SKRect(2.5f, mid - 4, size - 2.5f, mid + 4), 2, 2);
+                break;
+        }
+        using SKPath path = build.Detach();
+        using SKPath simple = path.Simplify() ?? path;
+        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3.2f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(235) })
+        {
+            c.DrawPath(simple, rim);
+        }
+        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawPath(simple, fill);
+    }
+
     /// <summary>Relative luminance (0 black, 1 white) of an sRGB colour.</summary>
     public static float Luminance(SKColor c)
     {

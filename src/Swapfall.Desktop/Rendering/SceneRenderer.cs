@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Swapfall.Desktop.Art;
 using Swapfall.Engine;
 using EngineColor = Swapfall.Engine.Color;
 using EngineImage = Swapfall.Engine.Image;
@@ -22,6 +23,9 @@ internal sealed class SceneRenderer
 
     private readonly SpriteDrawer drawer;
     private readonly HashSet<string> reported = [];
+    // Each kind of piece's badge and the mark colour assist draws in its corner.
+    private readonly Dictionary<string, string> kindMarks = AtlasBaker.Badges.Take(ShapePainter.KindMarks.Length)
+        .Select((b, i) => (b.Name, Mark: ShapePainter.KindMarks[i])).ToDictionary(p => p.Name, p => p.Mark);
     private Letterbox box;
     // This frame's opaque picture under everything (drawn without blending), or null.
     private EngineImage? cover;
@@ -237,6 +241,13 @@ internal sealed class SceneRenderer
             drawer.Draw(frame, dest, flash, degrees, pivot);
             drawer.Draw(frame, dest, flash, degrees, pivot);
             Raylib.EndBlendMode();
+        }
+        if (GameSettings.Current.ColourAssist && kindMarks.TryGetValue(name, out string? markName) && drawer.TryGet(markName, out var mark))
+        {
+            // In the top right corner, where a piece's own numbers and effect icons never sit.
+            float side = dest.Width * 0.36f;
+            var at = new Rectangle(dest.X + dest.Width - side - (dest.Width * 0.03f), dest.Y + (dest.Height * 0.03f), side, side);
+            drawer.Draw(mark, at, new RayColor(255, 255, 255, (int)Math.Clamp(255 * col.a * alpha, 0, 255)), 0f, Vector2.Zero);
         }
         if (hover)
         {

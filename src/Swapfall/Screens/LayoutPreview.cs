@@ -56,10 +56,16 @@ public static class LayoutPreview
                 {
                     continue;
                 }
-                Color color = Palette.Pieces[((x * 3) + (y * 2) + ((x * y) % 3)) % Palette.Pieces.Length].WithAlpha(0.65f);
+                int kind = ((x * 3) + (y * 2) + ((x * y) % 3)) % Palette.Pieces.Length;
+                Color color = Palette.Pieces[kind].WithAlpha(0.65f);
                 Image piece = UiBuilder.Picture(board, "Piece", "ui/button-mask", (x * tile) + inset, (y * tile) + inset,
                     tile - (2 * inset), tile - (2 * inset), color);
                 piece.preserveAspect = false;
+                if (GameSettings.Current.ColourAssist)
+                {
+                    float side = (tile - (2 * inset)) * 0.7f;
+                    UiBuilder.Picture(board, "Mark", Palette.PieceMarks[kind], (x * tile) + ((tile - side) / 2), (y * tile) + ((tile - side) / 2), side, side);
+                }
             }
         }
     }

@@ -33,6 +33,9 @@ public static class Palette
         Color.FromRgb(0xE6, 0xD0, 0x9D),
     ];
 
+    /// <summary>The colour-assist sign of each kind (triangle, disc, star, cross, bar), in the order of <see cref="Pieces"/>.</summary>
+    public static readonly string[] PieceMarks = ["mark/melee", "mark/ranged", "mark/magic", "mark/utility", "mark/ressource"];
+
     /// <summary>The far end of the backdrop's gradient (its near end is <see cref="Background"/>).</summary>
     public static readonly Color BackgroundBottom = Color.FromRgb(0x1E, 0x25, 0x38);
 

@@ -65,6 +65,35 @@ public sealed class PieceLegibilityTests
         Assert.True(worst < 0.5, "icons overlap: " + string.Join(", ", report));
     }
 
+    [Fact]
+    public void The_colour_assist_marks_are_five_different_shapes()
+    {
+        Atlas atlas = Baked.Value;
+        var masks = Swapfall.Screens.Palette.PieceMarks.Select(name =>
+        {
+            SpriteFrame f = atlas.Sprites[name];
+            var mask = new bool[f.Width * f.Height];
+            for (int y = 0; y < f.Height; y++)
+            {
+                for (int x = 0; x < f.Width; x++)
+                {
+                    mask[(y * f.Width) + x] = atlas.Pixels[((((f.Y + y) * atlas.Width) + f.X + x) * 4) + 3] > 127;
+                }
+            }
+            return mask;
+        }).ToArray();
+        for (int i = 0; i < masks.Length; i++)
+        {
+            Assert.True(masks[i].Count(m => m) > masks[i].Length / 8, $"mark {i} is nearly empty");
+            for (int j = i + 1; j < masks.Length; j++)
+            {
+                int both = masks[i].Zip(masks[j]).Count(p => p.First && p.Second);
+                int either = masks[i].Zip(masks[j]).Count(p => p.First || p.Second);
+                Assert.True((double)both / either < 0.7, $"marks {i} and {j} look alike");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(50, 2.6772, -79.7751, 50, 0, -82.7485, 2.0425)]
     [InlineData(50, 0, 0, 50, -1, 2, 2.3669)]
