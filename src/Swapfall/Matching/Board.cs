@@ -100,6 +100,30 @@ public sealed class Board
     public bool isEnemyNode(Point p) => TypeAt(p.x, p.y) == PieceEnum.ENEMY;
 #pragma warning restore IDE1006
 
+    /// <summary>
+    /// Hides every piece's damage number and resets its status display; stops its highlight too unless
+    /// <paramref name="keepMarks"/> (a target pick or the enemies' turn still shows them).
+    /// </summary>
+    public void CleanUpNodes(bool keepMarks)
+    {
+        for (int x = 0; x < width; x++)
+        {
+            for (int y = height - 1; y >= 0; y--)
+            {
+                if (board[x, y].piece is not { } piece)
+                {
+                    continue;
+                }
+                piece.damage?.Display(false);
+                piece.statusEffects?.ResetDisplay();
+                if (!keepMarks)
+                {
+                    piece.highlight?.Stop();
+                }
+            }
+        }
+    }
+
     /// <summary>Looks at the pieces, not the cell kinds: a cell's kind can lag behind while pieces move.</summary>
     public bool NoRemainingEnemies() => CountEnemyPieces() == 0;
 

@@ -8,6 +8,18 @@ namespace Swapfall.Matching;
 /// <summary>The battle's timed routines: started by name from the frame's steps, stopped by name or all at once when the battle ends.</summary>
 public sealed partial class Game
 {
+    // Routine names; the pipeline starts and stops them by name.
+    public const string InitializeComboRoutine = "InitializeCombo";
+    public const string ResolveComboRoutine = "ResolveCombo";
+    public const string InitializeBloaterDamageRoutine = "InitializeBloaterDamage";
+    public const string InflictBloaterDamageRoutine = "InflictBloaterDamage";
+    public const string ApplyFireRoutine = "ApplyFire";
+    public const string ApplyRiftRoutine = "ApplyRift";
+    public const string EnemyAtTopRoutine = "EnemyAtTop";
+    public const string EnemyAtBottomRoutine = "EnemyAtBottom";
+    public const string LoadResultsRoutine = "LoadResults";
+    public const string HandleNoPossibleMovesRoutine = "HandleNoPossibleMoves";
+
     private static readonly WaitForSeconds Tick = new(0.2f);
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
     private static readonly WaitForSeconds TwoSeconds = new(2f);

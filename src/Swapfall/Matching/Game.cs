@@ -17,18 +17,6 @@ public sealed partial class Game : Component
     public const string ResultsScene = "Results";
     public const string HubScene = "Hub";
 
-    // Routine names; the pipeline starts and stops them by name.
-    public const string InitializeComboRoutine = "InitializeCombo";
-    public const string ResolveComboRoutine = "ResolveCombo";
-    public const string InitializeBloaterDamageRoutine = "InitializeBloaterDamage";
-    public const string InflictBloaterDamageRoutine = "InflictBloaterDamage";
-    public const string ApplyFireRoutine = "ApplyFire";
-    public const string ApplyRiftRoutine = "ApplyRift";
-    public const string EnemyAtTopRoutine = "EnemyAtTop";
-    public const string EnemyAtBottomRoutine = "EnemyAtBottom";
-    public const string LoadResultsRoutine = "LoadResults";
-    public const string HandleNoPossibleMovesRoutine = "HandleNoPossibleMoves";
-
 #pragma warning disable IDE1006 // the board code's lower-case names
     // Scene data.
     public PauseDialog? pauseDialog;
@@ -78,6 +66,8 @@ public sealed partial class Game : Component
     public bool isWaitingForRift { get; private set; }
 #pragma warning restore IDE1006
 
+    private RunDetection runs = null!;
+
     /// <summary>Whether the open weapon waits for the player to press its target.</summary>
     private static bool WaitingForSelection => EffectStateSingleton.GetInstance().waitingForSelection;
 
@@ -109,6 +99,7 @@ public sealed partial class Game : Component
         turn?.Setup(enemyTurn, board);
         spawn = SceneObject.FindObjectOfType<UpdateEnemySpawn>(includeInactive: true);
         moves = SceneObject.FindObjectOfType<UpdatePossibleMoves>(includeInactive: true);
+        runs = new RunDetection(matches, boardValidation, flipped, update, gravity, combo, turn);
 
         EffectStateSingleton effects = EffectStateSingleton.GetInstance();
         effects.Setup(board, enemyTurn);
@@ -249,107 +240,11 @@ public sealed partial class Game : Component
         update.AddToUpdate(flipped.GetUpdatedPieces());
     }
 
-    /// <summary>
-    /// Judges a remembered swap and finds runs among the pieces that came to rest this frame. The first
-    /// examined piece of a pair forgets the pair, so its partner is examined again as a cascade piece.
-    /// </summary>
-    public void DetermineMatches()
-    {
-        PauseMatchingSingleton pause = PauseMatchingSingleton.GetInstance();
-        pause.Pause();
-        NodePiece? effectPiece = null;
-        bool swapJudged = false;
-        List<NodePiece> pieces = matches.GetPossibleMatches();
-        for (int i = 0; i < pieces.Count; i++)
-        {
-            NodePiece piece = pieces[i];
-            gravity.offset.Decrement(piece.index.x);
-            List<Point> active = boardValidation.isConnected(piece.index, true);
-            NodePiece? other = null;
-            FlippedPieces? pair = flipped.GetFlippedPieces();
-
-            // A piece set moving by something else (a combo strike while the player dragged) can come to
-            // rest before the swapped pair: it counts as a cascade and the pair waits for its own pieces.
-            bool stray = pair is not null && pair.one != piece && pair.two != piece;
-            List<Point> passive = NoPoints;
-            if (pair is not null && !stray)
-            {
-                other = flipped.GetOther(piece);
-                if (other is not null)
-                {
-                    passive = boardValidation.isConnected(other.index, true);
-                }
-            }
-            if (!stray && active.Count == 0 && passive.Count == 0)
-            {
-                FlipBack(piece);
-            }
-            else if (!stray && other is not null)
-            {
-                PlayerStateSingleton.GetInstance().DecrementRemainingTurns();
-                turn?.DecrementTurn();
-                effectPiece = matches.DetermineEffectPiece(piece, other, active, passive);
-                if (!matches.IsActivePieceTheEffectPiece())
-                {
-                    update.RemoveFromUpdate(other);
-                }
-                combo.lastConnections = active.Count + passive.Count;
-                combo.connections = active.Count + passive.Count;
-                swapJudged = true;
-            }
-            else if (active.Count > 0)
-            {
-                // A cascade: the piece came to rest in a run without a swap.
-                matches.StoreComboConnections(active);
-                combo.Increment();
-            }
-            update.RemoveFromUpdate(piece);
-            Settle(piece);
-            if (stray)
-            {
-                // The remembered pair stays for its own pieces.
-                continue;
-            }
-            if (other is not null)
-            {
-                Settle(other);
-            }
-            flipped.Reset();
-        }
-        if (swapJudged && effectPiece is not null)
-        {
-            EffectStateSingleton.GetInstance().InitializeEffect(effectPiece);
-            return;
-        }
-        if (matches.storedActiveConnections.Count > 0 || matches.storedPassiveConnections.Count > 0 || matches.storedComboConnections.Count > 0)
-        {
-            matches.Combo(matches.GetAllStoredConnections());
-            matches.ClearAllStoredConnections();
-        }
-        pause.Resume();
-    }
-
-    // Shared empty connection for a piece without a partner; never written to.
-    private static readonly List<Point> NoPoints = [];
+    /// <summary>Judges a remembered swap and finds runs among the pieces that came to rest this frame.</summary>
+    public void DetermineMatches() => runs.DetermineMatches();
 
     /// <summary>Undoes a swap that made no run: both pieces glide back and no turn is used.</summary>
-    public void FlipBack(NodePiece piece)
-    {
-        if (!flipped.IsFlipped() || flipped.GetOther(piece) is not { } other)
-        {
-            return;
-        }
-        piece.ResetAll();
-        other.ResetAll();
-        flipped.FlipPieces(piece.index, other.index, false);
-        update.AddToUpdate(flipped.GetUpdatedPieces());
-    }
-
-    private static void Settle(NodePiece piece)
-    {
-        piece.ResetAll();
-        piece.position.ResetIsUpdating();
-    }
+    public void FlipBack(NodePiece piece) => runs.FlipBack(piece);
 
     /// <summary>One pass lets every column fall and refills it; ready enemies enter here.</summary>
     public void ApplyGravityToBoard() => gravity.ApplyGravityToBoard();
@@ -460,102 +355,6 @@ public sealed partial class Game : Component
         matches.AddNodesForRemoval(turn.GetPointsForRemoval());
     }
 
-    public void CleanUpNodes()
-    {
-        bool keepMarks = WaitingForSelection || (turn?.IsEnemyTurn() ?? false);
-        for (int x = 0; x < Board.width; x++)
-        {
-            for (int y = Board.height - 1; y >= 0; y--)
-            {
-                if (board.board[x, y].piece is not { } piece)
-                {
-                    continue;
-                }
-                piece.damage?.Display(false);
-                piece.statusEffects?.ResetDisplay();
-                if (!keepMarks)
-                {
-                    piece.highlight?.Stop();
-                }
-            }
-        }
-    }
-
-    /// <summary>
-    /// Winning is tested first, so the last enemy killed with the last turn wins. Nothing is judged while
-    /// a strike's damage is still on its way: the killing blow of the last turn lands after the board is
-    /// at rest, and judging before it would call that battle lost.
-    /// </summary>
-    public void CheckWinLoseCondition()
-    {
-        if (update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || DamagePending)
-        {
-            return;
-        }
-        bool won = board.NoRemainingEnemies() && (spawn?.NoWaitingEnemies() ?? true);
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
-        bool lost = player.IsDead() || (gameMode == GameModeEnum.DEFEAT_ALL_IN_X_TURNS && player.GetRemainingTurns() <= 0);
-        if (won)
-        {
-            EndGame(true);
-        }
-        else if (lost)
-        {
-            EndGame(false);
-        }
-    }
-
-    private bool DamagePending => combo.waitingForDamage || targets.hasBloaterTargets || targets.hasBloaterEnemyTargets
-        || IsRoutineRunning(ResolveComboRoutine) || IsRoutineRunning(InitializeBloaterDamageRoutine) || IsRoutineRunning(InflictBloaterDamageRoutine);
-
-    public void CheckPossibleMoves()
-    {
-        // A battle that ended earlier in this frame looks for no moves: its routines are stopped, so the
-        // lock would never be lifted, and it outlives the scene into the next battle.
-        if (isFinished || update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || boardValidation.MovesAvailable())
-        {
-            return;
-        }
-        LockSingleton.GetInstance().LockNoMoves();
-        moves?.Display(false);
-        StartRoutine(HandleNoPossibleMovesRoutine, HandleNoPossibleMoves());
-    }
-
-    public void EndGame(bool hasWon)
-    {
-        if (isFinished)
-        {
-            return;
-        }
-        isFinished = true;
-        StopAllRoutines();
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
-        Status.instance?.completedLevel.Setup(hasWon, gameMode == GameModeEnum.BOSS, player.GetCoin(), player.GetWood(), player.GetStone(), player.GetExperience());
-        SceneObject.FindObjectOfType<Swapfall.Screens.StatusBar>()?.Freeze();
-        player.Reset();
-        if (hasWon)
-        {
-            SoundsController.instance?.PlaySFX(AudioClipEnum.GAMEVICTORY);
-            victoryScreen?.SetActive(true);
-        }
-        else
-        {
-            SoundsController.instance?.PlaySFX(AudioClipEnum.GAMEDEFEAT);
-            defeatScreen?.SetActive(true);
-        }
-        StartRoutine(LoadResultsRoutine, LoadResults());
-    }
-
-    public void DisplayPauseDialog() => pauseDialog?.Open();
-
-    public void ClosePauseDialog() => pauseDialog?.Close();
-
-    /// <summary>Leaves the battle for the hub; nothing of it is written into the profile.</summary>
-    public void QuitLevel() => SceneManager.LoadScene(HubScene);
-
-    public void HideResultScreens()
-    {
-        victoryScreen?.SetActive(false);
-        defeatScreen?.SetActive(false);
-    }
+    /// <summary>Clears what each piece showed for the last strike; target and turn marks stay while they still mean something.</summary>
+    public void CleanUpNodes() => board.CleanUpNodes(keepMarks: WaitingForSelection || (turn?.IsEnemyTurn() ?? false));
 }
