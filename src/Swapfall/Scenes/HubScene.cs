@@ -48,6 +48,12 @@ public static class HubScene
         keys.Add(hub.buttonSkillTree);
         keys.Add(hub.buttonAdsRewarded);
         keys.Add(back);
+
+        // The settings sit top right, facing the back button.
+        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 720 - 24 - 160, 16, 160, MenuFrame.BackSize, primary: false, size: Palette.Body);
+        keys.Add(settings);
+        SettingsScreen screen = SettingsOverlay.Build(root);
+        settings.AddListener(() => screen.Open(keys));
     }
 
     private static Label Chip(SceneObject panel, string name, string icon, Color tint, float left)

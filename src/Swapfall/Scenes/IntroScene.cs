@@ -27,8 +27,9 @@ public static class IntroScene
         tutorial.AddListener(SceneSelection.SwitchToTutorial);
         Button imprint = UiBuilder.MakeButton(root, "Imprint", "Imprint", 368, 872, 256, Palette.ButtonHeight, primary: false);
         imprint.AddListener(SceneSelection.SwitchToImprint);
-        Button choice = UiBuilder.MakeButton(root, "AdvertChoice", "Advert choice", 96, 968, 528, 64, primary: false, size: Palette.Body);
+        Button choice = UiBuilder.MakeButton(root, "AdvertChoice", "Advert choice", 96, 968, 256, 64, primary: false, size: Palette.Body);
         choice.AddListener(intro.ShowDialog);
+        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 368, 968, 256, 64, primary: false, size: Palette.Body);
         UiBuilder.Text(root, "Credits", "Icons by game-icons.net (CC BY 3.0)  ·  Type: Inter (SIL OFL 1.1)", 48, 1208, 624, 24,
             Palette.Small, color: Palette.TextDisabled);
 
@@ -37,10 +38,13 @@ public static class IntroScene
         keys.Add(tutorial);
         keys.Add(imprint);
         keys.Add(choice);
+        keys.Add(settings);
         keys.Add(intro.soundButton);
         intro.keys = keys;
 
         intro.adsConsentContainer = ConsentDialog(root, intro);
+        SettingsScreen screen = SettingsOverlay.Build(root);
+        settings.AddListener(() => screen.Open(keys));
     }
 
     /// <summary>A few pieces on board tiles with a run of three lined up and an enemy waiting.</summary>

@@ -86,9 +86,12 @@ public static class LevelScene
         Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
         BuildTargetHint(root);
 
-        game.pauseDialog = BuildPauseDialog(root, game);
+        SettingsScreen? settings = null;
+        game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open());
         game.victoryScreen = ResultOverlay(root, "VictoryScreen", "Victory", "icon/trophy-cup", Success);
         game.defeatScreen = ResultOverlay(root, "DefeatScreen", "Defeat", "icon/death-skull", Danger);
+        // Last, so the settings draw over everything, the result overlays included.
+        settings = SettingsOverlay.Build(root);
     }
 
     /// <summary>
@@ -212,14 +215,15 @@ public static class LevelScene
         hint.container = box;
     }
 
-    private static PauseDialog BuildPauseDialog(SceneObject root, Game game)
+    private static PauseDialog BuildPauseDialog(SceneObject root, Game game, Action openSettings)
     {
         SceneObject dialog = Shade(root, "PauseDialog");
-        SceneObject panel = Box(dialog, "Panel", 120, 440, 480, 360, "ui/panel", Color.white);
+        SceneObject panel = Box(dialog, "Panel", 120, 392, 480, 456, "ui/panel", Color.white);
         Text(panel, "Title", 0, 32, 480, 56, Title, TextPrimary, TextAlign.Center).bold = true;
         Text(panel, "Hint", 0, 92, 480, 28, Body, TextSecondary, TextAlign.Center).text = "The battle goes on behind this dialog.";
         Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
-        Button(panel, "Quit", 72, 248, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
+        Button(panel, "Settings", 72, 248, 336, 72, "Settings", secondary: true, openSettings);
+        Button(panel, "Quit", 72, 344, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
         panel.FindChild("Title")!.GetComponent<Label>()!.text = "Paused";
         return dialog.AddComponent<PauseDialog>();
     }

@@ -29,7 +29,7 @@ public sealed class Hub : Component
 
     public override void Update()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !SettingsScreen.IsOpen)
         {
             SceneSelection.SwitchToIntro();
             return;

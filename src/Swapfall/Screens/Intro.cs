@@ -36,6 +36,11 @@ public sealed class Intro : Component
     public override void Update()
     {
         // While the question is open its own keys apply.
+        if (SettingsScreen.IsOpen)
+        {
+            // The settings over this screen have the keys, the back key included.
+            return;
+        }
         if (keys is not null)
         {
             keys.enabled = !IsDialogShown;

@@ -1,0 +1,66 @@
+using Swapfall.Autoplay;
+using Swapfall.Engine;
+using Swapfall.Matching;
+
+namespace Swapfall.Tests.Autoplay;
+
+/// <summary>The fast enemy turn only runs the enemies' turn on a quicker clock: every battle ends as at normal speed.</summary>
+public sealed class FastEnemyTurnTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-fast-turn-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        SingletonRegistry.ResetAll();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private string Play(int seed, float enemyTurnFrameTime)
+    {
+        // A desktop frame rate, so glides take several frames as they do in the window.
+        var simulation = new Simulation(seed, folder) { FrameTime = 1f / 60f, EnemyTurnFrameTime = enemyTurnFrameTime };
+        var lines = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            BattleResult r = simulation.RunBattle(i);
+            Assert.False(r.Failed, r.Describe() + " " + r.Violation + r.Exception);
+            lines.Add($"{r.Index}:{(r.Won ? "W" : "L")},{r.Swaps},{r.TargetsPicked},{r.EnemyTurns}");
+        }
+        return string.Join(" ", lines);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void Seeded_battles_end_the_same_with_the_enemies_turn_at_twice_the_clock(int seed)
+    {
+        string normal = Play(seed, 0f);
+        string fast = Play(seed, EnemyTurnPace.FastFactor / 60f);
+
+        Assert.Equal(normal, fast);
+    }
+
+    [Fact]
+    public void The_clock_runs_fast_only_in_the_enemies_turn_of_a_battle_and_only_when_chosen()
+    {
+        SceneManager.Register("Level", static () => { });
+        SceneManager.Register("Hub", static () => { });
+        var host = new Engine.Headless.HeadlessHost();
+        host.LoadScene("Level");
+        LockSingleton.GetInstance().LockEnemyTurn();
+        Assert.Equal(1f, EnemyTurnPace.ClockScale);
+
+        GameSettings.Apply(new GameSettings { FastEnemyTurn = true });
+        Assert.Equal(EnemyTurnPace.FastFactor, EnemyTurnPace.ClockScale);
+
+        LockSingleton.GetInstance().UnlockEnemyTurn();
+        Assert.Equal(1f, EnemyTurnPace.ClockScale);
+
+        LockSingleton.GetInstance().LockEnemyTurn();
+        host.LoadScene("Hub");
+        Assert.Equal(1f, EnemyTurnPace.ClockScale);
+    }
+}
