@@ -20,6 +20,10 @@ public static class SettingsOverlay
         SceneObject overlay = UiBuilder.Fill(root, "Settings");
         UiBuilder.Shade(overlay, "Shade");
         SceneObject panel = UiBuilder.Panel(overlay, "Panel", Palette.ColumnLeft, PanelTop, Palette.ColumnWidth, PanelHeight).gameObject;
+        // On the wide canvas the same panel, smaller, in the middle.
+        const float wideScale = 0.66f;
+        panel.Wide((RectTransform.LandscapeWidth - (Palette.ColumnWidth * wideScale)) / 2, (RectTransform.LandscapeHeight - (PanelHeight * wideScale)) / 2,
+            Palette.ColumnWidth, PanelHeight, wideScale);
         SettingsScreen screen = overlay.AddComponent<SettingsScreen>();
         UiBuilder.Text(panel, "Title", "Settings", 0, 24, Palette.ColumnWidth, 56, Palette.Title, bold: true);
 
