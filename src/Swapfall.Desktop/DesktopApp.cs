@@ -12,6 +12,11 @@ namespace Swapfall.Desktop;
 /// <summary>Opens the window, bakes the art and sound, and runs the game loop until the window closes.</summary>
 internal static class DesktopApp
 {
+    /// <summary>The smallest window the player can make: at this size the canvas is drawn at half scale.</summary>
+    public const int SmallestWindowWidth = 360;
+
+    public const int SmallestWindowHeight = 640;
+
     private const string Title = "Swapfall";
 
     // A frame longer than this (a stall, a dragged window) counts as this long, so nothing jumps.
@@ -62,7 +67,15 @@ internal static class DesktopApp
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         WindowIcon.NameWindowClass();
-        Raylib.InitWindow(options.WindowWidth ?? 720, options.WindowHeight ?? 1280, Title);
+        int openWidth = options.WindowWidth ?? 720, openHeight = options.WindowHeight ?? 1280;
+        if (openWidth < SmallestWindowWidth || openHeight < SmallestWindowHeight)
+        {
+            // Below this the canvas would shrink text and numbers past reading.
+            Console.Error.WriteLine($"swapfall: the window opens at no less than {SmallestWindowWidth}x{SmallestWindowHeight}, so text stays readable");
+            openWidth = Math.Max(openWidth, SmallestWindowWidth);
+            openHeight = Math.Max(openHeight, SmallestWindowHeight);
+        }
+        Raylib.InitWindow(openWidth, openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("swapfall: the window could not be opened (no usable display or graphics driver)");
@@ -70,7 +83,7 @@ internal static class DesktopApp
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply(icon.Result);
-        Raylib.SetWindowMinSize(DesktopOptions.MinWindow, DesktopOptions.MinWindow);
+        Raylib.SetWindowMinSize(SmallestWindowWidth, SmallestWindowHeight);
         int monitor = Raylib.GetCurrentMonitor();
         if (options.WindowWidth is null)
             FitToMonitor(monitor);

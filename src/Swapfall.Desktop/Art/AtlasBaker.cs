@@ -210,6 +210,12 @@ public static class AtlasBaker
             yield return new SpriteJob(name, 64, 64, c => ShapePainter.Badge(c, color, icons[icon]));
         yield return new SpriteJob("badge/enemy", 64, 64, c => ShapePainter.Badge(c, ArtPalette.EnemyBadge, null, ArtPalette.EnemyRim));
         yield return new SpriteJob("piece/effect-ring", 48, 48, ShapePainter.EffectRing);
+        string[] backings = ["ui/number-life", "ui/number-attack", "ui/number-countdown"];
+        for (int i = 0; i < backings.Length; i++)
+        {
+            int shape = i;
+            yield return new SpriteJob(backings[i], 32, 32, c => ShapePainter.NumberBacking(c, shape));
+        }
         for (int i = 0; i < ShapePainter.KindMarks.Length; i++)
         {
             int kind = i;

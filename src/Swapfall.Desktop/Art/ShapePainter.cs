@@ -406,6 +406,77 @@ internal static class ShapePainter
         c.DrawPath(simple, fill);
     }
 
+    /// <summary>
+    /// The backings of an enemy's numbers, white so the piece tints them: a heart for life, a round shield
+    /// crossed by a blade for attack, an hourglass frame for the countdown. The number sits in the middle.
+    /// </summary>
+    public static void NumberBacking(SKCanvas c, int shape)
+    {
+        const float size = 32, mid = size / 2;
+        using var build = new SKPathBuilder();
+        switch (shape)
+        {
+            case 0:
+                // Heart: two lobes and a point, wide enough in the middle for two digits.
+                build.MoveTo(mid, 29);
+                build.CubicTo(6, 22, 1.5f, 16, 2.5f, 10);
+                build.CubicTo(3.5f, 4, 11, 1.5f, mid, 7.5f);
+                build.CubicTo(21, 1.5f, 28.5f, 4, 29.5f, 10);
+                build.CubicTo(30.5f, 16, 26, 22, mid, 29);
+                build.Close();
+                break;
+            case 1:
+                // Attack: the disc holding the number, run through by a sword from hilt (bottom left) to point (top right).
+                build.AddCircle(mid, mid, 10.5f);
+                Quad(build, Along(0, -2.8f), Along(21.5f, 0), Along(0, 2.8f), Along(-2, 0));
+                Quad(build, Along(-8, -8), Along(-10.5f, -8), Along(-10.5f, 8), Along(-8, 8));
+                Quad(build, Along(-10.5f, -1.6f), Along(-15, -1.6f), Along(-15, 1.6f), Along(-10.5f, 1.6f));
+                build.AddCircle(Along(-16, 0).X, Along(-16, 0).Y, 2.4f);
+                break;
+            default:
+                // Countdown: a disc between an hourglass's two end plates.
+                build.AddCircle(mid, mid, 11);
+                build.AddRoundRect(new SKRect(6, 1.5f, 26, 6), 2, 2);
+                build.AddRoundRect(new SKRect(6, 26, 26, 30.5f), 2, 2);
+                break;
+        }
+        using SKPath raw = build.Detach();
+        using SKPath path = raw.Simplify() ?? raw;
+        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.4f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(220) })
+        {
+            c.DrawPath(path, rim);
+        }
+        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawPath(path, fill);
+        // A soft lit top so the backing reads as a raised badge, not a flat sticker.
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using var shade = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size),
+                [new SKColor(255, 255, 255, 0), new SKColor(0, 0, 0, 60)], SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, size, size, shade);
+        c.Restore();
+    }
+
+    // A point t units along the rising diagonal through the middle of a 32-unit square, and n across it.
+    private static SKPoint Along(float t, float n)
+    {
+        const float k = 0.70710678f;
+        return new SKPoint(16 + (t * k) + (n * k), 16 - (t * k) + (n * k));
+    }
+
+    private static void Quad(SKPathBuilder build, SKPoint a, SKPoint b, SKPoint c, SKPoint d)
+    {
+        build.MoveTo(a);
+        build.LineTo(b);
+        build.LineTo(c);
+        build.LineTo(d);
+        build.Close();
+    }
+
     /// <summary>Relative luminance (0 black, 1 white) of an sRGB colour.</summary>
     public static float Luminance(SKColor c)
     {

@@ -264,7 +264,7 @@ internal sealed class SceneRenderer
             return;
         var rt = label.Rect;
         var dest = ToWindow(rt, sink);
-        float size = label.fontSize * box.Scale * mapScale * MathF.Abs(rt.WorldScale.Y);
+        float size = MathF.Max(Legibility.MinimumPixels, label.fontSize * box.Scale * mapScale * MathF.Abs(rt.WorldScale.Y));
         int align = label.alignment switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
         int valign = label.verticalAlignment switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => 2, _ => 1 };
         drawer.DrawText(label.text, dest, size, label.fontSize, label.bold, label.outline, align, valign, label.wordWrap, ToRay(label.color, alpha, 1f));

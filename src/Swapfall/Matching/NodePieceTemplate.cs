@@ -17,9 +17,12 @@ public static class NodePieceTemplate
     // How far the centre of a corner number sits inside the piece: the badges reach only a little past the cell.
     private const float BadgeInset = 10;
 
-    private static readonly Color LifeColor = Color.FromRgb(0x62, 0xAB, 0x3E);
+    // Life in a red heart, attack on a steel disc crossed by a blade, the countdown in an hourglass frame:
+    // each number says what it is by its shape, without the tutorial.
+    private static readonly Color LifeColor = Color.FromRgb(0xD2, 0x3C, 0x4E);
     private static readonly Color AttackColor = Color.FromRgb(0xA8, 0x41, 0x37);
-    private static readonly Color CountdownColor = Color.FromRgb(0x26, 0x2E, 0x45);
+    private static readonly Color AttackBacking = Color.FromRgb(0x8E, 0x9A, 0xB4);
+    private static readonly Color CountdownColor = Color.FromRgb(0x3A, 0x45, 0x66);
     // Brighter than the life green, so the two numbers are never taken for each other.
     private static readonly Color PoisonColor = Color.FromRgb(0x8C, 0xD8, 0x3C);
     private static readonly Color TargetColor = Color.FromRgb(0xF2, 0xC1, 0x4E);
@@ -44,16 +47,16 @@ public static class NodePieceTemplate
         // container, so it comes and goes with the enemy bound to the piece.
         var enemyNumbers = new SceneObject("EnemyNumbers", root);
         enemyNumbers.Rect.Stretch();
-        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(enemyNumbers, "Life", new Vector2(0, 0), LifeColor, out SceneObject lifeBox, out Label lifeText);
+        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(enemyNumbers, "Life", new Vector2(0, 0), "ui/number-life", LifeColor, out SceneObject lifeBox, out Label lifeText);
         lifeBox.SetActive(true);
         life.container = enemyNumbers;
         life.text = lifeText;
-        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(enemyNumbers, "Attack", new Vector2(1, 0), AttackColor, out SceneObject attackBox, out Label attackText);
+        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(enemyNumbers, "Attack", new Vector2(1, 0), "ui/number-attack", AttackBacking, out SceneObject attackBox, out Label attackText);
         attackBox.SetActive(true);
         attack.container = attackBox;
         attack.text = attackText;
         enemyNumbers.SetActive(false);
-        NodePieceSpawnCounterDisplay spawn = Number<NodePieceSpawnCounterDisplay>(root, "SpawnCounter", new Vector2(1, 1), CountdownColor, out SceneObject spawnBox, out Label spawnText);
+        NodePieceSpawnCounterDisplay spawn = Number<NodePieceSpawnCounterDisplay>(root, "SpawnCounter", new Vector2(1, 1), "ui/number-countdown", CountdownColor, out SceneObject spawnBox, out Label spawnText);
         spawn.container = spawnBox;
         spawn.text = spawnText;
 
@@ -130,13 +133,14 @@ public static class NodePieceTemplate
         value.outline = true;
         value.alignment = TextAlign.Center;
         value.verticalAlignment = VerticalAlign.Middle;
+        box.AddComponent<LegibleBadge>().text = value;
         box.SetActive(false);
         text = value;
         return box;
     }
 
     // A small round number badge pinned to one corner of the piece, hidden until it has something to show.
-    private static T Number<T>(SceneObject root, string name, Vector2 corner, Color back, out SceneObject box, out Label text)
+    private static T Number<T>(SceneObject root, string name, Vector2 corner, string backing, Color back, out SceneObject box, out Label text)
         where T : Component, new()
     {
         var part = new SceneObject(name, root);
@@ -144,10 +148,10 @@ public static class NodePieceTemplate
         box = new SceneObject("Container", part);
         box.Rect.AnchorAt(corner);
         box.Rect.pivot = new Vector2(0.5f, 0.5f);
-        box.Rect.sizeDelta = new Vector2(26, 26);
+        box.Rect.sizeDelta = new Vector2(30, 30);
         box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? BadgeInset : -BadgeInset, corner.Y < 0.5f ? BadgeInset : -BadgeInset);
         Image circle = box.AddComponent<Image>();
-        circle.sprite = "ui/circle";
+        circle.sprite = backing;
         circle.color = back;
         circle.raycastTarget = false;
         var label = new SceneObject("Text", box);
@@ -158,6 +162,7 @@ public static class NodePieceTemplate
         text.outline = true;
         text.alignment = TextAlign.Center;
         text.verticalAlignment = VerticalAlign.Middle;
+        box.AddComponent<LegibleBadge>().text = text;
         box.SetActive(false);
         return part.AddComponent<T>();
     }
