@@ -43,12 +43,12 @@ public sealed class MatchManager
 
     public List<NodePiece> GetPossibleMatches() => possibleMatches;
 
-    public void AddPossibleMatches(List<NodePiece> pieces) => possibleMatches.AddRange(pieces);
+    public void AddPossibleMatches(IReadOnlyList<NodePiece> pieces) => possibleMatches.AddRange(pieces);
 
-    // Handed out when nothing was taken off, so a frame at rest makes no garbage; nobody adds to it.
-    private static readonly List<NodePiece> NoPieces = [];
+    // Handed out when nothing was taken off, so a frame at rest makes no garbage; read-only, so nobody can add to it.
+    private static readonly IReadOnlyList<NodePiece> NoPieces = [];
 
-    public List<NodePiece> GetDeadPieces()
+    public IReadOnlyList<NodePiece> GetDeadPieces()
     {
         if (removedConnections.Count == 0)
         {
@@ -65,7 +65,7 @@ public sealed class MatchManager
     /// The active piece wins when both could fire; a piece fires only when its own run formed and it
     /// carries an effect.
     /// </summary>
-    public NodePiece? DetermineEffectPiece(NodePiece active, NodePiece passive, List<Point> activeConnections, List<Point> passiveConnections)
+    public NodePiece? DetermineEffectPiece(NodePiece active, NodePiece passive, IReadOnlyList<Point> activeConnections, IReadOnlyList<Point> passiveConnections)
     {
         activeIsEffectPiece = true;
         storedActiveConnections.AddRange(activeConnections);
@@ -176,7 +176,7 @@ public sealed class MatchManager
         }
     }
 
-    public void AddNodesForRemoval(List<Point> cells)
+    public void AddNodesForRemoval(IReadOnlyList<Point> cells)
     {
         for (int i = 0; i < cells.Count; i++)
         {
@@ -194,7 +194,7 @@ public sealed class MatchManager
         }
     }
 
-    public void AddNodesForRemovalTopOrBottom(List<Point> cells)
+    public void AddNodesForRemovalTopOrBottom(IReadOnlyList<Point> cells)
     {
         for (int i = 0; i < cells.Count; i++)
         {

@@ -40,7 +40,7 @@ public sealed class RunDetection(
             // A piece set moving by something else (a combo strike while the player dragged) can come to
             // rest before the swapped pair: it counts as a cascade and the pair waits for its own pieces.
             bool stray = pair is not null && pair.one != piece && pair.two != piece;
-            List<Point> passive = NoPoints;
+            IReadOnlyList<Point> passive = NoPoints;
             if (pair is not null && !stray)
             {
                 other = flipped.GetOther(piece);
@@ -98,8 +98,8 @@ public sealed class RunDetection(
         pause.Resume();
     }
 
-    // Shared empty connection for a piece without a partner; never written to.
-    private static readonly List<Point> NoPoints = [];
+    // The connection of a piece without a partner; read-only, so it stays empty.
+    private static readonly IReadOnlyList<Point> NoPoints = [];
 
     /// <summary>Undoes a swap that made no run: both pieces glide back and no turn is used.</summary>
     public void FlipBack(NodePiece piece)

@@ -15,10 +15,12 @@ public sealed class UpdateDeadPieces
     /// Pools normal pieces and dead enemies. An enemy that left the board alive at an edge is not pooled:
     /// its object stays hidden.
     /// </summary>
-    public void AddDeadPieces(List<NodePiece> pieces)
+    public void AddDeadPieces(IReadOnlyList<NodePiece> pieces)
     {
-        foreach (NodePiece piece in pieces)
+        // By index: an enumerator over the read-only view would be made anew every frame.
+        for (int i = 0; i < pieces.Count; i++)
         {
+            NodePiece piece = pieces[i];
             if (!piece.type.IsEnemy() || (piece.life is { } life && life.isDead()))
             {
                 dead.Enqueue(piece);

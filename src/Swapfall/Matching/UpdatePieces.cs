@@ -6,8 +6,8 @@ namespace Swapfall.Matching;
 /// </summary>
 public sealed class UpdatePieces
 {
-    // Handed out when nothing arrived, so a frame at rest makes no garbage; nobody adds to it.
-    private static readonly List<NodePiece> NoPieces = [];
+    // Handed out when nothing arrived, so a frame at rest makes no garbage; read-only, so nobody can add to it.
+    private static readonly IReadOnlyList<NodePiece> NoPieces = [];
 
 #pragma warning disable IDE1006 // the board code's lower-case names
     public List<NodePiece> update = [];
@@ -39,7 +39,7 @@ public sealed class UpdatePieces
     }
 
     /// <summary>The pieces that arrived this frame, as a new list; the arrivals list is emptied.</summary>
-    public List<NodePiece> GetUpdatedPieces()
+    public IReadOnlyList<NodePiece> GetUpdatedPieces()
     {
         if (updated.Count == 0)
         {
@@ -52,7 +52,7 @@ public sealed class UpdatePieces
 
     public void AddToUpdate(NodePiece piece) => update.Add(piece);
 
-    public void AddToUpdate(List<NodePiece> pieces) => update.AddRange(pieces);
+    public void AddToUpdate(IReadOnlyList<NodePiece> pieces) => update.AddRange(pieces);
 
     public void RemoveFromUpdate(NodePiece piece) => update.Remove(piece);
 }

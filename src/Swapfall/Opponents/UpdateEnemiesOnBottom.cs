@@ -60,9 +60,9 @@ public sealed class UpdateEnemiesOnBottom
 
     public void HandleBottom() => Handle(enemiesOnBoardBottom, handledPointsBottom);
 
-    public List<Point> GetPointsTop() => Take(handledPointsTop);
+    public IReadOnlyList<Point> GetPointsTop() => Take(handledPointsTop);
 
-    public List<Point> GetPointsBottom() => Take(handledPointsBottom);
+    public IReadOnlyList<Point> GetPointsBottom() => Take(handledPointsBottom);
 
     /// <summary>A breakthrough always goes straight to life, whatever the kind.</summary>
     public void DamagePlayer(NodePiece piece)
@@ -114,10 +114,10 @@ public sealed class UpdateEnemiesOnBottom
 
     public static bool TravelsUpward(EnemyTypeEnum type) => type is EnemyTypeEnum.SPIDER or EnemyTypeEnum.CLOUDDEMON;
 
-    // Handed out when nothing broke through, so a frame at rest makes no garbage; nobody adds to it.
-    private static readonly List<Point> NoPoints = [];
+    // Handed out when nothing broke through, so a frame at rest makes no garbage; read-only, so nobody can add to it.
+    private static readonly IReadOnlyList<Point> NoPoints = [];
 
-    private static List<Point> Take(List<Point> points)
+    private static IReadOnlyList<Point> Take(List<Point> points)
     {
         if (points.Count == 0)
         {

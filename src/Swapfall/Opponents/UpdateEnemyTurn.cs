@@ -89,11 +89,11 @@ public sealed class UpdateEnemyTurn : Component
         StartRoutine(RoutineName, ExecuteEnemyTurn());
     }
 
-    // Handed out when there is nothing to hand over, so a frame at rest makes no garbage; nobody adds to them.
-    private static readonly List<NodePiece> NoPieces = [];
-    private static readonly List<Point> NoPoints = [];
+    // Handed out when there is nothing to hand over, so a frame at rest makes no garbage; read-only, so nobody can add to them.
+    private static readonly IReadOnlyList<NodePiece> NoPieces = [];
+    private static readonly IReadOnlyList<Point> NoPoints = [];
 
-    public List<NodePiece> GetPiecesForUpdate()
+    public IReadOnlyList<NodePiece> GetPiecesForUpdate()
     {
         if (piecesForUpdate.Count == 0)
         {
@@ -104,7 +104,7 @@ public sealed class UpdateEnemyTurn : Component
         return taken;
     }
 
-    public List<Point> GetPointsForRemoval()
+    public IReadOnlyList<Point> GetPointsForRemoval()
     {
         if (pointsForRemoval.Count == 0)
         {

@@ -37,21 +37,23 @@ public sealed class HandOverTests : IDisposable
         EnemyBoard.Player(life: 10, shield: 0);
         var edges = new UpdateEnemiesOnBottom(board, new Enemies([], 2));
 
-        List<Point> none = edges.GetPointsBottom();
+        IReadOnlyList<Point> none = edges.GetPointsBottom();
         edges.CheckBottom();
         edges.HandleBottom();
-        List<Point> first = edges.GetPointsBottom();
-        List<Point> after = edges.GetPointsBottom();
+        IReadOnlyList<Point> first = edges.GetPointsBottom();
+        IReadOnlyList<Point> after = edges.GetPointsBottom();
 
         Assert.Empty(none);
         Assert.Empty(after);
+        // The shared empty answer cannot be written to, not even through a cast.
+        Assert.Throws<NotSupportedException>(() => ((ICollection<Point>)none).Add(new Point(0, 0)));
         Assert.Equal([new Point(0, 13), new Point(1, 13)], first);
         Assert.NotSame(none, first);
 
         // A caller that keeps the list it was given is not disturbed by the next hand-overs.
         edges.CheckBottom();
         edges.HandleBottom();
-        List<Point> second = edges.GetPointsBottom();
+        IReadOnlyList<Point> second = edges.GetPointsBottom();
         Assert.Equal([new Point(0, 13), new Point(1, 13)], first);
         Assert.Equal(first, second);
         Assert.NotSame(first, second);
