@@ -22,6 +22,9 @@ internal static class DesktopApp
     // A frame longer than this (a stall, a dragged window) counts as this long, so nothing jumps.
     private const float LongestFrame = 0.1f;
 
+    // One frame of a recorded strip: the game runs 33 ms per frame however long the picture takes to write.
+    private const float RecordStep = 1f / 30f;
+
     public static int Run(DesktopOptions options)
     {
         var clock = Stopwatch.StartNew();
@@ -135,7 +138,8 @@ internal static class DesktopApp
                 input.Letterbox = box;
             }
             live.Tick(box, Raylib.GetTime(), resized);
-            float dt = frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            float dt = options.RecordDir is not null ? RecordStep
+                : frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
             dt *= EnemyTurnPace.ClockScale;
             long t0 = Stopwatch.GetTimestamp();
             GameLoop.Step(dt);
@@ -155,6 +159,15 @@ internal static class DesktopApp
             live.Renderer.Draw(box);
             long t2 = Stopwatch.GetTimestamp();
             frames++;
+            if (options.RecordDir is { } folder)
+            {
+                exitCode = SaveScreenshot(Path.Combine(folder, $"f{frames:000}.png"));
+                if (exitCode != 0 || frames >= options.Frames)
+                {
+                    Raylib.EndDrawing();
+                    break;
+                }
+            }
             if (options.ScreenshotPath is { } shot && frames >= options.Frames)
             {
                 exitCode = SaveScreenshot(shot);
@@ -196,6 +209,7 @@ internal static class DesktopApp
     internal static void RegisterScenes()
     {
         GalleryScene.Register();
+        MotionStage.Register();
         Swapfall.Scenes.GameScenes.RegisterAll();
         Swapfall.Scenes.LayoutSheetScene.Register();
     }

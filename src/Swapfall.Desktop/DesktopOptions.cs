@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>Writes every frame as a numbered PNG into this folder on a steady 33 ms clock, up to --frames (for motion strips).</summary>
+    public string? RecordDir { get; init; }
+
     /// <summary>Prints start-up and frame timings on standard error (for measuring).</summary>
     public bool Timings { get; init; }
 
@@ -46,9 +49,10 @@ public sealed record DesktopOptions
         var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot (default 5)", HelpName = "N", DefaultValueFactory = _ => 5 };
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible instead of at the display rate (for measuring)" };
         var timings = new Option<bool>("--timings") { Description = "Print start-up and frame timings on standard error" };
+        var record = new Option<string>("--record") { Description = "Write every frame as PNG into DIR on a steady 33 ms clock until --frames, then exit", HelpName = "DIR" };
         var root = new RootCommand("Swapfall: a match-3 puzzle role-playing game.")
         {
-            dataDir, window, fullscreen, seed, scene, screenshot, frames, uncapped, timings,
+            dataDir, window, fullscreen, seed, scene, screenshot, frames, uncapped, timings, record,
         };
 
         DesktopOptions? options = null;
@@ -62,6 +66,7 @@ public sealed record DesktopOptions
             Frames = r.GetValue(frames),
             Uncapped = r.GetValue(uncapped),
             Timings = r.GetValue(timings),
+            RecordDir = r.GetValue(record),
         });
 
         var result = root.Parse(args);

@@ -30,8 +30,8 @@ internal sealed class SceneRenderer
     // This frame's opaque picture under everything (drawn without blending), or null.
     private EngineImage? cover;
     // The drawing-only motion of the objects above the one being drawn, as a map of window pixels:
-    // p -> mapScale * p + mapShift.
-    private float mapScale = 1f;
+    // p -> mapScale * p + mapShift, per axis.
+    private Vector2 mapScale = Vector2.One;
     private Vector2 mapShift;
 
     public SceneRenderer(SpriteDrawer drawer) => this.drawer = drawer;
@@ -40,7 +40,7 @@ internal sealed class SceneRenderer
     public void Draw(Letterbox letterbox)
     {
         box = letterbox;
-        mapScale = 1f;
+        mapScale = Vector2.One;
         mapShift = Vector2.Zero;
         Raylib.ClearBackground(Bars);
         var (x, y, w, h) = box.CanvasArea;
@@ -58,7 +58,7 @@ internal sealed class SceneRenderer
     {
         if (!o.ActiveSelf || o.IsDestroyed)
             return;
-        float outerScale = mapScale;
+        var outerScale = mapScale;
         var outerShift = mapShift;
         var rect = o.Rect;
         if (rect.HasDrawMotion)
@@ -66,13 +66,14 @@ internal sealed class SceneRenderer
             alpha *= Math.Clamp(rect.drawAlpha, 0f, 1f);
             if (alpha <= 0.002f)
                 return;
-            if (rect.drawScale != 1f || rect.drawOffset != Vector2.Zero)
+            if (rect.drawScale != Vector2.One || rect.drawOffset != Vector2.Zero)
             {
-                // Scale round this object's pivot as it is drawn now, then shift; the children follow.
-                var pivot = Map(box.CanvasToWindow(rect.WorldPosition));
-                float s = rect.drawScale;
-                var shift = new Vector2(rect.drawOffset.X, -rect.drawOffset.Y) * (box.Scale * mapScale);
-                mapShift = (mapShift * s) + (pivot * (1f - s)) + shift;
+                // Scale round this object's middle as it is drawn now, then shift; the children follow.
+                var r = rect.WorldRect;
+                var pivot = Map(box.CanvasToWindow(new Vector2(r.x + (r.width / 2), r.y + (r.height / 2))));
+                var s = rect.drawScale;
+                var shift = new Vector2(rect.drawOffset.X, -rect.drawOffset.Y) * box.Scale * mapScale;
+                mapShift = (mapShift * s) + (pivot * (Vector2.One - s)) + shift;
                 mapScale *= s;
             }
         }
@@ -183,8 +184,8 @@ internal sealed class SceneRenderer
     {
         var r = rt.WorldRect;
         var topLeft = Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height)) + new Vector2(0, sink * box.Scale));
-        float k = box.Scale * mapScale;
-        return new Rectangle(topLeft.X, topLeft.Y, r.width * k, r.height * k);
+        var k = box.Scale * mapScale;
+        return new Rectangle(topLeft.X, topLeft.Y, r.width * k.X, r.height * k.Y);
     }
 
     private void DrawImage(EngineImage image, float alpha, float sink, float shade, bool hover)
@@ -264,7 +265,7 @@ internal sealed class SceneRenderer
             return;
         var rt = label.Rect;
         var dest = ToWindow(rt, sink);
-        float size = MathF.Max(Legibility.MinimumPixels, label.fontSize * box.Scale * mapScale * MathF.Abs(rt.WorldScale.Y));
+        float size = MathF.Max(Legibility.MinimumPixels, label.fontSize * box.Scale * mapScale.Y * MathF.Abs(rt.WorldScale.Y));
         int align = label.alignment switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
         int valign = label.verticalAlignment switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => 2, _ => 1 };
         drawer.DrawText(label.text, dest, size, label.fontSize, label.bold, label.outline, align, valign, label.wordWrap, ToRay(label.color, alpha, 1f));
@@ -274,7 +275,7 @@ internal sealed class SceneRenderer
     {
         var rt = effect.Rect;
         var at = Map(box.CanvasToWindow(rt.WorldPosition) + new Vector2(0, sink * box.Scale));
-        float ppu = box.Scale * mapScale * MathF.Abs(rt.WorldScale.X);
+        float ppu = box.Scale * MathF.Min(mapScale.X, mapScale.Y) * MathF.Abs(rt.WorldScale.X);
         var origin = new Vector2(effect.origin.X, -effect.origin.Y) * ppu;
         var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f), effect.GetHashCode(), origin);
         ParticleLooks.Draw(effect.template, ctx);

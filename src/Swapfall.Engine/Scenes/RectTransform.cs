@@ -31,26 +31,26 @@ public sealed class RectTransform
     public float rotation;
 
     /// <summary>
-    /// Motion laid over the layout: an offset in canvas units (y up), a uniform scale around the pivot and an
+    /// Motion laid over the layout: an offset in canvas units (y up), a scale around the pivot and an
     /// opacity, carried down to the children, plus a white flash (0..1) of this object's own pictures. Drawing
     /// only: hit tests, <see cref="WorldRect"/> and every glide ignore them.
     /// </summary>
     public Vector2 drawOffset;
 
-    public float drawScale = 1f;
+    public Vector2 drawScale = Vector2.One;
 
     public float drawAlpha = 1f;
 
     public float drawFlash;
 
     /// <summary>True when any of the drawing-only motion fields differs from rest.</summary>
-    public bool HasDrawMotion => drawOffset != Vector2.Zero || drawScale != 1f || drawAlpha != 1f || drawFlash != 0f;
+    public bool HasDrawMotion => drawOffset != Vector2.Zero || drawScale != Vector2.One || drawAlpha != 1f || drawFlash != 0f;
 
     /// <summary>Puts the drawing-only motion back to rest.</summary>
     public void ClearDrawMotion()
     {
         drawOffset = Vector2.Zero;
-        drawScale = 1f;
+        drawScale = Vector2.One;
         drawAlpha = 1f;
         drawFlash = 0f;
     }

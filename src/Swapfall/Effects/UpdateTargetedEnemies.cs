@@ -2,6 +2,7 @@ using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
+using Swapfall.Presentation.Motion;
 
 namespace Swapfall.Effects;
 
@@ -110,6 +111,7 @@ public sealed class UpdateTargetedEnemies
             bool resists = HasRangedRessistance(target) || HasMeleeRessistance(target);
             int d = resists ? (int)Math.Ceiling(damage * 0.5) : damage;
             enemy.ReduceLife(d);
+            BattleFeel.instance?.EnemyHit(target, d);
             target.damage?.Display(false);
             if (!enemy.isDead())
             {
@@ -143,18 +145,22 @@ public sealed class UpdateTargetedEnemies
             if (enemy.experience > 0)
             {
                 player.AddExperience(enemy.experience);
+                BattleFeel.instance?.Loot(piece, 0, enemy.experience);
             }
             if (enemy.coin > 0)
             {
                 player.AddCoin(enemy.coin);
+                BattleFeel.instance?.Loot(piece, 1, enemy.coin);
             }
             if (enemy.wood > 0)
             {
                 player.AddWood(enemy.wood);
+                BattleFeel.instance?.Loot(piece, 2, enemy.wood);
             }
             if (enemy.stone > 0)
             {
                 player.AddStone(enemy.stone);
+                BattleFeel.instance?.Loot(piece, 3, enemy.stone);
             }
         }
     }
@@ -218,6 +224,7 @@ public sealed class UpdateTargetedEnemies
                 continue;
             }
             record.ReduceLife(3);
+            BattleFeel.instance?.EnemyHit(piece, 3);
             piece.damage?.Display(false);
             if (record.isDead())
             {

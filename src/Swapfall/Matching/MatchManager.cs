@@ -1,4 +1,5 @@
 using Swapfall.Presentation;
+using Swapfall.Presentation.Motion;
 
 namespace Swapfall.Matching;
 
@@ -91,6 +92,7 @@ public sealed class MatchManager
 
     public void Combo(List<Point> cells)
     {
+        BattleFeel.instance?.Cleared(board, cells);
         connections.AddRange(cells);
         ApplyBurstEffect();
         AddConnectionsForRemoval();
@@ -156,6 +158,12 @@ public sealed class MatchManager
 
     public void AddStoredConnectionsForRemoval()
     {
+        if (BattleFeel.instance is { } feel)
+        {
+            feel.Cleared(board, storedActiveConnections);
+            feel.Cleared(board, storedPassiveConnections);
+            feel.Cleared(board, storedComboConnections);
+        }
         AddNodesForRemoval(storedActiveConnections);
         AddNodesForRemoval(storedPassiveConnections);
         AddNodesForRemoval(storedComboConnections);
@@ -224,6 +232,7 @@ public sealed class MatchManager
 
     private void TakeOff(Node node, NodePiece piece)
     {
+        BattleFeel.instance?.TakenOff(piece);
         piece.gameObject.SetActive(false);
         removedConnections.Add(piece);
         node.SetPiece(null);

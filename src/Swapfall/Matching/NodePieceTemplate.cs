@@ -80,6 +80,7 @@ public static class NodePieceTemplate
         status.AddComponent<NodePieceStatusEffects>();
 
         root.AddComponent<NodePiece>();
+        root.AddComponent<Swapfall.Presentation.Motion.PieceMotion>();
         return root;
     }
 

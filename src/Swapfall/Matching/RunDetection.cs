@@ -110,6 +110,7 @@ public sealed class RunDetection(
         }
         piece.ResetAll();
         other.ResetAll();
+        Swapfall.Presentation.Motion.BattleFeel.Refused(piece, other);
         flipped.FlipPieces(piece.index, other.index, false);
         update.AddToUpdate(flipped.GetUpdatedPieces());
     }

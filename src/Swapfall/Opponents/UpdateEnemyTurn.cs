@@ -4,6 +4,7 @@ using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation;
+using Swapfall.Presentation.Motion;
 using Swapfall.Progress;
 
 namespace Swapfall.Opponents;
@@ -249,6 +250,7 @@ public sealed class UpdateEnemyTurn : Component
         int damage = EffectSkills.Attack(EffectTypeEnum.KNIVE) + 3;
         piece.damage?.DisplayPoison(true, damage);
         piece.enemy?.ReduceLife(damage);
+        BattleFeel.instance?.EnemyHit(piece, damage);
     }
 
     /// <summary>Poison kills without loot: loot comes only with the player's weapons.</summary>
@@ -324,6 +326,7 @@ public sealed class UpdateEnemyTurn : Component
         }
         PlayerStateSingleton.GetInstance().ApplyDamage(enemy.attack, onLife);
         ParticleSingleton.GetInstance().StartEnemyAttack(piece.index);
+        BattleFeel.instance?.EnemyAttacked(piece, onLife);
     }
 
     public void ActionSpecial(NodePiece piece)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Presentation.Motion;
 
 namespace Swapfall.Presentation;
 
@@ -68,6 +69,27 @@ public sealed class ParticleSingleton
         effect.Play();
     }
 
+    // A weapon's picture plays on these cells: what stands there is about to take the hit.
+    private static void Strike(Point? cell)
+    {
+        if (cell is not null)
+        {
+            BattleFeel.instance?.Struck(cell);
+        }
+    }
+
+    private static void Strike(List<Point>? cells)
+    {
+        if (cells is null || BattleFeel.instance is not { } feel)
+        {
+            return;
+        }
+        for (int i = 0; i < cells.Count; i++)
+        {
+            feel.Struck(cells[i]);
+        }
+    }
+
     private static void PlayPool(ParticleEffect[] pool, List<Point>? cells)
     {
         if (cells is null)
@@ -80,13 +102,29 @@ public sealed class ParticleSingleton
         }
     }
 
-    public void StartSword(Point? cell) => PlaySingle(sword, cell);
+    public void StartSword(Point? cell)
+    {
+        Strike(cell);
+        PlaySingle(sword, cell);
+    }
 
-    public void StartAxes(List<Point>? cells) => PlayPool(axes, cells);
+    public void StartAxes(List<Point>? cells)
+    {
+        Strike(cells);
+        PlayPool(axes, cells);
+    }
 
-    public void StartSpears(List<Point>? cells) => PlayPool(spears, cells);
+    public void StartSpears(List<Point>? cells)
+    {
+        Strike(cells);
+        PlayPool(spears, cells);
+    }
 
-    public void StartKnive(Point? cell) => PlaySingle(knive, cell);
+    public void StartKnive(Point? cell)
+    {
+        Strike(cell);
+        PlaySingle(knive, cell);
+    }
 
     /// <summary>The arrows fly from <paramref name="from"/>, the bow's own cell, when it is given.</summary>
     public void StartBow(Point? cell, Point? from = null)
@@ -95,6 +133,7 @@ public sealed class ParticleSingleton
         {
             bow.origin = from is null ? Vector2.Zero : new Vector2(64 * (from.x - cell.x), -64 * (from.y - cell.y));
         }
+        Strike(cell);
         PlaySingle(bow, cell);
     }
 
@@ -109,18 +148,37 @@ public sealed class ParticleSingleton
         {
             cells.Add(center);
         }
+        Strike(cells);
+        BattleFeel.instance?.Shake(4f + Math.Min(cells.Count, 24) * 0.25f);
         PlayPool(bombs, cells);
     }
 
-    public void StartTrebuchet(List<Point>? cells) => PlayPool(trebuchets, cells);
+    public void StartTrebuchet(List<Point>? cells)
+    {
+        Strike(cells);
+        PlayPool(trebuchets, cells);
+    }
 
-    public void StartBoomerang(List<Point>? cells) => PlayPool(boomerangs, cells);
+    public void StartBoomerang(List<Point>? cells)
+    {
+        Strike(cells);
+        PlayPool(boomerangs, cells);
+    }
 
-    public void StartFire(Point? cell) => PlaySingle(fire, cell);
+    public void StartFire(Point? cell)
+    {
+        Strike(cell);
+        PlaySingle(fire, cell);
+    }
 
     public void StartIce(Point? cell) => PlaySingle(ice, cell);
 
-    public void StartLightning(List<Point>? cells) => PlayPool(lightnings, cells);
+    public void StartLightning(List<Point>? cells)
+    {
+        Strike(cells);
+        BattleFeel.instance?.Shake(6f);
+        PlayPool(lightnings, cells);
+    }
 
     public void StartWind(Point? cell)
     {
@@ -132,13 +190,31 @@ public sealed class ParticleSingleton
 
     public void StartWinds(List<Point>? cells) => PlayPool(winds, cells);
 
-    public void StartLasers(List<Point>? cells) => PlayPool(lasers, cells);
+    public void StartLasers(List<Point>? cells)
+    {
+        Strike(cells);
+        PlayPool(lasers, cells);
+    }
 
-    public void StartRifts(List<Point>? cells) => PlayPool(rifts, cells);
+    public void StartRifts(List<Point>? cells)
+    {
+        Strike(cells);
+        PlayPool(rifts, cells);
+    }
 
-    public void StartJustice(List<Point>? cells) => PlayPool(justices, cells);
+    public void StartJustice(List<Point>? cells)
+    {
+        Strike(cells);
+        BattleFeel.instance?.Shake(8f);
+        PlayPool(justices, cells);
+    }
 
-    public void StartDoom(List<Point>? cells) => PlayPool(dooms, cells);
+    public void StartDoom(List<Point>? cells)
+    {
+        Strike(cells);
+        BattleFeel.instance?.Shake(10f);
+        PlayPool(dooms, cells);
+    }
 
     public void StartHeal(Point? cell) => PlaySingle(hearts, cell);
 
@@ -156,7 +232,11 @@ public sealed class ParticleSingleton
 
     public void StartStones(Point? cell) => PlaySingle(stones, cell);
 
-    public void Explode(Point? cell) => PlaySingle(explosion, cell);
+    public void Explode(Point? cell)
+    {
+        Strike(cell);
+        PlaySingle(explosion, cell);
+    }
 
     public void StartEnemyAttack(Point? cell) => PlaySingle(enemyAttack, cell);
 

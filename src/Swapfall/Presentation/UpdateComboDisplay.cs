@@ -164,13 +164,13 @@ public sealed class UpdateComboDisplay : Component
         bool still = GameSettings.Current.ReducedMotion;
         float pop = Ease.Clamp01((now - shownAt) / PopTime);
         float bump = Ease.Clamp01((now - bumpedAt) / BumpTime);
-        rt.drawScale = still ? 1f : (0.6f + (0.4f * Ease.OutBack(pop))) * (1f + (0.12f * (1f - bump)));
+        rt.drawScale = Vector2.One * (still ? 1f : (0.6f + (0.4f * Ease.OutBack(pop))) * (1f + (0.12f * (1f - bump))));
         float fade = float.IsNaN(hideAskedAt) ? 0f : Ease.Clamp01((now - hideAskedAt - (HideDelay - FadeTime)) / FadeTime);
         rt.drawAlpha = Ease.Clamp01(pop * 3f) * (1f - fade);
         if (textCombo is not null)
         {
             // The count grows with the chain, up to a third larger, so a long chain reads as one.
-            textCombo.Rect.drawScale = still ? 1f : 1f + (0.03f * Math.Min(combo, 11));
+            textCombo.Rect.drawScale = Vector2.One * (still ? 1f : 1f + (0.03f * Math.Min(combo, 11)));
         }
     }
 

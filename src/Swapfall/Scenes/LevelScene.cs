@@ -3,6 +3,7 @@ using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
+using Swapfall.Presentation.Motion;
 using Swapfall.Progress;
 using Swapfall.Screens;
 using static Swapfall.Scenes.BattleStyle;
@@ -69,7 +70,14 @@ public static class LevelScene
         Icon(strip, "icon/hourglass", 20, 22, 32, TextSecondary);
 
         StatusBar bar = BuildStatusBar(root);
-        _ = bar;
+
+        // Ghosts, sparks, numbers and flying loot over the board and the bar; heavy strikes shake the board.
+        var feelLayer = new SceneObject("Feel", root);
+        feelLayer.Rect.Stretch();
+        BattleFeel feel = feelLayer.AddComponent<BattleFeel>();
+        feel.board = board;
+        feel.bar = bar;
+        feel.shaken = [layout, board, particles, feelLayer];
 
         // Numbers and banners float over the board.
         BuildComboDisplay(root);

@@ -30,9 +30,9 @@ public sealed class BattleDisplayTests : IDisposable
         Assert.Equal("7 damage", display.textBonus!.text);
         Assert.Equal("icon/broadsword", display.skillIcon!.sprite);
         // It comes up with a pop rather than in one frame, and settles at its own size.
-        Assert.InRange(container.Rect.drawScale, 0.55f, 0.95f);
+        Assert.InRange(container.Rect.drawScale.X, 0.55f, 0.95f);
         host.RunSeconds(0.3f);
-        Assert.Equal(1f, container.Rect.drawScale, 3);
+        Assert.Equal(1f, container.Rect.drawScale.X, 3);
         Assert.Equal(1f, container.Rect.drawAlpha, 3);
 
         counter.HideDisplay();

@@ -30,7 +30,7 @@ public sealed class MarkerGlide : Component
         if (highlight.targetFrame is { } frame && frame.ActiveSelf)
         {
             float wave = 0.5f + (0.5f * MathF.Sin(now * MathF.Tau * PulseRate));
-            frame.Rect.drawScale = still ? 1f : 1f + (0.06f * wave);
+            frame.Rect.drawScale = Vector2.One * (still ? 1f : 1f + (0.06f * wave));
             frame.Rect.drawAlpha = 0.7f + (0.3f * wave);
         }
     }

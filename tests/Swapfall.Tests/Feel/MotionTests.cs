@@ -1,0 +1,74 @@
+using System.Numerics;
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Opponents;
+using Swapfall.Presentation.Motion;
+using Swapfall.Tests.Battle;
+
+namespace Swapfall.Tests.Feel;
+
+/// <summary>The motion drawn over the battle: what a cleared, struck or killed piece leaves behind, and that none of it reaches the rules.</summary>
+public sealed class MotionTests : IDisposable
+{
+    private readonly BattleScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    // Row 8: M M U M, and an M under the U: swapping the two lines up four.
+    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'M'), (5, 9, 'M'));
+
+    private static BattleFeel Feel => BattleFeel.instance!;
+
+    // One enemy waits far off, so the battle goes on while the board is played.
+    private static void Waiting(Game g)
+    {
+        g.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
+        g.levelEnemies[0].spawnRate = 99;
+    }
+
+    [Fact]
+    public void ClearedPiecesLeaveGhostsThatSwellThenShrinkAwayWhileTheRealPiecesAreGone()
+    {
+        scene.Start(Waiting, RunOfFour);
+        scene.Swap((5, 9), (5, 8));
+        Assert.True(scene.StepUntil(() => Feel.Ghosts.Any()));
+        var ghosts = Feel.Ghosts.ToList();
+        Assert.Equal(4, ghosts.Count);
+        Assert.All(ghosts, g => Assert.False(g.Struck));
+        RectTransform first = ghosts[0].Drawn;
+
+        float largest = 0, smallest = 2;
+        while (Feel.Ghosts.Any())
+        {
+            largest = Math.Max(largest, first.drawScale.X);
+            smallest = Math.Min(smallest, first.drawScale.X);
+            scene.Host.Step();
+        }
+        Assert.InRange(largest, 1.1f, 1.3f);
+        Assert.InRange(smallest, 0f, 0.6f);
+        // Gone within a third of a second and back at rest for the next use.
+        Assert.False(first.gameObject.ActiveSelf);
+        Assert.False(first.HasDrawMotion);
+    }
+
+    [Fact]
+    public void AStruckPieceTakesTheHitAsAGhostInItsOwnCellBeforeTheNextOneLands()
+    {
+        var effects = new Dictionary<(int X, int Y), EffectTypeEnum> { [(5, 9)] = EffectTypeEnum.SWORD };
+        scene.Start(Waiting, RunOfFour, effects);
+        scene.Swap((5, 9), (5, 8));
+        Assert.True(scene.StepUntil(() => BattleScene.EffectState.waitingForSelection));
+        NodePiece target = scene.PieceAt(5, 7);
+        Vector2 cell = target.Rect.WorldPosition;
+        BattleScene.EffectState.OnPieceClicked(target);
+        Assert.True(scene.StepUntil(() => Feel.Ghosts.Any(g => g.Struck), 10));
+
+        var struck = Feel.Ghosts.Single(g => g.Struck);
+        Assert.Equal(cell, struck.At);
+        // The blow shows on the ghost: white and shaking, while the piece that drops in is drawn plain.
+        scene.Host.Step();
+        Assert.True(struck.Drawn.drawFlash > 0.5f);
+        Assert.NotEqual(Vector2.Zero, struck.Drawn.drawOffset);
+        Assert.Equal(0f, scene.PieceAt(5, 7).Rect.drawFlash);
+    }
+}
