@@ -50,7 +50,8 @@ internal static class DesktopApp
         }
 
         // Art and sound are made on worker threads while the main thread opens the window.
-        float guess = options.WindowWidth is int w && options.WindowHeight is int h ? Letterbox.For(w, h).Scale : 1f;
+        var window = new WindowKeeper(options);
+        float guess = Letterbox.For(window.Width, window.Height).Scale;
         float artScale = LiveArt.ScaleFor(guess);
         var bakeTime = new Stopwatch();
         var art = Task.Run(() =>
@@ -70,7 +71,7 @@ internal static class DesktopApp
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         WindowIcon.NameWindowClass();
-        int openWidth = options.WindowWidth ?? 720, openHeight = options.WindowHeight ?? 1280;
+        int openWidth = window.Width, openHeight = window.Height;
         if (openWidth < SmallestWindowWidth || openHeight < SmallestWindowHeight)
         {
             // Below this the canvas would shrink text and numbers past reading.
@@ -88,8 +89,7 @@ internal static class DesktopApp
         WindowIcon.Apply(icon.Result);
         Raylib.SetWindowMinSize(SmallestWindowWidth, SmallestWindowHeight);
         int monitor = Raylib.GetCurrentMonitor();
-        if (options.WindowWidth is null)
-            FitToMonitor(monitor);
+        window.PlaceAtStart(options);
         fullscreenSetting = GameSettings.Current.Fullscreen;
         if (options.Fullscreen || (options.WindowWidth is null && fullscreenSetting))
             Raylib.ToggleBorderlessWindowed();
@@ -104,10 +104,11 @@ internal static class DesktopApp
         double artMs = clock.Elapsed.TotalMilliseconds;
         try
         {
-            return Loop(options, start, player, live, settings, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+            return Loop(options, start, player, live, settings, window, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
         }
         finally
         {
+            window.RememberAtExit(Raylib.GetTime());
             // Everything on the graphics card and the sound device goes before the window that owns them.
             live.Dispose();
             player.Dispose();
@@ -115,10 +116,16 @@ internal static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, double sinceProcessStart, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, WindowKeeper window, double sinceProcessStart, Stopwatch clock, string startup)
     {
         var input = new RaylibInput();
         GameLoop.InputSource = input;
+        // A logout or a plain kill asks the game to end: it ends as if the window closed, keeping the settings and the window's place.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            Application.Quit();
+        });
 
         var box = Resize();
         input.Letterbox = box;
@@ -146,6 +153,7 @@ internal static class DesktopApp
             player.Focused = Raylib.IsWindowFocused();
             player.Update();
             settings.Tick(Raylib.GetTime());
+            window.Watch(Raylib.GetTime());
             FollowFullscreen();
             // A scene load may have turned the canvas (a scene without a wide layout keeps the tall one).
             if (box.Canvas != Screen.canvasSize)
@@ -235,20 +243,6 @@ internal static class DesktopApp
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Screen.SetSize(w, h);
         return Letterbox.For(w, h, Screen.orientation);
-    }
-
-    // The portrait window must fit the screen with room for the title bar and panels.
-    private static void FitToMonitor(int monitor)
-    {
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0)
-            return;
-        float fit = MathF.Min(1f, MathF.Min(mw * 0.95f / 720f, mh * 0.92f / 1280f));
-        int w = (int)(720 * fit), h = (int)(1280 * fit);
-        if (w == Raylib.GetScreenWidth() && h == Raylib.GetScreenHeight())
-            return;
-        Raylib.SetWindowSize(w, h);
-        Raylib.SetWindowPosition((mw - w) / 2, Math.Max(0, (mh - h) / 2));
     }
 
     private static int SaveScreenshot(string path)
