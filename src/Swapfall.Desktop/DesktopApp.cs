@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Swapfall.Desktop.Audio;
 using Swapfall.Desktop.Gallery;
@@ -46,6 +47,11 @@ internal static class DesktopApp
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
             Console.Error.WriteLine(problem);
+            return 1;
+        }
+        if (NativeCheck.Problem(NativeCheck.Loads, RuntimeInformation.RuntimeIdentifier) is { } missing)
+        {
+            Console.Error.WriteLine(missing);
             return 1;
         }
 

@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         if (SimulateCommand.TryRun(args, Console.Out, Console.Error, out int simulated))
         {
             return simulated;

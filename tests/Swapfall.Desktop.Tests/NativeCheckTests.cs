@@ -1,0 +1,23 @@
+namespace Swapfall.Desktop.Tests;
+
+public sealed class NativeCheckTests
+{
+    [Fact]
+    public void This_build_loads_the_native_libraries_of_the_platform_it_runs_on()
+    {
+        // A restore that left out this platform's native package would pass every headless test and fail at start.
+        Assert.Null(NativeCheck.Problem(NativeCheck.Loads, "this machine"));
+    }
+
+    [Theory]
+    [InlineData("raylib", "window, input and sound")]
+    [InlineData("libSkiaSharp", "drawing the art")]
+    public void A_missing_library_is_named_on_one_line_with_the_platform(string missing, string role)
+    {
+        string? problem = NativeCheck.Problem((name, _) => name != missing, "linux-arm64");
+        Assert.NotNull(problem);
+        Assert.DoesNotContain('\n', problem);
+        Assert.Contains("linux-arm64", problem);
+        Assert.Contains($"'{missing}' ({role})", problem);
+    }
+}
