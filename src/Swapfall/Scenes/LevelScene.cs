@@ -93,6 +93,8 @@ public static class LevelScene
         SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true, game.DisplayPauseDialog);
         Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
         BuildTargetHint(root);
+        // Over the board and the strip, under the dialogs: it describes whatever enemy the player points at.
+        EnemyCard.Create(root);
 
         SettingsScreen? settings = null;
         game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open());
