@@ -68,7 +68,7 @@ internal static class DesktopApp
             return baked;
         });
         var sounds = Task.Run(SoundBank.BuildEffects);
-        var ambientLoop = Task.Run(() => SoundBank.Build(SoundBank.Ambient));
+        var music = Task.Run(SoundBank.BuildMusic);
         var icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -104,7 +104,7 @@ internal static class DesktopApp
         double windowMs = clock.Elapsed.TotalMilliseconds;
 
         var player = new SoundPlayer();
-        player.Open(sounds.Result, ambientLoop);
+        player.Open(sounds.Result, music);
         double soundMs = clock.Elapsed.TotalMilliseconds;
         var live = new LiveArt(new AtlasTexture(art.Result.Atlas, art.Result.Mips));
         double artMs = clock.Elapsed.TotalMilliseconds;

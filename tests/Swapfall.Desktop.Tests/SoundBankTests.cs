@@ -1,46 +1,114 @@
 using Swapfall.Desktop.Audio;
+using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Presentation;
 
 namespace Swapfall.Desktop.Tests;
 
+/// <summary>
+/// Every synthesised clip measured as a listener would hear it at the volume the game plays it at. A recipe that
+/// drifts (too loud, too quiet on a laptop, clipped, cut off, aliased, a twin of another weapon) fails here.
+/// </summary>
 public sealed class SoundBankTests
 {
     private static readonly Lazy<Dictionary<int, float[]>> Clips = new(SoundBank.BuildAll);
+    private const int Rate = SoundBank.SampleRate;
+
+    public static TheoryData<int> Effects => [.. SoundBank.EffectIds];
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Each_effect_is_at_the_common_loudness_reaches_small_speakers_and_ends_in_silence(int id)
+    {
+        var clip = Clips.Value[id];
+        string name = SoundBank.NameOf(id);
+        float volume = SoundBank.PlayVolume(id);
+        Assert.All(clip, s => Assert.True(float.IsFinite(s)));
+        Assert.InRange(clip.Length / (double)Rate, 0.05, 2.5);
+        double lufs = SoundMeter.Loudness(clip, Rate, volume);
+        Assert.True(Math.Abs(lufs - SoundBank.EffectLoudness) <= 2, $"{name}: {lufs:0.0} LUFS");
+        double speaker = SoundMeter.SpeakerLoudness(clip, Rate, volume);
+        Assert.True(speaker >= -20, $"{name}: {speaker:0.0} LUFS through a small speaker");
+        Assert.True(SoundMeter.PeakDb(clip) <= -0.4, $"{name}: peak {SoundMeter.PeakDb(clip):0.0} dBFS");
+        double end = SoundMeter.EndLevelDb(clip, Rate);
+        Assert.True(end < -60, $"{name}: ends at {end:0.0} dB under its peak");
+        double high = SoundMeter.EnergyAbove(clip, Rate);
+        Assert.True(high < 0.01, $"{name}: {high:P2} of its energy above 16 kHz");
+    }
 
     [Fact]
-    public void Every_sound_id_and_the_ambient_loop_get_an_audible_clip()
+    public void The_weapons_are_told_apart_by_their_colour()
     {
-        var clips = Clips.Value;
-        var ids = Enum.GetValues<AudioClipEnum>().Select(e => (int)e).Append(SoundBank.Ambient);
-        foreach (int id in ids)
+        var spectra = SoundBank.WeaponIds.ToDictionary(id => id, id => SoundMeter.BandSpectrum(Clips.Value[id], Rate));
+        var worst = (from a in spectra from b in spectra where a.Key < b.Key
+                     select (Pair: $"{SoundBank.NameOf(a.Key)}/{SoundBank.NameOf(b.Key)}", R: SoundMeter.Correlation(a.Value, b.Value)))
+            .MaxBy(p => p.R);
+        Assert.True(worst.R < 0.9, $"{worst.Pair} correlate at {worst.R:0.000}");
+    }
+
+    [Theory]
+    [InlineData(SoundBank.Ambient)]
+    [InlineData(SoundBank.BattleMusic)]
+    public void Each_piece_is_long_loops_without_a_seam_and_holds_its_level(int id)
+    {
+        var loop = Clips.Value[id];
+        Assert.True(loop.Length / (double)Rate >= 60, "a minute at least before it repeats");
+        Assert.InRange(SoundMeter.Loudness(loop, Rate), SoundBank.MusicLoudness - 1, SoundBank.MusicLoudness + 1);
+        Assert.True(SoundMeter.SpeakerLoudness(loop, Rate) >= SoundBank.MusicLoudness - 3, "the music lives above the bass too");
+        Assert.True(SoundMeter.PeakDb(loop) <= -1);
+        Assert.True(SoundMeter.SeamRatio(loop) <= 1, $"seam step {SoundMeter.SeamRatio(loop):0.00}x the largest inner step");
+        Assert.True(SoundMeter.DeepestDipDb(loop, Rate) > -4, $"dips {SoundMeter.DeepestDipDb(loop, Rate):0.0} dB");
+        Assert.True(SoundMeter.EnergyAbove(loop, Rate) < 0.01);
+    }
+
+    [Fact]
+    public void Menus_and_battles_have_pieces_of_their_own()
+    {
+        var menu = SoundMeter.BandSpectrum(Clips.Value[SoundBank.Ambient], Rate);
+        var battle = SoundMeter.BandSpectrum(Clips.Value[SoundBank.BattleMusic], Rate);
+        Assert.NotEqual(Clips.Value[SoundBank.Ambient].Length, Clips.Value[SoundBank.BattleMusic].Length);
+        Assert.True(SoundMeter.Correlation(menu, battle) < 0.99);
+    }
+
+    [Fact]
+    public void Clips_come_out_the_same_on_every_run()
+    {
+        foreach (int id in new[] { (int)AudioClipEnum.FIRE, SoundBank.CueId(SoundCue.Reward) })
+            Assert.Equal(Clips.Value[id], SoundBank.Build(id));
+    }
+
+    [Fact]
+    public void Play_volumes_follow_the_sound_players_base_volume_and_offsets()
+    {
+        var sounds = new SoundsController();
+        foreach (var type in Enum.GetValues<AudioClipEnum>().Where(t => t != AudioClipEnum.PIECEFALLING))
         {
-            Assert.True(clips.TryGetValue(id, out var clip), $"no clip for {id}");
-            float peak = clip.Max(MathF.Abs);
-            Assert.InRange(peak, 0.3f, 1f);
-            Assert.All(clip, s => Assert.True(float.IsFinite(s)));
-            float seconds = clip.Length / (float)Synth.Rate;
-            Assert.InRange(seconds, 0.05f, id == SoundBank.Ambient ? 20f : 2f);
+            Assert.True(sounds.TryClip(type, out _, out float offset));
+            Assert.Equal(sounds.sfxBaseVolume + offset, SoundBank.PlayVolume((int)type), 4);
         }
-        Assert.Equal(30, clips.Count);
+        Assert.Equal(1f, SoundBank.PlayVolume((int)AudioClipEnum.PIECEFALLING));
     }
 
     [Fact]
-    public void Clips_differ_from_one_another()
+    public void A_match_rises_along_a_cascade_and_then_holds()
     {
-        // Two recipes that came out the same would be a copy-paste slip: compare loudness shapes.
-        var shapes = Clips.Value.Where(p => p.Key != SoundBank.Ambient).ToDictionary(p => p.Key, p => Shape(p.Value));
-        foreach (var a in shapes)
-            foreach (var b in shapes.Where(b => b.Key > a.Key))
-                Assert.False(a.Value.SequenceEqual(b.Value), $"clips {a.Key} and {b.Key} sound alike");
+        float[] pitches = [.. Enumerable.Range(0, 14).Select(Cues.MatchPitch)];
+        Assert.Equal(1f, pitches[0]);
+        for (int k = 1; k <= Cues.HighestStep; k++)
+            Assert.True(pitches[k] > pitches[k - 1]);
+        Assert.Equal(pitches[Cues.HighestStep], pitches[^1]);
+        Assert.True(pitches[^1] < 3f, "even a long cascade stays a pleasant pitch");
     }
 
     [Fact]
-    public void Ambient_loop_joins_without_a_click()
+    public void Limiting_holds_every_peak_under_the_ceiling_without_touching_quiet_parts()
     {
-        var loop = Clips.Value[SoundBank.Ambient];
-        float jump = MathF.Abs(loop[^1] - loop[0]);
-        float typicalStep = Enumerable.Range(1, 2000).Select(i => MathF.Abs(loop[i] - loop[i - 1])).Max();
-        Assert.True(jump <= typicalStep * 2 + 1e-4f, $"seam jump {jump} vs step {typicalStep}");
+        var rng = new Random(5);
+        float[] clip = [.. Enumerable.Range(0, 20000).Select(i => (float)((i < 50 ? 3 : 0.2) * (rng.NextDouble() - 0.5) * 2))];
+        float[] before = [.. clip];
+        Mastering.Limit(clip, Rate, 0.9f);
+        Assert.True(clip.Max(MathF.Abs) <= 0.9f);
+        Assert.Equal(before[19000], clip[19000], 0.0002f);
     }
 
     [Fact]
@@ -54,20 +122,5 @@ public sealed class SoundBankTests
         Assert.Equal(8, BitConverter.ToInt32(bytes, 40));
         Assert.Equal(32767, BitConverter.ToInt16(bytes, 46));
         Assert.Equal(-32767, BitConverter.ToInt16(bytes, 48));
-    }
-
-    private static int[] Shape(float[] clip)
-    {
-        const int bins = 16;
-        var shape = new int[bins + 1];
-        for (int b = 0; b < bins; b++)
-        {
-            int from = b * clip.Length / bins, to = (b + 1) * clip.Length / bins;
-            float sum = 0;
-            for (int i = from; i < to; i++) sum += MathF.Abs(clip[i]);
-            shape[b] = (int)(sum / Math.Max(1, to - from) * 20);
-        }
-        shape[bins] = clip.Length / 400;
-        return shape;
     }
 }

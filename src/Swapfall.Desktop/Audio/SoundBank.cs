@@ -1,28 +1,96 @@
+using Swapfall.Engine;
 using Swapfall.Matching;
 using static Swapfall.Desktop.Audio.Synth;
 
 namespace Swapfall.Desktop.Audio;
 
 /// <summary>
-/// Every sound of the game, synthesised at start-up: one short clip per sound id and the ambient loop. Each clip is
-/// built so it is told apart by ear (a whoosh for the sword, a thud for the axe, a twang for the bow...).
+/// Every sound of the game, synthesised at start-up: one clip per sound id, one per interface cue and two music
+/// pieces. Each clip is mastered to a loudness target at the volume the game plays it at, so a bomb and a coin
+/// sit at the same level in the mix and nothing needs riding by ear.
 /// </summary>
 public static class SoundBank
 {
-    /// <summary>The clip id of the ambient loop.</summary>
+    /// <summary>The clip id of the ambient loop as the game asks for it: the menu piece.</summary>
     public const int Ambient = -1;
 
-    /// <summary>The ambient pad holds nothing above a few kilohertz, so it is made at half the rate, in half the time.</summary>
-    public const int AmbientRate = Synth.Rate / 2;
+    /// <summary>The music of a battle, played instead of <see cref="Ambient"/> while a battle is on screen.</summary>
+    public const int BattleMusic = -2;
 
-    /// <summary>The sample rate of a clip.</summary>
-    public static int RateOf(int id) => id == Ambient ? AmbientRate : Synth.Rate;
+    /// <summary>Interface cues get ids of their own, clear of the game's sound ids.</summary>
+    public const int CueBase = 100;
 
-    /// <summary>Builds every clip as mono samples (at <see cref="RateOf"/>), keyed by clip id, in parallel.</summary>
-    public static Dictionary<int, float[]> BuildAll() => BuildMany(Enum.GetValues<AudioClipEnum>().Select(e => (int)e).Append(Ambient));
+    /// <summary>Target loudness of the effects at their playing volume (LUFS).</summary>
+    public const double EffectLoudness = -16;
 
-    /// <summary>Builds the short clips only; the ambient loop is made separately, as it is not needed at once.</summary>
-    public static Dictionary<int, float[]> BuildEffects() => BuildMany(Enum.GetValues<AudioClipEnum>().Select(e => (int)e));
+    /// <summary>Target loudness of the music at full music volume (LUFS): under the effects, never over them.</summary>
+    public const double MusicLoudness = -22;
+
+    public static int CueId(SoundCue cue) => CueBase + (int)cue;
+
+    /// <summary>A readable name for a clip (file names of the export, test messages).</summary>
+    public static string NameOf(int id) => id switch
+    {
+        Ambient => "music-menu",
+        BattleMusic => "music-battle",
+        >= CueBase when Enum.IsDefined((SoundCue)(id - CueBase)) => "cue-" + ((SoundCue)(id - CueBase)).ToString().ToLowerInvariant(),
+        _ when Enum.IsDefined((AudioClipEnum)id) => ((AudioClipEnum)id).ToString().ToLowerInvariant(),
+        _ => "clip" + id,
+    };
+
+    public static bool IsMusic(int id) => id is Ambient or BattleMusic;
+
+    /// <summary>Every clip the game can play: its sound ids, the interface cues and the two pieces.</summary>
+    public static IEnumerable<int> AllIds => EffectIds.Append(Ambient).Append(BattleMusic);
+
+    /// <summary>The sound ids and the interface cues (every clip but the music).</summary>
+    public static IEnumerable<int> EffectIds =>
+        Enum.GetValues<AudioClipEnum>().Select(e => (int)e).Concat(Enum.GetValues<SoundCue>().Select(CueId));
+
+    /// <summary>The clips a piece's weapon or spell plays: they must all be told apart.</summary>
+    public static IEnumerable<int> WeaponIds => Enumerable.Range((int)AudioClipEnum.SWORD, (int)AudioClipEnum.DOOM + 1);
+
+    public const int SampleRate = Synth.Rate;
+
+    /// <summary>All clips share one sample rate, the mixer's.</summary>
+    public static int RateOf(int id) => Synth.Rate;
+
+    /// <summary>
+    /// The volume the game plays a clip at: the sound player's base volume and its per-sound offset for the game's
+    /// sounds, full volume for the falling pieces' own source and the music, and the base volume for the cues.
+    /// </summary>
+    public static float PlayVolume(int id) => id switch
+    {
+        (int)AudioClipEnum.PIECEFALLING or Ambient or BattleMusic => 1f,
+        (int)AudioClipEnum.SWORD or (int)AudioClipEnum.SPEAR or (int)AudioClipEnum.BOW => 0.8f,
+        (int)AudioClipEnum.AXE or (int)AudioClipEnum.BOMB or (int)AudioClipEnum.TREBUCHET or (int)AudioClipEnum.BOOMERANG
+            or (int)AudioClipEnum.FIRE or (int)AudioClipEnum.RIFT => 0.7f,
+        (int)AudioClipEnum.KNIVE or (int)AudioClipEnum.WIND => 0.6f,
+        (int)AudioClipEnum.ICE => 0.4f,
+        _ => 0.5f,
+    };
+
+    /// <summary>
+    /// Loudness each clip is mastered to at its playing volume. Effects sit at -16 LUFS; the little interface ticks
+    /// that repeat many times a second sit 1.5 LU under, the big stings 1 LU over.
+    /// </summary>
+    public static double TargetLoudness(int id) => id switch
+    {
+        Ambient or BattleMusic => MusicLoudness,
+        (int)AudioClipEnum.PIECEFALLING => EffectLoudness - 1.5,
+        _ when id == CueId(SoundCue.CountTick) || id == CueId(SoundCue.Button) || id == CueId(SoundCue.Swap) => EffectLoudness - 1.5,
+        (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT or (int)AudioClipEnum.BOMB => EffectLoudness + 1,
+        _ => EffectLoudness,
+    };
+
+    /// <summary>Builds every clip (effects, cues and music), keyed by id, in parallel.</summary>
+    public static Dictionary<int, float[]> BuildAll() => BuildMany(AllIds);
+
+    /// <summary>Builds the short clips only; the music is made separately, as it is not needed at once.</summary>
+    public static Dictionary<int, float[]> BuildEffects() => BuildMany(EffectIds);
+
+    /// <summary>Builds the two music pieces (in parallel), which take longest and are not needed at the first frame.</summary>
+    public static Dictionary<int, float[]> BuildMusic() => BuildMany([Ambient, BattleMusic]);
 
     private static Dictionary<int, float[]> BuildMany(IEnumerable<int> which)
     {
@@ -32,12 +100,20 @@ public static class SoundBank
         return ids.Select((id, i) => (id, clips[i])).ToDictionary(p => p.id, p => p.Item2);
     }
 
-    /// <summary>One clip by id; an unknown id gives a short soft click rather than nothing.</summary>
+    /// <summary>One clip by id, mastered; an unknown id gives a short soft click rather than nothing.</summary>
     public static float[] Build(int id)
     {
-        if (id == Ambient)
-            return AmbientLoop();
-        var s = id switch
+        if (IsMusic(id))
+            return Mastering.Normalise(Music.Build(id == BattleMusic), Synth.Rate, 1f, MusicLoudness, limit: false);
+        var clip = Recipe(id).Finish();
+        return Mastering.Normalise(clip, Synth.Rate, PlayVolume(id), TargetLoudness(id));
+    }
+
+    private static Synth Recipe(int id)
+    {
+        if (id >= CueBase && Enum.IsDefined((SoundCue)(id - CueBase)))
+            return Cues.Build((SoundCue)(id - CueBase));
+        return id switch
         {
             (int)AudioClipEnum.SWORD => Sword(),
             (int)AudioClipEnum.AXE => Axe(),
@@ -70,351 +146,370 @@ public static class SoundBank
             (int)AudioClipEnum.PIECEFALLING => PieceFall(),
             _ => Click(),
         };
-        return s.Finish(PeakOf(id));
     }
 
-    // Long musical stings sit a little under the short hits, so no sound jumps out of the mix.
-    private static float PeakOf(int id) => id switch
-    {
-        (int)AudioClipEnum.PIECEFALLING => 0.45f,
-        (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT or (int)AudioClipEnum.PLAYERLEVELUP => 0.7f,
-        _ => 0.85f,
-    };
+    // Partials of a struck steel blade: stiff-bar modes, well apart and inharmonic, which is what reads as "metal".
+    private static readonly float[] BladeModes = [1f, 2.756f, 5.404f, 8.933f];
+    private static readonly float[] BladeGains = [1f, 0.7f, 0.45f, 0.25f];
+
+    // A wooden body: few low modes that die almost at once.
+    private static readonly float[] WoodModes = [1f, 2.57f, 4.21f];
+    private static readonly float[] WoodGains = [1f, 0.5f, 0.25f];
+
+    // Glass: high, close, slightly detuned pairs that beat into a shimmer.
+    private static readonly float[] GlassModes = [1f, 1.004f, 2.32f, 2.327f, 4.25f];
+    private static readonly float[] GlassGains = [1f, 0.8f, 0.5f, 0.45f, 0.2f];
 
     private static Synth Sword()
     {
-        var s = new Synth(0.42f, 11);
-        s.NoiseBand(0, 0.26f, t => 700 + (t * 11000), t => Env(t, 0.09f, 0.05f) * 0.9f, 2.5f);
-        // The blade's ring after the swing.
-        s.Bell(0.12f, 1750, 0.3f, 0.16f, [1f, 1.49f, 2.31f]);
+        // A quick bright swish, then the steel rings where the blade connects.
+        var s = new Synth(0.9f, 11);
+        s.Sweep(0, 0.16f, t => 1500 + (t * 40000), t => Swell(t, 0.16f, 0.1f, 0.05f), 2.2f);
+        s.Strike(0.1f, 1240, BladeModes, BladeGains, 0.7f, 0.8f);
+        s.Strike(0.1f, 1253, BladeModes, BladeGains, 0.6f, 0.8f);
+        s.Noise(0.1f, 0.03f, t => Env(t, 0.0005f, 0.006f) * 1.2f, FilterKind.HighPass, 4000);
         return s;
     }
 
     private static Synth Axe()
     {
-        var s = new Synth(0.45f, 12);
-        s.NoiseBand(0, 0.14f, t => 500 + (t * 3000), t => Env(t, 0.07f, 0.02f) * 0.6f, 1.5f);
-        s.Tone(0.1f, 0.3f, t => 110 * MathF.Exp(-t * 6), t => Env(t, 0.002f, 0.09f) * 1.1f);
-        s.NoiseLow(0.1f, 0.2f, 900, t => Env(t, 0.001f, 0.03f));
+        // A heavy chop: a low whoosh, the blade biting into wood (a dull crack with body) and a short thud.
+        var s = new Synth(0.65f, 12);
+        s.Sweep(0, 0.16f, t => 250 + (t * 5000), t => Swell(t, 0.16f, 0.12f, 0.03f) * 0.6f, 1.2f);
+        s.Strike(0.15f, 190, WoodModes, WoodGains, 0.22f, 1f);
+        s.Strike(0.15f, 410, WoodModes, WoodGains, 0.15f, 1f);
+        s.Strike(0.15f, 1480, BladeModes, BladeGains, 0.3f, 1.2f);
+        s.Noise(0.15f, 0.05f, t => Env(t, 0.0005f, 0.008f) * 0.8f, FilterKind.BandPass, 2600, 1.5f);
+        s.Noise(0.15f, 0.12f, t => Env(t, 0.0005f, 0.02f) * 0.9f, FilterKind.BandPass, 1100, 1.2f);
+        s.Tone(0.15f, 0.3f, t => 80 + (90 * MathF.Exp(-t * 30)), t => Env(t, 0.001f, 0.05f) * 0.7f);
+        s.Drive(1.8f);
         return s;
     }
 
     private static Synth Spear()
     {
-        var s = new Synth(0.32f, 13);
-        s.NoiseBand(0, 0.16f, t => 2000 + (t * 9000), t => Env(t, 0.05f, 0.03f) * 0.8f, 3f);
-        s.Tone(0.14f, 0.18f, _ => 2600, t => Env(t, 0.001f, 0.04f) * 0.25f, Wave.Triangle);
-        s.NoiseLow(0.14f, 0.08f, 2500, t => Env(t, 0.001f, 0.01f) * 0.6f);
+        // A thrust: a narrow rising rush of air, the wooden shaft's knock and the iron head's bright "shing".
+        var s = new Synth(0.7f, 13);
+        s.Sweep(0, 0.2f, t => 900 + (t * 10000), t => Swell(t, 0.2f, 0.16f, 0.04f) * 0.5f, 6f);
+        s.Strike(0.18f, 180, WoodModes, WoodGains, 0.14f, 0.8f);
+        s.Strike(0.18f, 2120, BladeModes, BladeGains, 0.45f, 1.2f);
+        s.Noise(0.18f, 0.04f, t => Env(t, 0.0005f, 0.005f) * 0.6f, FilterKind.BandPass, 3000, 1.5f);
         return s;
     }
 
     private static Synth Knife()
     {
-        var s = new Synth(0.2f, 14);
-        s.NoiseBand(0, 0.1f, t => 3000 + (t * 40000), t => Env(t, 0.02f, 0.03f) * 0.8f, 4f);
-        s.Tone(0.06f, 0.12f, _ => 4200, t => Env(t, 0.001f, 0.03f) * 0.2f);
+        // A thin, fast flick through the air and a tiny tock as it lands.
+        var s = new Synth(0.35f, 14);
+        s.Sweep(0, 0.07f, t => 4000 + (t * 60000), t => Swell(t, 0.07f, 0.05f, 0.02f) * 0.6f, 5f);
+        s.Strike(0.065f, 760, WoodModes, WoodGains, 0.07f, 1f);
+        s.Strike(0.065f, 3900, [1f, 2.6f], [0.35f, 0.1f], 0.12f, 1f);
         return s;
     }
 
     private static Synth Bow()
     {
-        var s = new Synth(0.5f, 15);
-        s.Pluck(0, 150, 0.45f, 0.7f, 0.993f);
-        s.NoiseBand(0.03f, 0.2f, t => 4000 - (t * 8000), t => Env(t, 0.02f, 0.06f) * 0.35f, 3f);
+        // The string lets go (a pluck with a wooden limb's knock) and the arrow hisses away.
+        var s = new Synth(0.85f, 15);
+        s.Pluck(0, 98, 0.8f, 0.9f, 0.35f, 0.55f);
+        s.Pluck(0, 196.5f, 0.6f, 0.3f, 0.25f, 0.4f);
+        s.Strike(0, 260, WoodModes, WoodGains, 0.09f, 1f);
+        s.Sweep(0.03f, 0.3f, t => 5200 - (t * 9000), t => Swell(t, 0.3f, 0.02f, 0.25f) * 0.25f, 6f);
+        s.Filter(Biquad.Peak(400, 1, 4, Rate));
         return s;
     }
 
     private static Synth Bomb()
     {
-        var s = new Synth(1.0f, 16);
-        s.NoiseLow(0, 1.0f, 500, t => Env(t, 0.003f, 0.22f) * 1.2f);
-        s.Tone(0, 0.9f, t => 70 * MathF.Exp(-t * 2.2f) + 25, t => Env(t, 0.004f, 0.3f) * 1.2f);
-        s.NoiseBand(0, 0.1f, _ => 2500, t => Env(t, 0.001f, 0.02f) * 0.7f);
+        // The blast: a crack, a deep thump whose overtones and roar carry it on a laptop, then falling debris.
+        var s = new Synth(1.4f, 16);
+        s.Noise(0, 0.05f, t => Env(t, 0.0003f, 0.008f) * 1.5f, FilterKind.HighPass, 1500);
+        s.Tone(0, 0.6f, t => 45 + (80 * MathF.Exp(-t * 18)), t => Env(t, 0.002f, 0.12f) * 0.8f);
+        s.Noise(0, 0.9f, t => Env(t, 0.003f, 0.15f) * 0.8f, FilterKind.LowPass, 1200);
+        s.Noise(0, 0.8f, t => Env(t, 0.004f, 0.13f) * 1.3f, FilterKind.BandPass, 420, 0.8f);
+        s.Drive(2.6f);
+        s.Crackle(0.12f, 1.0f, 38, 0.5f, 700, 4500, u => u * u);
+        s.Strike(0.3f, 520, WoodModes, WoodGains, 0.08f, 1f);
+        s.Strike(0.45f, 760, WoodModes, WoodGains, 0.06f, 1f);
         return s;
     }
 
     private static Synth Trebuchet()
     {
-        var s = new Synth(0.9f, 17);
-        // Wood creak, the throw, and the stone landing.
-        s.Tone(0, 0.25f, t => 180 + (40 * MathF.Sin(t * 60)), t => Env(t, 0.02f, 0.1f) * 0.25f, Wave.Saw);
-        s.NoiseBand(0.2f, 0.35f, t => 400 + (t * 1500), t => Env(t, 0.15f, 0.08f) * 0.7f, 2f);
-        s.Tone(0.55f, 0.35f, t => 90 * MathF.Exp(-t * 5), t => Env(t, 0.002f, 0.08f));
-        s.NoiseLow(0.55f, 0.3f, 700, t => Env(t, 0.001f, 0.05f) * 0.8f);
+        // The arm creaks back, the beam slams its stop, the stone whirs through the air and lands with a crunch.
+        var s = new Synth(1.35f, 17);
+        s.Tone(0, 0.3f, t => 190 + (50 * MathF.Sin(t * 70)) + (20 * MathF.Sin(t * 310)), t => Swell(t, 0.3f, 0.05f, 0.1f) * 0.4f, Wave.Saw, 2400, 4f);
+        s.Strike(0.3f, 150, WoodModes, WoodGains, 0.25f, 0.7f);
+        s.Noise(0.3f, 0.05f, t => Env(t, 0.0005f, 0.01f) * 0.8f, FilterKind.BandPass, 800, 1f);
+        s.Sweep(0.35f, 0.42f, t => 260 + (t * 900), t => Swell(t, 0.42f, 0.1f, 0.2f) * (0.6f + (0.4f * MathF.Sin(t * MathF.Tau * 9))) * 0.5f, 2f);
+        s.Tone(0.78f, 0.35f, t => 70 + (60 * MathF.Exp(-t * 25)), t => Env(t, 0.001f, 0.07f) * 0.8f);
+        s.Noise(0.78f, 0.35f, t => Env(t, 0.001f, 0.06f) * 0.9f, FilterKind.BandPass, 1000, 0.9f);
+        s.Crackle(0.79f, 0.4f, 24, 0.6f, 900, 3500, u => u * u);
+        s.Drive(1.8f);
         return s;
     }
 
     private static Synth Boomerang()
     {
-        var s = new Synth(0.7f, 18);
-        // Whirring: noise pulsed at the spin rate, rising then falling as it goes and returns.
-        s.NoiseBand(0, 0.7f, t => 900 + (700 * MathF.Sin(t / 0.7f * MathF.PI)),
-            t => (0.5f + (0.5f * MathF.Sin(t * MathF.Tau * 22))) * MathF.Sin(t / 0.7f * MathF.PI) * 0.8f, 3f);
+        // A spinning whirr that comes near and goes again: the spin chops a low rush and a whistle that bends
+        // with the flight.
+        var s = new Synth(0.95f, 18);
+        const float len = 0.9f;
+        s.Tone(0, len, t => 1250 + (450 * MathF.Sin(t / len * MathF.PI)), t => Whirl(t) * 0.35f);
+        s.Sweep(0, len, t => 320 + (180 * MathF.Sin(t / len * MathF.PI)), t => Whirl(t) * 0.7f, 3f);
         return s;
+
+        static float Whirl(float t) =>
+            Swell(t, len, 0.3f, 0.35f) * MathF.Pow(0.5f + (0.5f * MathF.Cos(t * MathF.Tau * (11 + (6 * MathF.Sin(t / len * MathF.PI))))), 2f);
     }
 
     private static Synth Fire()
     {
-        var s = new Synth(0.8f, 19);
-        s.NoiseLow(0, 0.8f, 600, t => Env(t, 0.12f, 0.35f) * 0.6f);
-        s.NoiseBand(0, 0.8f, _ => 1800, t => Env(t, 0.05f, 0.4f) * 0.25f, 0.8f);
-        // Crackles: short bright clicks at random moments.
-        for (int k = 0; k < 22; k++)
-        {
-            float at = 0.02f + (MathF.Abs(s.Noise()) * 0.7f);
-            float pitch = 2500 + (MathF.Abs(s.Noise()) * 4000);
-            s.NoiseBand(at, 0.015f, _ => pitch, t => Env(t, 0.0005f, 0.003f) * (0.6f + (0.4f * s.Noise())), 3f);
-        }
+        // Catching alight (a soft whoomp), the breathy roar of the flame, and the bright crackle of what burns.
+        var s = new Synth(1.2f, 19);
+        s.Sweep(0, 1.0f, t => 900 + (1200 * MathF.Exp(-t * 3)), t => Swell(t, 1.0f, 0.06f, 0.7f) * 0.6f, 0.7f);
+        s.Tone(0, 0.3f, t => 90 + (60 * MathF.Exp(-t * 12)), t => Env(t, 0.04f, 0.08f) * 0.3f);
+        s.Crackle(0.05f, 1.0f, 110, 1f, 2000, 7000);
         return s;
     }
 
     private static Synth Ice()
     {
-        var s = new Synth(1.0f, 20);
-        float[] notes = [1568, 2093, 2637, 3136];
+        // Frost crackles over the piece, then a glassy shimmer of high struck tones.
+        var s = new Synth(1.4f, 20);
+        s.Crackle(0, 0.25f, 30, 0.5f, 3000, 9000);
+        float[] notes = [1567.98f, 2093f, 2349.3f, 3136f, 3520f];
         for (int k = 0; k < notes.Length; k++)
-            s.Bell(k * 0.06f, notes[k], 0.9f - (k * 0.06f), 0.3f, [1f, 2.0f, 3.01f]);
-        s.NoiseBand(0, 0.4f, _ => 7000, t => Env(t, 0.01f, 0.1f) * 0.12f, 2f);
+            s.Strike(0.04f + (k * 0.05f), notes[k], GlassModes, GlassGains, 1.1f - (k * 0.08f), 0.6f);
+        s.Noise(0, 0.7f, t => Swell(t, 0.7f, 0.05f, 0.6f) * 0.12f, FilterKind.BandPass, 7000, 2f);
         return s;
     }
 
     private static Synth Lightning()
     {
-        var s = new Synth(0.6f, 21);
-        // A buzzing arc whose pitch jitters, over a sharp crack.
-        s.Tone(0, 0.45f, t => 90 + (60 * MathF.Sin(t * 300)) + (40 * MathF.Sin(t * 1700)), t => Env(t, 0.003f, 0.15f) * 0.6f, Wave.Saw);
-        s.NoiseBand(0, 0.06f, _ => 5000, t => Env(t, 0.0005f, 0.015f) * 1.2f, 1f);
-        s.NoiseLow(0.02f, 0.5f, 1200, t => Env(t, 0.002f, 0.1f) * 0.6f);
+        // The crack of the strike, a bright buzzing arc whose pitch jitters, and thunder rolling low after.
+        var s = new Synth(1.3f, 21);
+        s.Noise(0, 0.06f, t => Env(t, 0.0002f, 0.01f) * 1.6f, FilterKind.HighPass, 3500);
+        var jitter = new float[64];
+        for (int k = 0; k < jitter.Length; k++)
+            jitter[k] = s.Noise();
+        s.Tone(0.005f, 0.5f, t => 140 + (60 * jitter[(int)(t * 120) % 64]), t => Env(t, 0.002f, 0.14f) * (0.6f + (0.4f * jitter[(int)(t * 400) % 64])) * 0.6f, Wave.Saw, 7000, 1f);
+        s.Noise(0.005f, 0.5f, t => Env(t, 0.002f, 0.12f) * 0.3f * MathF.Abs(jitter[(int)(t * 300) % 64]), FilterKind.HighPass, 5000);
+        s.Noise(0.05f, 1.2f, t => Swell(t, 1.2f, 0.1f, 1.0f) * 0.8f, FilterKind.LowPass, 220);
         return s;
     }
 
     private static Synth Wind()
     {
-        var s = new Synth(1.0f, 22);
-        s.NoiseBand(0, 1.0f, t => 500 + (900 * MathF.Sin(t * MathF.PI)), t => MathF.Sin(t * MathF.PI) * 0.9f, 4f);
-        s.NoiseBand(0, 1.0f, t => 1200 + (700 * MathF.Sin(t * 7)), t => MathF.Sin(t * MathF.PI) * 0.3f, 6f);
+        // A gust that swells and dies, with a thin whistle riding on it.
+        var s = new Synth(1.25f, 22);
+        const float len = 1.2f;
+        s.Sweep(0, len, t => 350 + (700 * MathF.Sin(t / len * MathF.PI)), t => Swell(t, len, 0.45f, 0.6f) * (0.8f + (0.2f * MathF.Sin(t * 11))), 1.3f);
+        s.Sweep(0.1f, len - 0.1f, t => 2300 + (500 * MathF.Sin(t * 2.7f)), t => Swell(t, len - 0.1f, 0.4f, 0.5f) * 0.12f, 14f);
         return s;
     }
 
     private static Synth Laser()
     {
-        var s = new Synth(0.35f, 23);
-        s.Tone(0, 0.32f, t => 2200 * MathF.Exp(-t * 9) + 200, t => Env(t, 0.002f, 0.12f) * 0.7f, Wave.Square);
-        s.Tone(0, 0.32f, t => 2215 * MathF.Exp(-t * 9) + 205, t => Env(t, 0.002f, 0.12f) * 0.4f, Wave.Saw);
+        // A focused beam: a bright tone diving in pitch, vibrating through a resonant filter, over a thin hiss.
+        var s = new Synth(0.6f, 23);
+        s.Tone(0, 0.45f, t => 1900 * MathF.Exp(-t * 7) + 260, t => Env(t, 0.002f, 0.13f) * 0.6f, Wave.Saw, 4200, 4f);
+        s.Tone(0, 0.45f, t => (1900 * MathF.Exp(-t * 7) + 260) * 1.5f * (1 + (0.02f * MathF.Sin(t * 400))), t => Env(t, 0.002f, 0.1f) * 0.35f, Wave.Sine);
+        s.Noise(0, 0.2f, t => Env(t, 0.001f, 0.05f) * 0.15f, FilterKind.BandPass, 5000, 2f);
         return s;
     }
 
     private static Synth Rift()
     {
-        var s = new Synth(0.9f, 24);
-        // A warping hum that swells and sinks, as if space bends.
-        s.Tone(0, 0.9f, t => 160 - (t * 80) + (25 * MathF.Sin(t * 38)), t => MathF.Sin(t / 0.9f * MathF.PI) * 0.7f, Wave.Triangle);
-        s.Tone(0, 0.9f, t => 241 - (t * 120) + (30 * MathF.Sin(t * 31)), t => MathF.Sin(t / 0.9f * MathF.PI) * 0.35f);
-        s.NoiseBand(0, 0.9f, t => 300 + (t * 600), t => MathF.Sin(t / 0.9f * MathF.PI) * 0.3f, 3f);
+        // Space tearing open: a hollow tone bending down through a narrow resonance while a whistle spirals in.
+        var s = new Synth(1.2f, 24);
+        const float len = 1.1f;
+        s.Tone(0, len, t => 220 - (t * 60) + (18 * MathF.Sin(t * 19)), t => Swell(t, len, 0.3f, 0.5f) * 0.35f, Wave.Square, 1800 - (700 * 0.5f), 8f);
+        s.Tone(0, len, t => 2600 * MathF.Exp(-t * 1.6f) + (300 * MathF.Sin(t * 31)), t => Swell(t, len, 0.2f, 0.6f) * 0.25f);
+        s.Tone(0, len, t => 1300 * MathF.Exp(-t * 1.6f) * (1 + (0.05f * MathF.Sin(t * 47))), t => Swell(t, len, 0.25f, 0.6f) * 0.2f, Wave.Triangle);
         return s;
     }
 
     private static Synth Justice()
     {
-        var s = new Synth(1.4f, 25);
-        s.Bell(0, 196, 1.4f, 0.8f);
-        s.Bell(0, 392.5f, 1.0f, 0.25f);
+        // A great bell struck once, with a bright choir-like halo.
+        var s = new Synth(1.9f, 25);
+        s.Strike(0, 392, [0.5f, 1f, 1.2f, 1.5f, 2f, 2.5f, 3f, 4.1f], [0.6f, 1f, 0.5f, 0.4f, 0.5f, 0.25f, 0.2f, 0.1f], 1.8f, 0.3f);
+        foreach (float f in new[] { 784f, 987.8f, 1174.7f })
+            s.Tone(0.02f, 1.8f, _ => f, t => Swell(t, 1.8f, 0.25f, 1.3f) * 0.12f, Wave.Triangle, 3000);
         return s;
     }
 
     private static Synth Doom()
     {
-        var s = new Synth(1.3f, 26);
-        // A falling minor drone with a hollow rumble.
-        foreach (float f in new[] { 110f, 130.8f, 155.6f })
-            s.Tone(0, 1.3f, t => f * (1 - (t * 0.12f)), t => Env(t, 0.15f, 0.5f) * 0.35f, Wave.Saw);
-        s.NoiseLow(0, 1.3f, 200, t => Env(t, 0.2f, 0.5f) * 0.7f);
+        // A low gong and a sinking minor drone, growled enough to be heard on small speakers.
+        var s = new Synth(1.9f, 26);
+        s.Strike(0, 98, [1f, 1.47f, 2.09f, 2.56f, 3.12f, 4.2f, 5.3f], [0.6f, 0.8f, 0.7f, 0.6f, 0.45f, 0.3f, 0.2f], 1.7f, 0.4f);
+        foreach (float f in new[] { 146.8f, 174.6f, 220f })
+            s.Tone(0, 1.8f, t => f * (1 - (t * 0.05f)), t => Swell(t, 1.8f, 0.2f, 1.3f) * 0.3f, Wave.Saw, 800, 3f);
+        s.Drive(1.8f);
         return s;
     }
 
     private static Synth Heal()
     {
-        var s = new Synth(0.8f, 27);
-        float[] notes = [523.3f, 659.3f, 784f, 1046.5f];
+        // A rising arpeggio of soft chimes with a gentle sparkle.
+        var s = new Synth(1.3f, 27);
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
         for (int k = 0; k < notes.Length; k++)
-        {
-            float f = notes[k];
-            s.Tone(k * 0.08f, 0.5f, _ => f, t => Env(t, 0.005f, 0.18f) * 0.35f);
-            s.Tone(k * 0.08f, 0.5f, _ => f * 2, t => Env(t, 0.005f, 0.08f) * 0.1f);
-        }
+            s.Strike(k * 0.09f, notes[k], [1f, 2f, 3f], [1f, 0.25f, 0.08f], 0.9f, 1f);
+        s.Crackle(0.1f, 0.7f, 14, 0.12f, 5000, 8000);
         return s;
     }
 
     private static Synth Pickup()
     {
-        var s = new Synth(0.3f, 28);
-        s.Tone(0, 0.07f, _ => 987.8f, t => Env(t, 0.002f, 0.05f) * 0.4f, Wave.Square);
-        s.Tone(0.07f, 0.22f, _ => 1318.5f, t => Env(t, 0.002f, 0.08f) * 0.4f, Wave.Square);
+        // A small bright coin: two quick chimes a fourth apart, round rather than buzzy.
+        var s = new Synth(0.75f, 28);
+        s.Strike(0, 1318.5f, [1f, 2f, 3.01f], [1f, 0.2f, 0.05f], 0.25f, 1f);
+        s.Strike(0.07f, 1760f, [1f, 2f, 3.01f], [1f, 0.25f, 0.06f], 0.55f, 1f);
         return s;
     }
 
     private static Synth Rattle()
     {
-        var s = new Synth(0.6f, 29);
-        // Bones clacking: a run of hollow wooden clicks.
+        // Bones clacking: a run of hollow clicks over a faint breathy moan.
+        var s = new Synth(0.8f, 29);
         for (int k = 0; k < 9; k++)
         {
-            float at = k * 0.055f * (1 + (0.2f * s.Noise()));
-            float pitch = 900 + (300 * s.Noise());
-            s.Tone(at, 0.05f, _ => pitch, t => Env(t, 0.0005f, 0.012f) * 0.6f, Wave.Triangle);
-            s.NoiseBand(at, 0.03f, _ => 2200, t => Env(t, 0.0005f, 0.006f) * 0.5f, 2f);
+            float at = (k * 0.055f) + (0.01f * s.Noise());
+            s.Strike(MathF.Max(0, at), 900 + (300 * s.Noise()), WoodModes, WoodGains, 0.05f, 1f);
         }
+        s.Sweep(0, 0.6f, t => 500 - (t * 200), t => Swell(t, 0.6f, 0.1f, 0.4f) * 0.15f, 6f);
         return s;
     }
 
     private static Synth PlayerHit()
     {
-        var s = new Synth(0.45f, 30);
-        s.Tone(0, 0.4f, t => 220 * MathF.Exp(-t * 4), t => Env(t, 0.002f, 0.12f) * 0.6f, Wave.Square);
-        s.Tone(0, 0.3f, t => 80 * MathF.Exp(-t * 4), t => Env(t, 0.002f, 0.08f));
-        s.NoiseLow(0, 0.15f, 1500, t => Env(t, 0.001f, 0.03f) * 0.8f);
+        // Being struck: a punch with a buzzing grit on top.
+        var s = new Synth(0.6f, 30);
+        s.Tone(0, 0.35f, t => 90 + (130 * MathF.Exp(-t * 20)), t => Env(t, 0.001f, 0.07f) * 0.8f);
+        s.Tone(0, 0.3f, t => 220 * MathF.Exp(-t * 3), t => Env(t, 0.002f, 0.07f) * 0.6f, Wave.Square, 2400);
+        s.Noise(0, 0.15f, t => Env(t, 0.0005f, 0.03f) * 0.8f, FilterKind.BandPass, 1300, 1f);
+        s.Drive(2f);
         return s;
     }
 
     private static Synth LevelUp()
     {
-        var s = new Synth(1.1f, 31);
-        float[] notes = [392f, 523.3f, 659.3f, 784f];
+        // A bright rising arpeggio that lands on a held, ringing top note.
+        var s = new Synth(1.6f, 31);
+        float[] notes = [392f, 523.25f, 659.25f, 783.99f];
         for (int k = 0; k < notes.Length; k++)
         {
             float f = notes[k];
-            float len = k == 3 ? 0.8f : 0.18f;
-            s.Tone(k * 0.1f, len, _ => f, t => Env(t, 0.005f, k == 3 ? 0.35f : 0.08f) * 0.4f, Wave.Triangle);
-            s.Tone(k * 0.1f, len, _ => f * 1.005f, t => Env(t, 0.005f, k == 3 ? 0.35f : 0.08f) * 0.2f, Wave.Square);
+            float len = k == 3 ? 1.3f : 0.3f, decay = k == 3 ? 0.35f : 0.07f;
+            s.Tone(k * 0.1f, len, _ => f, t => Env(t, 0.004f, decay) * 0.4f, Wave.Saw, 2600);
+            s.Tone(k * 0.1f, len, _ => f * 2.003f, t => Env(t, 0.004f, decay * 0.8f) * 0.15f, Wave.Triangle);
         }
         return s;
     }
 
     private static Synth Heartbeat()
     {
-        var s = new Synth(0.8f, 32);
-        foreach (float at in new[] { 0f, 0.22f })
-            s.Tone(at, 0.25f, t => 60 * MathF.Exp(-t * 3), t => Env(t, 0.005f, 0.06f) * (at == 0 ? 1f : 0.7f));
+        // Lub-dub. The deep thump is felt on headphones; a laptop speaker has no bass, so the beat is carried by the
+        // knock of the chest (a few hundred hertz) and a tone just above the speaker's floor.
+        var s = new Synth(0.85f, 32);
+        foreach (var (at, g) in new[] { (0f, 1f), (0.24f, 0.75f) })
+        {
+            s.Tone(at, 0.3f, t => 50 + (20 * MathF.Exp(-t * 25)), t => Env(t, 0.004f, 0.07f) * 0.5f * g);
+            s.Tone(at, 0.25f, t => 150 + (60 * MathF.Exp(-t * 30)), t => Env(t, 0.003f, 0.05f) * 0.8f * g);
+            s.Noise(at, 0.12f, t => Env(t, 0.002f, 0.022f) * 1.4f * g, FilterKind.BandPass, 420, 1.2f);
+        }
+        s.Drive(2.5f);
         return s;
     }
 
     private static Synth EnemyDeath()
     {
-        var s = new Synth(0.6f, 33);
-        s.Tone(0, 0.5f, t => 500 * MathF.Exp(-t * 5) + 60, t => Env(t, 0.003f, 0.15f) * 0.6f, Wave.Square);
-        s.NoiseBand(0, 0.5f, t => 3000 * MathF.Exp(-t * 6) + 200, t => Env(t, 0.003f, 0.12f) * 0.8f, 1.5f);
+        // The enemy bursts: a falling tone and a puff of noise that darkens as it fades.
+        var s = new Synth(0.8f, 33);
+        s.Tone(0, 0.6f, t => 460 * MathF.Exp(-t * 5) + 70, t => Env(t, 0.003f, 0.14f) * 0.5f, Wave.Square, 2000);
+        s.Sweep(0, 0.6f, t => 3000 * MathF.Exp(-t * 6) + 250, t => Env(t, 0.003f, 0.12f) * 0.8f, 1.2f);
         return s;
     }
 
     private static Synth EnemySpecial()
     {
-        var s = new Synth(0.8f, 34);
-        // Frequency-modulated shimmer rising: something magic is being cast.
-        s.Tone(0, 0.8f, t => 300 + (t * 700) + (120 * MathF.Sin(t * MathF.Tau * 9)), t => MathF.Sin(t / 0.8f * MathF.PI) * 0.55f, Wave.Triangle);
-        s.Tone(0, 0.8f, t => 450 + (t * 1050), t => MathF.Sin(t / 0.8f * MathF.PI) * 0.25f);
+        // Something is being cast: a warbling shimmer that rises.
+        var s = new Synth(0.95f, 34);
+        const float len = 0.9f;
+        s.Tone(0, len, t => 300 + (t * 700) + (90 * MathF.Sin(t * MathF.Tau * 9)), t => Swell(t, len, 0.15f, 0.35f) * 0.5f, Wave.Triangle);
+        s.Tone(0, len, t => 450 + (t * 1050), t => Swell(t, len, 0.2f, 0.35f) * 0.25f, Wave.Saw, 2500);
         return s;
     }
 
     private static Synth Snore()
     {
-        var s = new Synth(1.0f, 35);
-        s.Tone(0, 0.9f, t => 70 + (10 * t), t => MathF.Sin(t / 0.9f * MathF.PI) * (0.6f + (0.4f * MathF.Sin(t * MathF.Tau * 28))) * 0.6f, Wave.Saw);
-        s.NoiseLow(0, 0.9f, 400, t => MathF.Sin(t / 0.9f * MathF.PI) * 0.3f);
+        // A sleepy rasp in, a softer sigh out.
+        var s = new Synth(1.15f, 35);
+        s.Tone(0, 0.6f, t => 75 + (10 * t), t => Swell(t, 0.6f, 0.2f, 0.2f) * (0.6f + (0.4f * MathF.Sin(t * MathF.Tau * 26))) * 0.5f, Wave.Saw, 1000, 3f);
+        s.Noise(0, 0.6f, t => Swell(t, 0.6f, 0.2f, 0.2f) * 0.4f, FilterKind.BandPass, 700, 1.5f);
+        s.Noise(0.6f, 0.5f, t => Swell(t, 0.5f, 0.1f, 0.3f) * 0.35f, FilterKind.BandPass, 1600, 1.2f);
         return s;
     }
 
     private static Synth Step()
     {
-        var s = new Synth(0.2f, 36);
-        s.Tone(0, 0.15f, t => 140 * MathF.Exp(-t * 10), t => Env(t, 0.002f, 0.03f) * 0.8f);
-        s.NoiseLow(0, 0.06f, 1200, t => Env(t, 0.001f, 0.015f) * 0.5f);
+        // A soft footfall with a scuff: short, dry and high enough not to be mistaken for a weapon.
+        var s = new Synth(0.4f, 36);
+        s.Noise(0, 0.3f, t => Env(t, 0.004f, 0.03f) * 0.6f, FilterKind.BandPass, 1800, 0.8f);
+        s.Strike(0, 240, WoodModes, WoodGains, 0.08f, 1f);
         return s;
     }
 
     private static Synth Victory()
     {
-        var s = new Synth(1.8f, 37);
+        // A short brassy fanfare: three quick notes up, then the full chord held and left to ring out.
+        var s = new Synth(2.3f, 37);
         (float At, float Len, float[] Chord)[] score =
         [
-            (0f, 0.16f, [523.3f]), (0.16f, 0.16f, [659.3f]), (0.32f, 0.16f, [784f]),
-            (0.5f, 1.3f, [523.3f, 659.3f, 784f, 1046.5f]),
+            (0f, 0.18f, [523.25f]), (0.16f, 0.18f, [659.25f]), (0.32f, 0.18f, [783.99f]),
+            (0.5f, 1.7f, [261.63f, 523.25f, 659.25f, 783.99f, 1046.5f]),
         ];
         foreach (var (at, len, chord) in score)
             foreach (float f in chord)
             {
-                s.Tone(at, len, _ => f, t => Env(t, 0.01f, len * 0.6f) * 0.3f, Wave.Triangle);
-                s.Tone(at, len, _ => f * 1.003f, t => Env(t, 0.01f, len * 0.5f) * 0.12f, Wave.Square);
+                float decay = len > 1 ? 0.45f : 0.12f;
+                s.Tone(at, len, _ => f, t => Env(t, 0.01f, decay) * 0.22f, Wave.Saw, 2200, 1f);
+                s.Tone(at, len, _ => f * 1.004f, t => Env(t, 0.01f, decay) * 0.12f, Wave.Triangle);
             }
         return s;
     }
 
     private static Synth Defeat()
     {
-        var s = new Synth(1.8f, 38);
-        float[] notes = [392f, 370f, 349.2f, 261.6f];
+        // Three notes sinking by semitones, and a low last one that fades away entirely.
+        var s = new Synth(2.4f, 38);
+        float[] notes = [392f, 369.99f, 349.23f, 261.63f];
         for (int k = 0; k < notes.Length; k++)
         {
-            float f = notes[k], len = k == 3 ? 1.1f : 0.28f;
-            s.Tone(k * 0.3f, len, t => f * (k == 3 ? 1 - (t * 0.03f) : 1), t => Env(t, 0.01f, len * 0.5f) * 0.4f, Wave.Triangle);
-            s.Tone(k * 0.3f, len, _ => f / 2, t => Env(t, 0.01f, len * 0.5f) * 0.25f);
+            float f = notes[k], len = k == 3 ? 1.4f : 0.32f, decay = k == 3 ? 0.32f : 0.07f;
+            s.Tone(k * 0.3f, len, t => f * (k == 3 ? 1 - (t * 0.03f) : 1), t => Env(t, 0.01f, decay) * 0.4f, Wave.Triangle);
+            s.Tone(k * 0.3f, len, _ => f / 2, t => Env(t, 0.01f, decay) * 0.3f, Wave.Saw, 1200);
         }
         return s;
     }
 
     private static Synth PieceFall()
     {
-        var s = new Synth(0.09f, 39);
-        s.Tone(0, 0.08f, t => 700 * MathF.Exp(-t * 20), t => Env(t, 0.001f, 0.015f) * 0.6f, Wave.Triangle);
+        // A piece landing: a small wooden tock.
+        var s = new Synth(0.25f, 39);
+        s.Strike(0, 1150, WoodModes, WoodGains, 0.1f, 0.6f);
+        s.Strike(0, 430, WoodModes, WoodGains, 0.14f, 0.6f);
+        s.Strike(0, 760, [1f], [0.4f], 0.12f, 1f);
         return s;
     }
 
     private static Synth Click()
     {
-        var s = new Synth(0.05f, 40);
-        s.Tone(0, 0.05f, _ => 1000, t => Env(t, 0.001f, 0.01f) * 0.3f);
+        var s = new Synth(0.08f, 40);
+        s.Strike(0, 1000, WoodModes, WoodGains, 0.03f, 1f);
         return s;
-    }
-
-    /// <summary>
-    /// A calm 16-second pad (A minor, F, C, G) that loops without a seam: every note rises and falls inside its bar,
-    /// and the slow shimmer completes whole cycles over the loop.
-    /// </summary>
-    private static float[] AmbientLoop()
-    {
-        const float bar = 4f;
-        var s = new Synth(bar * 4, 41, AmbientRate);
-        float[][] chords = [[110f, 164.8f, 220f, 261.6f], [87.3f, 130.8f, 174.6f, 220f], [130.8f, 196f, 261.6f, 329.6f], [98f, 146.8f, 196f, 246.9f]];
-        for (int c = 0; c < chords.Length; c++)
-        {
-            foreach (float f in chords[c])
-            {
-                // Overlap each bar into the next by half a second; the last one wraps onto the start below.
-                s.Tone(c * bar, bar + 0.5f, _ => f, t => Swell(t, bar + 0.5f) * 0.16f, Wave.Triangle);
-                s.Tone(c * bar, bar + 0.5f, _ => f * 1.004f, t => Swell(t, bar + 0.5f) * 0.08f);
-            }
-        }
-        var tail = new Synth(0.5f, 42, AmbientRate);
-        foreach (float f in chords[3])
-        {
-            tail.Tone(0, 0.5f, _ => f, t => Swell(t + bar, bar + 0.5f) * 0.16f, Wave.Triangle);
-            tail.Tone(0, 0.5f, _ => f * 1.004f, t => Swell(t + bar, bar + 0.5f) * 0.08f);
-        }
-        for (int i = 0; i < tail.Length; i++)
-            s.Buffer[i] += tail.Buffer[i];
-        // A gentle low-pass to take the edge off the triangles.
-        float y = 0, a = 1f - MathF.Exp(-MathF.Tau * 1400 / AmbientRate);
-        for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i < s.Length; i++)
-            {
-                y += a * (s.Buffer[i] - y);
-                if (pass == 1)
-                    s.Buffer[i] = y;
-            }
-        float max = s.Buffer.Max(MathF.Abs);
-        for (int i = 0; i < s.Length; i++)
-            s.Buffer[i] *= 0.5f / max;
-        return s.Buffer;
-
-        static float Swell(float t, float len) => MathF.Pow(MathF.Sin(Math.Clamp(t / len, 0, 1) * MathF.PI), 0.8f);
     }
 }

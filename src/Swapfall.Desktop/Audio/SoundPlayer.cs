@@ -1,73 +1,72 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Swapfall.Engine;
 
 namespace Swapfall.Desktop.Audio;
 
 /// <summary>
-/// Makes the engine's audio sources heard: loads the synthesised clips into the sound device and carries out the
-/// queued play, one-shot, pause, resume and stop requests after every frame. Without a sound device every request
-/// is taken and dropped, so the game runs on silently.
+/// Makes the engine's audio sources and the feedback cues heard. Every sound goes through one <see cref="Mixer"/>
+/// whose output is the only stream the sound device plays; after every frame this takes the frame's requests,
+/// merges repeats of one clip into one start, and passes on the player's volumes, the piece for the current scene
+/// and what the window's focus asks for. Without a sound device every request is taken and dropped, so the game
+/// runs on silently.
 /// </summary>
 internal sealed class SoundPlayer : IDisposable
 {
-    private const int VoicesPerClip = 4;
+    /// <summary>The scene whose music is the battle piece; every other scene has the menu piece.</summary>
+    public const string BattleScene = "Level";
 
-    private readonly Dictionary<int, Sound[]> voices = [];
-    private readonly Dictionary<int, int> nextVoice = [];
-    private readonly Dictionary<AudioSource, (int Clip, Sound Voice)> current = [];
+    // The device thread calls back into this one mixer; there is only ever one player per run.
+    private static Mixer? live;
+
+    private readonly Mixer mixer = new();
     private readonly List<AudioEvent> pending = [];
+    private readonly List<SoundCueEvent> cues = [];
+    private readonly Dictionary<int, (float Volume, int Step)> starts = [];
+    private readonly HashSet<AudioSource> owned = [];
     private readonly List<AudioSource> gone = [];
-    private byte[]? ambientBytes;
-    private Music ambient;
-    private bool ambientLoaded;
-    private AudioSource? ambientOwner;
-    private Task<float[]>? ambientPending;
+    private Task<Dictionary<int, float[]>>? musicPending;
+    private AudioStream stream;
+    private bool streamOpen;
 
-    // What the game last asked of the ambient loop, applied once the loop has been made.
-    private AudioEvent? ambientWish;
-
-    // How far the music drops while the window is in the background and the player asked for it lower.
-    private const float BackgroundMusic = 0.3f;
-
-    private float masterLevel = 1f;
+    // The source that started the music: its level (the player's music setting included) is read every frame.
+    private AudioSource? musicOwner;
 
     /// <summary>Whether the window has the focus; with the player's focus-loss choice it sets what is heard.</summary>
     public bool Focused { get; set; } = true;
 
-    /// <summary>True when a sound device opened and the clips are loaded.</summary>
+    /// <summary>True when a sound device opened and the mix is being played.</summary>
     public bool Ready { get; private set; }
 
     /// <summary>
-    /// Opens the device and loads the clips; any failure leaves the player silent. The ambient loop may still be
-    /// in the making: it is loaded when ready, and whatever the game asked of it meanwhile is carried out then.
+    /// Opens the device and starts the mix; any failure leaves the player silent. The music may still be in the
+    /// making: it joins the mixer when ready, and the music requests made meanwhile already stand.
     /// </summary>
-    public void Open(Dictionary<int, float[]> clips, Task<float[]>? ambientLoop = null)
+    public void Open(Dictionary<int, float[]> clips, Task<Dictionary<int, float[]>>? music = null)
     {
-        ambientPending = ambientLoop;
-        foreach (var (id, samples) in clips)
-            AudioClips.SetLength(id, samples.Length / (float)SoundBank.RateOf(id));
+        musicPending = music;
+        Load(clips);
         try
         {
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
                 return;
-            foreach (var (id, samples) in clips)
+            // Small device buffers keep a tap and its click close together (about 23 ms).
+            Raylib.SetAudioStreamBufferSizeDefault(1024);
+            stream = Raylib.LoadAudioStream(Synth.Rate, 32, 1);
+            if (!Raylib.IsAudioStreamValid(stream))
             {
-                byte[] wav = WaveFile.FromSamples(samples, SoundBank.RateOf(id));
-                if (id == SoundBank.Ambient)
-                {
-                    LoadAmbient(samples);
-                    continue;
-                }
-                var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-                var sound = Raylib.LoadSoundFromWave(wave);
-                Raylib.UnloadWave(wave);
-                var set = new Sound[VoicesPerClip];
-                set[0] = sound;
-                for (int v = 1; v < VoicesPerClip; v++)
-                    set[v] = Raylib.LoadSoundAlias(sound);
-                voices[id] = set;
+                Raylib.CloseAudioDevice();
+                return;
             }
+            streamOpen = true;
+            live = mixer;
+            unsafe
+            {
+                Raylib.SetAudioStreamCallback(stream, &Fill);
+            }
+            Raylib.PlayAudioStream(stream);
             Ready = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
@@ -77,174 +76,156 @@ internal sealed class SoundPlayer : IDisposable
         }
     }
 
-    private void LoadAmbient(float[] samples)
+    /// <summary>The mix every request ends up in.</summary>
+    internal Mixer Mixer => mixer;
+
+    /// <summary>Hands clips to the mixer and tells the engine how long each one lasts.</summary>
+    internal void Load(Dictionary<int, float[]> clips)
     {
-        // The stream reads from these bytes while it plays, so they live as long as the player.
-        ambientBytes = WaveFile.FromSamples(samples, SoundBank.AmbientRate);
-        ambient = Raylib.LoadMusicStreamFromMemory(".wav", ambientBytes);
-        ambientLoaded = Raylib.IsMusicValid(ambient);
-        if (ambientLoaded && ambientWish is { } wish)
+        foreach (var (id, samples) in clips)
         {
-            ApplyAmbient(wish with { Kind = AudioEventKind.Play });
-            if (wish.Kind == AudioEventKind.Pause)
-                Raylib.PauseMusicStream(ambient);
+            AudioClips.SetLength(id, samples.Length / (float)SoundBank.RateOf(id));
+            mixer.AddClip(id, samples);
         }
     }
 
-    /// <summary>Carries out what the audio sources asked for this frame and keeps the music stream fed.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        try
+        {
+            if (live is { } mixer)
+                mixer.Render(output);
+            else
+                output.Clear();
+        }
+        catch (Exception)
+        {
+            // An exception must never reach the device's thread: play silence for this buffer instead.
+            output.Clear();
+        }
+    }
+
+    /// <summary>Carries out what the frame asked for, and keeps volumes, piece and focus up to date.</summary>
     public void Update()
     {
         pending.Clear();
         AudioEvents.Drain(pending);
-        if (ambientPending is { IsCompleted: true } made)
+        cues.Clear();
+        SoundCues.Drain(cues);
+        if (musicPending is { IsCompleted: true } made)
         {
-            ambientPending = null;
+            musicPending = null;
             if (made.IsCompletedSuccessfully)
-            {
-                AudioClips.SetLength(SoundBank.Ambient, made.Result.Length / (float)SoundBank.AmbientRate);
-                if (Ready)
-                    LoadAmbient(made.Result);
-            }
+                Load(made.Result);
         }
-        if (!Ready)
-            return;
-        foreach (var e in pending)
-            Apply(e);
-        ApplyLevels();
-        if (ambientLoaded)
-            Raylib.UpdateMusicStream(ambient);
+        Apply(pending, cues);
+        FollowLevels();
+        mixer.ChoosePiece(SceneManager.ActiveScene == BattleScene ? SoundBank.BattleMusic : SoundBank.Ambient);
         // Sources destroyed without a stop (scene change) fall silent.
         gone.Clear();
-        foreach (var (source, _) in current)
+        foreach (var source in owned)
             if (!SceneObject.IsAlive(source))
                 gone.Add(source);
         foreach (var source in gone)
         {
-            Raylib.StopSound(current[source].Voice);
-            current.Remove(source);
+            mixer.Stop(source);
+            owned.Remove(source);
         }
     }
 
-    // The music plays on for minutes, so its level follows the settings and the focus every frame, not
-    // only when it starts; muting on focus loss silences everything through the device's master level.
-    private void ApplyLevels()
+    /// <summary>
+    /// Turns one frame's requests into the mixer's starts. A clip asked for several times in one frame starts once, at
+    /// the loudest volume asked: four pieces landing together are one tick, not four stacked into a clip.
+    /// </summary>
+    internal void Apply(List<AudioEvent> events, List<SoundCueEvent> frameCues)
     {
-        FocusLossMode away = Focused ? FocusLossMode.KeepPlaying : GameSettings.Current.OnFocusLoss;
-        float master = away == FocusLossMode.Mute ? 0f : 1f;
-        if (master != masterLevel)
+        starts.Clear();
+        foreach (var e in events)
         {
-            masterLevel = master;
-            Raylib.SetMasterVolume(master);
+            if (SoundBank.IsMusic(e.Clip))
+            {
+                ApplyMusic(e);
+                continue;
+            }
+            switch (e.Kind)
+            {
+                case AudioEventKind.PlayOneShot:
+                    Want(e.Clip, e.Volume, 0);
+                    break;
+                case AudioEventKind.Play:
+                    mixer.Stop(e.Source);
+                    mixer.Play(e.Clip, e.Volume, 1f, e.Source);
+                    owned.Add(e.Source);
+                    break;
+                case AudioEventKind.Pause:
+                    mixer.SetPaused(e.Source, true);
+                    break;
+                case AudioEventKind.Resume:
+                    mixer.SetPaused(e.Source, false);
+                    break;
+                case AudioEventKind.Stop:
+                    mixer.Stop(e.Source);
+                    owned.Remove(e.Source);
+                    break;
+            }
         }
-        if (ambientLoaded && ambientOwner is { } owner && SceneObject.IsAlive(owner))
-        {
-            float level = owner.EffectiveVolume(1f) * (away == FocusLossMode.LowerMusic ? BackgroundMusic : 1f);
-            Raylib.SetMusicVolume(ambient, level);
-        }
+        foreach (var cue in frameCues)
+            Want(SoundBank.CueId(cue.Cue), SoundBank.PlayVolume(SoundBank.CueId(cue.Cue)) * GameSettings.Current.EffectsVolume, cue.Step);
+        foreach (var (clip, (volume, step)) in starts)
+            mixer.Play(clip, volume, clip == SoundBank.CueId(SoundCue.Match) ? Cues.MatchPitch(step) : 1f);
     }
 
-    private void Apply(AudioEvent e)
+    // The engine already scales every request by the player's effects or music level. The music plays on for
+    // minutes, so its level is read again every frame from the source that started it; the focus choice applies on top.
+    private void FollowLevels()
     {
-        if (e.Clip == SoundBank.Ambient)
-        {
-            ApplyAmbient(e);
-            return;
-        }
+        var away = Focused ? FocusLossMode.KeepPlaying : GameSettings.Current.OnFocusLoss;
+        float music = musicOwner is { } owner && SceneObject.IsAlive(owner) ? owner.EffectiveVolume(1f) : 1f;
+        mixer.SetLevels(1f, music, lowerMusic: away == FocusLossMode.LowerMusic, muteAll: away == FocusLossMode.Mute);
+    }
+
+    private void Want(int clip, float volume, int step)
+    {
+        if (starts.TryGetValue(clip, out var had))
+            starts[clip] = (MathF.Max(had.Volume, volume), Math.Max(had.Step, step));
+        else
+            starts[clip] = (volume, step);
+    }
+
+    private void ApplyMusic(AudioEvent e)
+    {
         switch (e.Kind)
         {
-            case AudioEventKind.PlayOneShot:
-                if (NextVoice(e.Clip) is { } shot)
-                {
-                    Raylib.SetSoundVolume(shot, e.Volume);
-                    Raylib.PlaySound(shot);
-                }
-                break;
             case AudioEventKind.Play:
-                StopCurrent(e.Source);
-                if (NextVoice(e.Clip) is { } voice)
-                {
-                    Raylib.SetSoundVolume(voice, e.Volume);
-                    Raylib.PlaySound(voice);
-                    current[e.Source] = (e.Clip, voice);
-                }
+            case AudioEventKind.PlayOneShot:
+                musicOwner = e.Source;
+                // The source's level is followed as the music's level, so the deck itself plays at full.
+                mixer.StartMusic(1f);
                 break;
             case AudioEventKind.Pause:
-                if (current.TryGetValue(e.Source, out var p))
-                    Raylib.PauseSound(p.Voice);
+                mixer.PauseMusic();
                 break;
             case AudioEventKind.Resume:
-                if (current.TryGetValue(e.Source, out var r))
-                    Raylib.ResumeSound(r.Voice);
+                mixer.ResumeMusic();
                 break;
             case AudioEventKind.Stop:
-                StopCurrent(e.Source);
+                mixer.StopMusic();
                 break;
         }
-    }
-
-    private void ApplyAmbient(AudioEvent e)
-    {
-        if (!ambientLoaded)
-        {
-            ambientWish = e.Kind switch
-            {
-                AudioEventKind.Stop => null,
-                AudioEventKind.Resume => ambientWish is { } w ? w with { Kind = AudioEventKind.Play } : null,
-                AudioEventKind.Pause => ambientWish is { } w ? w with { Kind = AudioEventKind.Pause } : null,
-                _ => e,
-            };
-            return;
-        }
-        switch (e.Kind)
-        {
-            case AudioEventKind.Play:
-            case AudioEventKind.PlayOneShot:
-                ambient.Looping = e.Loop || e.Kind == AudioEventKind.Play;
-                Raylib.SetMusicVolume(ambient, e.Volume);
-                Raylib.StopMusicStream(ambient);
-                Raylib.PlayMusicStream(ambient);
-                ambientOwner = e.Source;
-                break;
-            case AudioEventKind.Pause:
-                Raylib.PauseMusicStream(ambient);
-                break;
-            case AudioEventKind.Resume:
-                Raylib.ResumeMusicStream(ambient);
-                break;
-            case AudioEventKind.Stop when e.Source == ambientOwner:
-                Raylib.StopMusicStream(ambient);
-                break;
-        }
-    }
-
-    private void StopCurrent(AudioSource source)
-    {
-        if (current.Remove(source, out var playing))
-            Raylib.StopSound(playing.Voice);
-    }
-
-    // Round-robin over a few voices, so a clip struck twice in quick succession overlaps instead of restarting.
-    private Sound? NextVoice(int clip)
-    {
-        if (!voices.TryGetValue(clip, out var set))
-            return null;
-        int i = nextVoice.GetValueOrDefault(clip);
-        nextVoice[clip] = (i + 1) % set.Length;
-        return set[i];
     }
 
     public void Dispose()
     {
         if (!Ready)
             return;
-        foreach (var set in voices.Values)
+        if (streamOpen)
         {
-            for (int v = 1; v < set.Length; v++)
-                Raylib.UnloadSoundAlias(set[v]);
-            Raylib.UnloadSound(set[0]);
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
         }
-        if (ambientLoaded)
-            Raylib.UnloadMusicStream(ambient);
+        live = null;
         Raylib.CloseAudioDevice();
         Ready = false;
     }

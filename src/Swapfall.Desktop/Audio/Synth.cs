@@ -1,28 +1,36 @@
 namespace Swapfall.Desktop.Audio;
 
-/// <summary>A tiny sound kit: oscillators, noise, filters and envelopes that write into a sample buffer.</summary>
+/// <summary>
+/// A small sound kit writing into one sample buffer: band-limited oscillators, filtered noise, struck resonant bodies
+/// (metal, wood, glass), plucked strings and crackle. Every layer fades in and out over a few milliseconds, so no
+/// layer ever starts or stops with a click, and noise comes from a fixed seed, so every run sounds the same.
+/// </summary>
 internal sealed class Synth
 {
     public const int Rate = 44100;
 
-    private uint noiseState;
+    // Nothing is synthesised above this: the top octave holds only hiss and aliasing on small speakers anyway.
+    private const float Ceiling = 13000f;
 
     private readonly int rate;
+    private uint noiseState;
 
     public Synth(float seconds, uint seed, int sampleRate = Rate)
     {
         rate = sampleRate;
-        Buffer = new float[(int)(seconds * sampleRate)];
-        noiseState = seed | 1;
+        Buffer = new float[Math.Max(1, (int)(seconds * sampleRate))];
+        noiseState = (seed * 2654435761u) | 1;
     }
 
     public float[] Buffer { get; }
 
     public int Length => Buffer.Length;
 
-    private int At(float seconds) => (int)(seconds * rate);
+    public int SampleRate => rate;
 
-    /// <summary>White noise in -1..1 from a fixed seed, so every run sounds the same.</summary>
+    private int At(float seconds) => Math.Clamp((int)(seconds * rate), 0, Length);
+
+    /// <summary>White noise in -1..1 from the clip's seed.</summary>
     public float Noise()
     {
         noiseState ^= noiseState << 13;
@@ -31,108 +39,244 @@ internal sealed class Synth
         return (noiseState / (float)uint.MaxValue * 2f) - 1f;
     }
 
-    /// <summary>A decaying envelope: a short linear attack, then exponential fall with the given time constant.</summary>
+    /// <summary>A random value in 0..1 from the clip's seed.</summary>
+    public float Random01() => (Noise() + 1f) * 0.5f;
+
+    /// <summary>A short linear attack, then an exponential fall with the given time constant (seconds).</summary>
     public static float Env(float t, float attack, float decay) =>
         t < 0 ? 0 : t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 
-    /// <summary>Adds a tone whose frequency and loudness follow the given functions of time (seconds from start).</summary>
-    public void Tone(float start, float length, Func<float, float> freq, Func<float, float> amp, Wave wave = Wave.Sine)
+    /// <summary>Rises over <paramref name="attack"/>, holds, and falls to nothing over the last <paramref name="release"/>.</summary>
+    public static float Swell(float t, float length, float attack, float release)
     {
-        int from = At(start), to = Math.Min(Length, At(start + length));
+        if (t < 0 || t > length) return 0;
+        float a = attack > 0 ? MathF.Min(1, t / attack) : 1, r = release > 0 ? MathF.Min(1, (length - t) / release) : 1;
+        return SmoothStep(a) * SmoothStep(r);
+    }
+
+    public static float SmoothStep(float x) => x * x * (3 - (2 * x));
+
+    /// <summary>
+    /// Adds a band-limited tone: its pitch and loudness follow the given functions of time (seconds from its start).
+    /// Saw and square correct their edges with PolyBLEP, so their upper partials do not fold back as aliasing.
+    /// An optional low-pass (and its resonance) shapes the colour.
+    /// </summary>
+    public void Tone(float start, float length, Func<float, float> freq, Func<float, float> amp, Wave wave = Wave.Sine,
+        float lowPass = 0, float resonance = 0.707f)
+    {
+        int from = At(start), to = At(start + length);
         double phase = 0;
-        for (int i = from; i < to; i++)
+        float tri = -1;
+        var filter = Biquad.LowPass(lowPass > 0 ? lowPass : Ceiling, resonance, rate);
+        var layer = new float[to - from];
+        for (int i = 0; i < layer.Length; i++)
         {
-            float t = (i - from) / (float)rate;
-            phase += freq(t) / rate;
-            float p = (float)(phase - Math.Floor(phase));
+            float t = i / (float)rate;
+            float f = MathF.Min(freq(t), rate * 0.45f);
+            float dt = f / rate;
+            phase += dt;
+            phase -= Math.Floor(phase);
+            float p = (float)phase;
             float v = wave switch
             {
                 Wave.Sine => MathF.Sin(p * MathF.Tau),
-                Wave.Triangle => 1f - (4f * MathF.Abs(p - 0.5f)),
-                Wave.Square => p < 0.5f ? 0.7f : -0.7f,
-                Wave.Saw => (2f * p) - 1f,
+                Wave.Saw => (2f * p) - 1f - Blep(p, dt),
+                Wave.Square => Square(p, dt),
+                // A leaky integral of the band-limited square is a band-limited triangle.
+                Wave.Triangle => tri = (tri * 0.999f) + (4f * dt * Square(p, dt)),
                 _ => 0,
             };
-            Buffer[i] += v * amp(t);
+            layer[i] = v * amp(t);
         }
+        AddLayer(layer, from, filter);
     }
 
-    /// <summary>Adds noise through a band-pass filter whose centre follows <paramref name="centre"/> (Hz).</summary>
-    public void NoiseBand(float start, float length, Func<float, float> centre, Func<float, float> amp, float q = 1.2f)
+    private static float Square(float p, float dt)
     {
-        int from = At(start), to = Math.Min(Length, At(start + length));
-        float low = 0, band = 0;
-        for (int i = from; i < to; i++)
+        float q = p + 0.5f;
+        q -= MathF.Floor(q);
+        return (p < 0.5f ? 1f : -1f) + Blep(p, dt) - Blep(q, dt);
+    }
+
+    // The polynomial band-limited step: smooths the jump of a saw or square over one sample either side.
+    private static float Blep(float p, float dt)
+    {
+        if (dt <= 0) return 0;
+        if (p < dt)
         {
-            float t = (i - from) / (float)rate;
-            // State-variable filter: cheap, stable and tunable per sample.
-            float f = 2f * MathF.Sin(MathF.PI * Math.Clamp(centre(t), 20f, rate / 6f) / rate);
+            float x = p / dt;
+            return x + x - (x * x) - 1f;
+        }
+        if (p > 1f - dt)
+        {
+            float x = (p - 1f) / dt;
+            return (x * x) + x + x + 1f;
+        }
+        return 0;
+    }
+
+    /// <summary>Adds noise shaped by a fixed filter (low-pass, high-pass or band-pass per <paramref name="kind"/>).</summary>
+    public void Noise(float start, float length, Func<float, float> amp, FilterKind kind, float freq, float q = 0.707f)
+    {
+        int from = At(start), to = At(start + length);
+        var filter = kind switch
+        {
+            FilterKind.LowPass => Biquad.LowPass(freq, q, rate),
+            FilterKind.HighPass => Biquad.HighPass(freq, q, rate),
+            _ => Biquad.BandPass(freq, q, rate),
+        };
+        var layer = new float[to - from];
+        for (int i = 0; i < layer.Length; i++)
+            layer[i] = Noise() * amp(i / (float)rate);
+        AddLayer(layer, from, filter);
+    }
+
+    /// <summary>Adds noise through a band-pass whose centre follows <paramref name="centre"/> (Hz): whooshes and whirs.</summary>
+    public void Sweep(float start, float length, Func<float, float> centre, Func<float, float> amp, float q = 1.5f)
+    {
+        int from = At(start), to = At(start + length);
+        float low = 0, band = 0;
+        var layer = new float[to - from];
+        for (int i = 0; i < layer.Length; i++)
+        {
+            float t = i / (float)rate;
+            // A state-variable filter retunes per sample without the zipper a biquad would make.
+            float f = 2f * MathF.Sin(MathF.PI * Math.Clamp(centre(t), 30f, rate / 7f) / rate);
             float high = Noise() - low - (band / q);
             band += f * high;
             low += f * band;
-            Buffer[i] += band * amp(t);
+            layer[i] = band * amp(t);
         }
+        AddLayer(layer, from, Biquad.LowPass(Ceiling, 0.707, rate));
     }
 
-    /// <summary>Adds noise through a one-pole low-pass with the given cut-off (Hz).</summary>
-    public void NoiseLow(float start, float length, float cutoff, Func<float, float> amp)
+    /// <summary>
+    /// A struck resonant body: decaying partials at <paramref name="ratios"/> of <paramref name="freq"/>, each with its
+    /// own gain and decay (seconds to fall by 60 dB, scaled down for higher partials by <paramref name="damping"/>).
+    /// Metal rings long with inharmonic partials, wood dies fast, glass is high and pure.
+    /// </summary>
+    public void Strike(float start, float freq, float[] ratios, float[] gains, float ring, float damping = 0.5f, float detune = 0)
     {
-        int from = At(start), to = Math.Min(Length, At(start + length));
-        float a = 1f - MathF.Exp(-MathF.Tau * cutoff / rate), y = 0;
-        for (int i = from; i < to; i++)
-        {
-            float t = (i - from) / (float)rate;
-            y += a * (Noise() - y);
-            Buffer[i] += y * amp(t) * 3f;
-        }
-    }
-
-    /// <summary>A plucked string (Karplus-Strong): the bow's twang.</summary>
-    public void Pluck(float start, float freq, float length, float gain, float damping = 0.996f)
-    {
-        int period = Math.Max(2, (int)(rate / freq));
-        var line = new float[period];
-        for (int k = 0; k < period; k++)
-            line[k] = Noise();
-        int from = At(start), to = Math.Min(Length, At(start + length));
-        int idx = 0;
-        for (int i = from; i < to; i++)
-        {
-            int next = (idx + 1) % period;
-            float v = line[idx];
-            line[idx] = damping * 0.5f * (line[idx] + line[next]);
-            idx = next;
-            Buffer[i] += v * gain;
-        }
-    }
-
-    /// <summary>A bell: inharmonic partials with long, staggered decays.</summary>
-    public void Bell(float start, float freq, float length, float gain, float[]? ratios = null)
-    {
-        ratios ??= [1f, 2.76f, 5.4f, 8.93f];
+        int from = At(start);
         for (int k = 0; k < ratios.Length; k++)
         {
-            float r = ratios[k], g = gain / (k + 1), d = length / (1 + (k * 0.8f));
-            Tone(start, length, _ => freq * r, t => g * Env(t, 0.002f, d * 0.35f));
+            float f = freq * ratios[k] * (1 + (detune * Noise()));
+            if (f >= Ceiling) continue;
+            float t60 = ring / (1 + (damping * k));
+            int n = Math.Min(Length - from, (int)(t60 * 1.2f * rate));
+            if (n <= 0) continue;
+            float decay = MathF.Exp(MathF.Log(0.001f) / (t60 * rate));
+            // A rotating phasor: one multiply per sample instead of a sine.
+            double c = Math.Cos(MathF.Tau * f / rate), s = Math.Sin(MathF.Tau * f / rate);
+            double re = 1, im = 0, g = gains[Math.Min(k, gains.Length - 1)];
+            int attack = Math.Max(1, (int)(0.0008f * rate));
+            for (int i = 0; i < n; i++)
+            {
+                double nre = (re * c) - (im * s);
+                im = (re * s) + (im * c);
+                re = nre;
+                float edge = i < attack ? i / (float)attack : 1;
+                Buffer[from + i] += (float)(im * g) * edge;
+                g *= decay;
+            }
         }
     }
 
-    /// <summary>Soft-clips and scales the buffer so its loudest point reaches <paramref name="peak"/>, with short fades.</summary>
-    public float[] Finish(float peak = 0.85f)
+    /// <summary>A plucked string (Karplus-Strong with a fractional delay), ringing for <paramref name="ring"/> seconds to -60 dB.</summary>
+    public void Pluck(float start, float freq, float length, float gain, float ring, float brightness = 0.5f)
     {
-        float max = 1e-6f;
-        foreach (float s in Buffer)
-            max = MathF.Max(max, MathF.Abs(s));
-        float g = peak / max;
-        int fade = Math.Min(Length / 4, At(0.004f));
-        for (int i = 0; i < Length; i++)
+        double period = rate / (double)freq;
+        int size = (int)period + 2;
+        var line = new float[size];
+        var burst = Biquad.LowPass(1500 + (brightness * 8000), 0.707, rate);
+        for (int k = 0; k < size; k++)
+            line[k] = burst.Process(Noise());
+        float loss = MathF.Pow(0.001f, 1f / (ring * freq));
+        int from = At(start), to = At(start + length);
+        var layer = new float[to - from];
+        int write = 0;
+        float last = 0;
+        for (int i = 0; i < layer.Length; i++)
         {
-            float v = MathF.Tanh(Buffer[i] * g * 1.2f) / MathF.Tanh(1.2f);
-            if (i < fade) v *= i / (float)fade;
-            if (i > Length - fade) v *= (Length - i) / (float)fade;
-            Buffer[i] = v;
+            double readPos = write - period + size;
+            int r0 = (int)readPos % size, r1 = (r0 + 1) % size;
+            float frac = (float)(readPos - Math.Floor(readPos));
+            float v = line[r0] + ((line[r1] - line[r0]) * frac);
+            // Averaging with the previous output is the string's high-frequency loss.
+            float next = loss * ((v * (0.5f + (brightness * 0.45f))) + (last * (0.5f - (brightness * 0.45f))));
+            last = v;
+            line[write] = next;
+            write = (write + 1) % size;
+            layer[i] = v * gain;
         }
-        return Buffer;
+        AddLayer(layer, from, Biquad.LowPass(Ceiling, 0.707, rate));
+    }
+
+    /// <summary>Random tiny bright pops over a span: the crackle of fire or of breaking ice.</summary>
+    public void Crackle(float start, float length, int count, float gain, float lowest, float highest, Func<float, float>? density = null)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            float u = Random01();
+            float at = start + (length * (density is null ? u : density(u)));
+            float pitch = lowest + ((highest - lowest) * Random01());
+            // Later pops are softer, so a crackle thins out rather than stopping.
+            float g = gain * (0.3f + (0.7f * Random01())) * (1 - (0.8f * ((at - start) / length)));
+            Noise(at, 0.012f, t => Env(t, 0.0003f, 0.0015f) * g, FilterKind.BandPass, pitch, 2.5f);
+        }
+    }
+
+    // Every layer gets a gentle edge in and out, so the moment it starts or stops is never a click.
+    private void AddLayer(float[] layer, int from, Biquad filter)
+    {
+        filter.Process(layer);
+        var ceiling = Biquad.LowPass(Ceiling, 0.707, rate);
+        ceiling.Process(layer);
+        int fadeIn = Math.Min(layer.Length / 2, (int)(0.0015f * rate)), fadeOut = Math.Min(layer.Length / 2, (int)(0.008f * rate));
+        for (int i = 0; i < layer.Length && from + i < Length; i++)
+        {
+            float v = layer[i];
+            if (i < fadeIn) v *= i / (float)fadeIn;
+            int left = layer.Length - 1 - i;
+            if (left < fadeOut) v *= SmoothStep(left / (float)fadeOut);
+            Buffer[from + i] += v;
+        }
+    }
+
+    /// <summary>Runs the whole buffer through a filter (a final tone-shaping stage).</summary>
+    public void Filter(Biquad filter) => filter.Process(Buffer);
+
+    /// <summary>Saturates softly: more harmonics (so low sounds reach small speakers) and a lower crest.</summary>
+    public void Drive(float amount)
+    {
+        float norm = MathF.Tanh(amount);
+        for (int i = 0; i < Length; i++)
+            Buffer[i] = MathF.Tanh(Buffer[i] * amount) / norm;
+    }
+
+    /// <summary>
+    /// Ends the clip: cuts the tail once everything has fallen more than 66 dB under the peak, and lets whatever
+    /// still rings die away over the last 150 ms (a steep release, like a hand on a string), so no clip ever stops
+    /// on a sound.
+    /// </summary>
+    public float[] Finish()
+    {
+        float peak = 1e-9f;
+        foreach (float v in Buffer)
+            peak = MathF.Max(peak, MathF.Abs(v));
+        float floor = peak * 0.0005f;
+        int last = Length - 1;
+        while (last > 0 && MathF.Abs(Buffer[last]) < floor)
+            last--;
+        int tail = (int)(0.01f * rate);
+        var clip = Buffer.AsSpan(0, Math.Max(1, Math.Min(Length, last + tail))).ToArray();
+        int release = Math.Min(clip.Length / 3, (int)(0.15f * rate));
+        for (int i = clip.Length - release; i < clip.Length; i++)
+        {
+            float x = (clip.Length - 1 - i) / (float)release;
+            clip[i] *= x * x * x;
+        }
+        return clip;
     }
 }
 
@@ -143,4 +287,11 @@ internal enum Wave
     Triangle,
     Square,
     Saw,
+}
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
 }

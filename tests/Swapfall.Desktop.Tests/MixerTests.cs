@@ -1,0 +1,132 @@
+using Swapfall.Desktop.Audio;
+using Swapfall.Engine;
+using Swapfall.Matching;
+
+namespace Swapfall.Desktop.Tests;
+
+public sealed class MixerTests : IDisposable
+{
+    private const int Rate = 44100;
+
+    public void Dispose() => SingletonRegistry.ResetAll();
+
+    private static float[] Sine(double freq, double amplitude, double seconds) =>
+        [.. Enumerable.Range(0, (int)(seconds * Rate)).Select(i => (float)(amplitude * Math.Sin(2 * Math.PI * freq * i / Rate)))];
+
+    private static float[] Render(Mixer mixer, double seconds)
+    {
+        var output = new float[(int)(seconds * Rate)];
+        // In device-sized blocks, as the sound device asks for them.
+        for (int at = 0; at < output.Length; at += 1024)
+            mixer.Render(output.AsSpan(at, Math.Min(1024, output.Length - at)));
+        return output;
+    }
+
+    private static double Rms(ReadOnlySpan<float> s)
+    {
+        double sum = 0;
+        foreach (float v in s) sum += v * v;
+        return Math.Sqrt(sum / s.Length);
+    }
+
+    [Fact]
+    public void Many_loud_sounds_started_at_once_never_pass_full_scale()
+    {
+        var mixer = new Mixer();
+        var clips = SoundBank.BuildEffects();
+        foreach (var (id, clip) in clips)
+            mixer.AddClip(id, clip);
+        mixer.SetLevels(1, 1, false, false);
+        foreach (int id in new[] { (int)AudioClipEnum.BOMB, (int)AudioClipEnum.SWORD, (int)AudioClipEnum.AXE, (int)AudioClipEnum.FIRE, (int)AudioClipEnum.PLAYERDAMAGE })
+            for (int k = 0; k < 6; k++)
+                mixer.Play(id, 1f);
+        var output = Render(mixer, 1.5);
+        Assert.True(output.Max(MathF.Abs) <= 1f);
+        Assert.True(output.Max(MathF.Abs) > 0.5f, "the mix is limited, not silenced");
+    }
+
+    [Fact]
+    public void One_clip_sounds_at_most_a_few_times_at_once()
+    {
+        var mixer = new Mixer();
+        mixer.AddClip(1, Sine(440, 0.1, 2));
+        for (int k = 0; k < 10; k++)
+            mixer.Play(1, 1f);
+        Render(mixer, 0.05);
+        Assert.Equal(Mixer.VoicesPerClip, mixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void Four_falling_pieces_in_one_frame_start_one_tick_at_the_loudest_volume()
+    {
+        var player = new SoundPlayer();
+        player.Load(SoundBank.BuildEffects().Where(p => p.Key == (int)AudioClipEnum.PIECEFALLING).ToDictionary());
+        var source = new AudioSource();
+        List<AudioEvent> frame = [.. new[] { 0.3f, 1f, 0.6f, 0.2f }.Select(v => new AudioEvent(AudioEventKind.PlayOneShot, source, (int)AudioClipEnum.PIECEFALLING, v, false))];
+        player.Apply(frame, []);
+        Assert.Equal(1, player.Mixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void The_players_volumes_and_the_windows_focus_shape_the_mix()
+    {
+        var mixer = new Mixer();
+        mixer.AddClip(SoundBank.Ambient, Sine(441, 0.2, 1));
+        mixer.AddClip(5, Sine(1000, 0.2, 3));
+        mixer.StartMusic(1f);
+        mixer.SetLevels(effectsVolume: 0, musicVolume: 1, lowerMusic: false, muteAll: false);
+        Render(mixer, 1);
+        double full = Rms(Render(mixer, 0.5));
+        Assert.InRange(full, 0.13, 0.15);
+        mixer.Play(5, 1f);
+        Assert.InRange(Rms(Render(mixer, 0.5)), full * 0.98, full * 1.02);
+        mixer.SetLevels(1, 1, lowerMusic: true, muteAll: false);
+        mixer.StopMusic();
+        Render(mixer, 0.5);
+        Assert.InRange(Rms(Render(mixer, 0.5)), 0.13, 0.15);
+        mixer.SetLevels(1, 1, lowerMusic: false, muteAll: true);
+        Render(mixer, 0.3);
+        Assert.True(Rms(Render(mixer, 0.2)) < 0.001);
+    }
+
+    [Fact]
+    public void Music_is_lowered_in_the_background_and_crosses_over_to_the_battle_piece_smoothly()
+    {
+        var mixer = new Mixer();
+        mixer.AddClip(SoundBank.Ambient, Sine(441, 0.3, 1));
+        mixer.AddClip(SoundBank.BattleMusic, Sine(661.5, 0.3, 1));
+        mixer.SetLevels(1, 1, false, false);
+        mixer.StartMusic(1f);
+        Render(mixer, 1);
+        double level = Rms(Render(mixer, 0.5));
+        mixer.SetLevels(1, 1, lowerMusic: true, muteAll: false);
+        Render(mixer, 0.3);
+        Assert.InRange(Rms(Render(mixer, 0.2)) / level, Mixer.BackgroundMusic * 0.97, Mixer.BackgroundMusic * 1.03);
+        mixer.SetLevels(1, 1, false, false);
+        Render(mixer, 0.3);
+        mixer.ChoosePiece(SoundBank.BattleMusic);
+        var fade = Render(mixer, Mixer.CrossFade + 0.5);
+        for (int at = 0; at + 2205 <= fade.Length; at += 2205)
+            Assert.InRange(Rms(fade.AsSpan(at, 2205)) / level, 0.8, 1.25);
+        // After the hand-over only the battle piece is heard: nothing at the menu piece's pitch is left.
+        var after = Render(mixer, 0.5);
+        var spectrum = SoundMeter.AveragePower(after, out int size);
+        Assert.True(spectrum[(int)Math.Round(441.0 * size / Rate)] < spectrum[(int)Math.Round(661.5 * size / Rate)] * 1e-3);
+    }
+
+    [Fact]
+    public void A_paused_piece_fades_out_and_comes_back_where_it_was()
+    {
+        var mixer = new Mixer();
+        mixer.AddClip(SoundBank.Ambient, Sine(441, 0.3, 1));
+        mixer.SetLevels(1, 1, false, false);
+        mixer.StartMusic(1f);
+        Render(mixer, 0.6);
+        mixer.PauseMusic();
+        Render(mixer, 0.4);
+        Assert.True(Rms(Render(mixer, 0.2)) < 1e-4);
+        mixer.ResumeMusic();
+        Render(mixer, 0.5);
+        Assert.InRange(Rms(Render(mixer, 0.2)), 0.2, 0.22);
+    }
+}
