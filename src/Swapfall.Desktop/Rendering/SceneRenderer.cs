@@ -123,8 +123,18 @@ internal sealed class SceneRenderer
         }
 
         var children = o.Children;
+        bool clip = o.GetComponent<ClipAbove>() is { enabled: true };
+        if (clip)
+        {
+            // Everything below the top edge stays, whole window wide, so a piece leaning out sideways is not cut.
+            var r = o.Rect.WorldRect;
+            int top = (int)MathF.Round(Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height))).Y);
+            Raylib.BeginScissorMode(0, top, box.WindowWidth, Math.Max(0, box.WindowHeight - top));
+        }
         for (int i = 0; i < children.Count; i++)
             Walk(children[i], alpha, sink);
+        if (clip)
+            Raylib.EndScissorMode();
     }
 
     private EngineImage? FirstPictureCoversCanvas(IReadOnlyList<SceneObject> roots)

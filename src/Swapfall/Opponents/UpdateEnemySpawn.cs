@@ -9,7 +9,7 @@ namespace Swapfall.Opponents;
 /// The strip above the board: enemies wait there one per column, count down the player's successful
 /// moves, and become ready for the board to take them in.
 /// </summary>
-public sealed class UpdateEnemySpawn : Component
+public sealed class UpdateEnemySpawn : Component, IOrientationAware
 {
     /// <summary>The row index a waiting piece carries: far off the board, so no board rule ever sees it.</summary>
     public const int WaitingRow = -32;
@@ -55,11 +55,37 @@ public sealed class UpdateEnemySpawn : Component
     {
         Template prefab = nodePiecePrefab ?? throw new InvalidOperationException("The spawner has no piece template yet.");
         SceneObject made = SceneObject.Instantiate(prefab, nextEnemiesTransform);
-        made.Rect.anchoredPosition = new Vector2((64 * x) + 32, y);
+        made.Rect.anchoredPosition = SlotPosition(x, y);
         NodePiece piece = made.GetComponent<NodePiece>()!;
         piece.Setup(PieceEnum.ENEMY, new Point(x, y));
         piece.SetupWaitingEnemy(enemy, isFirstSpawn);
         return piece;
+    }
+
+    /// <summary>
+    /// Where the enemy waiting for a column sits in the strip: above its column on the tall canvas, and on the
+    /// wide one, where the board takes the full height, in a column beside the board, first column on top.
+    /// Drawing only: an enemy that enters the board starts from its column's top, wherever it waited.
+    /// </summary>
+    public static Vector2 SlotPosition(int column, int row = WaitingRow) =>
+        Screen.IsLandscape ? new Vector2(32, -((64 * column) + 32)) : new Vector2((64 * column) + 32, row);
+
+    public void OnOrientationChanged(Orientation orientation)
+    {
+        for (int column = 0; column < waitingEnemyPieces.Count; column++)
+        {
+            if (waitingEnemyPieces[column] is { } piece && SceneObject.IsAlive(piece))
+            {
+                piece.Rect.anchoredPosition = SlotPosition(column);
+            }
+        }
+        foreach (ReadyEnemy ready in readyEnemies)
+        {
+            if (SceneObject.IsAlive(ready.piece) && ready.piece.gameObject.Parent == nextEnemiesTransform)
+            {
+                ready.piece.Rect.anchoredPosition = SlotPosition(ready.column);
+            }
+        }
     }
 
     public void UpdateWaitingEnemies(int value)

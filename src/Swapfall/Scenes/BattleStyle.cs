@@ -51,4 +51,16 @@ public static class BattleStyle
     public const float StripHeight = 64;
     public const float StripTop = BoardTop - StripHeight;
     public const float BottomBandTop = BoardTop + BoardHeight;
+
+    // The wide canvas (1280 x 720): the board at full height in the middle, drawn at three quarters (cells of 48
+    // units, 72 pixels in a 1920 x 1080 window); the player's side on the left, the waiting enemies in a column
+    // right of the board and the battle's clocks beyond them.
+    public const float WideBoardScale = 0.75f;
+    public const float WideBoardLeft = 424;
+    public const float WideBoardTop = 24;
+    public const float WidePanelLeft = 24;
+    public const float WidePanelWidth = 376;
+    public const float WideStripLeft = 872;
+    public const float WideClocksLeft = 968;
+    public const float WideClocksWidth = 288;
 }

@@ -19,7 +19,7 @@ public static class LevelScene
 {
     public const string Name = "Level";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, Build, hasLandscapeLayout: true);
 
     public static void Build()
     {
@@ -48,26 +48,35 @@ public static class LevelScene
         game.backgroundNormal = BackgroundNormal;
         game.backgroundHard = BackgroundHard;
 
+        // The panels the wide layout groups its figures on; on the tall canvas the figures sit on bands instead.
+        WideOnly.Mark(UiBuilder.Panel(root, "PlayerPanel", WidePanelLeft, WideBoardTop, WidePanelWidth, BoardHeight * WideBoardScale).gameObject);
+        WideOnly.Mark(UiBuilder.Panel(root, "WaitingPanel", WideStripLeft, WideBoardTop, 80, 584).gameObject);
+        WideOnly.Mark(UiBuilder.Panel(root, "ClocksPanel", WideClocksLeft, WideBoardTop, WideClocksWidth, 224).gameObject);
+
         SceneObject layout = BoardArea(root, "Layout");
         layout.AddComponent<LayoutRenderer>();
         game.layoutTransform = layout;
         SceneObject board = BoardArea(root, "Board");
+        // New pieces start above the board: on the tall canvas the opaque strip hides them, on the wide one nothing does.
+        board.AddComponent<ClipAbove>();
         game.boardTransform = board;
         SceneObject particles = BoardArea(root, "Particles");
         particles.AddComponent<ParticleManager>().canvas = particles;
 
         // The strip and the bar are opaque: new pieces start above the board and slide in from under them.
         SceneObject strip = Box(root, "EnemyStrip", 0, StripTop - 8, 720, StripHeight + 8, "ui/white", Night);
-        SceneObject waiting = Box(strip, "NextEnemies", BoardLeft, 8, BoardWidth, StripHeight, null, Color.clear);
+        strip.Wide(WideStripLeft, WideBoardTop, 0, 0);
+        SceneObject waiting = Box(strip, "NextEnemies", BoardLeft, 8, BoardWidth, StripHeight, null, Color.clear)
+            .Wide(16, 48, StripHeight, BoardWidth, WideBoardScale);
         game.nextEnemiesTransform = waiting;
         var spawnObject = new SceneObject("EnemySpawn", root);
         UpdateEnemySpawn spawn = spawnObject.AddComponent<UpdateEnemySpawn>();
         // Enemies still to come beyond the strip: a skull-and-count tag at the strip's right end.
-        SceneObject remaining = Box(strip, "RemainingEnemies", 656, 12, 56, 60, "ui/panel", Color.white);
+        SceneObject remaining = Box(strip, "RemainingEnemies", 656, 12, 56, 60, "ui/panel", Color.white).Wide(12, 500, 56, 60);
         Icon(remaining, "icon/skeleton", 16, 4, 24, TextSecondary);
         spawn.remainingEnemiesContainer = remaining;
         spawn.remainingEnemies = Text(remaining, "Count", 0, 26, 56, 30, Labels, TextPrimary, TextAlign.Center);
-        Icon(strip, "icon/hourglass", 20, 22, 32, TextSecondary);
+        Icon(strip, "icon/hourglass", 20, 22, 32, TextSecondary).Wide(24, 10, 32, 32);
 
         StatusBar bar = BuildStatusBar(root);
 
@@ -92,6 +101,7 @@ public static class LevelScene
 
         SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true, game.DisplayPauseDialog);
         Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
+        pauseButton.Wide(WidePanelLeft + 24, WideBoardTop + 24, 168, 64);
         BuildTargetHint(root);
         // Over the board and the strip, under the dialogs: it describes whatever enemy the player points at.
         EnemyCard.Create(root);
@@ -143,25 +153,30 @@ public static class LevelScene
 
     private static StatusBar BuildStatusBar(SceneObject root)
     {
-        SceneObject band = Box(root, "StatusBar", 0, 0, 720, StatusBarHeight, "ui/white", Panel);
-        Box(band, "Rim", 0, StatusBarHeight - 2, 720, 2, "ui/white", PanelBorder);
+        // On the wide canvas the band itself shrinks away and its figures stand on the panels either side of the
+        // board, placed from the player panel's corner: life, shield and loot on it, the two clocks beyond the board.
+        SceneObject band = Box(root, "StatusBar", 0, 0, 720, StatusBarHeight, "ui/white", Panel).Wide(WidePanelLeft, WideBoardTop, 0, 0);
+        Box(band, "Rim", 0, StatusBarHeight - 2, 720, 2, "ui/white", PanelBorder).Wide(0, 0, 0, 0);
+        const float clocks = WideClocksLeft - WidePanelLeft;
         StatusBar bar = band.AddComponent<StatusBar>();
 
-        bar.lifeContainer = Box(band, "Life", 20, 12, 132, 60, null, Color.clear);
+        bar.lifeContainer = Box(band, "Life", 20, 12, 132, 60, null, Color.clear).Wide(24, 112, 132, 60, 1.25f);
         bar.lifeBG = Icon(bar.lifeContainer, "icon/hearts", 0, 4, 52, Life);
         bar.life = Text(bar.lifeContainer, "Value", 60, 0, 72, 60, Title, TextPrimary, TextAlign.Left);
 
-        bar.shieldContainer = Box(band, "Shield", 160, 12, 132, 60, null, Color.clear);
+        bar.shieldContainer = Box(band, "Shield", 160, 12, 132, 60, null, Color.clear).Wide(24, 200, 132, 60, 1.25f);
         bar.shieldBG = Icon(bar.shieldContainer, "icon/shield", 0, 4, 52, Shield);
         bar.shield = Text(bar.shieldContainer, "Value", 60, 0, 72, 60, Title, TextPrimary, TextAlign.Left);
 
         // Each counter says what it counts: a number alone next to an hourglass leaves a new player guessing.
-        bar.enemyTurnContainer = Box(band, "EnemyTurn", 392, 8, 168, 68, Plate, Night.WithAlpha(0.8f));
+        bar.enemyTurnContainer = Box(band, "EnemyTurn", 392, 8, 168, 68, Plate, Night.WithAlpha(0.8f))
+            .Wide(clocks + ((WideClocksWidth - 210) / 2), 20, 168, 68, 1.25f);
         Text(bar.enemyTurnContainer, "Caption", 0, 4, 168, 20, Small, TextSecondary, TextAlign.Center).text = "Enemy turn in";
         Icon(bar.enemyTurnContainer, "icon/hourglass", 44, 28, 32, Accent);
         bar.enemyTurn = Text(bar.enemyTurnContainer, "Value", 82, 22, 72, 44, Title, TextPrimary, TextAlign.Left);
 
-        bar.turnContainer = Box(band, "Turns", 568, 8, 136, 68, Plate, Night.WithAlpha(0.8f));
+        bar.turnContainer = Box(band, "Turns", 568, 8, 136, 68, Plate, Night.WithAlpha(0.8f))
+            .Wide(clocks + ((WideClocksWidth - 170) / 2), 120, 136, 68, 1.25f);
         Text(bar.turnContainer, "Caption", 0, 4, 136, 20, Small, TextSecondary, TextAlign.Center).text = "Turns left";
         Icon(bar.turnContainer, "mode/turns", 20, 26, 36, TextPrimary);
         bar.turn = Text(bar.turnContainer, "Value", 62, 22, 70, 44, Title, TextPrimary, TextAlign.Left);
@@ -170,7 +185,8 @@ public static class LevelScene
         var texts = new Label[loot.Length];
         for (int i = 0; i < loot.Length; i++)
         {
-            SceneObject box = Box(band, "Loot" + i, 20 + (i * 172), 80, 160, 40, null, Color.clear);
+            SceneObject box = Box(band, "Loot" + i, 20 + (i * 172), 80, 160, 40, null, Color.clear)
+                .Wide(24 + (i % 2 * 176), 304 + (i / 2 * 56), 160, 40);
             Icon(box, loot[i].Icon, 0, 4, 32, loot[i].Color);
             texts[i] = Text(box, "Value", 40, 0, 120, 40, Labels, TextPrimary, TextAlign.Left);
         }
@@ -190,7 +206,8 @@ public static class LevelScene
         var holder = new SceneObject("ComboDisplay", root);
         holder.Rect.Stretch();
         UpdateComboDisplay display = holder.AddComponent<UpdateComboDisplay>();
-        SceneObject box = Box(holder, "Container", 220, BoardTop + 24, 280, 104, "ui/panel", Color.white.WithAlpha(0.95f));
+        SceneObject box = Box(holder, "Container", 220, BoardTop + 24, 280, 104, "ui/panel", Color.white.WithAlpha(0.95f))
+            .Wide(WideBoardLeft + (((BoardWidth * WideBoardScale) - 280) / 2), WideBoardTop + 24, 280, 104);
         display.comboContainer = box;
         // The running total is what the strike will deal: it gets the large gold figure.
         display.textCombo = Text(box, "Combo", 20, 10, 176, 34, Labels, TextPrimary, TextAlign.Left);
@@ -206,7 +223,7 @@ public static class LevelScene
         holder.Rect.Stretch();
         UpdateDamageDisplay display = holder.AddComponent<UpdateDamageDisplay>();
         // Beside life and shield in the bar, where the eye goes when they drop; it covers nothing that matters.
-        SceneObject box = Box(holder, "Container", 298, 12, 88, 60, Plate, Danger);
+        SceneObject box = Box(holder, "Container", 298, 12, 88, 60, Plate, Danger).Wide(WidePanelLeft + 212, WideBoardTop + 119, 88, 60, 1.25f);
         Icon(box, "icon/hearts", 8, 16, 28, TextPrimary);
         display.damageDisplayContainer = box;
         display.damageDisplayText = Text(box, "Value", 38, 0, 46, 60, Title, TextPrimary, TextAlign.Center);
@@ -219,7 +236,8 @@ public static class LevelScene
         var holder = new SceneObject("TargetHint", root);
         holder.Rect.Stretch();
         TargetHint hint = holder.AddComponent<TargetHint>();
-        SceneObject box = Box(holder, "Container", 216, BottomBandTop + 40, 480, 64, "ui/panel", Color.white);
+        SceneObject box = Box(holder, "Container", 216, BottomBandTop + 40, 480, 64, "ui/panel", Color.white)
+            .Wide(WidePanelLeft + 20, WideBoardTop + 600, 480, 64, 0.7f);
         Icon(box, "icon/target-arrows", 16, 14, 36, Accent);
         Text(box, "Text", 60, 0, 404, 64, Labels, Accent, TextAlign.Left).text = TargetHint.Wording;
         hint.container = box;
@@ -228,7 +246,7 @@ public static class LevelScene
     private static PauseDialog BuildPauseDialog(SceneObject root, Game game, Action openSettings)
     {
         SceneObject dialog = Shade(root, "PauseDialog");
-        SceneObject panel = Box(dialog, "Panel", 120, 392, 480, 456, "ui/panel", Color.white);
+        SceneObject panel = Box(dialog, "Panel", 120, 392, 480, 456, "ui/panel", Color.white).Wide(400, 132, 480, 456);
         Text(panel, "Title", 0, 32, 480, 56, Title, TextPrimary, TextAlign.Center).bold = true;
         Text(panel, "Hint", 0, 92, 480, 28, Body, TextSecondary, TextAlign.Center).text = "The battle goes on behind this dialog.";
         Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
@@ -241,7 +259,7 @@ public static class LevelScene
     private static SceneObject ResultOverlay(SceneObject root, string name, string text, string icon, Color color)
     {
         SceneObject overlay = Shade(root, name);
-        SceneObject panel = Box(overlay, "Panel", 96, 500, 528, 240, Plate, color);
+        SceneObject panel = Box(overlay, "Panel", 96, 500, 528, 240, Plate, color).Wide(376, 240, 528, 240);
         Icon(panel, icon, 224, 24, 80, TextPrimary);
         Label label = Text(panel, "Title", 0, 112, 528, 100, BattleStyle.Banner, TextPrimary, TextAlign.Center);
         label.text = text;
@@ -290,7 +308,7 @@ public static class LevelScene
         area.Rect.AnchorAt(new Vector2(0, 1));
         area.Rect.anchoredPosition = new Vector2(BoardLeft, -BoardTop);
         area.Rect.sizeDelta = new Vector2(BoardWidth, BoardHeight);
-        return area;
+        return area.Wide(WideBoardLeft, WideBoardTop, BoardWidth, BoardHeight, WideBoardScale);
     }
 
     private static SceneObject Button(SceneObject parent, string name, float left, float top, float width, float height, string text, bool secondary, Action onClick)

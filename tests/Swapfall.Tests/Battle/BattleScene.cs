@@ -86,7 +86,7 @@ internal sealed class BattleScene : IDisposable
                 // Made after the controller, so it starts after the board is generated and before the first frame runs.
                 new SceneObject("Painter").AddComponent<Painter>().paint = () => Paint(game, paint, effects);
             }
-        });
+        }, hasLandscapeLayout: true);
         Host.LoadScene(TestScene);
         Game = SceneObject.FindObjectOfType<Game>()!;
     }
