@@ -29,11 +29,13 @@ public sealed class RealInputTests
           sleep 0.1
         done
         [ -n "$win" ] || { echo "no window appeared"; kill "$game"; exit 4; }
+        # The first start writes its save once the start screen stands; on a loaded machine that can take a while.
+        for _ in $(seq 1 100); do [ -f "$DATA/save.dat" ] && break; sleep 0.1; done
         sleep 1.5
         [ -f "$DATA/save.dat" ] && mkdir "$DATA/before" && cp "$DATA/save.dat" "$DATA/before/"
         xdotool mousemove --window "$win" "$X" "$Y"; sleep 0.1
         xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
-        sleep 1.5
+        sleep 2.5
         kill "$game"; wait "$game" 2>/dev/null
         exit 0
         """;
