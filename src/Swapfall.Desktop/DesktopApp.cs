@@ -35,6 +35,22 @@ internal static class DesktopApp
             SeedSource.Reseed(seed);
         if (options.DataDir is { } dir)
             Application.persistentDataPath = Path.GetFullPath(dir);
+        TextWriter console = Console.Error;
+        using var log = GameLog.Open(Application.persistentDataPath, console);
+        Console.SetError(log);
+        try
+        {
+            using var guard = new CrashGuard(Application.persistentDataPath, log, options.Seed);
+            return RunLogged(options, log, guard, clock, sinceProcessStart);
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+    }
+
+    private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, Stopwatch clock, double sinceProcessStart)
+    {
         using var settings = new SettingsKeeper(Application.persistentDataPath);
 
         RegisterScenes();
@@ -102,6 +118,7 @@ internal static class DesktopApp
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : refresh > 0 ? refresh : 60);
         double windowMs = clock.Elapsed.TotalMilliseconds;
+        log.Note(StartLine(options));
 
         var player = new SoundPlayer();
         player.Open(sounds.Result, music);
@@ -110,7 +127,17 @@ internal static class DesktopApp
         double artMs = clock.Elapsed.TotalMilliseconds;
         try
         {
-            return Loop(options, start, player, live, settings, window, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+            try
+            {
+                return Loop(options, start, player, live, settings, window, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+            }
+            catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
+            {
+                string message = guard.Report(e, "main");
+                if (options.ScreenshotPath is null)
+                    ShowCrash(message);
+                return CrashExit;
+            }
         }
         finally
         {
@@ -136,6 +163,7 @@ internal static class DesktopApp
         var box = Resize();
         input.Letterbox = box;
         SceneManager.LoadScene(start);
+        CrashProbe.ArmFromEnvironment();
 
         int frames = 0;
         var fpsClock = new Stopwatch();
@@ -229,6 +257,57 @@ internal static class DesktopApp
     }
 
     private static string DefaultScene() => SceneManager.IsRegistered("Intro") ? "Intro" : GalleryScene.Name;
+
+    /// <summary>The exit code after an error that ended the game (sysexits' "internal software error").</summary>
+    public const int CrashExit = 70;
+
+    private static string StartLine(DesktopOptions options) =>
+        $"swapfall {GameVersion.Text} started on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} " +
+        $"({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, renderer {GraphicsInfo.Describe()}, " +
+        $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? " full screen" : "")}, " +
+        $"data folder {Application.persistentDataPath}, seed {(options.Seed is int seed ? seed.ToString(System.Globalization.CultureInfo.InvariantCulture) : "fresh")}";
+
+    // The window still works after the game's own code failed: it says what happened and where the report is.
+    private static void ShowCrash(string message)
+    {
+        Raylib.SetTargetFPS(30);
+        int at = message.IndexOf(" to ", StringComparison.Ordinal);
+        string[] lines = at < 0 ? [message] : [message[..(at + 3)].Trim(), message[(at + 4)..]];
+        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0x15, 0x1A, 0x28, 0xFF));
+            int width = Raylib.GetScreenWidth();
+            int size = Math.Clamp(width / 36, 10, 22);
+            int y = Raylib.GetScreenHeight() / 3;
+            foreach (string line in lines)
+            {
+                foreach (string part in Wrap(line, size, width - 40))
+                {
+                    Raylib.DrawText(part, 20, y, size, new Raylib_cs.Color(0xF3, 0xF1, 0xEA, 0xFF));
+                    y += size + 8;
+                }
+                y += size / 2;
+            }
+            Raylib.DrawText("Press any key to close.", 20, y + size, size, new Raylib_cs.Color(0xA9, 0xB1, 0xC7, 0xFF));
+            Raylib.EndDrawing();
+        }
+    }
+
+    private static List<string> Wrap(string text, int size, int width)
+    {
+        var parts = new List<string>();
+        string rest = text;
+        while (rest.Length > 0)
+        {
+            int take = rest.Length;
+            while (take > 1 && Raylib.MeasureText(rest[..take], size) > width)
+                take--;
+            parts.Add(rest[..take]);
+            rest = rest[take..];
+        }
+        return parts;
+    }
 
     private static bool fullscreenSetting;
 
