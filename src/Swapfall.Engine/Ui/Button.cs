@@ -42,6 +42,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (interactable && IsActiveAndEnabled)
         {
+            SoundCues.Play(SoundCue.Button);
             onClick.Invoke();
         }
     }
@@ -54,6 +55,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (interactable && enabled)
         {
+            SoundCues.Play(SoundCue.Button);
             onClick.Invoke();
         }
     }

@@ -236,6 +236,10 @@ public sealed partial class Game : Component
 
     public void EmitFlipPieces(Point one, Point two, bool save)
     {
+        if (save)
+        {
+            SoundCues.Play(SoundCue.Swap);
+        }
         flipped.FlipPieces(one, two, save);
         update.AddToUpdate(flipped.GetUpdatedPieces());
     }

@@ -1,4 +1,5 @@
 using Swapfall.Effects;
+using Swapfall.Engine;
 using Swapfall.Opponents;
 
 namespace Swapfall.Matching;
@@ -27,7 +28,7 @@ public sealed class RunDetection(
         PauseMatchingSingleton pause = PauseMatchingSingleton.GetInstance();
         pause.Pause();
         NodePiece? effectPiece = null;
-        bool swapJudged = false;
+        bool swapJudged = false, cascade = false;
         List<NodePiece> pieces = matches.GetPossibleMatches();
         for (int i = 0; i < pieces.Count; i++)
         {
@@ -71,6 +72,7 @@ public sealed class RunDetection(
                 // A cascade: the piece came to rest in a run without a swap.
                 matches.StoreComboConnections(active);
                 combo.Increment();
+                cascade = true;
             }
             update.RemoveFromUpdate(piece);
             Settle(piece);
@@ -84,6 +86,11 @@ public sealed class RunDetection(
                 Settle(other);
             }
             flipped.Reset();
+        }
+        // One match note per frame: the swap's own at the base pitch, a cascade higher for each step of the combo.
+        if (swapJudged || cascade)
+        {
+            SoundCues.Play(SoundCue.Match, swapJudged ? 0 : Math.Max(1, combo.combo));
         }
         if (swapJudged && effectPiece is not null)
         {
@@ -111,6 +118,7 @@ public sealed class RunDetection(
         piece.ResetAll();
         other.ResetAll();
         Swapfall.Presentation.Motion.BattleFeel.Refused(piece, other);
+        SoundCues.Play(SoundCue.RefusedSwap);
         flipped.FlipPieces(piece.index, other.index, false);
         update.AddToUpdate(flipped.GetUpdatedPieces());
     }

@@ -81,6 +81,8 @@ public sealed class SoundsController : Component
         }
         instance = this;
         SceneObject.DontDestroyOnLoad(gameObject);
+        // The feedback cues obey the same switch as every other sound.
+        SoundCues.Allowed = static () => !IsSoundOff();
         ambient = Source(AmbientTag);
         sfx = Source(SfxTag);
         sfxFallingPiece = Source(FallingPieceTag);

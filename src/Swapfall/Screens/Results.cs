@@ -186,34 +186,44 @@ public sealed class Results : Component
                         experienceToLevelUp = Threshold(level);
                     }
                 }
+                SoundCues.Play(SoundCue.CountTick);
                 yield return new WaitForSeconds(delay);
             }
             yield return new WaitForSeconds(0.5f);
         }
         if (coin >= 1)
         {
+            SoundCues.Play(SoundCue.Reward);
             while (coin > 0)
             {
                 coin--;
                 currentCoin++;
+                SoundCues.Play(SoundCue.CountTick);
                 yield return new WaitForSeconds(delay);
             }
             yield return new WaitForSeconds(0.5f);
         }
         if (wood >= 1)
         {
+            SoundCues.Play(SoundCue.Reward);
             while (wood > 0)
             {
                 wood--;
                 currentWood++;
+                SoundCues.Play(SoundCue.CountTick);
                 yield return new WaitForSeconds(delay);
             }
             yield return new WaitForSeconds(0.5f);
+        }
+        if (stone > 0)
+        {
+            SoundCues.Play(SoundCue.Reward);
         }
         while (stone > 0)
         {
             stone--;
             currentStone++;
+            SoundCues.Play(SoundCue.CountTick);
             yield return new WaitForSeconds(delay);
         }
     }

@@ -1,0 +1,78 @@
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Opponents;
+using Swapfall.Progress;
+using Swapfall.Tests.Battle;
+
+namespace Swapfall.Tests.Presentation;
+
+/// <summary>The feedback sounds of the player's own actions: where they are asked for, and that the sound switch holds them back.</summary>
+public sealed class SoundCueTests : IDisposable
+{
+    private readonly BattleScene scene = new();
+    private readonly List<SoundCueEvent> heard = [];
+
+    public void Dispose() => scene.Dispose();
+
+    private static void Waiting(Game g)
+    {
+        g.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
+        g.levelEnemies[0].spawnRate = 99;
+    }
+
+    private List<SoundCue> Cues()
+    {
+        SoundCues.Drain(heard);
+        return [.. heard.Select(c => c.Cue)];
+    }
+
+    // Row 8: M M U M, and an M under the U: swapping the two lines up four. Nothing else on the board lines up.
+    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'M'), (5, 9, 'M'));
+
+    [Fact]
+    public void A_swap_that_lines_up_slides_then_sounds_the_match_at_its_base_pitch()
+    {
+        scene.Start(Waiting, RunOfFour);
+        Cues();
+        heard.Clear();
+        scene.Swap((5, 9), (5, 8));
+        Assert.True(scene.StepUntil(() => Cues().Contains(SoundCue.Match)));
+        Assert.Equal(SoundCue.Swap, heard[0].Cue);
+        Assert.Equal(0, heard.First(c => c.Cue == SoundCue.Match).Step);
+        Assert.DoesNotContain(SoundCue.RefusedSwap, heard.Select(c => c.Cue));
+    }
+
+    [Fact]
+    public void A_swap_that_makes_nothing_is_refused_audibly_and_no_match_sounds()
+    {
+        scene.Start(Waiting, RunOfFour);
+        Cues();
+        heard.Clear();
+        scene.Swap((0, 0), (1, 0));
+        Assert.True(scene.StepUntil(() => Cues().Contains(SoundCue.RefusedSwap)));
+        Assert.Equal(SoundCue.Swap, heard[0].Cue);
+        scene.StepUntil(() => scene.AtRest);
+        Assert.DoesNotContain(SoundCue.Match, Cues());
+    }
+
+    [Fact]
+    public void With_the_sound_switched_off_no_cue_is_asked_for()
+    {
+        scene.Start(Waiting, RunOfFour);
+        var sounds = Swapfall.Presentation.SoundsController.instance ?? Swapfall.Presentation.SoundsController.Create();
+        scene.Host.Step();
+        var button = new SceneObject("Button").AddComponent<Button>();
+        scene.Host.Step();
+        Cues();
+        heard.Clear();
+        button.Click();
+        Assert.Equal([SoundCue.Button], Cues());
+        heard.Clear();
+        Status.instance!.status.sound = SoundModeEnum.OFF;
+        button.Click();
+        scene.Swap((0, 0), (1, 0));
+        scene.StepUntil(() => scene.AtRest, 200);
+        Assert.Empty(Cues());
+        Assert.NotNull(sounds);
+    }
+}
