@@ -46,26 +46,57 @@ public static class Mastering
             float a = MathF.Abs(clip[i]);
             need[i] = a > ceiling ? ceiling / a : 1f;
         }
-        var low = new float[clip.Length];
-        for (int i = 0; i < clip.Length; i++)
-        {
-            float m = 1f;
-            for (int j = Math.Max(0, i - look); j <= Math.Min(clip.Length - 1, i + look); j++)
-                m = MathF.Min(m, need[j]);
-            low[i] = m;
-        }
+        var low = SlidingMinimum(need, look);
         float release = 1f - MathF.Exp(-1f / (0.025f * rate)), g = 1f;
+        double sum = 0;
+        int count = 0;
+        for (int j = 0; j < Math.Min(look, clip.Length); j++)
+        {
+            sum += low[j];
+            count++;
+        }
         for (int i = 0; i < clip.Length; i++)
         {
-            double sum = 0;
-            int from = Math.Max(0, i - look), to = Math.Min(clip.Length - 1, i + look);
-            for (int j = from; j <= to; j++)
-                sum += low[j];
+            // The running window [i - look, i + look] of the minima.
+            if (i + look < clip.Length)
+            {
+                sum += low[i + look];
+                count++;
+            }
+            if (i - look - 1 >= 0)
+            {
+                sum -= low[i - look - 1];
+                count--;
+            }
             // Each averaged window holds only values at or under this sample's own need, so the peak stays under.
-            float smooth = (float)(sum / (to - from + 1));
+            float smooth = MathF.Min((float)(sum / count), low[i]);
             g = smooth < g ? smooth : g + ((smooth - g) * release);
             clip[i] *= g;
         }
+    }
+
+    // The minimum of each sample's neighbourhood [i - radius, i + radius], in one pass with a queue of ever-larger values.
+    private static float[] SlidingMinimum(float[] values, int radius)
+    {
+        var result = new float[values.Length];
+        var queue = new int[values.Length];
+        int head = 0, tail = 0;
+        for (int n = 0; n < values.Length + radius; n++)
+        {
+            if (n < values.Length)
+            {
+                while (tail > head && values[queue[tail - 1]] >= values[n])
+                    tail--;
+                queue[tail++] = n;
+            }
+            int centre = n - radius;
+            if (centre < 0)
+                continue;
+            while (queue[head] < centre - radius)
+                head++;
+            result[centre] = values[queue[head]];
+        }
+        return result;
     }
 
     private static void Scale(float[] clip, float by)
