@@ -36,10 +36,11 @@ if [ ! -x "$here/swapfall" ]; then
 fi
 
 # The program and what it carries go to one folder, replaced whole on an update.
+cd "$here"
 rm -rf "$lib.new"
 mkdir -p "$lib.new"
 for f in swapfall *.so install.sh LICENSE CREDITS.md OFL.txt THIRD-PARTY-NOTICES.txt; do
-  cp "$here/$f" "$lib.new/"
+  cp "$f" "$lib.new/"
 done
 rm -rf "$lib"
 mv "$lib.new" "$lib"
