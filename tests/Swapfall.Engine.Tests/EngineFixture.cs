@@ -9,6 +9,7 @@ public abstract class EngineFixture : IDisposable
     {
         SingletonRegistry.ResetAll();
         World.Reset();
+        Probe.defaultLog = null;
         Host = new HeadlessHost();
     }
 
@@ -17,6 +18,7 @@ public abstract class EngineFixture : IDisposable
     public void Dispose()
     {
         SingletonRegistry.ResetAll();
+        Probe.defaultLog = null;
         GC.SuppressFinalize(this);
     }
 }

@@ -52,22 +52,16 @@ public sealed class AdsController : Component
     /// <summary>Makes the controller object, or returns the one already there.</summary>
     public static AdsController Create()
     {
-        if (instance is not null && SceneObject.IsAlive(instance))
+        if (SceneObject.IsAlive(instance))
         {
-            return instance;
+            return instance!;
         }
         return new SceneObject("AdsController").AddComponent<AdsController>();
     }
 
     public override void Awake()
     {
-        if (instance is not null && instance != this && SceneObject.IsAlive(instance))
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(gameObject);
+        SingleInstance.ClaimLongLived(ref instance, this);
     }
 
     public override void Start()

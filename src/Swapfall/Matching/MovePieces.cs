@@ -36,10 +36,7 @@ public sealed class MovePieces : Component
 
     public override void Awake()
     {
-        if (!SceneObject.IsAlive(instance))
-        {
-            instance = this;
-        }
+        SingleInstance.Claim(ref instance, this);
     }
 
     public override void OnDestroy()

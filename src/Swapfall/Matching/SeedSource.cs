@@ -1,3 +1,5 @@
+using Swapfall.Engine;
+
 namespace Swapfall.Matching;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Swapfall.Matching;
 public static class SeedSource
 {
     private static Random source = new();
+
+    // A reset is a fresh start: a pin set for one run does not carry into the next.
+    static SeedSource() => SingletonRegistry.Register(Unpin);
 
     public static void Reseed(int seed) => source = new Random(seed);
 

@@ -108,13 +108,7 @@ public sealed class Assets : Component
 
     public override void Awake()
     {
-        if (instance is not null && instance != this)
-        {
-            SceneObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(gameObject);
+        SingleInstance.ClaimLongLived(ref instance, this);
     }
 
     /// <summary>The icon of a weapon, effect or pickup; none for <see cref="EffectTypeEnum.NONE"/> or an unknown value.</summary>

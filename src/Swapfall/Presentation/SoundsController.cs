@@ -74,13 +74,10 @@ public sealed class SoundsController : Component
 
     public override void Awake()
     {
-        if (instance is not null && instance != this)
+        if (!SingleInstance.ClaimLongLived(ref instance, this))
         {
-            SceneObject.Destroy(gameObject);
             return;
         }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(gameObject);
         // The feedback cues obey the same switch as every other sound.
         SoundCues.Allowed = static () => !IsSoundOff();
         ambient = Source(AmbientTag);

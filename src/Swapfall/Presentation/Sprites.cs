@@ -17,12 +17,10 @@ public sealed class Sprites : Component
 
     public override void Awake()
     {
-        // A stale instance from a scene already unloaded does not count as live.
-        if (instance is not null && instance != this && instance.gameObject.ActiveInHierarchy)
+        if (!SingleInstance.Claim(ref instance, this))
         {
             return;
         }
-        instance = this;
         if (Assets.instance is { } assets)
         {
             pieces = [.. assets.pieces];

@@ -29,6 +29,7 @@ public sealed class Status : Component
     {
         instance?.ReleaseFolder();
         instance = null;
+        dataDirectory = null;
     });
 
     private static string? dataDirectory;
@@ -54,14 +55,11 @@ public sealed class Status : Component
 
     public override void Awake()
     {
-        if (instance is not null && instance != this)
+        // A later scene may bring a second copy; the first one keeps the profile.
+        if (!SingleInstance.ClaimLongLived(ref instance, this))
         {
-            // A later scene brought a second copy; the first one keeps the profile.
-            SceneObject.Destroy(gameObject);
             return;
         }
-        instance = this;
-        SceneObject.DontDestroyOnLoad(gameObject);
         status = new StatusPlayer();
         selectedLevel = new SelectedLevel();
         completedLevel = new CompletedLevel();

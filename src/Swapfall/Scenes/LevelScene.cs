@@ -23,7 +23,8 @@ public static class LevelScene
 
     public static void Build()
     {
-        EnsureLongLivedObjects();
+        // Started on its own (no level chosen yet) the battle still needs what the start screen normally makes.
+        LongLivedObjects.Ensure();
 
         var root = new SceneObject("Level");
         root.Rect.Stretch();
@@ -112,26 +113,6 @@ public static class LevelScene
         game.defeatScreen = ResultOverlay(root, "DefeatScreen", "Defeat", "icon/death-skull", Danger);
         // Last, so the settings draw over everything, the result overlays included.
         settings = SettingsOverlay.Build(root);
-    }
-
-    /// <summary>
-    /// Started on its own (no level chosen yet) the battle still needs the profile, the pictures and the
-    /// sound player that the start screen normally makes.
-    /// </summary>
-    private static void EnsureLongLivedObjects()
-    {
-        if (Status.instance is null)
-        {
-            new SceneObject("Status").AddComponent<Status>();
-        }
-        if (Assets.instance is null)
-        {
-            new SceneObject("Assets").AddComponent<Assets>();
-        }
-        if (SoundsController.instance is null)
-        {
-            SoundsController.Create();
-        }
     }
 
     /// <summary>

@@ -40,7 +40,6 @@ internal sealed class BattleScene : IDisposable
     {
         SeedSource.Reseed(seed);
         RandomGenerator.GetInstance().Setup();
-        Status.DataDirectory = Path.Combine(Path.GetTempPath(), "swapfall-battle-tests");
         Host = new HeadlessHost(frameTime: frameTime);
         SceneManager.Register("Results", () => new SceneObject("ResultsScreen"));
         SceneManager.Register("Hub", () => new SceneObject("HubScreen"));

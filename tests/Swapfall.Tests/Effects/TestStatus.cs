@@ -8,8 +8,8 @@ internal static class TestStatus
 {
     public static void Use(StatusPlayer profile)
     {
-        // The store reads and writes its save file when made; keep that away from the player's own.
-        Status.DataDirectory = Path.Combine(Path.GetTempPath(), "swapfall-effects-tests");
+        // The store reads and writes its save file when made: in this test's own folder.
+        Status.DataDirectory = TestDataFolder.Current;
         Status store = Status.instance ?? new SceneObject("Status").AddComponent<Status>();
         Status.instance = store;
         store.status = profile;

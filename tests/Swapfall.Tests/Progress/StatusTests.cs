@@ -35,11 +35,17 @@ public sealed class StatusTests : IDisposable
 
     private static Status Start() => new SceneObject("Status").AddComponent<Status>();
 
-    /// <summary>A restart of the program: every single instance forgotten, the store created anew.</summary>
-    private static Status Restart()
+    /// <summary>A restart of the program on the same data folder: every single instance forgotten, the store created anew.</summary>
+    private Status Restart()
+    {
+        ForgetAll();
+        return Start();
+    }
+
+    private void ForgetAll()
     {
         SingletonRegistry.ResetAll();
-        return Start();
+        Status.DataDirectory = folder;
     }
 
     private static StatusPlayer Profile => Status.instance!.status;
@@ -154,7 +160,7 @@ public sealed class StatusTests : IDisposable
         byte[] saved = File.ReadAllBytes(SavePath);
 
         // The lock a first copy in another process would hold.
-        SingletonRegistry.ResetAll();
+        ForgetAll();
         using (DataFolderLock? first = DataFolderLock.TryTake(folder, out bool inUse))
         {
             Assert.NotNull(first);
