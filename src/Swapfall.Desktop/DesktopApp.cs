@@ -88,10 +88,8 @@ internal static class DesktopApp
         var icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (!options.Uncapped)
-            flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        // No vertical sync: the frame pacer keeps the rate itself and listens to the input while it waits.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         WindowIcon.NameWindowClass();
         int openWidth = window.Width, openHeight = window.Height;
         if (openWidth < SmallestWindowWidth || openHeight < SmallestWindowHeight)
@@ -116,7 +114,8 @@ internal static class DesktopApp
         if (options.Fullscreen || (options.WindowWidth is null && fullscreenSetting))
             Raylib.ToggleBorderlessWindowed();
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : refresh > 0 ? refresh : 60);
+        Raylib.SetTargetFPS(0);
+        int framesPerSecond = options.Uncapped ? 0 : refresh > 0 ? refresh : 60;
         double windowMs = clock.Elapsed.TotalMilliseconds;
         log.Note(StartLine(options));
 
@@ -129,7 +128,7 @@ internal static class DesktopApp
         {
             try
             {
-                return Loop(options, start, player, live, settings, window, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+                return Loop(options, start, player, live, settings, window, new FramePacer(framesPerSecond), sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
             }
             catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
             {
@@ -149,7 +148,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, WindowKeeper window, double sinceProcessStart, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, double sinceProcessStart, Stopwatch clock, string startup)
     {
         var input = new RaylibInput();
         GameLoop.InputSource = input;
@@ -172,7 +171,7 @@ internal static class DesktopApp
         int exitCode = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
-            bool resized = Raylib.IsWindowResized();
+            bool resized = pacer.TakeResized();
             if (resized)
             {
                 box = Resize();
@@ -223,6 +222,7 @@ internal static class DesktopApp
                 drawTicks += t2 - t1;
                 presentTicks += Stopwatch.GetTimestamp() - t2;
             }
+            pacer.WaitForNextFrame(input);
 
             if (frames == 1)
             {

@@ -84,6 +84,97 @@ public sealed class RealInputTests
         }
     }
 
+    // Answers the dialog, then taps the sound switch (top left) eight times, each press and release
+    // with no time between them or 1 ms apart, keeping a copy of the save after each tap; then taps
+    // Escape the same way, which quits from the start screen.
+    private const string TapScript = """
+        set -u
+        dotnet "$APP" --scene Intro --data-dir "$DATA" >"$DATA/game.log" 2>&1 &
+        game=$!
+        win=""
+        for _ in $(seq 1 150); do
+          win=$(xdotool search --onlyvisible --pid "$game" 2>/dev/null | head -1)
+          [ -n "$win" ] && break
+          kill -0 "$game" 2>/dev/null || { echo "the game ended before it showed a window"; exit 3; }
+          sleep 0.1
+        done
+        [ -n "$win" ] || { echo "no window appeared"; kill "$game"; exit 4; }
+        # Waits (up to 5 s on a loaded machine) for the game to save something new, then a moment more.
+        changed() {
+          for _ in $(seq 1 50); do
+            [ "$(md5sum < "$DATA/save.dat" 2>/dev/null)" != "$1" ] && break
+            sleep 0.1
+          done
+          sleep 0.3
+        }
+        changed ""
+        sleep 1
+        before=$(md5sum < "$DATA/save.dat")
+        xdotool mousemove --window "$win" "$X" "$Y"; sleep 0.1
+        xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
+        changed "$before"
+        xdotool mousemove --window "$win" 56 48; sleep 0.2
+        for i in 1 2 3 4 5 6 7 8; do
+          before=$(md5sum < "$DATA/save.dat")
+          if [ $((i % 2)) -eq 0 ]; then xdotool mousedown 1 mouseup 1; else xdotool mousedown 1 sleep 0.001 mouseup 1; fi
+          changed "$before"
+          mkdir "$DATA/tap$i" && cp "$DATA/save.dat" "$DATA/tap$i/"
+        done
+        xdotool keydown Escape keyup Escape
+        for _ in $(seq 1 50); do kill -0 "$game" 2>/dev/null || exit 0; sleep 0.1; done
+        echo "the game was still running after Escape was tapped"; kill "$game"; exit 5
+        """;
+
+    [RealInputFact]
+    public void Taps_shorter_than_a_frame_each_count_exactly_once()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"swapfall-taps-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var psi = new ProcessStartInfo(AppProcess.XvfbRun!)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", TapScript })
+                psi.ArgumentList.Add(a);
+            psi.Environment["APP"] = AppProcess.AppDll;
+            psi.Environment["DATA"] = dir;
+            psi.Environment["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            psi.Environment["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            using (var p = Process.Start(psi)!)
+            {
+                var stdout = p.StandardOutput.ReadToEndAsync();
+                var stderr = p.StandardError.ReadToEndAsync();
+                if (!p.WaitForExit(90_000))
+                {
+                    p.Kill(entireProcessTree: true);
+                    Assert.Fail("the real-window run did not finish within 90 s");
+                }
+                p.WaitForExit();
+                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result}{stderr.Result}\n{GameLog(dir)}");
+            }
+
+            // Each tap flips the switch once: a lost tap or one seen twice breaks the alternation.
+            SoundModeEnum[] seen = [.. Enumerable.Range(1, 8).Select(i => Sound(Path.Combine(dir, $"tap{i}")))];
+            SoundModeEnum[] expected = [.. Enumerable.Range(1, 8).Select(i => i % 2 == 1 ? SoundModeEnum.OFF : SoundModeEnum.ON)];
+            Assert.Equal(expected, seen);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static SoundModeEnum Sound(string folder)
+    {
+        PlayerData? data = new SaveFile(folder) { Log = TextWriter.Null }.Read(out bool damaged);
+        Assert.False(damaged, $"the save in {folder} could not be read");
+        return data!.sound;
+    }
+
     // Read through the game's own loader, which also rejects a damaged file.
     private static AdsConsentEnum? Consent(string folder)
     {

@@ -5,49 +5,122 @@ using Swapfall.Engine;
 
 namespace Swapfall.Desktop.Input;
 
-/// <summary>Feeds the real mouse and keyboard into the engine each frame, as events in screen pixels (y up).</summary>
+/// <summary>
+/// Feeds the real mouse and keyboard into the engine, as events in screen pixels (y up). The window
+/// library only keeps the state at its last poll, so a press and release between two polls would be
+/// lost: the loop polls many times while it waits for the next frame and calls <see cref="Sample"/>
+/// after every poll, which turns each change into an event kept until the frame asks for them.
+/// </summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyboardKey From, Key To)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, Key> KeyMap = Keys.ToDictionary(k => k.From, k => k.To);
+
+    private readonly InputEvents pending = new();
+    private readonly bool[] keyHeld = new bool[Keys.Length];
+    private readonly RawButtons? raw;
+    private readonly Action<bool> rawChange;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool held;
 
+    /// <summary>Call once the window is open: the raw button reader needs the same display.</summary>
+    public RaylibInput()
+    {
+        raw = RawButtons.TryOpen();
+        rawChange = RawChange;
+    }
+
     public Letterbox Letterbox { get; set; } = Letterbox.For(720, 1280);
 
-    public void Poll(InputEvents events)
+    /// <summary>Reads what changed in the last poll of the window library; call after every poll.</summary>
+    public void Sample()
     {
-        var window = Raylib.GetMousePosition();
-        var screen = Letterbox.WindowToScreen(window);
+        var screen = Letterbox.WindowToScreen(Raylib.GetMousePosition());
         if (screen != lastMouse)
         {
-            events.PointerMove(screen);
+            pending.PointerMove(screen);
             lastMouse = screen;
         }
-        // A press and release inside one frame are both passed on, in order.
+        if (raw is not null)
+        {
+            raw.Drain(rawChange);
+        }
+        else
+        {
+            SamplePolledButton(screen);
+        }
+
+        // Every press of the poll is queued by the library, even one already let go again, so a
+        // tapped key is seen although its state shows nothing.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetValue((KeyboardKey)code, out Key key))
+            {
+                pending.KeyDown(key);
+                MarkHeld((KeyboardKey)code);
+            }
+        }
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (keyHeld[i] && !Raylib.IsKeyDown(Keys[i].From))
+            {
+                pending.KeyUp(Keys[i].To);
+                keyHeld[i] = false;
+            }
+        }
+    }
+
+    // Raw presses come from the whole screen: only one made over this window is the game's. A release
+    // always counts once the game has the press, wherever the pointer went meanwhile.
+    private void RawChange(bool pressed)
+    {
+        if (pressed && !held && Raylib.IsCursorOnScreen())
+        {
+            pending.PointerDown(lastMouse);
+            held = true;
+        }
+        else if (!pressed && held)
+        {
+            pending.PointerUp(lastMouse);
+            held = false;
+        }
+    }
+
+    private void SamplePolledButton(Vector2 screen)
+    {
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (pressed && !held)
         {
-            events.PointerDown(screen);
+            pending.PointerDown(screen);
             held = true;
         }
         if (released && held)
         {
-            events.PointerUp(screen);
+            pending.PointerUp(screen);
             held = false;
         }
         // Focus lost while held (the release went to another window): let go rather than stay stuck.
         if (held && !Raylib.IsMouseButtonDown(MouseButton.Left) && !pressed)
         {
-            events.PointerUp(screen);
+            pending.PointerUp(screen);
             held = false;
         }
-        foreach (var (from, to) in Keys)
+    }
+
+    public void Poll(InputEvents events)
+    {
+        for (int i = 0; i < pending.Count; i++)
+            events.Add(pending[i]);
+        pending.Clear();
+    }
+
+    private void MarkHeld(KeyboardKey code)
+    {
+        for (int i = 0; i < Keys.Length; i++)
         {
-            if (Raylib.IsKeyPressed(from))
-                events.KeyDown(to);
-            if (Raylib.IsKeyReleased(from))
-                events.KeyUp(to);
+            if (Keys[i].From == code)
+                keyHeld[i] = true;
         }
     }
 
