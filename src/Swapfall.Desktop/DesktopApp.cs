@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Swapfall.Desktop.Art;
 using Swapfall.Desktop.Audio;
 using Swapfall.Desktop.Gallery;
 using Swapfall.Desktop.Input;
@@ -75,6 +76,8 @@ internal static class DesktopApp
         var window = new WindowKeeper(options);
         float guess = Letterbox.For(window.Width, window.Height).Scale;
         float artScale = LiveArt.ScaleFor(guess);
+        // A second start reads the art it painted the first time instead of painting it again.
+        LiveArt.Cache = AtlasCache.DefaultFolder(Environment.GetEnvironmentVariable) is { } cacheFolder ? new AtlasCache(cacheFolder) : null;
         var bakeTime = new Stopwatch();
         var art = Task.Run(() =>
         {
@@ -243,6 +246,8 @@ internal static class DesktopApp
             Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second");
             double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
             Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing, {presentTicks * perFrame:0.000} ms drawing and presenting");
+            // What the game keeps alive on the managed heap once running (a full collection first, so garbage is not counted).
+            Console.Error.WriteLine($"swapfall: live managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0.0} MB");
         }
         return exitCode;
     }

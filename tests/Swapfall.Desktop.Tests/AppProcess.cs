@@ -13,6 +13,8 @@ internal static class AppProcess
 
     public sealed record Result(int ExitCode, string Out, string Err);
 
+    private static readonly string TestArtCache = Path.Combine(Path.GetTempPath(), "swapfall-test-art-" + Environment.ProcessId);
+
     /// <summary>Runs the game with <paramref name="args"/>, under a virtual screen when <paramref name="screen"/> is given.</summary>
     public static Result Run(string[] args, string? screen = null, Action<ProcessStartInfo>? adjust = null, int timeoutSeconds = 90)
     {
@@ -35,6 +37,8 @@ internal static class AppProcess
         }
         foreach (var a in args)
             psi.ArgumentList.Add(a);
+        // The games a test run starts share one art cache of their own, never the user's.
+        psi.Environment["SWAPFALL_CACHE_DIR"] = TestArtCache;
         adjust?.Invoke(psi);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

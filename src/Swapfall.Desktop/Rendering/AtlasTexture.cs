@@ -34,6 +34,8 @@ internal sealed class AtlasTexture : IDisposable
             handle.Free();
         }
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        // The card holds the sheet now; the CPU copy would only weigh on the heap.
+        atlas.ReleasePixels();
     }
 
     public Atlas Atlas { get; }

@@ -23,11 +23,23 @@ internal sealed class LiveArt : IDisposable
 
     public SceneRenderer Renderer { get; private set; } = null!;
 
-    /// <summary>Paints a whole art set at <paramref name="scale"/> pixels per unit, with its mipmaps.</summary>
+    /// <summary>Where baked art is kept between runs; null keeps nothing (every start paints).</summary>
+    public static AtlasCache? Cache { get; set; }
+
+    /// <summary>
+    /// A whole art set at <paramref name="scale"/> pixels per unit, with its mipmaps: from the cache when it
+    /// holds this build's art at that scale, else painted now and kept for the next start.
+    /// </summary>
     public static (Atlas Atlas, (byte[] Data, int Levels) Mips) Bake(float scale)
     {
+        AtlasCache? cache = Cache;
+        string key = AtlasCache.KeyFor(scale);
+        if (cache?.TryLoad(scale, key) is { } kept)
+            return kept;
         var atlas = AtlasBaker.Bake(scale);
-        return (atlas, MipChain.Build(atlas.Pixels, atlas.Width, atlas.Height));
+        var baked = (atlas, MipChain.Build(atlas.Pixels, atlas.Width, atlas.Height));
+        cache?.TrySave(scale, key, baked.atlas, baked.Item2);
+        return baked;
     }
 
     /// <summary>The scale art is painted at for a window scale: kept within what stays quick to bake.</summary>

@@ -25,19 +25,7 @@ internal sealed class SpriteDrawer
     {
         if (opaque.TryGetValue(f, out bool known))
             return known;
-        var atlas = texture.Atlas;
-        bool all = f.Width > 0 && f.Height > 0;
-        for (int row = f.Y; all && row < f.Y + f.Height; row++)
-        {
-            for (int col = f.X; col < f.X + f.Width; col++)
-            {
-                if (atlas.Pixels[(((row * atlas.Width) + col) * 4) + 3] != 255)
-                {
-                    all = false;
-                    break;
-                }
-            }
-        }
+        bool all = texture.Atlas.IsOpaque(f);
         opaque[f] = all;
         return all;
     }
