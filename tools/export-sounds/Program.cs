@@ -56,7 +56,9 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
     using var surface = SKSurface.Create(new SKImageInfo((columns * (cellW + pad)) + pad, (rows * (cellH + label + pad)) + pad + 16));
     var canvas = surface.Canvas;
     canvas.Clear(new SKColor(18, 18, 24));
-    using var font = new SKFont(SKTypeface.Default, 11);
+    // The game's own face, from its resources: the machine may have no fonts at all.
+    using var face = SKTypeface.FromStream(typeof(SoundBank).Assembly.GetManifestResourceStream("Swapfall.Art.Inter-Regular.ttf")!);
+    using var font = new SKFont(face, 11);
     using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
     using var line = new SKPaint { Color = new SKColor(255, 255, 255, 70), StrokeWidth = 1 };
     canvas.DrawText("log frequency 50 Hz - 22 kHz (line: 16 kHz), colour -90..0 dB of each clip's loudest moment; music: the 6 s round its seam", pad, 12, SKTextAlign.Left, font, text);
@@ -71,7 +73,8 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
             clip = [.. clip[^half..], .. clip[..half]];
         }
         int x0 = pad + ((n % columns) * (cellW + pad)), y0 = 16 + pad + ((n / columns) * (cellH + label + pad));
-        canvas.DrawText(SoundBank.NameOf(id), x0, y0 + 11, SKTextAlign.Left, font, text);
+        float vol = SoundBank.PlayVolume(id);
+        canvas.DrawText($"{SoundBank.NameOf(id)}  {SoundMeter.Loudness(clips[id], rate, vol):0.0} LUFS  {clips[id].Length / (double)rate:0.00} s", x0, y0 + 11, SKTextAlign.Left, font, text);
         using var bitmap = Spectrogram(clip, rate, cellW, cellH);
         canvas.DrawBitmap(bitmap, x0, y0 + label, new SKSamplingOptions(SKFilterMode.Nearest));
         float y16 = y0 + label + (float)(cellH * (1 - (Math.Log(16000 / 50.0) / Math.Log(22050 / 50.0))));

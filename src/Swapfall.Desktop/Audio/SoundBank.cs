@@ -38,6 +38,15 @@ public static class SoundBank
         _ => "clip" + id,
     };
 
+    /// <summary>Whether a clip may be played a shade higher or lower each time: everything but the tunes and the music.</summary>
+    public static bool Varies(int id) => id switch
+    {
+        Ambient or BattleMusic or (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT or (int)AudioClipEnum.PLAYERLEVELUP
+            or (int)AudioClipEnum.HEAL => false,
+        _ when id == CueId(SoundCue.Match) || id == CueId(SoundCue.Reward) => false,
+        _ => true,
+    };
+
     public static bool IsMusic(int id) => id is Ambient or BattleMusic;
 
     /// <summary>Every clip the game can play: its sound ids, the interface cues and the two pieces.</summary>

@@ -25,6 +25,7 @@ internal sealed class SoundPlayer : IDisposable
     private readonly List<SoundCueEvent> cues = [];
     private readonly Dictionary<int, (float Volume, int Step)> starts = [];
     private readonly HashSet<AudioSource> owned = [];
+    private readonly Random variation = new(18);
     private readonly List<AudioSource> gone = [];
     private Task<Dictionary<int, float[]>>? musicPending;
     private AudioStream stream;
@@ -174,7 +175,7 @@ internal sealed class SoundPlayer : IDisposable
         foreach (var cue in frameCues)
             Want(SoundBank.CueId(cue.Cue), SoundBank.PlayVolume(SoundBank.CueId(cue.Cue)) * GameSettings.Current.EffectsVolume, cue.Step);
         foreach (var (clip, (volume, step)) in starts)
-            mixer.Play(clip, volume, clip == SoundBank.CueId(SoundCue.Match) ? Cues.MatchPitch(step) : 1f);
+            mixer.Play(clip, volume, SpeedOf(clip, step));
     }
 
     // The engine already scales every request by the player's effects or music level. The music plays on for
@@ -184,6 +185,18 @@ internal sealed class SoundPlayer : IDisposable
         var away = Focused ? FocusLossMode.KeepPlaying : GameSettings.Current.OnFocusLoss;
         float music = musicOwner is { } owner && SceneObject.IsAlive(owner) ? owner.EffectiveVolume(1f) : 1f;
         mixer.SetLevels(1f, music, lowerMusic: away == FocusLossMode.LowerMusic, muteAll: away == FocusLossMode.Mute);
+    }
+
+    // A sound heard a hundred times a battle tires the ear when every take is the same: hits and ticks vary by up to
+    // a quarter tone either way. Tunes and the match's rising scale keep their pitch. The variation has a generator of
+    // its own, so it never draws on the game's random numbers.
+    private float SpeedOf(int clip, int step)
+    {
+        if (clip == SoundBank.CueId(SoundCue.Match))
+            return Cues.MatchPitch(step);
+        if (!SoundBank.Varies(clip))
+            return 1f;
+        return MathF.Pow(2, ((float)variation.NextDouble() - 0.5f) * 0.5f / 12f);
     }
 
     private void Want(int clip, float volume, int step)
