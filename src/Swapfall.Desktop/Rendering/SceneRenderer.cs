@@ -52,6 +52,9 @@ internal sealed class SceneRenderer
             drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
         for (int i = 0; i < roots.Count; i++)
             Walk(roots[i], 1f, 0f);
+        float veil = Swapfall.Presentation.Motion.SceneFade.Veil();
+        if (veil > 0.002f && drawer.TryGet("ui/white", out var white))
+            drawer.Draw(white, new Rectangle(x, y, w, h), Bars with { A = (byte)(255 * veil) });
     }
 
     private void Walk(SceneObject o, float alpha, float sink)

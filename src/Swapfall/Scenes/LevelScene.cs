@@ -258,6 +258,7 @@ public static class LevelScene
         image.sprite = "ui/white";
         image.color = Night.WithAlpha(0.72f);
         image.raycastTarget = true;
+        shade.AddComponent<PopIn>();
         return shade;
     }
 

@@ -1,4 +1,5 @@
 using Swapfall.Engine;
+using Swapfall.Presentation.Motion;
 using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
@@ -21,12 +22,17 @@ public static class ResultsScene
 
         SceneObject loot = UiBuilder.Panel(root, "Loot", 48, LootTop, 624, (5 * Row) + 32).gameObject;
         SceneObject levelRow = UiBuilder.Node(loot, "LevelRow", 24, 16, 576, Row);
-        UiBuilder.Picture(levelRow, "Back", "ui/circle", 0, 12, 64, 64, Palette.Level);
+        Image levelBadge = UiBuilder.Picture(levelRow, "Back", "ui/circle", 0, 12, 64, 64, Palette.Level);
         results.textLevel = UiBuilder.Text(levelRow, "Level", "1", 0, 12, 64, 62, Palette.LabelSize, bold: true, color: Palette.Ink);
         UiBuilder.Text(levelRow, "Caption", "Level", 88, 0, 200, Row, Palette.LabelSize, bold: true, align: TextAlign.Left);
         results.textLevelUp = UiBuilder.Text(levelRow, "LevelUp", "Level up!", 288, 0, 288, Row, Palette.LabelSize, bold: true,
             color: Palette.Level, align: TextAlign.Right);
         results.textLevelUp.gameObject.SetActive(false);
+        // Centred on the row, so its stars fly out over the whole panel.
+        var party = UiBuilder.Node(levelRow, "LevelUpParty", 0, 0, 576, Row);
+        LevelUpCelebration celebration = party.AddComponent<LevelUpCelebration>();
+        celebration.words = results.textLevelUp.gameObject;
+        celebration.badge = levelBadge.gameObject;
 
         results.containerExperience = UiBuilder.Node(loot, "Experience", 24, 16 + Row, 576, Row);
         (results.textExperience, results.textCurrentExperience) = Line(results.containerExperience, "icon/star-formation", Palette.Level, "Experience");
@@ -59,6 +65,7 @@ public static class ResultsScene
         UiBuilder.Text(row, "Caption", caption, 88, 0, 200, Row, Palette.LabelSize, align: TextAlign.Left);
         Label gain = UiBuilder.Text(row, "Gain", "+0", 288, 0, 112, Row, Palette.LabelSize, bold: true, color: tint, align: TextAlign.Right);
         Label total = UiBuilder.Text(row, "Total", "0", 408, 0, 168, Row, Palette.LabelSize, bold: true, align: TextAlign.Right);
+        total.gameObject.AddComponent<TextBump>().label = total;
         return (gain, total);
     }
 }

@@ -130,6 +130,11 @@ public sealed class Results : Component
 
     public override void Update()
     {
+        if (IsRoutineRunning(CountingRoutine)
+            && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)))
+        {
+            SkipCounting();
+        }
         RefreshTexts();
         TurnIndicator();
         if (!hasSaved)
@@ -226,6 +231,43 @@ public sealed class Results : Component
             SoundCues.Play(SoundCue.CountTick);
             yield return new WaitForSeconds(delay);
         }
+    }
+
+    /// <summary>
+    /// A press or a key ends the counting at once: the totals show what was already booked into the profile,
+    /// levels gained included.
+    /// </summary>
+    public void SkipCounting()
+    {
+        StopRoutine(CountingRoutine);
+        bool levelled = false;
+        if (level < ExperienceTable.maxLevel)
+        {
+            while (experience > 0)
+            {
+                currentExperience++;
+                experience--;
+                if (currentExperience == experienceToLevelUp)
+                {
+                    level++;
+                    currentExperience = 0;
+                    levelled = true;
+                    if (level >= ExperienceTable.maxLevel)
+                    {
+                        break;
+                    }
+                    experienceToLevelUp = Threshold(level);
+                }
+            }
+        }
+        if (levelled)
+        {
+            SoundsController.instance?.PlaySFX(AudioClipEnum.PLAYERLEVELUP);
+        }
+        currentCoin += coin;
+        currentWood += wood;
+        currentStone += stone;
+        coin = wood = stone = 0;
     }
 
     public void RefreshTexts()

@@ -148,6 +148,8 @@ public static class UiBuilder
         shade.sprite = "ui/white";
         shade.color = Palette.Shade;
         shade.raycastTarget = true;
+        // The dialog the shade belongs to comes in with a fade rather than a hard cut.
+        (parent.GetComponent<Swapfall.Presentation.Motion.PopIn>() ?? parent.AddComponent<Swapfall.Presentation.Motion.PopIn>()).shade = o;
         return shade;
     }
 

@@ -71,4 +71,30 @@ public sealed class MotionTests : IDisposable
         Assert.NotEqual(Vector2.Zero, struck.Drawn.drawOffset);
         Assert.Equal(0f, scene.PieceAt(5, 7).Rect.drawFlash);
     }
+
+    [Fact]
+    public void TheVictoryOverlayFadesAndGrowsInWhileTheSceneItselfCameUpOutOfTheDark()
+    {
+        scene.Start(Waiting, RunOfFour);
+        Assert.InRange(SceneFade.Veil(), 0.5f, 1f);
+        scene.Host.RunSeconds(SceneFade.Length + 0.02f);
+        Assert.Equal(0f, SceneFade.Veil());
+
+        SceneObject overlay = scene.Game.victoryScreen!;
+        SceneObject panel = overlay.FindChild("Panel")!;
+        overlay.SetActive(true);
+        scene.Host.Step();
+        Assert.InRange(overlay.Rect.drawAlpha, 0f, 0.5f);
+        Assert.InRange(panel.Rect.drawScale.X, 0.85f, 0.97f);
+        scene.Host.RunSeconds(PopIn.Length + 0.02f);
+        Assert.Equal(1f, overlay.Rect.drawAlpha);
+        Assert.Equal(Vector2.One, panel.Rect.drawScale);
+
+        // Shown again later, it comes in again.
+        overlay.SetActive(false);
+        scene.Host.Step();
+        overlay.SetActive(true);
+        scene.Host.Step();
+        Assert.InRange(overlay.Rect.drawAlpha, 0f, 0.5f);
+    }
 }

@@ -98,6 +98,34 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal((3, 102, 50, 21), (results.currentExperience, results.currentCoin, results.currentWood, results.currentStone));
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.None)]
+    public void A_key_or_a_press_skips_the_counting_to_the_booked_totals_levels_included(Key key)
+    {
+        // Level 1 needs 7 experience and level 2 needs 8: 20 gained goes to level 3 with 5 over.
+        Results results = Open(won: true, boss: false, xp: 20, coin: 30, wood: 12, stone: 9);
+        world.Host.RunSeconds(1.2f);
+        Assert.True(results.IsRoutineRunning(Results.CountingRoutine));
+
+        if (key == Key.None)
+        {
+            world.Host.Click(new System.Numerics.Vector2(360, 640));
+        }
+        else
+        {
+            world.Host.KeyDown(key);
+        }
+        world.Host.Step();
+
+        Assert.False(results.IsRoutineRunning(Results.CountingRoutine));
+        StatusPlayer saved = world.Saved();
+        Assert.Equal((saved.stats.level, saved.stats.experience), (results.level, results.currentExperience));
+        Assert.Equal((130, 62, 29), (results.currentCoin, results.currentWood, results.currentStone));
+        Assert.Equal("130", results.textCurrentCoin!.text);
+        Assert.True(results.textLevelUp!.gameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Counting_past_a_threshold_shows_the_level_up()
     {
