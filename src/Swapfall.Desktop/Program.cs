@@ -5,11 +5,15 @@ public static class Program
     public static int Main(string[] args)
     {
         ParentConsole.Attach();
-        if (SimulateCommand.TryRun(args, Console.Out, Console.Error, out int simulated))
-        {
-            return simulated;
-        }
         var outcome = DesktopOptions.Parse(args, Console.Out, Console.Error);
-        return outcome.Options is null ? outcome.ExitCode : DesktopApp.Run(outcome.Options);
+        if (outcome.Options is not { } options)
+        {
+            return outcome.ExitCode;
+        }
+        if (options.Simulate is not null || options.Campaign is not null)
+        {
+            return SimulateCommand.Run(options, Console.Out, Console.Error);
+        }
+        return DesktopApp.Run(options);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Swapfall.Autoplay;
 
 namespace Swapfall.Desktop;
@@ -12,37 +11,28 @@ namespace Swapfall.Desktop;
 /// </summary>
 public static class SimulateCommand
 {
-    public static bool TryRun(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
     {
-        exitCode = 0;
-        bool campaign = Array.IndexOf(args, "--campaign") >= 0;
-        if (Array.IndexOf(args, "--simulate") < 0 && !campaign)
-        {
-            return false;
-        }
-        if (!TryNumber(args, campaign ? "--campaign" : "--simulate", 1, out int battles, error)
-            || !TryNumber(args, "--seed", 1, out int seed, error)
-            || !TryNumber(args, "--first", 0, out int first, error))
-        {
-            exitCode = 2;
-            return true;
-        }
-        string? given = Value(args, "--data-dir");
+        ArgumentNullException.ThrowIfNull(options);
+        int seed = options.Seed ?? 1;
+        string? given = options.DataDir is { } dir ? Path.GetFullPath(dir) : null;
         string folder = given ?? Path.Combine(Path.GetTempPath(), $"swapfall-simulate-{Environment.ProcessId}");
         try
         {
-            if (campaign)
+            if (options.Campaign is int battles)
             {
                 CampaignSummary run = new Campaign(seed, folder).Run(battles, output);
                 run.Print(output);
-                exitCode = run.FailureCount == 0 ? 0 : 1;
+                return run.FailureCount == 0 ? 0 : 1;
             }
-            else
-            {
-                SimulationSummary summary = new Simulation(seed, folder).Run(first, battles, output);
-                summary.Print(output);
-                exitCode = summary.FailureCount == 0 ? 0 : 1;
-            }
+            SimulationSummary summary = new Simulation(seed, folder).Run(options.First, options.Simulate ?? 1, output);
+            summary.Print(output);
+            return summary.FailureCount == 0 ? 0 : 1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"swapfall: the battles could not use the folder {folder} ({e.Message})");
+            return 1;
         }
         finally
         {
@@ -51,28 +41,5 @@ public static class SimulateCommand
                 Directory.Delete(folder, recursive: true);
             }
         }
-        return true;
-    }
-
-    private static string? Value(string[] args, string name)
-    {
-        int at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
-    }
-
-    private static bool TryNumber(string[] args, string name, int fallback, out int value, TextWriter error)
-    {
-        value = fallback;
-        if (Array.IndexOf(args, name) < 0)
-        {
-            return true;
-        }
-        string? text = Value(args, name);
-        if (text is not null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value >= 0)
-        {
-            return true;
-        }
-        error.WriteLine($"swapfall: {name} wants a whole number of zero or more, not '{text}'");
-        return false;
     }
 }

@@ -39,14 +39,66 @@ public sealed class OptionsTests
         Assert.StartsWith("swapfall: ", err);
     }
 
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ", "--simulate", "2")]
+    [InlineData("--simulate", "2", "--first", "2147483647")]
+    [InlineData("--simulate", "2", "--campaign", "2")]
+    [InlineData("--simulate", "0")]
+    [InlineData("--campaign", "-1")]
+    [InlineData("--first", "3")]
+    [InlineData("--simulate", "2", "--first", "-1")]
+    [InlineData("--simulate", "2", "--window", "720x1280")]
+    [InlineData("--campaign", "2", "--screenshot", "a.png")]
+    [InlineData("--simulate", "2", "--bogus")]
+    [InlineData("--seed", "99999999999")]
+    public void Runs_that_cannot_mean_what_they_say_are_refused_in_one_line(params string[] args)
+    {
+        var (outcome, output, err) = Parse(args);
+        Assert.Null(outcome.Options);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Equal("", output);
+        string line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("swapfall: ", line);
+    }
+
+    [Fact]
+    public void Simulations_and_campaigns_are_read_and_a_negative_seed_is_a_seed_in_every_mode()
+    {
+        var (simulate, _, err) = Parse("--simulate", "3", "--first", "2147483645", "--seed", "-5", "--data-dir", "/tmp/s");
+        Assert.Equal("", err);
+        Assert.Equal((3, 2147483645, -5, true), (simulate.Options!.Simulate, simulate.Options.First, simulate.Options.Seed, simulate.Options.IsHeadless));
+
+        var (campaign, _, _) = Parse("--campaign", "4", "--seed", "-5");
+        Assert.Equal((4, -5), (campaign.Options!.Campaign, campaign.Options.Seed));
+
+        var (window, _, _) = Parse("--seed", "-5");
+        Assert.Equal(-5, window.Options!.Seed);
+        Assert.False(window.Options.IsHeadless);
+    }
+
+    [Fact]
+    public void The_version_comes_from_the_one_place_it_is_set()
+    {
+        var (outcome, output, _) = Parse("--version");
+        Assert.Null(outcome.Options);
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Equal("swapfall " + Engine.GameVersion.Text, output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Engine.GameVersion.Text);
+    }
+
     [Fact]
     public void Help_lists_the_options_and_runs_nothing()
     {
         var (outcome, output, _) = Parse("--help");
         Assert.Null(outcome.Options);
         Assert.Equal(0, outcome.ExitCode);
-        foreach (var name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot", "--frames" })
+        foreach (var name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot", "--frames", "--simulate", "--first", "--campaign", "--version" })
             Assert.Contains(name, output);
+        // Where the player's files are.
+        foreach (var file in new[] { "save.dat", "settings.json", "swapfall.log", "crash-" })
+            Assert.Contains(file, output);
+        Assert.Contains(Engine.Application.persistentDataPath, output);
     }
 
     [Theory]

@@ -54,6 +54,9 @@ public sealed class SaveFile
     /// </summary>
     public string? Problem { get; private set; }
 
+    /// <summary>Where an unreadable save was kept by <see cref="Read"/>, for telling the player; null when none was.</summary>
+    public string? KeptAside { get; private set; }
+
     /// <summary>True when this run must not write the file at all (it could not be opened, or another copy owns the folder).</summary>
     public bool IsBlocked => blockedBecause is not null;
 
@@ -222,6 +225,7 @@ public sealed class SaveFile
         unmovedDamagedFile = FilePath;
         if (TryMoveAside(out string? keptAs))
         {
+            KeptAside = keptAs;
             PruneKeptAside();
             Log.WriteLine($"swapfall: the save file {FilePath} could not be read ({reason}); it was kept as {keptAs} (the last {KeptAsideLimit} such files are kept in {directory}) and a new game begins.");
         }

@@ -48,6 +48,9 @@ public sealed class Status : Component
     /// <summary>Full path of the save file in use.</summary>
     public string SavePath => Disk.FilePath;
 
+    /// <summary>Where an unreadable save was kept when this run began afresh; null when the save read well.</summary>
+    public string? DamagedSaveKeptAs => saveFile?.KeptAside;
+
     private SaveFile Disk => saveFile ??= new SaveFile(DataDirectory);
 
     /// <summary>Why progress is not being saved right now, for the banner on every screen; null while saves go through.</summary>

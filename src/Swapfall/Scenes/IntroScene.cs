@@ -32,6 +32,8 @@ public static class IntroScene
         Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 368, 968, 256, 64, primary: false, size: Palette.Body);
         UiBuilder.Text(root, "Credits", "Icons by game-icons.net (CC BY 3.0)  ·  Type: Inter (SIL OFL 1.1)", 48, 1208, 624, 24,
             Palette.Small, color: Palette.TextDisabled);
+        UiBuilder.Text(root, "Version", "Version " + GameVersion.Text, 48, 1236, 624, 24, Palette.Small, color: Palette.TextDisabled);
+        Button dismiss = DamagedSaveNotice(root, intro);
 
         MenuKeys keys = root.AddComponent<MenuKeys>();
         keys.Add(play);
@@ -39,6 +41,7 @@ public static class IntroScene
         keys.Add(imprint);
         keys.Add(choice);
         keys.Add(settings);
+        keys.Add(dismiss);
         keys.Add(intro.soundButton);
         intro.keys = keys;
 
@@ -92,6 +95,21 @@ public static class IntroScene
         UiBuilder.Picture(board, "EnemyIcon", "icon/skeleton", (2 * cell) + 10, 8, 44, 44);
         UiBuilder.Picture(board, "Boss", "badge/enemy", (4 * cell) + 2, 2, cell - 4, cell - 4);
         UiBuilder.Picture(board, "BossIcon", "icon/goblin-head", (4 * cell) + 10, 8, 44, 44);
+    }
+
+    // A quiet panel under the buttons rather than a dialog: the consent question may be asking at the same time.
+    private static Button DamagedSaveNotice(SceneObject root, Intro intro)
+    {
+        Image panel = UiBuilder.Panel(root, "DamagedSave", 48, 1056, 624, 136);
+        UiBuilder.Picture(panel.gameObject, "Icon", "icon/padlock", 24, 40, 48, 48, Palette.Accent);
+        Label text = UiBuilder.Text(panel.gameObject, "Text", "", 88, 16, 384, 104, Palette.Body, align: TextAlign.Left);
+        text.wordWrap = true;
+        Button ok = UiBuilder.MakeButton(panel.gameObject, "Ok", "OK", 488, 36, 112, 64, primary: false);
+        ok.AddListener(intro.DismissDamagedSave);
+        intro.damagedSaveNotice = panel.gameObject;
+        intro.damagedSaveText = text;
+        panel.gameObject.SetActive(false);
+        return ok;
     }
 
     private static SceneObject ConsentDialog(SceneObject root, Intro intro)

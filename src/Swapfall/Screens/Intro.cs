@@ -17,6 +17,15 @@ public sealed class Intro : Component
     public Button? buttonPlay;
     public MenuKeys? keys;
 
+    /// <summary>Says that an unreadable save was kept aside; shown on the first visit of a run that had one.</summary>
+    public SceneObject? damagedSaveNotice;
+    public Label? damagedSaveText;
+
+    // Told once a run: the player has read it the first time.
+    private static bool damagedSaveTold;
+
+    static Intro() => SingletonRegistry.Register(() => damagedSaveTold = false);
+
     public bool IsDialogShown => adsConsentContainer is not null && adsConsentContainer.ActiveSelf;
 
     public override void Start()
@@ -31,7 +40,26 @@ public sealed class Intro : Component
         }
         InitSounds();
         AdsController.DisplayBanner();
+        TellDamagedSave();
     }
+
+    private void TellDamagedSave()
+    {
+        string? kept = Status.instance?.DamagedSaveKeptAs;
+        bool tell = kept is not null && !damagedSaveTold;
+        damagedSaveNotice?.SetActive(tell);
+        if (!tell)
+        {
+            return;
+        }
+        damagedSaveTold = true;
+        if (damagedSaveText is not null)
+        {
+            damagedSaveText.text = $"Your save could not be read, so a new game has begun. The old file is kept as {Path.GetFileName(kept)} in the data folder.";
+        }
+    }
+
+    public void DismissDamagedSave() => damagedSaveNotice?.SetActive(false);
 
     public override void Update()
     {
