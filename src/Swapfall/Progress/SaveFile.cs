@@ -81,7 +81,7 @@ public sealed class SaveFile
             case PlainFiles.Opened.Missing:
                 return null;
             case PlainFiles.Opened.NotAFile:
-                LeaveAlone($"{FilePath} is not a save file (it is {why})");
+                LeaveAlone($"{FilePath} is {why}, not a save file");
                 return null;
             case PlainFiles.Opened.Refused:
                 LeaveAlone($"{FilePath} cannot be opened ({why})");

@@ -2,12 +2,14 @@ using Swapfall.Ads;
 using Swapfall.Engine;
 using Swapfall.Presentation;
 using Swapfall.Progress;
+using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
 
 /// <summary>
-/// The four objects that live for the whole run: the profile store first (the others read it), then the
-/// advertising controller, the sound player and the picture store. Every menu scene makes sure they
+/// The objects that live for the whole run: the profile store first (the others read it), then the
+/// advertising controller, the sound player, the picture store and the strip that says when progress is
+/// not being saved. Every menu scene makes sure they
 /// exist, so the game may start in any scene.
 /// </summary>
 public static class LongLivedObjects
@@ -29,6 +31,10 @@ public static class LongLivedObjects
         if (!SceneObject.IsAlive(Assets.instance))
         {
             new SceneObject("Assets").AddComponent<Assets>();
+        }
+        if (!SceneObject.IsAlive(SaveProblemBanner.instance))
+        {
+            SaveProblemBanner.Create();
         }
     }
 }
