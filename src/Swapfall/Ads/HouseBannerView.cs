@@ -12,7 +12,8 @@ public sealed class HouseBannerView : Component
     public static SceneObject Create()
     {
         SceneObject root = UiBuilder.Root("HouseBanner");
-        SceneObject banner = UiBuilder.Panel(root, "Banner", RectTransform.CanvasWidth - Width, 0, Width, Height).gameObject;
+        SceneObject banner = UiBuilder.Panel(root, "Banner", RectTransform.CanvasWidth - Width, 0, Width, Height).gameObject
+            .Wide(RectTransform.LandscapeWidth - Width, 0, Width, Height);
         UiBuilder.Picture(banner, "Icon", "icon/crowned-skull", 10, 7, 36, 36, Palette.Accent);
         UiBuilder.Text(banner, "Text", "Swapfall · 23 bosses await", 54, 4, Width - 100, 24, Palette.Small, bold: true, align: TextAlign.Left);
         UiBuilder.Text(banner, "Sub", "House advert", 54, 24, Width - 100, 20, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);

@@ -21,13 +21,13 @@ public static class GameScenes
         {
             Imprint.PrivacyAddress = privacy.AbsoluteUri;
         }
-        SceneManager.Register(SceneSelection.Intro, IntroScene.Build);
-        SceneManager.Register(SceneSelection.Hub, HubScene.Build);
-        SceneManager.Register(SceneSelection.Imprint, ImprintScene.Build);
-        SceneManager.Register(SceneSelection.Tutorial, TutorialScene.Build);
-        SceneManager.Register(SceneSelection.LevelSelect, LevelSelectScene.Build);
+        SceneManager.Register(SceneSelection.Intro, IntroScene.Build, hasLandscapeLayout: true);
+        SceneManager.Register(SceneSelection.Hub, HubScene.Build, hasLandscapeLayout: true);
+        SceneManager.Register(SceneSelection.Imprint, ImprintScene.Build, hasLandscapeLayout: true);
+        SceneManager.Register(SceneSelection.Tutorial, TutorialScene.Build, hasLandscapeLayout: true);
+        SceneManager.Register(SceneSelection.LevelSelect, LevelSelectScene.Build, hasLandscapeLayout: true);
         LevelScene.Register();
-        SceneManager.Register(SceneSelection.Results, ResultsScene.Build);
+        SceneManager.Register(SceneSelection.Results, ResultsScene.Build, hasLandscapeLayout: true);
         SceneManager.Register(SceneSelection.Ads, AdsScenes.BuildInterstitial);
         SceneManager.Register(SceneSelection.AdsRewarded, AdsScenes.BuildRewarded);
         SceneManager.Register(SceneSelection.SkillTree, SkillTreeScene.Build);

@@ -14,11 +14,13 @@ public static class HubScene
         StatusContainer.Create(root, 96);
         MenuFrame.Title(root, "Camp", 184);
 
-        SceneObject bosses = UiBuilder.Panel(root, "BossProgress", 48, 256, 624, 136).gameObject;
+        // Wide: the profile's progress on the left, the ways on at the right, both columns at nine tenths.
+        const float left = 56, right = 662, scale = 0.9f;
+        SceneObject bosses = UiBuilder.Panel(root, "BossProgress", 48, 256, 624, 136).gameObject.Wide(left, 150, 624, 136, scale);
         UiBuilder.Picture(bosses, "Icon", "icon/crowned-skull", 24, 28, 80, 80, Palette.Danger.WithAlpha(1f));
         bosses.AddComponent<BossProgress>().Build(bosses);
 
-        SceneObject reward = UiBuilder.Panel(root, "Rewarded", 48, 416, 624, 336).gameObject;
+        SceneObject reward = UiBuilder.Panel(root, "Rewarded", 48, 416, 624, 336).gameObject.Wide(left, 296, 624, 336, scale);
         UiBuilder.Text(reward, "Title", "Bonus for watching an advert", 24, 20, 576, 32, Palette.LabelSize, bold: true, align: TextAlign.Left);
         hub.adRewardedCoin = Chip(reward, "Coin", "icon/two-coins", Palette.Coin, 24);
         hub.adRewardedWood = Chip(reward, "Wood", "icon/log", Palette.Wood, 224);
@@ -30,7 +32,7 @@ public static class HubScene
         hub.buttonAdsRewarded.AddListener(SceneSelection.SwitchToAdsRewarded);
 
         // Points waiting to be spent call the player into the skill tree.
-        SceneObject points = UiBuilder.Node(root, "SkillPoints", 200, 912, 320, 48);
+        SceneObject points = UiBuilder.Node(root, "SkillPoints", 200, 912, 320, 48).Wide(right + (((624 - 320) / 2) * scale), 250, 320, 48, scale);
         Image pill = UiBuilder.Picture(points, "Back", "ui/button-mask", 0, 0, 320, 48, Palette.Accent.WithAlpha(0.14f));
         pill.preserveAspect = false;
         Image pointIcon = UiBuilder.Picture(points, "Icon", "icon/star-formation", 56, 9, 30, 30);
@@ -38,9 +40,11 @@ public static class HubScene
         SkillTreePoints counter = points.AddComponent<SkillTreePoints>();
         (counter.text, counter.icon, counter.hideWhenNone) = (pointText, pointIcon, true);
 
-        hub.buttonSkillTree = UiBuilder.MakeButton(root, "SkillTree", "Skill tree", 48, 984, 624, 80, primary: false, icon: "icon/upgrade");
+        hub.buttonSkillTree = UiBuilder.MakeButton(root, "SkillTree", "Skill tree", 48, 984, 624, 80, primary: false, icon: "icon/upgrade")
+            .Wide(right, 317, 624, 80, scale);
         hub.buttonSkillTree.AddListener(SceneSelection.SwitchToSkillTree);
-        hub.buttonLevels = UiBuilder.MakeButton(root, "Levels", "Battle", 48, 1088, 624, 96, icon: "icon/crossed-swords");
+        hub.buttonLevels = UiBuilder.MakeButton(root, "Levels", "Battle", 48, 1088, 624, 96, icon: "icon/crossed-swords")
+            .Wide(right, 413, 624, 96, scale);
         hub.buttonLevels.AddListener(SceneSelection.SwitchToLevelSelect);
 
         MenuKeys keys = root.AddComponent<MenuKeys>();
@@ -50,7 +54,8 @@ public static class HubScene
         keys.Add(back);
 
         // The settings sit top right, facing the back button.
-        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 720 - 24 - 160, 16, 160, MenuFrame.BackSize, primary: false, size: Palette.Body);
+        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 720 - 24 - 160, 16, 160, MenuFrame.BackSize, primary: false, size: Palette.Body)
+            .Wide(RectTransform.LandscapeWidth - 24 - 160, 16);
         keys.Add(settings);
         SettingsScreen screen = SettingsOverlay.Build(root);
         settings.AddListener(() => screen.Open(keys));

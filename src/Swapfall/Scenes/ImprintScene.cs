@@ -13,7 +13,8 @@ public static class ImprintScene
         imprint.buttonBack = MenuFrame.Back(root, SceneSelection.SwitchToIntro);
         MenuFrame.Title(root, "Imprint", 96);
 
-        SceneObject about = UiBuilder.Panel(root, "About", 48, 176, 624, 400).gameObject;
+        // Wide: what the game is on the left, the privacy policy on the right.
+        SceneObject about = UiBuilder.Panel(root, "About", 48, 176, 624, 400).gameObject.Wide(56, 196, 624, 400, 0.9f);
         UiBuilder.Picture(about, "Logo", "badge/melee", 24, 24, 72, 72);
         UiBuilder.Text(about, "Name", "Swapfall", 112, 24, 480, 40, Palette.LabelSize, bold: true, align: TextAlign.Left);
         UiBuilder.Text(about, "What", "A match-three puzzle role-playing game", 112, 60, 480, 32, Palette.Body, color: Palette.TextSecondary,
@@ -31,7 +32,7 @@ public static class ImprintScene
             UiBuilder.Text(about, "Line" + i, lines[i], 24, 128 + (i * 48), 576, 40, Palette.Body, align: TextAlign.Left);
         }
 
-        SceneObject privacy = UiBuilder.Panel(root, "Privacy", 48, 600, 624, 392).gameObject;
+        SceneObject privacy = UiBuilder.Panel(root, "Privacy", 48, 600, 624, 392).gameObject.Wide(662, 196, 624, 392, 0.9f);
         UiBuilder.Text(privacy, "Title", "Privacy policy", 24, 24, 576, 36, Palette.LabelSize, bold: true, align: TextAlign.Left);
         Label body = UiBuilder.Text(privacy, "Body", "How adverts use your data, and what the game stores, is set out in the privacy policy:",
             24, 68, 576, 56, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);

@@ -15,24 +15,28 @@ public static class IntroScene
         intro.soundIcon = intro.soundButton.gameObject.FindChild("Icon")!.GetComponent<Image>();
         intro.soundButton.AddListener(intro.ToggleSound);
 
-        UiBuilder.Text(root, "Title", "Swapfall", 0, 176, 720, 80, Palette.Banner, bold: true, color: Palette.Accent);
+        // Wide: the board on the left, the title and the ways in on the right, both centred on their half.
+        const float side = 640;
+        UiBuilder.Text(root, "Title", "Swapfall", 0, 176, 720, 80, Palette.Banner, bold: true, color: Palette.Accent).Wide(side, 150, 600, 80);
         UiBuilder.Text(root, "Subtitle", "Swap, match and battle your way past twenty-three bosses", 48, 256, 624, 32,
-            Palette.Body, color: Palette.TextSecondary);
+            Palette.Body, color: Palette.TextSecondary).Wide(side, 232, 600, 32);
         BoardPicture(root, 312);
 
-        Button play = UiBuilder.MakeButton(root, "Play", "Play", 96, 760, 528, Palette.MainButtonHeight, icon: "icon/play-button");
+        const float buttons = side + ((600 - 528) / 2);
+        Button play = UiBuilder.MakeButton(root, "Play", "Play", 96, 760, 528, Palette.MainButtonHeight, icon: "icon/play-button").Wide(buttons, 312);
         play.AddListener(SceneSelection.SwitchToHub);
         intro.buttonPlay = play;
-        Button tutorial = UiBuilder.MakeButton(root, "Tutorial", "How to play", 96, 872, 256, Palette.ButtonHeight, primary: false);
+        Button tutorial = UiBuilder.MakeButton(root, "Tutorial", "How to play", 96, 872, 256, Palette.ButtonHeight, primary: false).Wide(buttons, 424);
         tutorial.AddListener(SceneSelection.SwitchToTutorial);
-        Button imprint = UiBuilder.MakeButton(root, "Imprint", "Imprint", 368, 872, 256, Palette.ButtonHeight, primary: false);
+        Button imprint = UiBuilder.MakeButton(root, "Imprint", "Imprint", 368, 872, 256, Palette.ButtonHeight, primary: false).Wide(buttons + 272, 424);
         imprint.AddListener(SceneSelection.SwitchToImprint);
-        Button choice = UiBuilder.MakeButton(root, "AdvertChoice", "Advert choice", 96, 968, 256, 64, primary: false, size: Palette.Body);
+        Button choice = UiBuilder.MakeButton(root, "AdvertChoice", "Advert choice", 96, 968, 256, 64, primary: false, size: Palette.Body).Wide(buttons, 520);
         choice.AddListener(intro.ShowDialog);
-        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 368, 968, 256, 64, primary: false, size: Palette.Body);
+        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 368, 968, 256, 64, primary: false, size: Palette.Body).Wide(buttons + 272, 520);
         UiBuilder.Text(root, "Credits", "Icons by game-icons.net (CC BY 3.0)  ·  Type: Inter (SIL OFL 1.1)", 48, 1208, 624, 24,
-            Palette.Small, color: Palette.TextDisabled);
-        UiBuilder.Text(root, "Version", "Version " + GameVersion.Text, 48, 1236, 624, 24, Palette.Small, color: Palette.TextDisabled);
+            Palette.Small, color: Palette.TextDisabled).Wide(side, 664, 600, 24);
+        UiBuilder.Text(root, "Version", "Version " + GameVersion.Text, 48, 1236, 624, 24, Palette.Small, color: Palette.TextDisabled)
+            .Wide(side, 688, 600, 24);
         Button dismiss = DamagedSaveNotice(root, intro);
 
         MenuKeys keys = root.AddComponent<MenuKeys>();
@@ -57,7 +61,9 @@ public static class IntroScene
         const int rows = 6;
         const float cell = 64;
         float left = (720 - (cols * cell)) / 2;
-        SceneObject board = UiBuilder.Node(root, "Board", left, top, cols * cell, rows * cell);
+        const float wideScale = 1.3f;
+        SceneObject board = UiBuilder.Node(root, "Board", left, top, cols * cell, rows * cell)
+            .Wide(320 - (cols * cell * wideScale / 2), 360 - (rows * cell * wideScale / 2), cols * cell, rows * cell, wideScale);
         string[] kinds = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
         int[,] layout =
         {
@@ -100,7 +106,8 @@ public static class IntroScene
     // A quiet panel under the buttons rather than a dialog: the consent question may be asking at the same time.
     private static Button DamagedSaveNotice(SceneObject root, Intro intro)
     {
-        Image panel = UiBuilder.Panel(root, "DamagedSave", 48, 1056, 624, 136);
+        // Wide: above the title, where it is read first.
+        Image panel = UiBuilder.Panel(root, "DamagedSave", 48, 1056, 624, 136).Wide(640 + ((600 - (624 * 0.85f)) / 2), 16, 624, 136, 0.85f);
         UiBuilder.Picture(panel.gameObject, "Icon", "icon/padlock", 24, 40, 48, 48, Palette.Accent);
         Label text = UiBuilder.Text(panel.gameObject, "Text", "", 88, 16, 384, 104, Palette.Body, align: TextAlign.Left);
         text.wordWrap = true;
@@ -116,7 +123,7 @@ public static class IntroScene
     {
         SceneObject dialog = UiBuilder.Fill(root, "AdsConsent");
         UiBuilder.Shade(dialog, "Shade");
-        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 48, 272, 624, 672).gameObject;
+        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 48, 272, 624, 672).gameObject.Wide((1280 - (624 * 0.95f)) / 2, (720 - (672 * 0.95f)) / 2, 624, 672, 0.95f);
         UiBuilder.Picture(panel, "Icon", "icon/two-coins", 272, 32, 80, 80, Palette.Accent);
         UiBuilder.Text(panel, "Title", "Adverts and your privacy", 24, 128, 576, 48, Palette.Title, bold: true);
         Label first = UiBuilder.Text(panel, "Body", "Swapfall is free and shows adverts: a small banner on the menus, a full-screen advert after "

@@ -21,6 +21,11 @@ internal static class MenuFrame
         return back;
     }
 
+    /// <summary>On the wide canvas everything below the header row starts here.</summary>
+    public const float WideContentTop = 104f;
+
+    /// <summary>On the wide canvas the title stands in the header row, right of the back button.</summary>
     public static Label Title(SceneObject root, string text, float top) =>
-        UiBuilder.Text(root, "Title", text, Palette.ColumnLeft, top, Palette.ColumnWidth, 52, Palette.Title, bold: true);
+        UiBuilder.Text(root, "Title", text, Palette.ColumnLeft, top, Palette.ColumnWidth, 52, Palette.Title, bold: true)
+            .Wide(104, 18, 336, 52);
 }

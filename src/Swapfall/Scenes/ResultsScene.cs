@@ -15,12 +15,15 @@ public static class ResultsScene
         SceneObject root = MenuFrame.Root("Results");
         Results results = root.AddComponent<Results>();
 
-        results.background = UiBuilder.Picture(root, "Background", "ui/button-mask", 48, 120, 624, 200, Results.VictoryColor);
-        results.textResult = UiBuilder.Text(root, "Result", "", 48, 136, 624, 96, Palette.Banner, bold: true);
+        // Wide: the outcome and the way on on the left, the loot on the right, both at nine tenths.
+        const float left = 56, right = 662, top = 184, scale = 0.9f;
+        results.background = UiBuilder.Picture(root, "Background", "ui/button-mask", 48, 120, 624, 200, Results.VictoryColor).Wide(left, top, 624, 200, scale);
+        results.textResult = UiBuilder.Text(root, "Result", "", 48, 136, 624, 96, Palette.Banner, bold: true).Wide(left, top + (16 * scale), 624, 96, scale);
         results.textResult.outline = true;
-        results.textSubtitle = UiBuilder.Text(root, "Subtitle", "", 48, 236, 624, 48, Palette.Body, color: Palette.TextPrimary);
+        results.textSubtitle = UiBuilder.Text(root, "Subtitle", "", 48, 236, 624, 48, Palette.Body, color: Palette.TextPrimary)
+            .Wide(left, top + (116 * scale), 624, 48, scale);
 
-        SceneObject loot = UiBuilder.Panel(root, "Loot", 48, LootTop, 624, (5 * Row) + 32).gameObject;
+        SceneObject loot = UiBuilder.Panel(root, "Loot", 48, LootTop, 624, (5 * Row) + 32).gameObject.Wide(right, top, 624, (5 * Row) + 32, scale);
         SceneObject levelRow = UiBuilder.Node(loot, "LevelRow", 24, 16, 576, Row);
         Image levelBadge = UiBuilder.Picture(levelRow, "Back", "ui/circle", 0, 12, 64, 64, Palette.Level);
         results.textLevel = UiBuilder.Text(levelRow, "Level", "1", 0, 12, 64, 62, Palette.LabelSize, bold: true, color: Palette.Ink);
@@ -45,12 +48,14 @@ public static class ResultsScene
 
         results.loadingIndicator = UiBuilder.Picture(root, "Loading", "icon/magic-swirl", 328, 944, 64, 64, Palette.Accent).gameObject;
         UiBuilder.CenterPivot(results.loadingIndicator);
+        results.loadingIndicator.WideCentred(left + (((624 * scale) - 64) / 2), top + 228, 64, 64);
         results.loadingText = UiBuilder.Text(root, "LoadingText", "Getting the way on ready…", 48, 1016, 624, 32, Palette.Small,
-            color: Palette.TextSecondary);
+            color: Palette.TextSecondary).Wide(left, top + 300, 624, 32, scale);
+        const float buttonTop = top + ((((5 * Row) + 32) - 96) * scale);
 
-        results.buttonConfirm = UiBuilder.MakeButton(root, "Confirm", "Continue", 48, 1088, 624, 96, icon: "icon/play-button");
+        results.buttonConfirm = UiBuilder.MakeButton(root, "Confirm", "Continue", 48, 1088, 624, 96, icon: "icon/play-button").Wide(left, buttonTop, scale);
         results.buttonConfirm.AddListener(SceneSelection.SwitchToAds);
-        results.buttonHub = UiBuilder.MakeButton(root, "Hub", "Back to camp", 48, 1088, 624, 96, icon: "icon/return-arrow");
+        results.buttonHub = UiBuilder.MakeButton(root, "Hub", "Back to camp", 48, 1088, 624, 96, icon: "icon/return-arrow").Wide(left, buttonTop, scale);
         results.buttonHub.AddListener(SceneSelection.SwitchToHub);
 
         MenuKeys keys = root.AddComponent<MenuKeys>();

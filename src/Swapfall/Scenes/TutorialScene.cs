@@ -11,6 +11,12 @@ public static class TutorialScene
     private const float PictureWidth = 576f;
     private const float PictureHeight = 416f;
 
+    // Wide: one broad page, the picture on the left and the words on the right; the page controls below it.
+    private const float WidePageWidth = 1184f;
+    private const float WidePageHeight = 472f;
+    private const float WideTextLeft = 632f;
+    private const float WideControlsTop = 616f;
+
     public static void Build()
     {
         SceneObject root = MenuFrame.Root("Tutorial");
@@ -48,14 +54,15 @@ public static class TutorialScene
         float dotsLeft = 360 - ((tutorial.panels.Count * 24) - 8) / 2f;
         for (int i = 0; i < tutorial.panels.Count; i++)
         {
-            tutorial.dots.Add(UiBuilder.Picture(root, "Dot" + i, "ui/circle", dotsLeft + (i * 24), 1084, 16, 16, Palette.PanelBorder));
+            tutorial.dots.Add(UiBuilder.Picture(root, "Dot" + i, "ui/circle", dotsLeft + (i * 24), 1084, 16, 16, Palette.PanelBorder)
+                .Wide(dotsLeft + 280 + (i * 24), WideControlsTop - 24));
         }
-        Button prev = UiBuilder.SignButton(root, "Previous", "←", 48, 1128, 96);
+        Button prev = UiBuilder.SignButton(root, "Previous", "←", 48, 1128, 96).Wide(48, WideControlsTop);
         prev.AddListener(tutorial.PrevPanel);
-        Button next = UiBuilder.SignButton(root, "Next", "→", 576, 1128, 96, primary: true);
+        Button next = UiBuilder.SignButton(root, "Next", "→", 576, 1128, 96, primary: true).Wide(1280 - 48 - 96, WideControlsTop);
         next.AddListener(tutorial.NextPanel);
         tutorial.pageNumber = UiBuilder.Text(root, "PageNumber", "1 / 6", 160, 1128, 400, 96, Palette.LabelSize, bold: true,
-            color: Palette.TextSecondary);
+            color: Palette.TextSecondary).Wide(440, WideControlsTop, 400, 96);
 
         // Left and Right turn the pages, as the two arrow buttons do.
         MenuKeys keys = root.AddComponent<MenuKeys>();
@@ -67,12 +74,14 @@ public static class TutorialScene
 
     private static void Page(Tutorial tutorial, SceneObject root, string heading, string body, Action<SceneObject> picture)
     {
-        SceneObject page = UiBuilder.Panel(root, "Page" + tutorial.panels.Count, 48, PageTop, 624, PageHeight).gameObject;
-        SceneObject frame = UiBuilder.Node(page, "Picture", 24, 24, PictureWidth, PictureHeight);
+        SceneObject page = UiBuilder.Panel(root, "Page" + tutorial.panels.Count, 48, PageTop, 624, PageHeight).gameObject
+            .Wide(48, MenuFrame.WideContentTop + 8, WidePageWidth, WidePageHeight);
+        SceneObject frame = UiBuilder.Node(page, "Picture", 24, 24, PictureWidth, PictureHeight).Wide(28, 28, PictureWidth, PictureHeight);
         UiBuilder.Picture(frame, "Back", "ui/button-mask", 0, 0, PictureWidth, PictureHeight, Palette.Background.WithAlpha(0.7f));
         picture(frame);
-        UiBuilder.Text(page, "Heading", heading, 24, 464, 576, 48, Palette.Title, bold: true);
-        Label text = UiBuilder.Text(page, "Body", body, 40, 528, 544, 320, Palette.Body, color: Palette.TextSecondary);
+        UiBuilder.Text(page, "Heading", heading, 24, 464, 576, 48, Palette.Title, bold: true).Wide(WideTextLeft, 56, 520, 48);
+        Label text = UiBuilder.Text(page, "Body", body, 40, 528, 544, 320, Palette.Body, color: Palette.TextSecondary)
+            .Wide(WideTextLeft + 8, 124, 416, 256, 1.25f);
         text.wordWrap = true;
         text.verticalAlignment = VerticalAlign.Top;
         tutorial.panels.Add(page);

@@ -103,7 +103,10 @@ public sealed class MenuKeys : Component
         r.anchorMin = t.anchorMin;
         r.anchorMax = t.anchorMax;
         r.pivot = t.pivot;
-        r.sizeDelta = t.sizeDelta + new Vector2(RingWidth * 2, RingWidth * 2);
+        // A button drawn smaller or larger (as wide layouts do) gets a ring of the same width as any other.
+        r.localScale = t.localScale;
+        float edge = RingWidth / MathF.Max(0.01f, t.localScale.X);
+        r.sizeDelta = t.sizeDelta + new Vector2(edge * 2, edge * 2);
         r.anchoredPosition = t.anchoredPosition + new Vector2((t.pivot.X - 0.5f) * 2 * RingWidth, (t.pivot.Y - 0.5f) * 2 * RingWidth);
         // Just behind the button, so it reads as a frame around it.
         int at = target.gameObject.SiblingIndex;

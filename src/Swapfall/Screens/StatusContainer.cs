@@ -20,10 +20,14 @@ public sealed class StatusContainer : Component
     public SceneObject? stoneContainer;
     public Label? stone;
 
-    /// <summary>Builds the strip across the menu column at the given distance from the top.</summary>
+    /// <summary>
+    /// Builds the strip across the menu column at the given distance from the top; on the wide canvas it stands
+    /// in the header row, a little smaller, clear of the advert banner's corner.
+    /// </summary>
     public static StatusContainer Create(SceneObject parent, float top)
     {
-        Image strip = UiBuilder.Panel(parent, "StatusContainer", Palette.ColumnLeft, top, Palette.ColumnWidth, Height);
+        Image strip = UiBuilder.Panel(parent, "StatusContainer", Palette.ColumnLeft, top, Palette.ColumnWidth, Height)
+            .Wide(456, 20, Palette.ColumnWidth, Height, 0.8f);
         var c = strip.gameObject.AddComponent<StatusContainer>();
 
         c.levelContainer = UiBuilder.Node(strip.gameObject, "Level", 12, 8, 168, 56);

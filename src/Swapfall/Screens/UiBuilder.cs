@@ -165,6 +165,16 @@ public static class UiBuilder
         return o;
     }
 
+    /// <summary>The wide placement of an object that turns or grows about its middle (see <see cref="CenterPivot"/>).</summary>
+    public static SceneObject WideCentred(this SceneObject o, float left, float top, float width, float height, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        var corner = new Vector2(0, 1);
+        o.Rect.SetLandscapePlacement(new RectPlacement(corner, corner, new Vector2(0.5f, 0.5f),
+            new Vector2(left + (width * scale / 2), -(top + (height * scale / 2))), new Vector2(width, height), new Vector2(scale, scale)));
+        return o;
+    }
+
     /// <summary>The wide placement of a component's object, keeping its portrait size.</summary>
     public static T Wide<T>(this T c, float left, float top, float scale = 1f) where T : Component
     {
