@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Swapfall.Desktop.Audio;
 
 /// <summary>
@@ -68,8 +70,8 @@ internal sealed class Synth
         double phase = 0;
         float tri = -1;
         var filter = Biquad.LowPass(lowPass > 0 ? lowPass : Ceiling, resonance, rate);
-        var layer = new float[to - from];
-        for (int i = 0; i < layer.Length; i++)
+        var layer = Layer(to - from);
+        for (int i = 0; i < to - from; i++)
         {
             float t = i / (float)rate;
             float f = MathF.Min(freq(t), rate * 0.45f);
@@ -88,7 +90,7 @@ internal sealed class Synth
             };
             layer[i] = v * amp(t);
         }
-        AddLayer(layer, from, filter);
+        AddLayer(layer, to - from, from, filter);
     }
 
     private static float Square(float p, float dt)
@@ -125,10 +127,10 @@ internal sealed class Synth
             FilterKind.HighPass => Biquad.HighPass(freq, q, rate),
             _ => Biquad.BandPass(freq, q, rate),
         };
-        var layer = new float[to - from];
-        for (int i = 0; i < layer.Length; i++)
+        var layer = Layer(to - from);
+        for (int i = 0; i < to - from; i++)
             layer[i] = Noise() * amp(i / (float)rate);
-        AddLayer(layer, from, filter);
+        AddLayer(layer, to - from, from, filter);
     }
 
     /// <summary>Adds noise through a band-pass whose centre follows <paramref name="centre"/> (Hz): whooshes and whirs.</summary>
@@ -136,8 +138,8 @@ internal sealed class Synth
     {
         int from = At(start), to = At(start + length);
         float low = 0, band = 0;
-        var layer = new float[to - from];
-        for (int i = 0; i < layer.Length; i++)
+        var layer = Layer(to - from);
+        for (int i = 0; i < to - from; i++)
         {
             float t = i / (float)rate;
             // A state-variable filter retunes per sample without the zipper a biquad would make.
@@ -147,7 +149,7 @@ internal sealed class Synth
             low += f * band;
             layer[i] = band * amp(t);
         }
-        AddLayer(layer, from, Biquad.LowPass(Ceiling, 0.707, rate));
+        AddLayer(layer, to - from, from, Biquad.LowPass(Ceiling, 0.707, rate));
     }
 
     /// <summary>
@@ -193,10 +195,10 @@ internal sealed class Synth
             line[k] = burst.Process(Noise());
         float loss = MathF.Pow(0.001f, 1f / (ring * freq));
         int from = At(start), to = At(start + length);
-        var layer = new float[to - from];
+        var layer = Layer(to - from);
         int write = 0;
         float last = 0;
-        for (int i = 0; i < layer.Length; i++)
+        for (int i = 0; i < to - from; i++)
         {
             double readPos = write - period + size;
             int r0 = (int)readPos % size, r1 = (r0 + 1) % size;
@@ -209,7 +211,7 @@ internal sealed class Synth
             write = (write + 1) % size;
             layer[i] = v * gain;
         }
-        AddLayer(layer, from, Biquad.LowPass(Ceiling, 0.707, rate));
+        AddLayer(layer, to - from, from, Biquad.LowPass(Ceiling, 0.707, rate));
     }
 
     /// <summary>Random tiny bright pops over a span: the crackle of fire or of breaking ice.</summary>
@@ -226,21 +228,32 @@ internal sealed class Synth
         }
     }
 
-    // Every layer gets a gentle edge in and out, so the moment it starts or stops is never a click.
-    private void AddLayer(float[] layer, int from, Biquad filter)
+    // Layers are borrowed and given back: a minute of music is thousands of notes, and fresh arrays for each would
+    // keep the collector busy while the first screens run.
+    private static float[] Layer(int length)
     {
-        filter.Process(layer);
+        var layer = ArrayPool<float>.Shared.Rent(Math.Max(1, length));
+        Array.Clear(layer, 0, length);
+        return layer;
+    }
+
+    // Every layer gets a gentle edge in and out, so the moment it starts or stops is never a click.
+    private void AddLayer(float[] layer, int length, int from, Biquad filter)
+    {
+        var span = layer.AsSpan(0, length);
+        filter.Process(span);
         var ceiling = Biquad.LowPass(Ceiling, 0.707, rate);
-        ceiling.Process(layer);
-        int fadeIn = Math.Min(layer.Length / 2, (int)(0.0015f * rate)), fadeOut = Math.Min(layer.Length / 2, (int)(0.008f * rate));
-        for (int i = 0; i < layer.Length && from + i < Length; i++)
+        ceiling.Process(span);
+        int fadeIn = Math.Min(length / 2, (int)(0.0015f * rate)), fadeOut = Math.Min(length / 2, (int)(0.008f * rate));
+        for (int i = 0; i < length && from + i < Length; i++)
         {
             float v = layer[i];
             if (i < fadeIn) v *= i / (float)fadeIn;
-            int left = layer.Length - 1 - i;
+            int left = length - 1 - i;
             if (left < fadeOut) v *= SmoothStep(left / (float)fadeOut);
             Buffer[from + i] += v;
         }
+        ArrayPool<float>.Shared.Return(layer);
     }
 
     /// <summary>Runs the whole buffer through a filter (a final tone-shaping stage).</summary>
