@@ -22,7 +22,8 @@ public sealed class RandomInput
         this.random = random;
     }
 
-    public bool PointerHeld => held;
+    /// <summary>A press is held: the random mouse's, or a piece the random keys picked up.</summary>
+    public bool PointerHeld => held || Input.IsVirtualPressHeld;
 
     /// <summary>Queues this frame's input: most frames nothing, some a move, a press, a release or a key.</summary>
     public void BeforeFrame()
@@ -55,7 +56,7 @@ public sealed class RandomInput
     /// <summary>Lets go of a held press, so what the press locked can be seen to unlock.</summary>
     public void Release()
     {
-        if (held)
+        if (held || Input.IsVirtualPressHeld)
         {
             host.Queue(new InputEvent(InputEventKind.PointerUp, Input.mousePosition, default));
             held = false;

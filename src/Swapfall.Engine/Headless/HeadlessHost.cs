@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IInputSource
 
     private readonly InputEvents queued = new();
     private readonly List<Key> keysToRelease = [];
+    private readonly List<PadButton> padToRelease = [];
     private bool pointerHeld;
 
     public HeadlessHost(int width = 720, int height = 1280, float frameTime = 1f / 60f)
@@ -124,6 +125,22 @@ public sealed class HeadlessHost : IInputSource
         StepOnce();
     }
 
+    /// <summary>A key tapped while the modifier is held: both go down in the next frame and up in the one after.</summary>
+    public void KeyDown(Key modifier, Key key)
+    {
+        queued.KeyDown(modifier);
+        keysToRelease.Add(modifier);
+        KeyDown(key);
+    }
+
+    /// <summary>The pad button goes down in the next frame and up in the one after.</summary>
+    public void PadPress(PadButton button)
+    {
+        queued.PadDown(button);
+        padToRelease.Add(button);
+        StepOnce();
+    }
+
     /// <summary>Queues an event for the next frame without stepping, to combine several in one frame.</summary>
     public void Queue(InputEvent e) => queued.Add(e);
 
@@ -143,6 +160,11 @@ public sealed class HeadlessHost : IInputSource
             queued.KeyUp(keysToRelease[i]);
         }
         keysToRelease.Clear();
+        for (int i = 0; i < padToRelease.Count; i++)
+        {
+            queued.PadUp(padToRelease[i]);
+        }
+        padToRelease.Clear();
     }
 
     private void StepOnce()

@@ -18,10 +18,27 @@ public static class Input
     private static readonly List<IPointerDownHandler> DownHandlers = [];
     private static readonly List<IPointerUpHandler> UpHandlers = [];
     private static readonly List<IPointerClickHandler> ClickHandlers = [];
+    private static readonly bool[] Repeat = new bool[KeyCount];
+    private static readonly float[] HeldFor = new float[KeyCount];
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
+    private static readonly bool[] PadHeld = new bool[PadCount];
+    private static readonly bool[] PadDown = new bool[PadCount];
+    private static readonly bool[] PadUp = new bool[PadCount];
+    private static readonly bool[] PadRepeat = new bool[PadCount];
+    private static readonly float[] PadHeldFor = new float[PadCount];
+    private static readonly List<InputEvent> Virtual = [];
     private static bool buttonHeld;
     private static bool buttonDown;
     private static bool buttonUp;
     private static SceneObject? pressObject;
+    private static bool virtualHeld;
+    private static bool pointerKnown;
+
+    /// <summary>Seconds a held key or pad button waits before it repeats.</summary>
+    public const float RepeatDelay = 0.4f;
+
+    /// <summary>Seconds between two repeats of a held key or pad button.</summary>
+    public const float RepeatInterval = 0.075f;
 
     static Input() => SingletonRegistry.Register(Reset);
 
@@ -68,8 +85,121 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => Valid(key) && Up[(int)key];
 
-    /// <summary>The back key (Escape) went down during this frame.</summary>
-    public static bool BackPressed => Down[(int)Key.Escape];
+    /// <summary>The key went down this frame, or it is held and repeats in this frame.</summary>
+    public static bool GetKeyRepeat(Key key) => Valid(key) && Repeat[(int)key];
+
+    public static bool GetPadButton(PadButton button) => ValidPad(button) && PadHeld[(int)button];
+
+    public static bool GetPadButtonDown(PadButton button) => ValidPad(button) && PadDown[(int)button];
+
+    public static bool GetPadButtonUp(PadButton button) => ValidPad(button) && PadUp[(int)button];
+
+    /// <summary>The pad button went down this frame, or it is held and repeats in this frame.</summary>
+    public static bool GetPadButtonRepeat(PadButton button) => ValidPad(button) && PadRepeat[(int)button];
+
+    /// <summary>The back key (Escape) or the pad's B went down during this frame.</summary>
+    public static bool BackPressed => Down[(int)Key.Escape] || PadDown[(int)PadButton.B];
+
+    /// <summary>The pause keys: the back key, or the pad's Start.</summary>
+    public static bool PausePressed => BackPressed || PadDown[(int)PadButton.Start];
+
+    /// <summary>
+    /// Alt, Control or Super is held: the key goes to the system or a shortcut (Alt+Enter is full screen),
+    /// so Enter and Space press nothing then.
+    /// </summary>
+    public static bool ModifierHeld => Held[(int)Key.Alt] || Held[(int)Key.Control] || Held[(int)Key.Super];
+
+    /// <summary>Enter or Space (without Alt, Control or Super), or the pad's A went down this frame.</summary>
+    public static bool SubmitPressed => (!ModifierHeld && (Down[(int)Key.Enter] || Down[(int)Key.Space])) || PadDown[(int)PadButton.A];
+
+    /// <summary>What the player used last; a pointer move counts only once the pointer's place is known.</summary>
+    public static InputDevice LastDevice { get; private set; }
+
+    /// <summary>Where the real pointer is, in screen pixels, while a key holds a press of its own.</summary>
+    public static Vector2 DevicePointerPosition { get; private set; } = new(-1f, -1f);
+
+    /// <summary>A press made by <see cref="QueueVirtualPointer"/> is held.</summary>
+    public static bool IsVirtualPressHeld => virtualHeld;
+
+    /// <summary>
+    /// The step the arrows (and WASD when asked), the D-pad or the stick ask for in this frame, with repeat
+    /// while held. The first found wins, so two keys at once never give a diagonal.
+    /// </summary>
+    public static NavDirection Navigation(bool wasd = false)
+    {
+        if (Repeated(Key.Up, PadButton.Up) || (wasd && Repeat[(int)Key.W] && !ModifierHeld))
+        {
+            return NavDirection.Up;
+        }
+        if (Repeated(Key.Down, PadButton.Down) || (wasd && Repeat[(int)Key.S] && !ModifierHeld))
+        {
+            return NavDirection.Down;
+        }
+        if (Repeated(Key.Left, PadButton.Left) || (wasd && Repeat[(int)Key.A] && !ModifierHeld))
+        {
+            return NavDirection.Left;
+        }
+        if (Repeated(Key.Right, PadButton.Right) || (wasd && Repeat[(int)Key.D] && !ModifierHeld))
+        {
+            return NavDirection.Right;
+        }
+        return NavDirection.None;
+    }
+
+    /// <summary>Takes the key's press of this frame, so later readers in the frame no longer see it.</summary>
+    public static void UseKey(Key key)
+    {
+        if (Valid(key))
+        {
+            Down[(int)key] = false;
+            Repeat[(int)key] = false;
+        }
+    }
+
+    public static void UsePadButton(PadButton button)
+    {
+        if (ValidPad(button))
+        {
+            PadDown[(int)button] = false;
+            PadRepeat[(int)button] = false;
+        }
+    }
+
+    /// <summary>Takes the back press of this frame (Escape and the pad's B).</summary>
+    public static void UseBack()
+    {
+        UseKey(Key.Escape);
+        UsePadButton(PadButton.B);
+    }
+
+    /// <summary>Takes the pause press of this frame (the back press and the pad's Start).</summary>
+    public static void UsePause()
+    {
+        UseBack();
+        UsePadButton(PadButton.Start);
+    }
+
+    /// <summary>Takes the submit press of this frame (Enter, Space and the pad's A).</summary>
+    public static void UseSubmit()
+    {
+        UseKey(Key.Enter);
+        UseKey(Key.Space);
+        UsePadButton(PadButton.A);
+    }
+
+    /// <summary>
+    /// A pointer event made for the player by a key (the board cursor picks a piece up this way, so the
+    /// rules see exactly what the mouse gives them). It is routed like the mouse's own in the next frame's
+    /// input step; it does not count as mouse use, and the pointer goes back to the real mouse once the
+    /// press ends.
+    /// </summary>
+    public static void QueueVirtualPointer(InputEventKind kind, Vector2 canvasPosition)
+    {
+        if (kind is InputEventKind.PointerMove or InputEventKind.PointerDown or InputEventKind.PointerUp)
+        {
+            Virtual.Add(new InputEvent(kind, Screen.CanvasToScreen(canvasPosition), Key.None));
+        }
+    }
 
     /// <summary>The top-most active raycast target containing the canvas point, or null.</summary>
     public static SceneObject? Raycast(Vector2 canvasPoint)
@@ -91,8 +221,20 @@ public static class Input
         Array.Clear(Held);
         Array.Clear(Down);
         Array.Clear(Up);
+        Array.Clear(Repeat);
+        Array.Clear(HeldFor);
+        Array.Clear(PadHeld);
+        Array.Clear(PadDown);
+        Array.Clear(PadUp);
+        Array.Clear(PadRepeat);
+        Array.Clear(PadHeldFor);
+        Virtual.Clear();
         Events.Clear();
         buttonHeld = buttonDown = buttonUp = false;
+        virtualHeld = false;
+        pointerKnown = false;
+        LastDevice = InputDevice.None;
+        DevicePointerPosition = new Vector2(-1f, -1f);
         pressObject = null;
         hoverObject = null;
         hoverKnown = false;
@@ -103,6 +245,8 @@ public static class Input
     {
         Array.Clear(Down);
         Array.Clear(Up);
+        Array.Clear(PadDown);
+        Array.Clear(PadUp);
         buttonDown = buttonUp = false;
         Events.Clear();
         source?.Poll(Events);
@@ -112,12 +256,28 @@ public static class Input
             switch (e.Kind)
             {
                 case InputEventKind.PointerMove:
-                    mousePosition = e.Position;
+                    // The first report only says where the pointer rests; it is not the player moving it.
+                    if (pointerKnown && e.Position != DevicePointerPosition)
+                    {
+                        LastDevice = InputDevice.Mouse;
+                    }
+                    pointerKnown = true;
+                    DevicePointerPosition = e.Position;
+                    if (!virtualHeld)
+                    {
+                        mousePosition = e.Position;
+                    }
                     break;
                 case InputEventKind.PointerDown:
+                    LastDevice = InputDevice.Mouse;
+                    pointerKnown = true;
+                    DevicePointerPosition = e.Position;
+                    virtualHeld = false;
                     PointerDown(e.Position);
                     break;
                 case InputEventKind.PointerUp:
+                    // The real button let go ends whatever press is held, a key's included.
+                    virtualHeld = false;
                     PointerUp(e.Position);
                     break;
                 case InputEventKind.KeyDown:
@@ -125,6 +285,7 @@ public static class Input
                     {
                         Down[(int)e.Key] |= !Held[(int)e.Key];
                         Held[(int)e.Key] = true;
+                        LastDevice = InputDevice.Keys;
                     }
                     break;
                 case InputEventKind.KeyUp:
@@ -134,10 +295,97 @@ public static class Input
                         Held[(int)e.Key] = false;
                     }
                     break;
+                case InputEventKind.PadDown:
+                    if (ValidPad(e.Pad))
+                    {
+                        PadDown[(int)e.Pad] |= !PadHeld[(int)e.Pad];
+                        PadHeld[(int)e.Pad] = true;
+                        LastDevice = InputDevice.Pad;
+                    }
+                    break;
+                case InputEventKind.PadUp:
+                    if (ValidPad(e.Pad))
+                    {
+                        PadUp[(int)e.Pad] |= PadHeld[(int)e.Pad];
+                        PadHeld[(int)e.Pad] = false;
+                    }
+                    break;
             }
         }
         Events.Clear();
+        RunVirtual();
+        Repeats(Held, Down, HeldFor, Repeat);
+        Repeats(PadHeld, PadDown, PadHeldFor, PadRepeat);
         hoverKnown = false;
+    }
+
+    private static void RunVirtual()
+    {
+        if (Virtual.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < Virtual.Count; i++)
+        {
+            InputEvent e = Virtual[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    mousePosition = e.Position;
+                    break;
+                case InputEventKind.PointerDown:
+                    PointerDown(e.Position);
+                    virtualHeld = true;
+                    break;
+                case InputEventKind.PointerUp:
+                    if (virtualHeld)
+                    {
+                        PointerUp(e.Position);
+                        virtualHeld = false;
+                    }
+                    break;
+            }
+        }
+        Virtual.Clear();
+        if (!virtualHeld && pointerKnown)
+        {
+            mousePosition = DevicePointerPosition;
+        }
+    }
+
+    // A key repeats first after the delay, then at every interval, counted in the frame's own time.
+    private static void Repeats(bool[] held, bool[] down, float[] heldFor, bool[] repeat)
+    {
+        float dt = Time.deltaTime;
+        for (int k = 0; k < held.Length; k++)
+        {
+            if (down[k])
+            {
+                heldFor[k] = 0f;
+                repeat[k] = true;
+                continue;
+            }
+            if (!held[k])
+            {
+                heldFor[k] = 0f;
+                repeat[k] = false;
+                continue;
+            }
+            float before = heldFor[k];
+            heldFor[k] = before + dt;
+            repeat[k] = Ticks(heldFor[k]) > Ticks(before);
+        }
+    }
+
+    private static int Ticks(float heldFor) => heldFor < RepeatDelay ? 0 : 1 + (int)((heldFor - RepeatDelay) / RepeatInterval);
+
+    private static bool Repeated(Key key, PadButton button) => Repeat[(int)key] || PadRepeat[(int)button];
+
+    /// <summary>The object that would take a press at this canvas point (the hit object or its nearest parent that handles presses).</summary>
+    public static SceneObject? PressTargetAt(Vector2 canvasPoint)
+    {
+        SceneObject? hit = Raycast(canvasPoint);
+        return FindHandler<IPointerDownHandler>(hit) ?? FindHandler<IPointerClickHandler>(hit);
     }
 
     private static void PointerDown(Vector2 position)
@@ -290,4 +538,6 @@ public static class Input
     }
 
     private static bool Valid(Key key) => (uint)key < (uint)KeyCount;
+
+    private static bool ValidPad(PadButton button) => (uint)button < (uint)PadCount;
 }

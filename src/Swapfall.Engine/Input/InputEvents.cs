@@ -24,6 +24,10 @@ public sealed class InputEvents
 
     public void KeyUp(Key key) => items.Add(new InputEvent(InputEventKind.KeyUp, default, key));
 
+    public void PadDown(PadButton button) => items.Add(new InputEvent(InputEventKind.PadDown, default, Key.None, button));
+
+    public void PadUp(PadButton button) => items.Add(new InputEvent(InputEventKind.PadUp, default, Key.None, button));
+
     public void Add(InputEvent e) => items.Add(e);
 
     public void Clear() => items.Clear();

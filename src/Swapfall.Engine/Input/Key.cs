@@ -1,6 +1,6 @@
 namespace Swapfall.Engine;
 
-/// <summary>Keyboard keys the game can ask about. Escape is the back key.</summary>
+/// <summary>Keyboard keys the game can ask about. Escape is the back key. New keys go at the end: recorded inputs name keys by number.</summary>
 public enum Key
 {
     None = 0,
@@ -16,4 +16,10 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+
+    // Modifiers: left and right count as one key.
+    Shift,
+    Control,
+    Alt,
+    Super,
 }

@@ -52,6 +52,25 @@ public static class IntroScene
         intro.adsConsentContainer = ConsentDialog(root, intro);
         SettingsScreen screen = SettingsOverlay.Build(root);
         settings.AddListener(() => screen.Open(keys));
+        intro.quitQuestion = QuitQuestion(root, intro);
+    }
+
+    // Asked on the back key, over everything else, so one stray Escape does not close the game.
+    private static SceneObject QuitQuestion(SceneObject root, Intro intro)
+    {
+        SceneObject dialog = UiBuilder.Fill(root, "QuitQuestion");
+        UiBuilder.Shade(dialog, "Shade");
+        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 96, 464, 528, 320).gameObject;
+        UiBuilder.Text(panel, "Title", "Quit Swapfall?", 24, 40, 480, 56, Palette.Title, bold: true);
+        Button quit = UiBuilder.MakeButton(panel, "Quit", "Quit", 32, 144, 224, Palette.ButtonHeight);
+        quit.AddListener(Application.Quit);
+        Button stay = UiBuilder.MakeButton(panel, "Stay", "Stay", 272, 144, 224, Palette.ButtonHeight, primary: false);
+        stay.AddListener(intro.HideQuitQuestion);
+        MenuKeys keys = dialog.AddComponent<MenuKeys>();
+        keys.Add(quit);
+        keys.Add(stay);
+        dialog.SetActive(false);
+        return dialog;
     }
 
     /// <summary>A few pieces on board tiles with a run of three lined up and an enemy waiting.</summary>
@@ -146,6 +165,7 @@ public static class IntroScene
         MenuKeys keys = dialog.AddComponent<MenuKeys>();
         keys.Add(accept);
         keys.Add(decline);
+        keys.startUnfocused = true;
         dialog.SetActive(false);
         return dialog;
     }

@@ -26,7 +26,12 @@ public sealed class Intro : Component
 
     static Intro() => SingletonRegistry.Register(() => damagedSaveTold = false);
 
+    /// <summary>"Quit Swapfall?", asked when the back key is pressed here.</summary>
+    public SceneObject? quitQuestion;
+
     public bool IsDialogShown => adsConsentContainer is not null && adsConsentContainer.ActiveSelf;
+
+    public bool IsQuitQuestionShown => quitQuestion is not null && quitQuestion.ActiveSelf;
 
     public override void Start()
     {
@@ -63,22 +68,31 @@ public sealed class Intro : Component
 
     public override void Update()
     {
-        // While the question is open its own keys apply.
         if (SettingsScreen.IsOpen)
         {
             // The settings over this screen have the keys, the back key included.
             return;
         }
-        if (keys is not null)
-        {
-            keys.enabled = !IsDialogShown;
-        }
-        // The back key leaves the game from here, even with the advert question open.
+        // The back key asks before it leaves the game, even with the advert question open; pressed again it stays.
         if (Input.BackPressed)
         {
-            Application.Quit();
+            Input.UseBack();
+            if (IsQuitQuestionShown)
+            {
+                HideQuitQuestion();
+            }
+            else if (quitQuestion is null)
+            {
+                Application.Quit();
+            }
+            else
+            {
+                quitQuestion.SetActive(true);
+            }
         }
     }
+
+    public void HideQuitQuestion() => quitQuestion?.SetActive(false);
 
     public void ShowDialog() => adsConsentContainer?.SetActive(true);
 

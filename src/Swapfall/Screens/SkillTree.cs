@@ -72,7 +72,14 @@ public sealed class SkillTree : Component
 
     public override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        // The help panel sits over a page: the back key closes it first.
+        if (Input.BackPressed && viewHelp is { ActiveSelf: true })
+        {
+            Input.UseBack();
+            HideHelp();
+            return;
+        }
+        if (Input.BackPressed)
         {
             HideAll();
             // The hub may be missing in a stripped-down build; stay rather than fail.

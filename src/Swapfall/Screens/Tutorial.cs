@@ -29,11 +29,12 @@ public sealed class Tutorial : Component
             SceneSelection.SwitchToIntro();
             return;
         }
-        if (Input.GetKeyDown(Key.Right))
+        NavDirection nav = Input.Navigation();
+        if (nav == NavDirection.Right)
         {
             NextPanel();
         }
-        else if (Input.GetKeyDown(Key.Left))
+        else if (nav == NavDirection.Left)
         {
             PrevPanel();
         }

@@ -92,7 +92,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_quits_on_the_start_screen_and_leads_back_everywhere_else()
+    public void The_back_key_asks_before_quitting_on_the_start_screen_and_leads_back_everywhere_else()
     {
         Fresh(AdsConsentEnum.PERSONALIZED);
         (string From, string To)[] ways =
@@ -108,20 +108,38 @@ public sealed class ScreenTests : IDisposable
             Assert.Equal(to, SceneManager.ActiveScene);
         }
         Assert.False(Application.IsQuitRequested);
-        world.Host.LoadScene("Intro");
+
+        Intro intro = Open<Intro>("Intro");
         world.Host.KeyDown(Key.Escape);
+        Assert.True(intro.IsQuitQuestionShown);
+        Assert.Equal("Quit Swapfall?", intro.quitQuestion!.FindChild("Panel")!.FindChild("Title")!.GetComponent<Label>()!.text);
+        world.Host.KeyDown(Key.Escape);
+        Assert.False(intro.IsQuitQuestionShown);
+        Assert.False(Application.IsQuitRequested);
+
+        world.Host.KeyDown(Key.Escape);
+        world.Host.KeyDown(Key.Enter);
         Assert.True(Application.IsQuitRequested);
     }
 
     [Fact]
-    public void The_back_key_quits_on_the_start_screen_even_while_the_consent_question_is_open()
+    public void The_quit_question_comes_over_the_consent_question_and_staying_leaves_it_unanswered()
     {
         Fresh(AdsConsentEnum.UNDEFINED);
         Intro intro = Open<Intro>("Intro");
         Assert.True(intro.IsDialogShown);
 
         world.Host.KeyDown(Key.Escape);
+        Assert.True(intro.IsQuitQuestionShown);
+        Assert.Equal("Quit", MenuKeys.Current?.gameObject.Name);
+        world.Host.KeyDown(Key.Escape);
+        world.Host.KeyDown(Key.Enter);
 
+        Assert.False(Application.IsQuitRequested);
+        Assert.True(intro.IsDialogShown);
+        Assert.Equal(AdsConsentEnum.UNDEFINED, world.Saved().consent);
+        world.Host.KeyDown(Key.Escape);
+        world.Host.KeyDown(Key.Enter);
         Assert.True(Application.IsQuitRequested);
     }
 

@@ -59,6 +59,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.False(Application.IsQuitRequested);
         Assert.Equal(SceneSelection.Intro, SceneManager.ActiveScene);
         world.Host.KeyDown(Key.Escape);
+        world.Host.KeyDown(Key.Enter);
         Assert.True(Application.IsQuitRequested);
     }
 

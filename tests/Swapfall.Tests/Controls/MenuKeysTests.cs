@@ -1,0 +1,222 @@
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Scenes;
+using Swapfall.Screens;
+using Swapfall.Tests.Screens;
+
+namespace Swapfall.Tests.Controls;
+
+public sealed class MenuKeysTests : IDisposable
+{
+    private FlowWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private void Open(string scene, AdsConsentEnum consent = AdsConsentEnum.PERSONALIZED)
+    {
+        world.Dispose();
+        world = new FlowWorld(consent, level: 30);
+        GameScenes.RegisterAll(static _ => null);
+        world.Host.LoadScene(scene);
+        // Long enough for the camp's advert to load and its button to open.
+        world.Host.RunSeconds(1f);
+    }
+
+    private static string Focus => MenuKeys.Current is { } b ? b.gameObject.Parent?.Name + "/" + b.gameObject.Name : "-";
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject o)
+    {
+        for (SceneObject? p = o.Parent; p is not null; p = p.Parent)
+        {
+            yield return p;
+        }
+    }
+
+    private string After(params Key[] keys)
+    {
+        foreach (Key key in keys)
+        {
+            world.Host.KeyDown(key);
+        }
+        return Focus;
+    }
+
+    public static TheoryData<string, string[]> ReadingOrders => new()
+    {
+        { "Intro", ["Intro/Play", "Intro/Tutorial", "Intro/Imprint", "Intro/AdvertChoice", "Intro/Settings", "Intro/Sound"] },
+        { "Hub", ["Hub/Levels", "Hub/Back", "Hub/Settings", "Rewarded/WatchAdvert", "Hub/SkillTree"] },
+        { "LevelSelect", ["Column0/Fight", "Column1/Fight", "BossLevel/Fight", "LevelSelect/Back"] },
+        { "Imprint", ["Privacy/Open", "Imprint/Back"] },
+        { "Tutorial", ["Tutorial/Next", "Tutorial/Back", "Tutorial/Previous"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadingOrders))]
+    public void Tab_walks_the_buttons_in_reading_order_and_shift_tab_walks_back(string scene, string[] cycle)
+    {
+        Open(scene);
+        var forward = new List<string> { Focus };
+        for (int i = 0; i < cycle.Length; i++)
+        {
+            world.Host.KeyDown(Key.Tab);
+            forward.Add(Focus);
+        }
+        Assert.Equal([.. cycle, cycle[0]], forward);
+
+        var back = new List<string> { Focus };
+        for (int i = 0; i < cycle.Length; i++)
+        {
+            world.Host.KeyDown(Key.Shift, Key.Tab);
+            back.Add(Focus);
+        }
+        Assert.Equal([cycle[0], .. cycle.Reverse()], back);
+    }
+
+    public static TheoryData<string, Key[], string> Arrows => new()
+    {
+        // Straight down goes to the row below, not to the button further down in line.
+        { "Intro", [Key.Down], "Intro/Tutorial" },
+        { "Intro", [Key.Down, Key.Right], "Intro/Imprint" },
+        { "Intro", [Key.Down, Key.Down], "Intro/AdvertChoice" },
+        { "Intro", [Key.Up], "Intro/Sound" },
+        // The camp's Down goes down, from the top row to the main button, and stops there.
+        { "Hub", [Key.Up, Key.Up, Key.Up], "Hub/Settings" },
+        { "Hub", [Key.Up, Key.Up, Key.Up, Key.Left], "Hub/Back" },
+        { "Hub", [Key.Up, Key.Up, Key.Up, Key.Left, Key.Down], "Rewarded/WatchAdvert" },
+        { "Hub", [Key.Up, Key.Up, Key.Up, Key.Left, Key.Down, Key.Down, Key.Down, Key.Down], "Hub/Levels" },
+        { "LevelSelect", [Key.Right, Key.Right, Key.Right], "BossLevel/Fight" },
+        { "LevelSelect", [Key.Left], "Column0/Fight" },
+        { "LevelSelect", [Key.Up], "LevelSelect/Back" },
+        // Left and Right turn the tutorial's pages and leave the focus where it is.
+        { "Tutorial", [Key.Right, Key.Left], "Tutorial/Next" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrows))]
+    public void Arrows_move_the_focus_to_the_nearest_button_in_their_direction(string scene, Key[] keys, string expected)
+    {
+        Open(scene);
+        Assert.Equal(expected, After(keys));
+    }
+
+    [Fact]
+    public void The_consent_question_has_no_focus_until_the_player_moves_it()
+    {
+        Open("Intro", AdsConsentEnum.UNDEFINED);
+        Intro intro = SceneObject.FindObjectOfType<Intro>()!;
+        Assert.True(intro.IsDialogShown);
+        Assert.Equal("-", Focus);
+
+        world.Host.KeyDown(Key.Enter);
+        world.Host.KeyDown(Key.Space);
+        world.Host.PadPress(PadButton.A);
+        Assert.True(intro.IsDialogShown);
+        Assert.Equal(AdsConsentEnum.UNDEFINED, world.Saved().consent);
+
+        // The first move only puts the focus on the first answer; the buttons under the dialog stay out.
+        Assert.Equal("Panel/Accept", After(Key.Down));
+        Assert.Equal("Panel/Decline", After(Key.Down));
+        Assert.Equal("Panel/Decline", After(Key.Down));
+        Assert.Equal("Panel/Accept", After(Key.Tab));
+        world.Host.KeyDown(Key.Shift, Key.Tab);
+        world.Host.KeyDown(Key.Enter);
+        Assert.False(intro.IsDialogShown);
+        Assert.Equal(AdsConsentEnum.NONPERSONALIZED, world.Saved().consent);
+        world.Host.Step();
+        Assert.Equal("Intro/Play", Focus);
+    }
+
+    [Theory]
+    [InlineData(Key.Alt, Key.Enter)]
+    [InlineData(Key.Control, Key.Enter)]
+    [InlineData(Key.Super, Key.Enter)]
+    [InlineData(Key.Alt, Key.Space)]
+    public void Enter_or_space_with_a_modifier_held_presses_nothing(Key modifier, Key key)
+    {
+        Open("Intro", AdsConsentEnum.UNDEFINED);
+        world.Host.KeyDown(Key.Down);
+        Assert.Equal("Panel/Accept", Focus);
+
+        world.Host.KeyDown(modifier, key);
+        world.Host.Step();
+        Assert.True(SceneObject.FindObjectOfType<Intro>()!.IsDialogShown);
+        Assert.Equal(AdsConsentEnum.UNDEFINED, world.Saved().consent);
+
+        world.Host.KeyDown(key);
+        Assert.Equal(AdsConsentEnum.PERSONALIZED, world.Saved().consent);
+    }
+
+    [Fact]
+    public void A_dialog_takes_the_focus_and_gives_it_back_when_it_closes()
+    {
+        Open("Intro");
+        Assert.Equal("Intro/Imprint", After(Key.Down, Key.Right));
+
+        world.Host.KeyDown(Key.Escape);
+        Assert.Equal("Panel/Quit", Focus);
+        Assert.Equal("Panel/Stay", After(Key.Right));
+        world.Host.KeyDown(Key.Enter);
+        world.Host.Step();
+
+        Assert.False(SceneObject.FindObjectOfType<Intro>()!.IsQuitQuestionShown);
+        Assert.False(Application.IsQuitRequested);
+        Assert.Equal("Intro/Imprint", Focus);
+    }
+
+    [Fact]
+    public void The_pad_moves_presses_and_goes_back_through_the_same_paths()
+    {
+        Open("Intro");
+        world.Host.PadPress(PadButton.Down);
+        Assert.Equal("Intro/Tutorial", Focus);
+        world.Host.PadPress(PadButton.A);
+        world.Host.Step();
+        Assert.Equal("Tutorial", SceneManager.ActiveScene);
+
+        Tutorial tutorial = SceneObject.FindObjectOfType<Tutorial>()!;
+        world.Host.PadPress(PadButton.Right);
+        Assert.Equal(1, tutorial.index);
+        world.Host.PadPress(PadButton.B);
+        world.Host.Step();
+        Assert.Equal("Intro", SceneManager.ActiveScene);
+        Assert.Equal(InputDevice.Pad, Input.LastDevice);
+    }
+
+    [Fact]
+    public void The_focus_ring_shows_for_keys_and_hides_once_the_mouse_is_used()
+    {
+        Open("Hub");
+        SceneObject ring = SceneObject.Find("FocusRing", includeInactive: true)!;
+        Assert.True(ring.ActiveSelf);
+        Assert.Same(MenuKeys.Current!.gameObject.Parent, ring.Parent);
+
+        Button skills = SceneObject.Find("SkillTree")!.GetComponent<Button>()!;
+        world.Host.MoveTo(skills.Rect.WorldRect.center + new System.Numerics.Vector2(0, 200));
+        world.Host.MoveTo(skills.Rect.WorldRect.center + new System.Numerics.Vector2(0, 220));
+        Assert.False(ring.ActiveSelf);
+
+        world.Host.KeyDown(Key.Up);
+        Assert.True(ring.ActiveSelf);
+        Assert.Equal("Hub/SkillTree", Focus);
+    }
+
+    [Fact]
+    public void Escape_on_a_help_panel_closes_the_panel_before_it_leaves_the_skill_tree()
+    {
+        Open("SkillTree");
+        SkillTree tree = SceneObject.FindObjectOfType<SkillTree>()!;
+        tree.DisplayHelp("sword");
+        world.Host.Step();
+        // The panel's own buttons take the focus; the page under it drops out.
+        Assert.Contains(tree.viewHelp!, Ancestors(MenuKeys.Current!.gameObject));
+
+        world.Host.KeyDown(Key.Escape);
+        world.Host.Step();
+        Assert.False(tree.viewHelp!.ActiveSelf);
+        Assert.Equal("SkillTree", SceneManager.ActiveScene);
+
+        world.Host.KeyDown(Key.Escape);
+        world.Host.Step();
+        Assert.Equal("Hub", SceneManager.ActiveScene);
+    }
+}
