@@ -238,6 +238,7 @@ public static class AtlasBaker
         yield return new SpriteJob("ui/bar-fill", 32, 16, ShapePainter.BarFill, 8);
         yield return new SpriteJob("ui/highlight", 24, 24, ShapePainter.Highlight);
         yield return new SpriteJob("ui/target-frame", 64, 64, ShapePainter.TargetFrame);
+        yield return new SpriteJob("ui/board-cursor", 80, 80, ShapePainter.BoardCursor);
         yield return new SpriteJob("mode/defeat-all", 64, 64, ModePainter.DefeatAll);
         yield return new SpriteJob("mode/turns", 64, 64, ModePainter.Turns);
         yield return new SpriteJob("mode/boss", 64, 64, ModePainter.Boss);

@@ -488,4 +488,38 @@ internal static class ShapePainter
 
         return (0.2126f * Lin(c.Red)) + (0.7152f * Lin(c.Green)) + (0.0722f * Lin(c.Blue));
     }
+
+    /// <summary>
+    /// The keyboard's board cursor: four bold corner brackets with a dark rim, white so the image colour
+    /// tints it; 80 x 80 units, drawn a little larger than a cell so it reads apart from the target rings.
+    /// </summary>
+    public static void BoardCursor(SKCanvas c)
+    {
+        using var builder = new SKPathBuilder();
+        const float e = 6f;
+        const float arm = 22f;
+        const float far = 80f - e;
+        foreach ((float x, float y, float dx, float dy) in new[] { (e, e, 1f, 1f), (far, e, -1f, 1f), (e, far, 1f, -1f), (far, far, -1f, -1f) })
+        {
+            builder.MoveTo(x, y + (dy * arm));
+            builder.LineTo(x, y + (dy * 6));
+            builder.QuadTo(x, y, x + (dx * 6), y);
+            builder.LineTo(x + (dx * arm), y);
+        }
+        using SKPath path = builder.Detach();
+        using (var shadow = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 11,
+            StrokeCap = SKStrokeCap.Round,
+            Color = ArtPalette.Outline.WithAlpha(170),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f),
+        })
+        {
+            c.DrawPath(path, shadow);
+        }
+        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6.5f, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
+        c.DrawPath(path, ink);
+    }
 }

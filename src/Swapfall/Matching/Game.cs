@@ -182,10 +182,6 @@ public sealed partial class Game : Component
     public override void Update()
     {
         EffectStateSingleton effects = EffectStateSingleton.GetInstance();
-        if (Input.GetKeyDown(Key.Escape) && !(turn?.IsEnemyTurn() ?? false) && !effects.waitingForSelection)
-        {
-            DisplayPauseDialog();
-        }
         if (isFinished)
         {
             return;

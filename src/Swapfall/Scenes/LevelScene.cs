@@ -63,6 +63,7 @@ public static class LevelScene
         game.boardTransform = board;
         SceneObject particles = BoardArea(root, "Particles");
         particles.AddComponent<ParticleManager>().canvas = particles;
+        BuildBoardCursor(root, game);
 
         // The strip and the bar are opaque: new pieces start above the board and slide in from under them.
         SceneObject strip = Box(root, "EnemyStrip", 0, StripTop - 8, 720, StripHeight + 8, "ui/white", Night);
@@ -109,6 +110,8 @@ public static class LevelScene
 
         SettingsScreen? settings = null;
         game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open());
+        // After the board cursor, so Escape first lets go of a piece the keys hold.
+        new SceneObject("PauseKeys", root).AddComponent<PauseKeys>().game = game;
         game.victoryScreen = ResultOverlay(root, "VictoryScreen", "Victory", "icon/trophy-cup", Success);
         game.defeatScreen = ResultOverlay(root, "DefeatScreen", "Defeat", "icon/death-skull", Danger);
         // Last, so the settings draw over everything, the result overlays included.
@@ -224,15 +227,36 @@ public static class LevelScene
         hint.container = box;
     }
 
+    // Over the pieces and their particles; the picture is the atlas's corner brackets, tinted gold.
+    private static void BuildBoardCursor(SceneObject root, Game game)
+    {
+        SceneObject area = BoardArea(root, "BoardCursor");
+        var o = new SceneObject("Cursor", area);
+        o.Rect.anchorMin = o.Rect.anchorMax = new Vector2(0, 1);
+        o.Rect.sizeDelta = new Vector2(BoardCursor.CellSize + 10, BoardCursor.CellSize + 10);
+        Image image = o.AddComponent<Image>();
+        image.sprite = "ui/board-cursor";
+        image.color = Accent;
+        image.raycastTarget = false;
+        o.SetActive(false);
+        BoardCursor cursor = area.AddComponent<BoardCursor>();
+        cursor.game = game;
+        cursor.image = image;
+    }
+
     private static PauseDialog BuildPauseDialog(SceneObject root, Game game, Action openSettings)
     {
         SceneObject dialog = Shade(root, "PauseDialog");
         SceneObject panel = Box(dialog, "Panel", 120, 392, 480, 456, "ui/panel", Color.white).Wide(400, 132, 480, 456);
         Text(panel, "Title", 0, 32, 480, 56, Title, TextPrimary, TextAlign.Center).bold = true;
         Text(panel, "Hint", 0, 92, 480, 28, Body, TextSecondary, TextAlign.Center).text = "The battle goes on behind this dialog.";
-        Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
-        Button(panel, "Settings", 72, 248, 336, 72, "Settings", secondary: true, openSettings);
-        Button(panel, "Quit", 72, 344, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
+        SceneObject proceed = Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
+        SceneObject settings = Button(panel, "Settings", 72, 248, 336, 72, "Settings", secondary: true, openSettings);
+        SceneObject quit = Button(panel, "Quit", 72, 344, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
+        MenuKeys keys = dialog.AddComponent<MenuKeys>();
+        keys.Add(proceed.GetComponent<Engine.Button>()!);
+        keys.Add(settings.GetComponent<Engine.Button>()!);
+        keys.Add(quit.GetComponent<Engine.Button>()!);
         panel.FindChild("Title")!.GetComponent<Label>()!.text = "Paused";
         return dialog.AddComponent<PauseDialog>();
     }

@@ -233,25 +233,6 @@ public sealed class FramePipelineTests : IDisposable
     }
 
     [Fact]
-    public void EscapeOpensThePauseDialogExceptDuringTheEnemiesTurn()
-    {
-        scene.Start(g => TurnLimited(g, 10), OneMove);
-        SceneObject dialog = scene.Game.pauseDialog!.gameObject;
-        Assert.False(dialog.ActiveSelf);
-
-        scene.Host.KeyDown(Key.Escape);
-        Assert.True(dialog.ActiveSelf);
-        scene.Host.RunFrames(10);
-        Assert.True(dialog.ActiveSelf);
-        scene.Game.ClosePauseDialog();
-        Assert.False(dialog.ActiveSelf);
-
-        scene.Game.turn!.SetEnemyTurnToZero();
-        scene.Host.KeyDown(Key.Escape);
-        Assert.False(dialog.ActiveSelf);
-    }
-
-    [Fact]
     public void TheOutcomeIsWrittenOnceAndTheResultsLoadTwoSecondsAfterTheEnd()
     {
         // No enemy at all: the battle is won in its first frame at rest.

@@ -94,7 +94,7 @@ public sealed class WholeBattleTests : IDisposable
         }
     }
 
-    private static ((int, int), (int, int))? FindMove(Board board)
+    internal static ((int, int), (int, int))? FindMove(Board board)
     {
         for (int y = Board.height - 1; y >= 0; y--)
         {

@@ -1,0 +1,331 @@
+using System.Text;
+using Swapfall.Autoplay;
+using Swapfall.Engine;
+using Swapfall.Matching;
+using Swapfall.Opponents;
+using Swapfall.Progress;
+using Swapfall.Screens;
+using Swapfall.Tests.Battle;
+using static Swapfall.Tests.Battle.BattleScene;
+
+namespace Swapfall.Tests.Controls;
+
+public sealed class BoardKeysTests : IDisposable
+{
+    // The only move: the ranged piece at (3, 13) into (2, 13) lines up three ranged pieces.
+    private static readonly string[] OneMove = With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'));
+
+    private BattleScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private static BoardCursor Cursor => SceneObject.FindObjectOfType<BoardCursor>()!;
+
+    private static void Calm(Game game)
+    {
+        game.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
+        game.levelEnemies[0].spawnRate = 99;
+    }
+
+    /// <summary>Arrows until the cursor stands on the cell (the first key also shows it).</summary>
+    private void Go(int x, int y)
+    {
+        scene.Host.KeyDown(Key.Tab);
+        for (int i = 0; i < 40 && (Cursor.Cell.x != x || Cursor.Cell.y != y) && !scene.Game.isFinished; i++)
+        {
+            Point c = Cursor.Cell;
+            scene.Host.KeyDown(c.x < x ? Key.Right : c.x > x ? Key.Left : c.y < y ? Key.Down : Key.Up);
+        }
+        Assert.True((Cursor.Cell.x == x && Cursor.Cell.y == y) || scene.Game.isFinished, $"the cursor stopped at {Cursor.Cell.x}, {Cursor.Cell.y} on its way to {x}, {y}: {Cursor.Describe()}");
+    }
+
+    private void KeySwap((int X, int Y) from, (int X, int Y) to, Key pick = Key.Space)
+    {
+        Go(from.X, from.Y);
+        scene.Host.KeyDown(pick);
+        Key arrow = to.X > from.X ? Key.D : to.X < from.X ? Key.A : to.Y > from.Y ? Key.S : Key.W;
+        scene.Host.KeyDown(arrow);
+        scene.Host.RunFrames(2);
+    }
+
+    private string Settle()
+    {
+        Assert.True(scene.StepUntil(() => scene.AtRest && !Locks.isLocked));
+        var text = new StringBuilder();
+        for (int y = 0; y < Board.height; y++)
+        {
+            for (int x = 0; x < Board.width; x++)
+            {
+                NodePiece? p = scene.Board.board[x, y].piece;
+                text.Append((int)scene.Board.board[x, y].type).Append(p?.type.effectType.ToString() ?? "-").Append(' ');
+            }
+            text.Append('\n');
+        }
+        return text.Append(Battler.GetRemainingTurns()).Append(' ').Append(scene.Game.turn!.GetCounter()).ToString();
+    }
+
+    [Theory]
+    [InlineData(3, 13, 2, 13)]
+    [InlineData(2, 13, 3, 13)]
+    [InlineData(5, 5, 6, 5)]
+    [InlineData(5, 5, 5, 4)]
+    public void A_swap_by_keys_leaves_exactly_the_board_the_same_drag_leaves(int fx, int fy, int tx, int ty)
+    {
+        scene.Start(g => Calm(g), OneMove);
+        scene.Swap((fx, fy), (tx, ty));
+        string dragged = Settle();
+        scene.Dispose();
+
+        scene = new BattleScene();
+        scene.Start(g => Calm(g), OneMove);
+        NodePiece piece = scene.PieceAt(fx, fy);
+        Go(fx, fy);
+        scene.Host.KeyDown(Key.Enter);
+        scene.Host.Step();
+        // Picked up through the piece's own press: the pressed look, the press lock.
+        Assert.True(piece.isSelectedPiece());
+        Assert.True(Locks.pointer);
+        Assert.True(Cursor.IsHolding);
+        scene.Host.KeyDown(tx > fx ? Key.Right : tx < fx ? Key.Left : ty > fy ? Key.Down : Key.Up);
+        scene.Host.RunFrames(2);
+        Assert.Equal(dragged, Settle());
+        Assert.Equal(new Point(tx, ty), Cursor.Cell);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Space)]
+    public void Escape_or_a_second_press_drops_the_pick_and_nothing_moves(Key drop)
+    {
+        scene.Start(g => Calm(g), OneMove);
+        string before = Settle();
+        NodePiece piece = scene.PieceAt(3, 13);
+        Go(3, 13);
+        scene.Host.KeyDown(Key.Space);
+        scene.Host.Step();
+        Assert.True(piece.isSelectedPiece());
+
+        scene.Host.KeyDown(drop);
+        scene.Host.RunFrames(2);
+        Assert.False(piece.isSelectedPiece());
+        Assert.False(scene.Game.pauseDialog!.IsOpen);
+        Assert.Equal(before, Settle());
+        Assert.Same(piece, scene.PieceAt(3, 13));
+    }
+
+    [Fact]
+    public void While_a_weapon_waits_the_cursor_moves_among_the_ringed_cells_and_enter_strikes()
+    {
+        var bow = new Dictionary<(int X, int Y), EffectTypeEnum> { [(3, 13)] = EffectTypeEnum.BOW };
+        scene.Start(g => Calm(g), OneMove, bow);
+        KeySwap((3, 13), (2, 13));
+        Assert.True(scene.StepUntil(() => EffectState.waitingForSelection));
+        var ringed = EffectState.possiblePoints.Select(p => (p.x, p.y)).ToHashSet();
+        Assert.True(ringed.Count > 1);
+
+        var visited = new HashSet<(int, int)>();
+        foreach (Key key in new[] { Key.Up, Key.Up, Key.Right, Key.Up, Key.Left, Key.Left, Key.Down, Key.Right })
+        {
+            scene.Host.KeyDown(key);
+            Assert.Contains((Cursor.Cell.x, Cursor.Cell.y), ringed);
+            visited.Add((Cursor.Cell.x, Cursor.Cell.y));
+        }
+        Assert.True(visited.Count > 1);
+
+        scene.Host.KeyDown(Key.Enter);
+        scene.Host.RunFrames(2);
+        Assert.False(EffectState.waitingForSelection);
+        Assert.False(scene.Game.matches.HasStoredConnections());
+    }
+
+    [Fact]
+    public void Moving_the_mouse_hides_the_cursor_and_a_key_shows_it_where_the_mouse_was()
+    {
+        scene.Start(g => Calm(g), OneMove);
+        Go(4, 4);
+        Assert.True(Cursor.IsShown);
+
+        scene.Host.MoveTo(CellCentre(7, 10));
+        scene.Host.MoveTo(CellCentre(7, 11));
+        Assert.False(Cursor.IsShown);
+        Assert.False(Cursor.image!.gameObject.ActiveSelf);
+
+        scene.Host.KeyDown(Key.Left);
+        Assert.True(Cursor.IsShown);
+        Assert.Equal(new Point(6, 11), Cursor.Cell);
+    }
+
+    [Fact]
+    public void The_mouse_taking_over_lets_go_of_a_piece_the_keys_hold()
+    {
+        scene.Start(g => Calm(g), OneMove);
+        NodePiece piece = scene.PieceAt(5, 5);
+        Go(5, 5);
+        scene.Host.KeyDown(Key.Space);
+        scene.Host.Step();
+        Assert.True(piece.isSelectedPiece());
+
+        scene.Host.MoveTo(CellCentre(1, 1));
+        scene.Host.MoveTo(CellCentre(1, 2));
+        scene.Host.RunFrames(2);
+        Assert.False(piece.isSelectedPiece());
+        Assert.False(Input.IsVirtualPressHeld);
+        Settle();
+        Assert.Same(piece, scene.PieceAt(5, 5));
+    }
+
+    public static TheoryData<string> PauseStates => ["at rest", "enemies' turn", "weapon waiting", "piece held"];
+
+    [Theory]
+    [MemberData(nameof(PauseStates))]
+    public void Escape_opens_and_closes_the_pause_dialog_in_every_state_of_the_battle(string state)
+    {
+        var bow = new Dictionary<(int X, int Y), EffectTypeEnum> { [(3, 13)] = EffectTypeEnum.BOW };
+        scene.Start(g => Calm(g), OneMove, bow);
+        SceneObject dialog = scene.Game.pauseDialog!.gameObject;
+        switch (state)
+        {
+            case "enemies' turn":
+                scene.Game.turn!.SetEnemyTurnToZero();
+                Assert.True(scene.Game.turn.IsEnemyTurn());
+                break;
+            case "weapon waiting":
+                KeySwap((3, 13), (2, 13));
+                Assert.True(scene.StepUntil(() => EffectState.waitingForSelection));
+                break;
+            case "piece held":
+                Go(5, 5);
+                scene.Host.KeyDown(Key.Space);
+                scene.Host.Step();
+                Assert.True(Cursor.IsHolding);
+                // The first Escape lets go of the piece, the next one pauses.
+                scene.Host.KeyDown(Key.Escape);
+                Assert.False(dialog.ActiveSelf);
+                Assert.False(Cursor.IsHolding);
+                break;
+        }
+
+        scene.Host.KeyDown(Key.Escape);
+        scene.Host.Step();
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal("Continue", MenuKeys.Current?.gameObject.Name);
+        Assert.False(Cursor.IsShown);
+        scene.Host.KeyDown(Key.Escape);
+        Assert.False(dialog.ActiveSelf);
+
+        scene.Host.PadPress(PadButton.Start);
+        Assert.True(dialog.ActiveSelf);
+        scene.Host.PadPress(PadButton.B);
+        Assert.False(dialog.ActiveSelf);
+
+        // Its buttons by keys: Continue closes it, Down, Down and Enter quit to the hub.
+        scene.Host.KeyDown(Key.Escape);
+        scene.Host.KeyDown(Key.Enter);
+        Assert.False(dialog.ActiveSelf);
+        scene.Host.KeyDown(Key.Escape);
+        scene.Host.KeyDown(Key.Down);
+        Assert.Equal("Settings", MenuKeys.Current?.gameObject.Name);
+        scene.Host.KeyDown(Key.Down);
+        Assert.Equal("Quit", MenuKeys.Current?.gameObject.Name);
+        scene.Host.KeyDown(Key.Enter);
+        scene.Host.RunFrames(2);
+        Assert.Equal("Hub", SceneManager.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    public void A_whole_battle_is_won_with_keys_alone(int seed)
+    {
+        scene.Dispose();
+        scene = new BattleScene(seed, frameTime: 1f / 30f);
+        scene.Start(g =>
+        {
+            g.levelEnemies = [.. Enumerable.Range(0, 3).Select(_ => EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0))];
+            g.maxNumberOfWaitingEnemies = 2;
+            g.turnCounter = 6;
+        });
+        Game game = scene.Game;
+        var chooser = new SwapChooser(new Random(seed));
+        var reach = new WeaponReach();
+        int swaps = 0;
+        int strikes = 0;
+        bool pad = false;
+        for (int frame = 0; frame < 20_000 && !game.isFinished; frame++)
+        {
+            if (EffectState.waitingForSelection && !Input.IsVirtualPressHeld)
+            {
+                Aim(BestTarget(game, reach));
+                Assert.True(EffectState.isSelectionPossible(Cursor.Cell));
+                scene.Host.KeyDown(Key.Enter);
+                scene.Host.RunFrames(2);
+                strikes++;
+                continue;
+            }
+            bool ready = scene.AtRest && !Locks.isLocked && !Input.IsVirtualPressHeld && !game.turn!.IsEnemyTurn();
+            if (ready && chooser.Choose(game.board, Battler.player) is { } swap)
+            {
+                // Keys and pad by turns: both go through the same paths.
+                KeySwapBy((swap.From.x, swap.From.y), (swap.To.x, swap.To.y), pad);
+                pad = !pad;
+                swaps++;
+                continue;
+            }
+            scene.Host.Step();
+        }
+        Assert.True(game.isFinished, $"the battle did not end after {swaps} swaps");
+        Assert.True(Status.instance!.completedLevel.hasWon, $"lost after {swaps} swaps and {strikes} strikes, life {Battler.GetLife()}");
+        Assert.True(strikes > 0, "no held weapon was aimed by keys");
+    }
+
+    private static Point BestTarget(Game game, WeaponReach reach)
+    {
+        List<Point> cells = EffectState.possiblePoints;
+        Point best = cells[0];
+        if (EffectState.effectPiece is { } source)
+        {
+            int bestValue = 0;
+            foreach (Point p in cells)
+            {
+                int value = reach.Aimed(source.type.GetEffectType(), source.index, p, game.combo.lastConnections, game.board);
+                if (value > bestValue)
+                {
+                    (bestValue, best) = (value, p);
+                }
+            }
+        }
+        return best;
+    }
+
+    // Among the ringed cells an arrow goes to the nearest one in its direction, so heading for the target converges on it.
+    private void Aim(Point target)
+    {
+        scene.Host.KeyDown(Key.Tab);
+        for (int i = 0; i < 30 && (Cursor.Cell.x != target.x || Cursor.Cell.y != target.y); i++)
+        {
+            Point c = Cursor.Cell;
+            int dx = target.x - c.x;
+            int dy = target.y - c.y;
+            scene.Host.KeyDown(Math.Abs(dx) >= Math.Abs(dy) ? (dx > 0 ? Key.Right : Key.Left) : (dy > 0 ? Key.Down : Key.Up));
+            Assert.True(EffectState.isSelectionPossible(Cursor.Cell), "the cursor left the ringed cells");
+        }
+    }
+
+    private void KeySwapBy((int X, int Y) from, (int X, int Y) to, bool pad)
+    {
+        if (!pad)
+        {
+            KeySwap(from, to);
+            return;
+        }
+        scene.Host.PadPress(PadButton.Up);
+        for (int i = 0; i < 40 && (Cursor.Cell.x != from.X || Cursor.Cell.y != from.Y); i++)
+        {
+            Point c = Cursor.Cell;
+            scene.Host.PadPress(c.x < from.X ? PadButton.Right : c.x > from.X ? PadButton.Left : c.y < from.Y ? PadButton.Down : PadButton.Up);
+        }
+        scene.Host.PadPress(PadButton.A);
+        scene.Host.PadPress(to.X > from.X ? PadButton.Right : to.X < from.X ? PadButton.Left : to.Y > from.Y ? PadButton.Down : PadButton.Up);
+        scene.Host.RunFrames(2);
+    }
+}
