@@ -86,7 +86,7 @@ public sealed class RealInputTests
 
     // Answers the dialog, then taps the sound switch (top left) eight times, each press and release
     // with no time between them or 1 ms apart, keeping a copy of the save after each tap; then taps
-    // Escape the same way, which quits from the start screen.
+    // Escape and Enter the same way, which quit from the start screen.
     private const string TapScript = """
         set -u
         dotnet "$APP" --scene Intro --data-dir "$DATA" >"$DATA/game.log" 2>&1 &
@@ -120,9 +120,11 @@ public sealed class RealInputTests
           changed "$before"
           mkdir "$DATA/tap$i" && cp "$DATA/save.dat" "$DATA/tap$i/"
         done
-        xdotool keydown Escape keyup Escape
+        # The start screen asks before it quits: Escape, then Enter on "Quit".
+        xdotool keydown Escape keyup Escape; sleep 0.3
+        xdotool keydown Return keyup Return
         for _ in $(seq 1 50); do kill -0 "$game" 2>/dev/null || exit 0; sleep 0.1; done
-        echo "the game was still running after Escape was tapped"; kill "$game"; exit 5
+        echo "the game was still running after Escape and Enter were tapped"; kill "$game"; exit 5
         """;
 
     [RealInputFact]
