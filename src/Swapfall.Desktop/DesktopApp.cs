@@ -102,7 +102,7 @@ internal static class DesktopApp
             openWidth = Math.Max(openWidth, SmallestWindowWidth);
             openHeight = Math.Max(openHeight, SmallestWindowHeight);
         }
-        Raylib.InitWindow(openWidth, openHeight, Title);
+        PlayerScreenshots.OpenWindow(() => Raylib.InitWindow(openWidth, openHeight, Title));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("swapfall: the window could not be opened (no usable display or graphics driver)");
@@ -201,6 +201,8 @@ internal static class DesktopApp
             long t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             live.Renderer.Draw(box);
+            if (input.TakeScreenshotKey())
+                TakePlayerScreenshot();
             long t2 = Stopwatch.GetTimestamp();
             frames++;
             if (options.RecordDir is { } folder)
@@ -333,6 +335,17 @@ internal static class DesktopApp
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Screen.SetSize(w, h);
         return Letterbox.For(w, h, Screen.orientation);
+    }
+
+    // The note appears from the next frame on, so it is not in the picture.
+    private static void TakePlayerScreenshot()
+    {
+        string? path = PlayerScreenshots.Take(Application.persistentDataPath, DateTime.Now, out string? error);
+        // The note names the file inside the data folder; the log has the whole path.
+        Console.Error.WriteLine(path is not null ? $"swapfall: screenshot saved to {path}" : $"swapfall: screenshot not saved: {error}");
+        Swapfall.Screens.ScreenNote.Show(path is not null
+            ? $"Screenshot saved: {PlayerScreenshots.FolderName}/{Path.GetFileName(path)}"
+            : "Screenshot not saved: " + error);
     }
 
     private static int SaveScreenshot(string path)

@@ -22,6 +22,7 @@ internal sealed class RaylibInput : IInputSource
     private readonly Action<bool> rawChange;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool held;
+    private bool screenshotKey;
 
     /// <summary>Call once the window is open: the raw button reader needs the same display.</summary>
     public RaylibInput()
@@ -54,6 +55,8 @@ internal sealed class RaylibInput : IInputSource
         // tapped key is seen although its state shows nothing.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            if ((KeyboardKey)code == KeyboardKey.F12)
+                screenshotKey = true;
             if (KeyMap.TryGetValue((KeyboardKey)code, out Key key))
             {
                 pending.KeyDown(key);
@@ -106,6 +109,14 @@ internal sealed class RaylibInput : IInputSource
             pending.PointerUp(screen);
             held = false;
         }
+    }
+
+    /// <summary>Whether the screenshot key was pressed since the last call.</summary>
+    public bool TakeScreenshotKey()
+    {
+        bool was = screenshotKey;
+        screenshotKey = false;
+        return was;
     }
 
     public void Poll(InputEvents events)
