@@ -127,4 +127,35 @@ public class SaveFormatTests
         Assert.Equal(AdsConsentEnum.NONPERSONALIZED, read.consent);
         Assert.Equal(1000 + 77 * 7, read.doomProbability);
     }
+
+    /// <summary>
+    /// A profile with a different value in every field, set on the fields by name (not through the save
+    /// code's own member list), written to the bytes recorded from the writer the game has always shipped.
+    /// A member moved, skipped or tied to the wrong field changes them.
+    /// </summary>
+    [Fact]
+    public void A_profile_with_every_field_different_is_written_to_the_recorded_bytes()
+    {
+        var data = PlayerData.CreateInitial();
+        for (int i = 0; i < Names.Length; i++)
+        {
+            System.Reflection.FieldInfo field = typeof(PlayerData).GetField(Names[i])!;
+            object value = field.FieldType == typeof(bool) ? i % 3 != 1
+                : field.FieldType == typeof(int) ? 100 + (i * 13)
+                : Enum.ToObject(field.FieldType, i == 0 ? (int)AdsConsentEnum.PERSONALIZED : (int)SoundModeEnum.OFF);
+            field.SetValue(data, value);
+        }
+
+        byte[] written = SaveFormat.Write(data);
+
+        Assert.Equal(RecordedDistinctProfile, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(written)));
+        PlayerData read = SaveFormat.Read(written);
+        foreach (string name in Names)
+        {
+            System.Reflection.FieldInfo field = typeof(PlayerData).GetField(name)!;
+            Assert.Equal(field.GetValue(data), field.GetValue(read));
+        }
+    }
+
+    private const string RecordedDistinctProfile = "36567D4A309B976BDC4585DA6577882FA282B4FB25885F6F02733BE42FBCDE9D";
 }
