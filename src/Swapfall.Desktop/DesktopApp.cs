@@ -190,6 +190,8 @@ internal static class DesktopApp
             player.Update();
             settings.Tick(Raylib.GetTime());
             window.Watch(Raylib.GetTime());
+            if (FullscreenKeys.Asked())
+                ToggleFullscreenByKey();
             FollowFullscreen();
             // A scene load may have turned the canvas (a scene without a wide layout keeps the tall one).
             if (box.Canvas != Screen.canvasSize)
@@ -327,6 +329,17 @@ internal static class DesktopApp
             return;
         fullscreenSetting = wanted;
         if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    // F11 and Alt+Enter flip full screen as the settings' switch does, so the setting keeps the choice.
+    private static void ToggleFullscreenByKey()
+    {
+        bool wanted = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (GameSettings.Current.Fullscreen != wanted)
+            GameSettings.Apply(GameSettings.Current with { Fullscreen = wanted });
+        else
+            // Started against the setting (--fullscreen or --window): only the window changes.
             Raylib.ToggleBorderlessWindowed();
     }
 

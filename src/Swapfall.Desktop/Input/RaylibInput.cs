@@ -17,6 +17,7 @@ internal sealed class RaylibInput : IInputSource
     private static readonly Dictionary<KeyboardKey, Key> KeyMap = Keys.ToDictionary(k => k.From, k => k.To);
 
     private readonly InputEvents pending = new();
+    private readonly PadMapper pads = new();
     private readonly bool[] keyHeld = new bool[Keys.Length];
     private readonly RawButtons? raw;
     private readonly Action<bool> rawChange;
@@ -124,6 +125,8 @@ internal sealed class RaylibInput : IInputSource
         for (int i = 0; i < pending.Count; i++)
             events.Add(pending[i]);
         pending.Clear();
+        // A pad is held, not tapped: its state once a frame is enough.
+        pads.Poll(events);
     }
 
     private void MarkHeld(KeyboardKey code)

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Swapfall.Matching;
+using Swapfall.Progress;
+
+namespace Swapfall.Desktop.Tests;
+
+/// <summary>
+/// The full-screen keys in a real window: F11 fills the monitor and gives the old size and place back, and
+/// Alt+Enter does the same on a first start without answering the advert question under it.
+/// </summary>
+public sealed partial class FullscreenKeysTests
+{
+    // Prints the window's place and size after the start and after every key, one "x,y wxh" line each.
+    private const string Script = """
+        set -u
+        dotnet "$APP" --scene Intro --data-dir "$DATA" --window 540x960 >"$DATA/game.log" 2>&1 &
+        game=$!
+        win=""
+        for _ in $(seq 1 150); do
+          win=$(xdotool search --onlyvisible --pid "$game" 2>/dev/null | head -1)
+          [ -n "$win" ] && break
+          kill -0 "$game" 2>/dev/null || { echo "the game ended before it showed a window"; exit 3; }
+          sleep 0.1
+        done
+        [ -n "$win" ] || { echo "no window appeared"; kill "$game"; exit 4; }
+        for _ in $(seq 1 100); do [ -f "$DATA/save.dat" ] && break; sleep 0.1; done
+        sleep 1.5
+        place() { xdotool getwindowgeometry "$win" | tr -d '\n'; echo; }
+        place
+        for keys in F11 F11 alt+Return alt+Return; do
+          xdotool keydown $keys; sleep 0.08; xdotool keyup $keys
+          sleep 1
+          place
+        done
+        kill "$game"; wait "$game" 2>/dev/null
+        exit 0
+        """;
+
+    [GeneratedRegex(@"Position: (\d+),(\d+).*Geometry: (\d+)x(\d+)")]
+    private static partial Regex Place();
+
+    [RealInputFact]
+    public void F11_and_alt_enter_fill_the_monitor_and_give_the_window_back_and_answer_nothing()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"swapfall-fullscreen-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var psi = new ProcessStartInfo(AppProcess.XvfbRun!)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", Script })
+                psi.ArgumentList.Add(a);
+            psi.Environment["APP"] = AppProcess.AppDll;
+            psi.Environment["DATA"] = dir;
+            string output;
+            using (var p = Process.Start(psi)!)
+            {
+                var stdout = p.StandardOutput.ReadToEndAsync();
+                var stderr = p.StandardError.ReadToEndAsync();
+                if (!p.WaitForExit(90_000))
+                {
+                    p.Kill(entireProcessTree: true);
+                    Assert.Fail("the real-window run did not finish within 90 s");
+                }
+                p.WaitForExit();
+                output = stdout.Result;
+                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {output}{stderr.Result}");
+            }
+
+            string[] places = [.. Place().Matches(output).Select(m => $"{m.Groups[1]},{m.Groups[2]} {m.Groups[3]}x{m.Groups[4]}")];
+            Assert.Equal(5, places.Length);
+            string windowed = places[0];
+            Assert.EndsWith(" 540x960", windowed, StringComparison.Ordinal);
+            Assert.Equal([windowed, "0,0 1280x1024", windowed, "0,0 1280x1024", windowed], places);
+
+            PlayerData? data = new SaveFile(dir) { Log = TextWriter.Null }.Read(out bool damaged);
+            Assert.False(damaged);
+            Assert.Equal(AdsConsentEnum.UNDEFINED, data!.consent);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
