@@ -27,6 +27,12 @@ internal static class DesktopApp
     // One frame of a recorded strip: the game runs 33 ms per frame however long the picture takes to write.
     private const float RecordStep = 1f / 30f;
 
+    // A still picture is presented again at least this often (seconds).
+    private const double RedrawStillEvery = 0.5;
+
+    // Seconds without input after which a menu runs at half the frame rate; any input brings it back at once.
+    private const double RelaxAfter = 3;
+
     public static int Run(DesktopOptions options)
     {
         var clock = Stopwatch.StartNew();
@@ -167,7 +173,10 @@ internal static class DesktopApp
         SceneManager.LoadScene(start);
         CrashProbe.ArmFromEnvironment();
 
-        int frames = 0;
+        int frames = 0, stillFrames = 0;
+        double lastStepAt = Raylib.GetTime(), presentedAt = 0;
+        ulong shownPicture = 0;
+        AtlasTexture? shownTexture = null;
         var fpsClock = new Stopwatch();
         // Where a frame's time goes (with --timings): the engine frame, building the draw calls, and handing them over.
         long stepTicks = 0, drawTicks = 0, presentTicks = 0;
@@ -181,8 +190,11 @@ internal static class DesktopApp
                 input.Letterbox = box;
             }
             live.Tick(box, Raylib.GetTime(), resized);
+            // Measured here rather than by the window library, which times only the frames it presents.
+            double stepAt = Raylib.GetTime();
             float dt = options.RecordDir is not null ? RecordStep
-                : frames == 0 ? 1f / 60f : MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+                : frames == 0 ? 1f / 60f : MathF.Min((float)(stepAt - lastStepAt), LongestFrame);
+            lastStepAt = stepAt;
             dt *= EnemyTurnPace.ClockScale;
             long t0 = Stopwatch.GetTimestamp();
             GameLoop.Step(dt);
@@ -201,6 +213,23 @@ internal static class DesktopApp
             }
 
             long t1 = Stopwatch.GetTimestamp();
+            // A picture the same as the one on the screen is not drawn again (a still menu costs almost
+            // nothing); it is still redrawn now and then, in case the window system lost it.
+            ulong picture = live.Renderer.Measure(box);
+            double now = Raylib.GetTime();
+            bool still = frames > 0 && !resized && options.RecordDir is null && options.ScreenshotPath is null
+                && picture == shownPicture && live.Texture == shownTexture && now - presentedAt < RedrawStillEvery;
+            pacer.Relaxed = !options.Uncapped && SceneManager.ActiveScene != "Level" && now - input.LastActivity > RelaxAfter;
+            if (still)
+            {
+                stillFrames++;
+                Raylib.PollInputEvents();
+                pacer.WaitForNextFrame(input);
+                continue;
+            }
+            shownPicture = picture;
+            shownTexture = live.Texture;
+            presentedAt = now;
             Raylib.BeginDrawing();
             live.Renderer.Draw(box);
             if (input.TakeScreenshotKey())
@@ -247,7 +276,7 @@ internal static class DesktopApp
         if (options.Timings && frames > 1)
         {
             double seconds = fpsClock.Elapsed.TotalSeconds;
-            Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second");
+            Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second ({stillFrames} more left undrawn: the picture had not changed)");
             double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
             Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing, {presentTicks * perFrame:0.000} ms drawing and presenting");
             // What the game keeps alive on the managed heap once running (a full collection first, so garbage is not counted).

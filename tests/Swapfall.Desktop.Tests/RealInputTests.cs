@@ -31,7 +31,7 @@ public sealed class RealInputTests
         [ -n "$win" ] || { echo "no window appeared"; kill "$game"; exit 4; }
         # The first start writes its save once the start screen stands; on a loaded machine that can take a while.
         for _ in $(seq 1 100); do [ -f "$DATA/save.dat" ] && break; sleep 0.1; done
-        sleep 1.5
+        sleep "$IDLE"
         [ -f "$DATA/save.dat" ] && mkdir "$DATA/before" && cp "$DATA/save.dat" "$DATA/before/"
         xdotool mousemove --window "$win" "$X" "$Y"; sleep 0.1
         xdotool mousedown 1; sleep 0.08; xdotool mouseup 1
@@ -41,7 +41,13 @@ public sealed class RealInputTests
         """;
 
     [RealInputFact]
-    public void A_real_click_on_the_consent_dialog_is_saved_in_the_profile()
+    public void A_real_click_on_the_consent_dialog_is_saved_in_the_profile() => ClickDeclineAfter(1.5);
+
+    // A screen left alone stops drawing its unchanged picture and slows its frames; a press must still land.
+    [RealInputFact]
+    public void A_click_on_a_screen_left_still_for_a_while_still_lands() => ClickDeclineAfter(5);
+
+    private static void ClickDeclineAfter(double idleSeconds)
     {
         string dir = Path.Combine(Path.GetTempPath(), $"swapfall-input-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
@@ -59,6 +65,7 @@ public sealed class RealInputTests
             psi.Environment["DATA"] = dir;
             psi.Environment["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture);
             psi.Environment["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            psi.Environment["IDLE"] = idleSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
             using (var p = Process.Start(psi)!)
             {
                 var stdout = p.StandardOutput.ReadToEndAsync();

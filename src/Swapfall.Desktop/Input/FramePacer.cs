@@ -12,6 +12,12 @@ internal sealed class FramePacer(int framesPerSecond)
     private const double SleepMargin = 0.0015;
 
     private readonly double period = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
+
+    /// <summary>
+    /// Nobody is at the controls: frames come at half the rate, and the first input ends the wait at once,
+    /// so the game answers as quickly as ever.
+    /// </summary>
+    public bool Relaxed { get; set; }
     private double next;
     private bool resized;
 
@@ -37,10 +43,15 @@ internal sealed class FramePacer(int framesPerSecond)
         // After a stall, start counting again from now rather than racing to catch up.
         if (next == 0 || now - next > period)
             next = now;
-        next += period;
+        next += Relaxed ? 2 * period : period;
         double left;
         while ((left = next - Raylib.GetTime()) > 0)
         {
+            if (Relaxed && input.HasPending)
+            {
+                next = Raylib.GetTime();
+                break;
+            }
             // A sleep may run a millisecond long, so the last stretch only yields.
             if (left > SleepMargin)
                 Thread.Sleep(1);

@@ -34,6 +34,12 @@ internal sealed class RaylibInput : IInputSource
 
     public Letterbox Letterbox { get; set; } = Letterbox.For(720, 1280);
 
+    /// <summary>Input has come in that the game has not taken yet.</summary>
+    public bool HasPending => pending.Count > 0;
+
+    /// <summary>When (window-library time) the last pointer movement, press or key came in.</summary>
+    public double LastActivity { get; private set; }
+
     /// <summary>Reads what changed in the last poll of the window library; call after every poll.</summary>
     public void Sample()
     {
@@ -122,6 +128,8 @@ internal sealed class RaylibInput : IInputSource
 
     public void Poll(InputEvents events)
     {
+        if (pending.Count > 0)
+            LastActivity = Raylib.GetTime();
         for (int i = 0; i < pending.Count; i++)
             events.Add(pending[i]);
         pending.Clear();

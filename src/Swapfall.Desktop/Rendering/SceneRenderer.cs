@@ -36,13 +36,32 @@ internal sealed class SceneRenderer
 
     public SceneRenderer(SpriteDrawer drawer) => this.drawer = drawer;
 
+    /// <summary>
+    /// What <see cref="Draw"/> would draw now, as a fingerprint, without drawing anything: a frame whose
+    /// fingerprint matches the picture on the screen need not be drawn again.
+    /// </summary>
+    public ulong Measure(Letterbox letterbox)
+    {
+        drawer.Measuring = true;
+        drawer.ResetFingerprint();
+        try
+        {
+            Draw(letterbox);
+        }
+        finally
+        {
+            drawer.Measuring = false;
+        }
+        return drawer.Fingerprint;
+    }
+
     /// <summary>Draws one frame: the bars, the canvas background, then the whole tree.</summary>
     public void Draw(Letterbox letterbox)
     {
         box = letterbox;
         mapScale = Vector2.One;
         mapShift = Vector2.Zero;
-        Raylib.ClearBackground(Bars);
+        drawer.Clear(Bars);
         var (x, y, w, h) = box.CanvasArea;
         var roots = World.Roots;
         // A scene that opens with its own opaque picture over the whole canvas hides the backdrop; drawing it
@@ -132,12 +151,12 @@ internal sealed class SceneRenderer
             // Everything below the top edge stays, whole window wide, so a piece leaning out sideways is not cut.
             var r = o.Rect.WorldRect;
             int top = (int)MathF.Round(Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height))).Y);
-            Raylib.BeginScissorMode(0, top, box.WindowWidth, Math.Max(0, box.WindowHeight - top));
+            drawer.BeginClip(0, top, box.WindowWidth, Math.Max(0, box.WindowHeight - top));
         }
         for (int i = 0; i < children.Count; i++)
             Walk(children[i], alpha, sink);
         if (clip)
-            Raylib.EndScissorMode();
+            drawer.EndClip();
     }
 
     private EngineImage? FirstPictureCoversCanvas(IReadOnlyList<SceneObject> roots)
@@ -251,10 +270,10 @@ internal sealed class SceneRenderer
         {
             // A hit's white flash: the picture added onto itself twice reads as white-hot.
             var flash = new RayColor(255, 255, 255, (int)(255 * Math.Clamp(rt.drawFlash, 0f, 1f) * col.a * alpha));
-            Raylib.BeginBlendMode(BlendMode.Additive);
+            drawer.BeginAdditive();
             drawer.Draw(frame, dest, flash, degrees, pivot);
             drawer.Draw(frame, dest, flash, degrees, pivot);
-            Raylib.EndBlendMode();
+            drawer.EndAdditive();
         }
         if (GameSettings.Current.ColourAssist && kindMarks.TryGetValue(name, out string? markName) && drawer.TryGet(markName, out var mark))
         {
@@ -266,9 +285,9 @@ internal sealed class SceneRenderer
         if (hover)
         {
             // Lighten any other picture by adding a faint copy of itself.
-            Raylib.BeginBlendMode(BlendMode.Additive);
+            drawer.BeginAdditive();
             drawer.Draw(frame, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * 1.5f * col.a * alpha)), degrees, pivot);
-            Raylib.EndBlendMode();
+            drawer.EndAdditive();
         }
     }
 

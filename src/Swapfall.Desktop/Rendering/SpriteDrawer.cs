@@ -16,6 +16,113 @@ internal sealed class SpriteDrawer
 
     public SpriteDrawer(AtlasTexture texture) => this.texture = texture;
 
+    /// <summary>
+    /// While set, nothing reaches the graphics card: every draw is folded into <see cref="Fingerprint"/>
+    /// instead, so a frame can be compared with the one on the screen before anything is drawn.
+    /// </summary>
+    public bool Measuring { get; set; }
+
+    /// <summary>A hash of every draw made while measuring, in order; equal fingerprints draw equal pictures.</summary>
+    public ulong Fingerprint { get; private set; } = Offset;
+
+    private const ulong Offset = 14695981039346656037UL;
+
+    public void ResetFingerprint() => Fingerprint = Offset;
+
+    /// <summary>Clears the window (folded in while measuring).</summary>
+    public void Clear(Color color)
+    {
+        if (Measuring)
+        {
+            Mix(0xC1EA);
+            Mix(Pack(color));
+            return;
+        }
+        Raylib.ClearBackground(color);
+    }
+
+    public void BeginAdditive()
+    {
+        if (Measuring)
+        {
+            Mix(0xADD1);
+            return;
+        }
+        Raylib.BeginBlendMode(BlendMode.Additive);
+    }
+
+    public void EndAdditive()
+    {
+        if (Measuring)
+        {
+            Mix(0xADD0);
+            return;
+        }
+        Raylib.EndBlendMode();
+    }
+
+    public void BeginClip(int x, int y, int width, int height)
+    {
+        if (Measuring)
+        {
+            Mix(0xC11F);
+            Mix((uint)x);
+            Mix((uint)y);
+            Mix((uint)width);
+            Mix((uint)height);
+            return;
+        }
+        Raylib.BeginScissorMode(x, y, width, height);
+    }
+
+    public void EndClip()
+    {
+        if (Measuring)
+        {
+            Mix(0xC110);
+            return;
+        }
+        Raylib.EndScissorMode();
+    }
+
+    // Every textured quad of a frame goes through here.
+    private void Quad(Rectangle src, Rectangle dest, Vector2 origin, float degrees, Color tint)
+    {
+        if (Measuring)
+        {
+            Mix(Bits(src.X));
+            Mix(Bits(src.Y));
+            Mix(Bits(src.Width));
+            Mix(Bits(src.Height));
+            Mix(Bits(dest.X));
+            Mix(Bits(dest.Y));
+            Mix(Bits(dest.Width));
+            Mix(Bits(dest.Height));
+            Mix(Bits(origin.X));
+            Mix(Bits(origin.Y));
+            Mix(Bits(degrees));
+            Mix(Pack(tint));
+            return;
+        }
+        Raylib.DrawTexturePro(texture.Texture, src, dest, origin, degrees, tint);
+    }
+
+    private void Mix(uint value)
+    {
+        // FNV-1a over the value's four bytes.
+        ulong h = Fingerprint;
+        for (int i = 0; i < 4; i++)
+        {
+            h ^= (byte)(value >> (8 * i));
+            h *= 1099511628211UL;
+        }
+        Fingerprint = h;
+    }
+
+    private static uint Bits(float v) => BitConverter.SingleToUInt32Bits(v);
+
+    private static uint Pack(Color c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+
     public Atlas Atlas => texture.Atlas;
 
     public bool TryGet(string name, out SpriteFrame frame) => texture.Atlas.Sprites.TryGetValue(name, out frame);
@@ -36,12 +143,12 @@ internal sealed class SpriteDrawer
         var src = new Rectangle(f.X, f.Y, f.Width, f.Height);
         if (degreesClockwise == 0)
         {
-            Raylib.DrawTexturePro(texture.Texture, src, dest, Vector2.Zero, 0, tint);
+            Quad(src, dest, Vector2.Zero, 0, tint);
             return;
         }
         var origin = new Vector2(dest.Width * pivot.X, dest.Height * pivot.Y);
         var at = new Rectangle(dest.X + origin.X, dest.Y + origin.Y, dest.Width, dest.Height);
-        Raylib.DrawTexturePro(texture.Texture, src, at, origin, degreesClockwise, tint);
+        Quad(src, at, origin, degreesClockwise, tint);
     }
 
     /// <summary>
@@ -51,9 +158,15 @@ internal sealed class SpriteDrawer
     public void DrawOpaque(in SpriteFrame f, Rectangle dest, Color tint)
     {
         var src = new Rectangle(f.X + 0.5f, f.Y + 0.5f, MathF.Max(0, f.Width - 1), MathF.Max(0, f.Height - 1));
+        if (Measuring)
+        {
+            Mix(0x0BAC);
+            Quad(src, dest, Vector2.Zero, 0, tint);
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture.Texture, src, dest, Vector2.Zero, 0, tint);
+        Quad(src, dest, Vector2.Zero, 0, tint);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -65,7 +178,7 @@ internal sealed class SpriteDrawer
         if (fill <= 0)
             return;
         var src = new Rectangle(f.X, f.Y, f.Width * fill, f.Height);
-        Raylib.DrawTexturePro(texture.Texture, src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0, tint);
+        Quad(src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0, tint);
     }
 
     /// <summary>
@@ -84,7 +197,7 @@ internal sealed class SpriteDrawer
         if (width < 2 * bx)
         {
             // Too short a fill for the caps: squeeze the whole picture instead.
-            Raylib.DrawTexturePro(texture.Texture, new Rectangle(f.X, f.Y, f.Width, f.Height), dest with { Width = width }, Vector2.Zero, 0, tint);
+            Quad(new Rectangle(f.X, f.Y, f.Width, f.Height), dest with { Width = width }, Vector2.Zero, 0, tint);
             return;
         }
         Span<float> dx = [dest.X, dest.X + bx, dest.X + width - bx, dest.X + width];
@@ -99,7 +212,7 @@ internal sealed class SpriteDrawer
                 if (w <= 0 || h <= 0)
                     continue;
                 var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-                Raylib.DrawTexturePro(texture.Texture, src, new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, tint);
+                Quad(src, new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, tint);
             }
         }
     }
@@ -141,7 +254,7 @@ internal sealed class SpriteDrawer
                 {
                     var src = new Rectangle(g.Frame.X, g.Frame.Y, g.Frame.Width, g.Frame.Height);
                     var dst = new Rectangle(x + (g.OffsetX * k), baseline + (g.OffsetY * k), g.Frame.Width * k, g.Frame.Height * k);
-                    Raylib.DrawTexturePro(texture.Texture, src, dst, Vector2.Zero, 0, tint);
+                    Quad(src, dst, Vector2.Zero, 0, tint);
                 }
                 x += g.Advance * k;
             }
