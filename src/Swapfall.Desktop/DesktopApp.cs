@@ -217,7 +217,7 @@ internal static class DesktopApp
             // nothing); it is still redrawn now and then, in case the window system lost it.
             ulong picture = live.Renderer.Measure(box);
             double now = Raylib.GetTime();
-            bool still = frames > 0 && !resized && options.RecordDir is null && options.ScreenshotPath is null
+            bool still = frames > 0 && !resized && options.RecordDir is null && options.ScreenshotPath is null && !input.ScreenshotKeyPending
                 && picture == shownPicture && live.Texture == shownTexture && now - presentedAt < RedrawStillEvery;
             pacer.Relaxed = !options.Uncapped && SceneManager.ActiveScene != "Level" && now - input.LastActivity > RelaxAfter;
             if (still)

@@ -118,6 +118,9 @@ internal sealed class RaylibInput : IInputSource
         }
     }
 
+    /// <summary>The screenshot key was pressed and not taken yet (such a frame is always drawn).</summary>
+    public bool ScreenshotKeyPending => screenshotKey;
+
     /// <summary>Whether the screenshot key was pressed since the last call.</summary>
     public bool TakeScreenshotKey()
     {
