@@ -30,11 +30,11 @@ internal static class Music
         ];
         float[] scale = [293.66f, 329.63f, 349.23f, 392f, 440f, 493.88f, 523.25f, 587.33f, 659.25f, 698.46f];
         var piece = new Piece(76, 4, chords, scale, 61);
-        return Render(piece, bars: 20, (s, bar, start, barLen) =>
+        // The opening bars have the pad alone over the bass, so it carries a little more of the level there.
+        return Render(piece, bars: 20, bar => bar < 4 ? 0.16f : 0.13f, 1100, (s, bar, start, barLen) =>
         {
-            Pad(s, piece.Chords[bar % chords.Length], start, barLen, 0.13f, 1100);
             float root = piece.Chords[bar % chords.Length][0] / 2;
-            Bass(s, root, start, barLen * 0.95f, 0.32f);
+            Bass(s, root, start, barLen * 0.95f, 0.25f);
             if (bar >= 10)
                 Bass(s, root * 1.5f, start + (barLen * 0.5f), barLen * 0.45f, 0.18f);
             if (bar is >= 4 and < 10)
@@ -55,10 +55,9 @@ internal static class Music
         ];
         float[] scale = [440f, 493.88f, 523.25f, 587.33f, 659.25f, 698.46f, 783.99f, 880f];
         var piece = new Piece(112, 4, chords, scale, 62);
-        return Render(piece, bars: 32, (s, bar, start, barLen) =>
+        return Render(piece, bars: 32, _ => 0.1f, 1500, (s, bar, start, barLen) =>
         {
             var chord = piece.Chords[bar % chords.Length];
-            Pad(s, chord, start, barLen, 0.1f, 1500);
             float beat = barLen / piece.BeatsPerBar;
             for (int e = 0; e < 8; e++)
                 Bass(s, chord[0] / 2 * (e == 7 && bar % 2 == 1 ? 1.5f : 1), start + (e * beat / 2), beat * 0.45f, 0.22f);
@@ -78,7 +77,7 @@ internal static class Music
         });
     }
 
-    private static float[] Render(Piece piece, int bars, Action<Synth, int, float, float> bar)
+    private static float[] Render(Piece piece, int bars, Func<int, float> padGain, float padCutoff, Action<Synth, int, float, float> bar)
     {
         float barLen = piece.BeatsPerBar * 60f / piece.Tempo;
         int loop = (int)MathF.Round(bars * barLen * Rate);
@@ -91,35 +90,120 @@ internal static class Music
         var result = new float[loop];
         for (int i = 0; i < s.Length; i++)
             result[i % loop] += s.Buffer[i];
+        Pad(result, piece, bars, barLen, padGain, padCutoff);
+        Room(result, 0.22f);
         return result;
     }
 
-    // Held chord notes, each two slightly detuned saws through a soft low-pass; they rise in as the previous bar's
-    // chord falls away (sine and cosine halves), keeping the summed power level across the bar line.
-    private static void Pad(Synth s, float[] chord, float start, float barLen, float gain, float cutoff)
+    /// <summary>
+    /// Puts the music in a room: four damped feedback combs and two all-passes (about 1.4 s of decay). The loop goes
+    /// through twice and the second time is kept, so the room's tail from the end rings on into the start.
+    /// </summary>
+    private static void Room(float[] loop, float wet)
     {
-        float from = start - Handover, length = barLen + (2 * Handover);
-        foreach (float f in chord)
-        {
-            s.Tone(from, length, _ => f * 0.9985f, t => Handed(t, barLen) * gain, Wave.Saw, cutoff, 0.6f);
-            s.Tone(from, length, _ => f * 1.0015f, t => Handed(t, barLen) * gain, Wave.Saw, cutoff * 0.9f, 0.6f);
-        }
+        int[] combDelays = [1557, 1617, 1491, 1422];
+        int[] passDelays = [556, 441];
+        var combs = combDelays.Select(d => new float[d]).ToArray();
+        var passes = passDelays.Select(d => new float[d]).ToArray();
+        var combAt = new int[combs.Length];
+        var passAt = new int[passes.Length];
+        var damped = new float[combs.Length];
+        var dry = (float[])loop.Clone();
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < loop.Length; i++)
+            {
+                float input = dry[i] * 0.25f, sum = 0;
+                for (int c = 0; c < combs.Length; c++)
+                {
+                    float echo = combs[c][combAt[c]];
+                    damped[c] = (echo * 0.75f) + (damped[c] * 0.25f);
+                    combs[c][combAt[c]] = input + (damped[c] * 0.84f);
+                    combAt[c] = (combAt[c] + 1) % combs[c].Length;
+                    sum += echo;
+                }
+                for (int a = 0; a < passes.Length; a++)
+                {
+                    float held = passes[a][passAt[a]];
+                    passes[a][passAt[a]] = sum + (held * 0.5f);
+                    sum = held - (sum * 0.5f);
+                    passAt[a] = (passAt[a] + 1) % passes[a].Length;
+                }
+                if (pass == 1)
+                    loop[i] = dry[i] + (sum * wet);
+            }
     }
 
-    // The envelope of a held chord whose window starts a hand-over before its bar line (t = 0).
-    private static float Handed(float t, float barLen)
+    private static readonly float[] Spread = [0.31f, 0.43f, 0.57f, 0.71f, 0.37f, 0.53f];
+
+    // How long a pad voice takes to glide from one chord's note to the next (seconds).
+    private const float Glide = 0.12f;
+
+    /// <summary>
+    /// The held chords: four voices, each a pair of slightly detuned saws through a soft low-pass, that never stop;
+    /// at each bar line every voice glides to its note of the next chord. A note two chords share simply holds, so
+    /// nothing fades out and in where the harmony moves and the level cannot sag there. Each voice's pitch is
+    /// trimmed (by well under a cent) to fit a whole number of cycles into the loop, and it is rendered with a
+    /// second of run-up either side, so its phase and its filter join the end to the start exactly.
+    /// </summary>
+    private static void Pad(float[] loop, Piece piece, int bars, float barLen, Func<int, float> gainOfBar, float cutoff)
     {
-        float span = 2 * Handover;
-        if (t <= 0 || t >= barLen + span) return 0;
-        if (t < span) return MathF.Sin(t / span * MathF.PI / 2);
-        if (t > barLen) return MathF.Cos((t - barLen) / span * MathF.PI / 2);
-        return 1;
+        const float runUp = 1f;
+        float seconds = loop.Length / (float)Rate;
+        int voices = piece.Chords[0].Length;
+        for (int v = 0; v < voices; v++)
+            // Three saws a fraction of a hertz apart shimmer at a slow rate of their own for each voice (so the voices
+            // never swell and sink together), and three never cancel out the way a detuned pair does on a low note.
+            foreach (var (detune, share) in new[] { (-Spread[v], 0.8f), (0f, 0.6f), (Spread[v] * 1.13f, 0.8f) })
+            {
+                int voice = v;
+                float Pitch(float t) => NoteAt(piece, bars, barLen, voice, Wrap(t, seconds)) + detune;
+                float Level(float t) => LevelAt(bars, barLen, gainOfBar, Wrap(t, seconds)) * share;
+                double cycles = 0;
+                for (int i = 0; i < loop.Length; i++)
+                    cycles += Pitch(i / (float)Rate) / Rate;
+                float trim = (float)(Math.Round(cycles) / cycles);
+                var s = new Synth(seconds + (2 * runUp), piece.Seed + (uint)v);
+                s.Tone(0, seconds + (2 * runUp), t => Pitch(t - runUp) * trim, t => Level(t - runUp), Wave.Saw, cutoff * (1 + (detune * 0.1f)), 0.6f);
+                int skip = (int)(runUp * Rate);
+                for (int i = 0; i < loop.Length; i++)
+                    loop[i] += s.Buffer[skip + i];
+            }
     }
 
+    private static float Wrap(float t, float length) => ((t % length) + length) % length;
+
+    // The bar playing at loop time t (bars start one hand-over in, as every other part does).
+    private static (int Bar, float Into) BarAt(int bars, float barLen, float t)
+    {
+        float from = t - Handover;
+        int bar = (int)MathF.Floor(from / barLen);
+        return (((bar % bars) + bars) % bars, from - (bar * barLen));
+    }
+
+    private static float NoteAt(Piece piece, int bars, float barLen, int voice, float t)
+    {
+        var (bar, into) = BarAt(bars, barLen, t);
+        float now = piece.Chords[bar % piece.Chords.Length][voice];
+        if (into >= Glide)
+            return now;
+        float before = piece.Chords[((bar + bars - 1) % bars) % piece.Chords.Length][voice];
+        return before * MathF.Pow(now / before, SmoothStep(into / Glide));
+    }
+
+    private static float LevelAt(int bars, float barLen, Func<int, float> gainOfBar, float t)
+    {
+        var (bar, into) = BarAt(bars, barLen, t);
+        float now = gainOfBar(bar), before = gainOfBar((bar + bars - 1) % bars);
+        // Changes of level ease over a whole beat or so.
+        return before + ((now - before) * SmoothStep(MathF.Min(1, into / 0.8f)));
+    }
+
+    // A bass note; a long one (the slow piece) sustains most of its length, so bars do not sag towards their end.
     private static void Bass(Synth s, float f, float start, float length, float gain)
     {
-        s.Tone(start, length + 0.15f, _ => f, t => Env(t, 0.008f, length * 0.6f) * gain);
-        s.Tone(start, length + 0.15f, _ => f * 2, t => Env(t, 0.008f, length * 0.3f) * gain * 0.35f, Wave.Triangle, 1200);
+        float decay = length > 1 ? length * 1.5f : length * 0.6f;
+        s.Tone(start, length + 0.15f, _ => f, t => Env(t, 0.008f, decay) * gain);
+        s.Tone(start, length + 0.15f, _ => f * 2, t => Env(t, 0.008f, decay * 0.5f) * gain * 0.35f, Wave.Triangle, 1200);
     }
 
     private static void Arpeggio(Synth s, float[] chord, float start, float barLen, int steps, float gain, float cutoff)

@@ -152,6 +152,11 @@ public sealed class EffectStateSingleton
         // Only a held weapon takes a press; a fire already aimed must not be aimed a second time.
         if (!waitingForSelection || board is null || effectPiece is null || !isSelectionPossible(target.index))
         {
+            // A press on a cell the held weapon cannot strike is answered, so the player knows it was heard.
+            if (waitingForSelection && board is not null && effectPiece is not null)
+            {
+                SoundCues.Play(SoundCue.RefusedSwap);
+            }
             return;
         }
         effectPiece.SetIsMatching(false);
