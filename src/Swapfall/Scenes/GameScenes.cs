@@ -28,8 +28,8 @@ public static class GameScenes
         SceneManager.Register(SceneSelection.LevelSelect, LevelSelectScene.Build, hasLandscapeLayout: true);
         LevelScene.Register();
         SceneManager.Register(SceneSelection.Results, ResultsScene.Build, hasLandscapeLayout: true);
-        SceneManager.Register(SceneSelection.Ads, AdsScenes.BuildInterstitial);
-        SceneManager.Register(SceneSelection.AdsRewarded, AdsScenes.BuildRewarded);
-        SceneManager.Register(SceneSelection.SkillTree, SkillTreeScene.Build);
+        SceneManager.Register(SceneSelection.Ads, AdsScenes.BuildInterstitial, hasLandscapeLayout: true);
+        SceneManager.Register(SceneSelection.AdsRewarded, AdsScenes.BuildRewarded, hasLandscapeLayout: true);
+        SceneManager.Register(SceneSelection.SkillTree, SkillTreeScene.Build, hasLandscapeLayout: true);
     }
 }

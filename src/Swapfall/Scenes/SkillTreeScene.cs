@@ -24,6 +24,16 @@ public static class SkillTreeScene
     private const float BottomHeight = 96;
     private const float CardGap = 12;
 
+    // Wide: the overview in two columns; a page on the left with the help panel beside it, not over it.
+    private const float WideTop = 112;
+    private const float WideOverviewScale = 0.85f;
+    private const float WidePageScale = 0.75f;
+    private const float WidePageLeft = 199;
+    private const float WideHelpLeft = 707;
+    private const float WideHelpScale = 0.6f;
+    private const float WideBackTop = 636;
+    private const float WideSide = 64;
+
     private static readonly EffectTypeUpgradeEnum[] WeaponAxes =
         [EffectTypeUpgradeEnum.SPECIAL, EffectTypeUpgradeEnum.ATTACK, EffectTypeUpgradeEnum.PROBABILITY];
 
@@ -85,7 +95,7 @@ public static class SkillTreeScene
     private static SceneObject BuildOverview(SceneObject root, SkillTree tree)
     {
         SceneObject page = UiBuilder.Fill(root, "Categories");
-        UiBuilder.Text(page, "Title", "Skill Tree", Left, HeaderTop, Width, 52, Palette.Title, bold: true);
+        UiBuilder.Text(page, "Title", "Skill Tree", Left, HeaderTop, Width, 52, Palette.Title, bold: true).Wide(104, 18, 336, 52);
 
         (string name, string note, EffectTypeEnum[] weapons)[] rows =
         [
@@ -96,8 +106,11 @@ public static class SkillTreeScene
         ];
         const float cardWidth = 144, cardHeight = 128, labelHeight = 26, rowStep = labelHeight + cardHeight + 10;
         float y = ContentTop;
+        const float s = WideOverviewScale;
+        int row = 0;
         foreach ((string name, string note, EffectTypeEnum[] weapons) in rows)
         {
+            int made = page.Children.Count;
             SectionLabel(page, name, note, y);
             for (int i = 0; i < weapons.Length; i++)
             {
@@ -105,18 +118,34 @@ public static class SkillTreeScene
                 CategoryCard(page, tree, SkillTreeRules.CategoryOf(weapon), weapon, SkillTreeRules.KindOf(weapon),
                     SkillTreeRules.DisplayName(weapon), Icon(weapon), Left + (i * (cardWidth + 16)), y + labelHeight, cardWidth, cardHeight);
             }
+            // Melee and ranged on the left, magic and the ultimates on the right.
+            ShiftFrom(page, made, Left, y, row < 2 ? WideSide : RectTransform.LandscapeWidth - WideSide - (Width * s), WideTop + (row % 2 * rowStep * s), s);
             y += rowStep;
+            row++;
         }
+        float middle = (RectTransform.LandscapeWidth - (Width * s)) / 2;
+        int upgrades = page.Children.Count;
         SectionLabel(page, "Upgrades", "always open", y);
         float half = (Width - 16) / 2;
         CategoryCard(page, tree, "utility", EffectTypeEnum.POTION, PieceEnum.UTILITY, "Utility", Icon(EffectTypeEnum.POTION),
             Left, y + labelHeight, half, cardHeight);
         CategoryCard(page, tree, "stats", EffectTypeEnum.NONE, PieceEnum.RESSOURCE, "Stats", Assets.instance?.skillLifeUp ?? "icon/hearts",
             Left + half + 16, y + labelHeight, half, cardHeight);
+        ShiftFrom(page, upgrades, Left, y, middle, WideTop + (2 * rowStep * s) + 14, s);
 
         Button back = UiBuilder.MakeButton(page, "Back", "Back to camp", Left, BottomTop, Width, BottomHeight, primary: false, icon: "icon/return-arrow");
+        back.gameObject.WideShift(Left, BottomTop, middle, 560, s);
         back.AddListener(() => GoToHub(tree));
         return page;
+    }
+
+    // Everything made on the page since it had that many children moves as one group.
+    private static void ShiftFrom(SceneObject page, int firstChild, float fromLeft, float fromTop, float toLeft, float toTop, float scale)
+    {
+        for (int i = firstChild; i < page.Children.Count; i++)
+        {
+            page.Children[i].WideShift(fromLeft, fromTop, toLeft, toTop, scale);
+        }
     }
 
     private static void GoToHub(SkillTree tree)
@@ -190,6 +219,7 @@ public static class SkillTreeScene
         PageHeader(page, SkillTreeRules.DisplayName(weapon));
 
         const float heroHeight = 136;
+        int made = page.Children.Count;
         Image hero = UiBuilder.Panel(page, "Hero", Left, ContentTop, Width, heroHeight);
         Image badge = UiBuilder.Picture(hero.gameObject, "Badge", BadgeOf(SkillTreeRules.KindOf(weapon)), 20, 16, 104, 104);
         UiBuilder.Picture(badge.gameObject, "Icon", Icon(weapon), 16, 16, 72, 72);
@@ -205,7 +235,8 @@ public static class SkillTreeScene
             y += 140 + CardGap;
         }
         Footnote(page, y + 8);
-        BackButton(page, tree);
+        ShiftFrom(page, made, Left, ContentTop, WidePageLeft, WideTop, WidePageScale);
+        BackButton(page, tree, WidePageLeft);
         return page;
     }
 
@@ -214,8 +245,11 @@ public static class SkillTreeScene
         SceneObject page = UiBuilder.Fill(root, "Page utility");
         PageHeader(page, "Utility");
         float y = ContentTop;
+        int row = 0;
         foreach (EffectTypeEnum skill in new[] { EffectTypeEnum.POTION, EffectTypeEnum.SHIELD, EffectTypeEnum.CLOCK })
         {
+            int made = page.Children.Count;
+            float from = y;
             UiBuilder.Picture(page, skill + "Icon", Icon(skill), Left + 4, y + 1, 28, 28);
             UiBuilder.Text(page, skill + "Name", SkillTreeRules.DisplayName(skill), Left + 42, y, 400, 30, Palette.LabelSize, bold: true, align: TextAlign.Left);
             y += 34;
@@ -223,8 +257,12 @@ public static class SkillTreeScene
             y += 112 + 8;
             UpgradeCard(page, skill, EffectTypeUpgradeEnum.PROBABILITY, y, 112);
             y += 112 + 14;
+            // Two skills on the left, the third on the right.
+            ShiftFrom(page, made, Left, from, row < 2 ? WideSide : RectTransform.LandscapeWidth - WideSide - (Width * WidePageScale),
+                WideTop + (row < 2 ? (from - ContentTop) * WidePageScale : 0), WidePageScale);
+            row++;
         }
-        BackButton(page, tree);
+        BackButton(page, tree, (RectTransform.LandscapeWidth - (Width * WidePageScale)) / 2);
         return page;
     }
 
@@ -232,6 +270,7 @@ public static class SkillTreeScene
     {
         SceneObject page = UiBuilder.Fill(root, "Page stats");
         PageHeader(page, "Stats");
+        int made = page.Children.Count;
         UiBuilder.Text(page, "Intro", "Upgrades the player takes into every battle.", Left, ContentTop, Width, 32, Palette.Body,
             color: Palette.TextSecondary, align: TextAlign.Left);
         float y = ContentTop + 44;
@@ -241,16 +280,19 @@ public static class SkillTreeScene
             y += 140 + CardGap;
         }
         Footnote(page, y + 8);
-        BackButton(page, tree);
+        float middle = (RectTransform.LandscapeWidth - (Width * WidePageScale)) / 2;
+        ShiftFrom(page, made, Left, ContentTop, middle, WideTop, WidePageScale);
+        BackButton(page, tree, middle);
         return page;
     }
 
     private static void PageHeader(SceneObject page, string title) =>
-        UiBuilder.Text(page, "Title", title, Left, HeaderTop, Width, 52, Palette.Title, bold: true);
+        UiBuilder.Text(page, "Title", title, Left, HeaderTop, Width, 52, Palette.Title, bold: true).Wide(104, 18, 336, 52);
 
-    private static void BackButton(SceneObject page, SkillTree tree)
+    private static void BackButton(SceneObject page, SkillTree tree, float wideLeft)
     {
         Button back = UiBuilder.MakeButton(page, "Back", "All skills", Left, BottomTop, Width, BottomHeight, primary: false, icon: "icon/return-arrow");
+        back.gameObject.WideShift(Left, BottomTop, wideLeft, WideBackTop, WidePageScale);
         back.AddListener(() => tree.Display("categories"));
     }
 
@@ -338,7 +380,10 @@ public static class SkillTreeScene
     {
         SceneObject page = UiBuilder.Fill(root, "BuySkill");
         const float w = 560, h = 700, left = (RectTransform.CanvasWidth - w) / 2, top = 250;
-        SceneObject dialog = UiBuilder.Panel(page, "Dialog", left, top, w, h).gameObject;
+        // Wide: where a page stands, so the help panel opens beside it.
+        const float wideScale = 0.85f;
+        SceneObject dialog = UiBuilder.Panel(page, "Dialog", left, top, w, h).gameObject
+            .Wide(WidePageLeft + (((Width * WidePageScale) - (w * wideScale)) / 2), WideTop - 8, w, h, wideScale);
         Label title = UiBuilder.Text(dialog, "Title", "", 0, 28, w, 48, Palette.Title, bold: true);
 
         Image badge = UiBuilder.Picture(dialog, "Badge", null, (w - 144) / 2, 96, 144, 144);
@@ -376,7 +421,8 @@ public static class SkillTreeScene
 
     private static void BuildPoints(SceneObject root)
     {
-        SceneObject pill = UiBuilder.Panel(root, "SkillPoints", 104, 24, 216, 48).gameObject;
+        SceneObject pill = UiBuilder.Panel(root, "SkillPoints", 104, 24, 216, 48).gameObject
+            .Wide(RectTransform.LandscapeWidth - 24 - 216, 58, 216, 48);
         Image icon = UiBuilder.Picture(pill, "Icon", Assets.instance?.experience ?? "icon/star-formation", 14, 9, 30, 30);
         Label text = UiBuilder.Text(pill, "Text", "", 52, 0, 152, 46, 20, bold: true, align: TextAlign.Left);
         SkillTreePoints points = pill.AddComponent<SkillTreePoints>();
@@ -388,9 +434,10 @@ public static class SkillTreeScene
     {
         SceneObject help = UiBuilder.Fill(root, "Help");
         tree.viewHelp = help;
-        UiBuilder.Shade(help, "Shade");
+        // Wide, the help stands beside the page it explains: no shade over the page, which stays in use.
+        UiBuilder.Shade(help, "Shade").Wide(0, 0, 0, 0);
         const float w = 624, h = 1000, top = 140;
-        SceneObject panel = UiBuilder.Panel(help, "Panel", Left, top, w, h).gameObject;
+        SceneObject panel = UiBuilder.Panel(help, "Panel", Left, top, w, h).gameObject.Wide(WideHelpLeft, WideTop - 8, w, h, WideHelpScale);
         // The panel takes presses too, so a press on it never reaches the page below.
         panel.GetComponent<Image>()!.raycastTarget = true;
         tree.helpTitle = UiBuilder.Text(panel, "Title", "", 0, 20, w, 48, Palette.Title, bold: true);

@@ -94,13 +94,21 @@ public sealed class SkillTree : Component
     public void Display(string category)
     {
         HideAll();
+        HideHelp();
         if (CheckIfSkillIsLearned(category))
         {
             DisplayCategory(category);
-            return;
         }
-        viewBuySkill?.SetActive(true);
-        viewBuySkill?.GetComponent<SkillTreeBuyView>()?.Setup(category);
+        else
+        {
+            viewBuySkill?.SetActive(true);
+            viewBuySkill?.GetComponent<SkillTreeBuyView>()?.Setup(category);
+        }
+        // A wide window has room for the help beside the page, so a weapon's page opens with it.
+        if (Screen.IsLandscape && ExampleOf(category) is not null)
+        {
+            DisplayHelp(category);
+        }
     }
 
     public void DisplayCategory(string category) => PageOf(category)?.SetActive(true);

@@ -175,6 +175,22 @@ public static class UiBuilder
         return o;
     }
 
+    /// <summary>
+    /// Moves one piece of a group drawn up for the tall canvas to its place in the wide layout, as part of the group:
+    /// the group's corner (<paramref name="fromLeft"/>, <paramref name="fromTop"/>) goes to (<paramref name="toLeft"/>,
+    /// <paramref name="toTop"/>), and the distances from it and the piece itself grow or shrink by <paramref name="scale"/>.
+    /// For objects pinned to their parent's top-left corner; call it once the tall placement is final.
+    /// </summary>
+    public static SceneObject WideShift(this SceneObject o, float fromLeft, float fromTop, float toLeft, float toTop, float scale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        RectPlacement tall = Screen.IsLandscape && o.Rect.HasLandscapePlacement ? throw new InvalidOperationException("Already placed for the wide canvas.") : o.Rect.Placement;
+        Vector2 at = tall.AnchoredPosition;
+        var moved = new Vector2(toLeft + ((at.X - fromLeft) * scale), -(toTop + ((-at.Y - fromTop) * scale)));
+        o.Rect.SetLandscapePlacement(tall with { AnchoredPosition = moved, Scale = tall.Scale * scale });
+        return o;
+    }
+
     /// <summary>The wide placement of a component's object, keeping its portrait size.</summary>
     public static T Wide<T>(this T c, float left, float top, float scale = 1f) where T : Component
     {

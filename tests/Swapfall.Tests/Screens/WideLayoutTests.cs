@@ -44,6 +44,9 @@ public sealed class WideLayoutTests : IDisposable
         Boot(width, height);
         Open(scene);
         AssertControlsLaidOut(scene);
+        // Every screen has a layout for the window's shape: the bars take (almost) nothing of it.
+        System.Numerics.Vector2 shown = Screen.canvasSize * Screen.scaleFactor;
+        Assert.True(1f - (shown.X * shown.Y / (width * height)) < 0.01f, $"{scene}: {Screen.orientation} canvas in a {width} x {height} window");
     }
 
     [Theory]
