@@ -10,7 +10,7 @@ app=src/Swapfall.Desktop/bin/Release/net10.0/Swapfall.Desktop
 shot=$(mktemp -d)
 trap 'rm -rf "$shot"' EXIT
 screen="-screen 0 1280x1400x24"
-# The linux-x64 publish ships precompiled code; the plain one carries every platform's native libraries.
+# The linux-x64 publish ships precompiled code; the plain one is built without precompiling (same native libraries).
 dotnet publish -c Release -r linux-x64 --self-contained false src/Swapfall.Desktop -o "$shot/linux" -v q -nologo >/dev/null
 dotnet publish -c Release src/Swapfall.Desktop -o "$shot/any" -v q -nologo >/dev/null
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
@@ -24,5 +24,5 @@ echo "gallery with the frame cap off (3 runs of 1500 frames):"
 for i in 1 2 3; do
   xvfb-run -a -s "$screen" "$app" --scene Gallery --screenshot "$shot/f.png" --frames 1500 --uncapped --timings 2>&1 | grep 'frames per second' || true
 done
-echo "published size (framework-dependent): linux-x64 $(du -sh "$shot/linux" | cut -f1), all platforms $(du -sh "$shot/any" | cut -f1)"
+echo "published size (framework-dependent): linux-x64 $(du -sh "$shot/linux" | cut -f1), without a platform $(du -sh "$shot/any" | cut -f1)"
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
