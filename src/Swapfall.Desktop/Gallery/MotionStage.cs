@@ -2,6 +2,7 @@ using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Progress;
 using Swapfall.Scenes;
 
 namespace Swapfall.Desktop.Gallery;
@@ -34,7 +35,7 @@ public static class MotionStage
         "RGUSMRGUS",
     ];
 
-    public static readonly string[] Moments = ["clear", "five", "refused", "sword", "bow", "bomb", "death", "attack", "combo", "victory", "hint"];
+    public static readonly string[] Moments = ["clear", "five", "refused", "sword", "bow", "bomb", "death", "attack", "combo", "victory", "hint", "results", "scene"];
 
     public static void Register()
     {
@@ -75,7 +76,7 @@ public static class MotionStage
                     Set(rows, (2, 8, 'G'), (3, 8, 'G'), (4, 8, 'M'), (5, 8, 'G'), (6, 8, 'G'), (4, 9, 'G'));
                     break;
                 case "sword" or "death" or "bow":
-                    Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'R'), (5, 9, 'M'), (moment == "bow" ? 7 : 5, 7, 'E'));
+                    Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'R'), (5, 9, 'M'), moment == "bow" ? (7, 8, 'E') : (5, 7, 'E'));
                     effects[(5, 9)] = moment == "bow" ? EffectTypeEnum.BOW : EffectTypeEnum.SWORD;
                     break;
                 case "bomb":
@@ -104,7 +105,7 @@ public static class MotionStage
                     {
                         weak.life = 1;
                     }
-                    EffectStateSingleton.GetInstance().OnPieceClicked(Cell(moment == "bow" ? 7 : 5, 7));
+                    EffectStateSingleton.GetInstance().OnPieceClicked(moment == "bow" ? Cell(7, 8) : Cell(5, 7));
                     break;
                 case "five" or "combo" when frame == 6:
                     game.EmitFlipPieces(new Point(4, 9), new Point(4, 8), true);
@@ -117,6 +118,14 @@ public static class MotionStage
                     break;
                 case "victory" when frame == 6:
                     game.EndGame(true);
+                    break;
+                case "results" when frame == 2:
+                    // A won battle worth several levels to a new profile.
+                    Status.instance?.completedLevel.Setup(true, false, 24, 12, 8, 30);
+                    SceneManager.LoadScene(Game.ResultsScene);
+                    break;
+                case "scene" when frame == 4:
+                    SceneManager.LoadScene(Game.HubScene);
                     break;
                 default:
                     break;

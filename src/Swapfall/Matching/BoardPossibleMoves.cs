@@ -61,6 +61,33 @@ public sealed class BoardPossibleMoves
         return false;
     }
 
+    /// <summary>
+    /// The swap that makes a run for the piece at (x, y), as the cell it swaps with; false when it has none.
+    /// Reads the board only, so asking never changes a battle.
+    /// </summary>
+    public bool TryFindSwap(int x, int y, out int withX, out int withY)
+    {
+        withX = x;
+        withY = y;
+        if (!IsFilled(x, y) || board.board[x, y].piece is not { } piece)
+        {
+            return false;
+        }
+        PieceEnum kind = piece.type.type;
+        foreach (List<Point> template in templates)
+        {
+            Point swap = template[0];
+            if (IsFilled(x + swap.x, y + swap.y) && HoldsKind(x + template[1].x, y + template[1].y, kind)
+                && HoldsKind(x + template[2].x, y + template[2].y, kind))
+            {
+                withX = x + swap.x;
+                withY = y + swap.y;
+                return true;
+            }
+        }
+        return false;
+    }
+
     private bool IsFilled(int x, int y)
     {
         PieceEnum kind = board.TypeAt(x, y);

@@ -5,6 +5,7 @@ using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation.Motion;
+using Swapfall.Screens;
 
 namespace Swapfall.Presentation;
 
@@ -33,6 +34,9 @@ public sealed class UpdateComboDisplay : Component
     private const float BumpTime = 0.16f;
     private const float FadeTime = 0.25f;
     private const float HideDelay = 1f;
+
+    /// <summary>Cascades from which the count is shown in gold.</summary>
+    public const int LongChain = 5;
 
     /// <summary>
     /// The display's own look: a dark rounded plate with the weapon's icon, "Combo n" and the running total in
@@ -164,13 +168,15 @@ public sealed class UpdateComboDisplay : Component
         bool still = GameSettings.Current.ReducedMotion;
         float pop = Ease.Clamp01((now - shownAt) / PopTime);
         float bump = Ease.Clamp01((now - bumpedAt) / BumpTime);
-        rt.drawScale = Vector2.One * (still ? 1f : (0.6f + (0.4f * Ease.OutBack(pop))) * (1f + (0.12f * (1f - bump))));
+        // The plate grows a little with every cascade, up to an eighth larger, so a long chain reads as one.
+        float grow = 1f + (0.0125f * Math.Min(combo, 10));
+        rt.drawScale = Vector2.One * (still ? 1f : (0.6f + (0.4f * Ease.OutBack(pop))) * (1f + (0.12f * (1f - bump))) * grow);
         float fade = float.IsNaN(hideAskedAt) ? 0f : Ease.Clamp01((now - hideAskedAt - (HideDelay - FadeTime)) / FadeTime);
         rt.drawAlpha = Ease.Clamp01(pop * 3f) * (1f - fade);
         if (textCombo is not null)
         {
-            // The count grows with the chain, up to a third larger, so a long chain reads as one.
-            textCombo.Rect.drawScale = Vector2.One * (still ? 1f : 1f + (0.03f * Math.Min(combo, 11)));
+            // A long chain's count turns gold.
+            textCombo.color = combo >= LongChain ? Palette.Accent : Palette.TextPrimary;
         }
     }
 

@@ -1,4 +1,5 @@
 using Swapfall.Engine;
+using Swapfall.Presentation.Motion;
 using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
@@ -101,13 +102,23 @@ public static class IntroScene
                 UiBuilder.Picture(board, "Tile", "tile/" + tile, x * cell, y * cell, cell, cell);
             }
         }
+        var pieces = new List<Image>();
+        var still = new List<bool>();
         for (int y = 1; y < rows; y++)
         {
             for (int x = 0; x < cols; x++)
             {
-                UiBuilder.Picture(board, "Piece", kinds[layout[y, x]], (x * cell) + 2, (y * cell) + 2, cell - 4, cell - 4);
+                pieces.Add(UiBuilder.Picture(board, "Piece", kinds[layout[y, x]], (x * cell) + 2, (y * cell) + 2, cell - 4, cell - 4));
+                // The marked run of swords stays as the picture explains it.
+                still.Add(y == 2 && x < 3);
             }
         }
+        LivingBoard living = board.AddComponent<LivingBoard>();
+        living.pieces = [.. pieces];
+        living.fixedCells = [.. still];
+        living.columns = cols;
+        living.kinds = kinds;
+        living.cell = cell;
         // The run of three swords, each marked.
         for (int x = 0; x < 3; x++)
         {

@@ -44,6 +44,7 @@ public static class LevelScene
         controller.AddComponent<MovePieces>();
         controller.AddComponent<Sprites>();
         UpdatePossibleMoves moves = controller.AddComponent<UpdatePossibleMoves>();
+        controller.AddComponent<IdleHint>().game = game;
         game.backgroundImage = backgroundImage;
         game.backgroundEasy = BackgroundEasy;
         game.backgroundNormal = BackgroundNormal;
@@ -190,14 +191,15 @@ public static class LevelScene
         var holder = new SceneObject("ComboDisplay", root);
         holder.Rect.Stretch();
         UpdateComboDisplay display = holder.AddComponent<UpdateComboDisplay>();
-        SceneObject box = Box(holder, "Container", 220, BoardTop + 24, 280, 104, "ui/panel", Color.white.WithAlpha(0.95f))
+        // Below the board, beside the pause button: the count grows with the chain and never hides the runs it counts.
+        SceneObject box = Box(holder, "Container", 216, BottomBandTop + 20, 300, 104, "ui/panel", Color.white.WithAlpha(0.95f))
             .Wide(WideBoardLeft + (((BoardWidth * WideBoardScale) - 280) / 2), WideBoardTop + 24, 280, 104);
         display.comboContainer = box;
         // The running total is what the strike will deal: it gets the large gold figure.
-        display.textCombo = Text(box, "Combo", 20, 10, 176, 34, Labels, TextPrimary, TextAlign.Left);
-        display.textBonus = Text(box, "Bonus", 20, 44, 176, 50, Title, Accent, TextAlign.Left);
+        display.textCombo = Text(box, "Combo", 20, 10, 196, 34, Labels, TextPrimary, TextAlign.Left);
+        display.textBonus = Text(box, "Bonus", 20, 44, 196, 50, Title, Accent, TextAlign.Left);
         display.textBonus.outline = true;
-        SceneObject icon = Icon(box, "icon/broadsword", 196, 20, 64, TextPrimary);
+        SceneObject icon = Icon(box, "icon/broadsword", 220, 20, 64, TextPrimary);
         display.skillIcon = icon.GetComponent<Image>();
     }
 

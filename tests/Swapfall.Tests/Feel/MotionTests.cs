@@ -97,4 +97,49 @@ public sealed class MotionTests : IDisposable
         scene.Host.Step();
         Assert.InRange(overlay.Rect.drawAlpha, 0f, 0.5f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterFiveIdleSecondsTwoPiecesThatMakeARunLeanTogetherUntilThePlayerActs(bool setting)
+    {
+        GameSettings.Apply(new GameSettings { IdleHint = setting });
+        try
+        {
+            scene.Start(Waiting, RunOfFour);
+            IdleHint hint = SceneObject.FindObjectOfType<IdleHint>()!;
+            scene.Host.RunSeconds(IdleHint.Delay - 0.2f);
+            Assert.Null(hint.Hinted);
+            scene.Host.RunSeconds(0.5f);
+            if (!setting)
+            {
+                Assert.Null(hint.Hinted);
+                return;
+            }
+
+            // Two neighbours of this board whose swap lines up a run: (5, 8) with (5, 9) or (4, 8).
+            (NodePiece one, NodePiece two) = hint.Hinted!.Value;
+            var cells = new[] { (one.index.x, one.index.y), (two.index.x, two.index.y) }.Order().ToArray();
+            Assert.Contains(cells, new[] { new[] { (5, 8), (5, 9) }, new[] { (4, 8), (5, 8) } }, new CellPairs());
+            scene.Host.RunSeconds(0.2f);
+            Assert.NotEqual(Vector2.Zero, one.Rect.drawOffset);
+            Assert.Equal(one.Rect.anchoredPosition, Helper.getPositionFromPoint(one.index));
+
+            scene.Host.Press(BattleScene.CellCentre(0, 0));
+            scene.Host.Step();
+            Assert.Null(hint.Hinted);
+            scene.Host.Release();
+        }
+        finally
+        {
+            GameSettings.Reset();
+        }
+    }
+}
+
+file sealed class CellPairs : IEqualityComparer<(int, int)[]>
+{
+    public bool Equals((int, int)[]? a, (int, int)[]? b) => a is not null && b is not null && a.SequenceEqual(b);
+
+    public int GetHashCode((int, int)[] pair) => pair.Length;
 }

@@ -32,7 +32,8 @@ public sealed class BattleDisplayTests : IDisposable
         // It comes up with a pop rather than in one frame, and settles at its own size.
         Assert.InRange(container.Rect.drawScale.X, 0.55f, 0.95f);
         host.RunSeconds(0.3f);
-        Assert.Equal(1f, container.Rect.drawScale.X, 3);
+        // Settled, a little larger for its three cascades.
+        Assert.Equal(1f + (0.0125f * 3), container.Rect.drawScale.X, 3);
         Assert.Equal(1f, container.Rect.drawAlpha, 3);
 
         counter.HideDisplay();
