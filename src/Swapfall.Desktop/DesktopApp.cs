@@ -285,7 +285,7 @@ internal static class DesktopApp
         return exitCode;
     }
 
-    /// <summary>Every scene the program can start in. The game's own scenes join here as they are written.</summary>
+    /// <summary>Every scene the program can start in: the art sheet and the motion stage, which only the desktop has, then every scene of the game.</summary>
     internal static void RegisterScenes()
     {
         GalleryScene.Register();

@@ -273,7 +273,7 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>True for a live component: not null and not destroyed (what Unity's "!= null" means).</summary>
+    /// <summary>True for a live component: not null, and neither it nor its object destroyed.</summary>
     public static bool IsAlive(Component? c) => c is not null && !c.destroyed && !c.gameObject.destroyed;
 
     public static bool IsAlive(SceneObject? o) => o is not null && !o.destroyed;
