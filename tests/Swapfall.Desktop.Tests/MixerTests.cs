@@ -115,6 +115,35 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void The_player_follows_the_music_sources_level_and_the_focus_choice_every_frame()
+    {
+        _ = new Swapfall.Engine.Headless.HeadlessHost();
+        var player = new SoundPlayer();
+        player.Load(new() { [SoundBank.Ambient] = Sine(441, 0.4, 1) });
+        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        music.clip = SoundBank.Ambient;
+        music.loop = true;
+        music.Play();
+        player.Update();
+        Render(player.Mixer, 1);
+        double full = Rms(Render(player.Mixer, 0.5));
+        Assert.InRange(full, 0.4 * 0.707 * GameSettings.Current.MusicVolume * 0.97, 0.4 * 0.707 * GameSettings.Current.MusicVolume * 1.03);
+        // A slider moved while the music plays is heard at once, not at the next start.
+        GameSettings.Apply(new GameSettings { MusicVolume = 0.4f, OnFocusLoss = FocusLossMode.LowerMusic });
+        player.Update();
+        Render(player.Mixer, 0.3);
+        Assert.InRange(Rms(Render(player.Mixer, 0.3)) / full, 0.48, 0.52);
+        player.Focused = false;
+        player.Update();
+        Render(player.Mixer, 0.3);
+        Assert.InRange(Rms(Render(player.Mixer, 0.3)) / full, 0.5 * Mixer.BackgroundMusic * 0.96, 0.5 * Mixer.BackgroundMusic * 1.04);
+        GameSettings.Apply(new GameSettings { MusicVolume = 0.4f, OnFocusLoss = FocusLossMode.Mute });
+        player.Update();
+        Render(player.Mixer, 0.3);
+        Assert.True(Rms(Render(player.Mixer, 0.3)) < 1e-4);
+    }
+
+    [Fact]
     public void A_paused_piece_fades_out_and_comes_back_where_it_was()
     {
         var mixer = new Mixer();

@@ -232,7 +232,7 @@ internal static class Music
             float f = piece.Scale[pos];
             if (k == 0)
                 f = Nearest(piece.Scale, chord[^1] * 2, f);
-            s.Strike(start + (k * step), f, [1f, 2f, 3.01f, 4.1f], [gain, gain * 0.3f, gain * 0.1f, gain * 0.04f], 1.2f, 1.2f);
+            s.Strike(start + (k * step), f, [1f, 2f, 3.01f, 4.1f], [gain, gain * 0.3f, gain * 0.1f, gain * 0.04f], 1.2f, 1.2f, attack: 0.006f);
             s.Tone(start + (k * step), step * 1.6f, _ => f, t => Env(t, 0.02f, step * 0.8f) * gain * 0.5f, Wave.Triangle);
         }
     }

@@ -366,7 +366,7 @@ public static class SoundBank
         var s = new Synth(1.3f, 27);
         float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
         for (int k = 0; k < notes.Length; k++)
-            s.Strike(k * 0.09f, notes[k], [1f, 2f, 3f], [1f, 0.25f, 0.08f], 0.9f, 1f);
+            s.Strike(k * 0.09f, notes[k], [1f, 2f, 3f], [1f, 0.25f, 0.08f], 0.9f, 1f, attack: 0.004f);
         s.Crackle(0.1f, 0.7f, 14, 0.12f, 5000, 8000);
         return s;
     }
@@ -375,8 +375,8 @@ public static class SoundBank
     {
         // A small bright coin: two quick chimes a fourth apart, round rather than buzzy.
         var s = new Synth(0.75f, 28);
-        s.Strike(0, 1318.5f, [1f, 2f, 3.01f], [1f, 0.2f, 0.05f], 0.25f, 1f);
-        s.Strike(0.07f, 1760f, [1f, 2f, 3.01f], [1f, 0.25f, 0.06f], 0.55f, 1f);
+        s.Strike(0, 1318.5f, [1f, 2f, 3.01f], [1f, 0.2f, 0.05f], 0.25f, 1f, attack: 0.002f);
+        s.Strike(0.07f, 1760f, [1f, 2f, 3.01f], [1f, 0.25f, 0.06f], 0.55f, 1f, attack: 0.002f);
         return s;
     }
 

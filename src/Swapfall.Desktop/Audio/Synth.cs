@@ -155,9 +155,10 @@ internal sealed class Synth
     /// <summary>
     /// A struck resonant body: decaying partials at <paramref name="ratios"/> of <paramref name="freq"/>, each with its
     /// own gain and decay (seconds to fall by 60 dB, scaled down for higher partials by <paramref name="damping"/>).
-    /// Metal rings long with inharmonic partials, wood dies fast, glass is high and pure.
+    /// Metal rings long with inharmonic partials, wood dies fast, glass is high and pure. A hard mallet (the short
+    /// default <paramref name="attack"/>) knocks; a soft one lets a chime bloom without a tick.
     /// </summary>
-    public void Strike(float start, float freq, float[] ratios, float[] gains, float ring, float damping = 0.5f, float detune = 0)
+    public void Strike(float start, float freq, float[] ratios, float[] gains, float ring, float damping = 0.5f, float detune = 0, float attack = 0.0008f)
     {
         int from = At(start);
         for (int k = 0; k < ratios.Length; k++)
@@ -171,13 +172,13 @@ internal sealed class Synth
             // A rotating phasor: one multiply per sample instead of a sine.
             double c = Math.Cos(MathF.Tau * f / rate), s = Math.Sin(MathF.Tau * f / rate);
             double re = 1, im = 0, g = gains[Math.Min(k, gains.Length - 1)];
-            int attack = Math.Max(1, (int)(0.0008f * rate));
+            int rise = Math.Max(1, (int)(attack * rate));
             for (int i = 0; i < n; i++)
             {
                 double nre = (re * c) - (im * s);
                 im = (re * s) + (im * c);
                 re = nre;
-                float edge = i < attack ? i / (float)attack : 1;
+                float edge = i < rise ? SmoothStep(i / (float)rise) : 1;
                 Buffer[from + i] += (float)(im * g) * edge;
                 g *= decay;
             }
