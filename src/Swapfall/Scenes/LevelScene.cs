@@ -105,11 +105,15 @@ public static class LevelScene
         SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true, game.DisplayPauseDialog);
         Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
         pauseButton.Wide(WidePanelLeft + 24, WideBoardTop + 24, 168, 64);
+        // The wide panel has room for the settings beside the pause button; on the tall canvas they are in the pause dialog.
+        SettingsScreen? settings = null;
+        SceneObject settingsButton = Button(root, "SettingsButton", WidePanelLeft + 208, WideBoardTop + 24, 144, 64, "Settings", secondary: true,
+            () => settings?.Open());
+        WideOnly.Mark(settingsButton.Wide(WidePanelLeft + 208, WideBoardTop + 24, 144, 64));
         BuildTargetHint(root);
         // Over the board and the strip, under the dialogs: it describes whatever enemy the player points at.
         EnemyCard.Create(root);
 
-        SettingsScreen? settings = null;
         game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open());
         // After the board cursor, so Escape first lets go of a piece the keys hold.
         new SceneObject("PauseKeys", root).AddComponent<PauseKeys>().game = game;
