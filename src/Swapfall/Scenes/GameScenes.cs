@@ -17,9 +17,15 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(environment);
         AdsConfig.ReadEnvironment(environment);
-        if (UrlLauncher.Check(environment("SWAPFALL_PRIVACY_URL")) is { } privacy)
+        string? given = environment("SWAPFALL_PRIVACY_URL");
+        if (UrlLauncher.Check(given) is { } privacy)
         {
             Imprint.PrivacyAddress = privacy.AbsoluteUri;
+        }
+        else if (!string.IsNullOrEmpty(given))
+        {
+            string shown = given.Length > 120 ? string.Concat(given.AsSpan(0, 100), $"… ({given.Length} characters)") : given;
+            Console.Error.WriteLine($"swapfall: SWAPFALL_PRIVACY_URL '{shown}' is not a web address (http or https); the privacy policy links to {Imprint.PrivacyAddress} instead.");
         }
         SceneManager.Register(SceneSelection.Intro, IntroScene.Build, hasLandscapeLayout: true);
         SceneManager.Register(SceneSelection.Hub, HubScene.Build, hasLandscapeLayout: true);

@@ -17,12 +17,43 @@ public sealed class Imprint : Component
 
     static Imprint() => SingletonRegistry.Register(() => PrivacyAddress = DefaultPrivacyAddress);
 
+    /// <summary>Widest address shown whole on the panel, in canvas units; a longer one is cut in the middle.</summary>
+    public const float AddressWidth = 576f;
+
     public override void Awake()
     {
         if (privacyURL is not null)
         {
-            privacyURL.text = PrivacyAddress;
+            privacyURL.text = Shorten(PrivacyAddress, privacyURL.fontSize, AddressWidth);
         }
+    }
+
+    /// <summary>
+    /// The address as it fits on one line of <paramref name="width"/>: whole when it fits, else its start and
+    /// its end around an ellipsis, so the site and the page both still show. The whole address is what opens.
+    /// </summary>
+    public static string Shorten(string address, float size, float width)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        // Bold type runs a little wider than the measure.
+        float room = width / 1.08f;
+        if (UiBuilder.TextWidth(address, size) <= room)
+        {
+            return address;
+        }
+        float perChar = UiBuilder.TextWidth(address, size) / address.Length;
+        int keep = Math.Max(2, (int)((room - UiBuilder.TextWidth("…", size)) / perChar));
+        while (keep > 2)
+        {
+            int head = keep * 3 / 5;
+            string cut = string.Concat(address.AsSpan(0, head), "…", address.AsSpan(address.Length - (keep - head)));
+            if (UiBuilder.TextWidth(cut, size) <= room)
+            {
+                return cut;
+            }
+            keep--;
+        }
+        return "…";
     }
 
     public override void Start() => AdsController.DisplayBanner();
@@ -37,8 +68,7 @@ public sealed class Imprint : Component
 
     public void OpenPrivacy()
     {
-        string address = privacyURL?.text ?? PrivacyAddress;
-        string? error = UrlLauncher.Open(address, Show);
+        string? error = UrlLauncher.Open(PrivacyAddress, Show);
         Show(error ?? "Opening the privacy policy in your browser…");
     }
 

@@ -14,7 +14,14 @@ public static class UrlLauncher
     /// <summary>Replaces the platform opener (tests); returns an error text, or null when it opened.</summary>
     public static Func<Uri, string?>? Opener { get; set; }
 
-    static UrlLauncher() => SingletonRegistry.Register(() => Opener = null);
+    /// <summary>Another program in place of the platform's opener, given the address the same way (tests).</summary>
+    public static string? OpenerProgram { get; set; }
+
+    static UrlLauncher() => SingletonRegistry.Register(() =>
+    {
+        Opener = null;
+        OpenerProgram = null;
+    });
 
     /// <summary>The address as it would be opened, or null when it is not an absolute http or https address.</summary>
     public static Uri? Check(string? address)
@@ -41,18 +48,30 @@ public static class UrlLauncher
         {
             return opener(uri);
         }
+        var process = new Process { StartInfo = StartInfo(uri) };
         try
         {
-            Process? process = Process.Start(StartInfo(uri));
-            if (process is null)
-            {
-                return null;
-            }
+            // Everything that hears the opener is in place before it starts: a quick failure can end it
+            // before the next line runs, and its end would go unheard.
             Watch(process, failedLater);
+            // The handler that hears the end waits for this lock, so it cannot tidy the opener away
+            // while its output is still being hooked up.
+            lock (process)
+            {
+                process.Start();
+                if (!process.StartInfo.UseShellExecute)
+                {
+                    process.BeginOutputReadLine();
+                    process.BeginErrorReadLine();
+                    return null;
+                }
+            }
+            process.Dispose();
             return null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
+            process.Dispose();
             return "The browser could not be started: " + e.Message;
         }
     }
@@ -65,7 +84,7 @@ public static class UrlLauncher
         {
             return new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
         }
-        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open")
+        var info = new ProcessStartInfo(OpenerProgram ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open"))
         {
             UseShellExecute = false,
             RedirectStandardError = true,
@@ -79,27 +98,27 @@ public static class UrlLauncher
     {
         if (process.StartInfo.UseShellExecute)
         {
-            process.Dispose();
             return;
         }
         // Drain the opener's output so it never blocks on a full pipe, and hear how it ended.
         process.EnableRaisingEvents = true;
         process.OutputDataReceived += static (_, _) => { };
         process.ErrorDataReceived += static (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
         process.Exited += (_, _) =>
         {
             int code;
-            try
+            lock (process)
             {
-                code = process.ExitCode;
+                try
+                {
+                    code = process.ExitCode;
+                }
+                catch (InvalidOperationException)
+                {
+                    code = 0;
+                }
+                process.Dispose();
             }
-            catch (InvalidOperationException)
-            {
-                code = 0;
-            }
-            process.Dispose();
             if (code != 0 && failedLater is not null)
             {
                 MainThread.Post(() => failedLater("No browser could open the address (the opener ended with code " + code + ")."));

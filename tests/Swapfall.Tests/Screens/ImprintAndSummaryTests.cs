@@ -50,8 +50,8 @@ public sealed class ImprintAndSummaryTests : IDisposable
             opened.Add(uri);
             return null;
         };
+        Imprint.PrivacyAddress = address;
         Imprint imprint = OpenImprint();
-        imprint.privacyURL!.text = address;
         imprint.OpenPrivacy();
 
         Assert.Empty(opened);
@@ -77,6 +77,75 @@ public sealed class ImprintAndSummaryTests : IDisposable
     {
         GameScenes.RegisterAll(k => k == "SWAPFALL_PRIVACY_URL" ? "https://swapfall.example.net/p" : null);
         Assert.Equal("https://swapfall.example.net/p", OpenImprint().privacyURL!.text);
+    }
+
+    [Fact]
+    public void An_opener_that_fails_at_once_is_always_heard()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // needs /bin/false as the opener
+        }
+        // It ends before the game gets to do anything after starting it: its end must still be heard, every time.
+        UrlLauncher.OpenerProgram = "false";
+        int heard = 0;
+        for (int i = 1; i <= 200; i++)
+        {
+            Assert.Null(UrlLauncher.Open("https://example.org/privacy", _ => heard++));
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (heard < i && clock.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Thread.Sleep(5);
+                world.Host.Step();
+            }
+            Assert.Equal(i, heard);
+        }
+    }
+
+    [Fact]
+    public void A_very_long_address_stays_on_its_panel_and_opens_whole()
+    {
+        string address = "https://swapfall.example.org/" + new string('p', 100_000) + "/policy.html";
+        Assert.NotNull(UrlLauncher.Check(address));
+        Imprint.PrivacyAddress = address;
+        UrlLauncher.Opener = uri =>
+        {
+            opened.Add(uri);
+            return null;
+        };
+        Imprint imprint = OpenImprint();
+        string shown = imprint.privacyURL!.text;
+        Assert.True(UiBuilder.TextWidth(shown, imprint.privacyURL.fontSize) <= Imprint.AddressWidth, shown);
+        Assert.StartsWith("https://swapfall.example.org/", shown);
+        Assert.EndsWith("/policy.html", shown);
+        Assert.Contains("…", shown);
+
+        imprint.OpenPrivacy();
+        Assert.Equal(address, Assert.Single(opened).AbsoluteUri);
+    }
+
+    [Fact]
+    public void A_rejected_privacy_address_is_reported_and_the_default_is_used()
+    {
+        TextWriter previous = Console.Error;
+        using var errors = new StringWriter();
+        Console.SetError(errors);
+        try
+        {
+            GameScenes.RegisterAll(k => k == "SWAPFALL_PRIVACY_URL" ? "javascript:" + new string('a', 100_000) : null);
+            GameScenes.RegisterAll(k => k == "SWAPFALL_PRIVACY_URL" ? "ftp://files.example/privacy" : null);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        string[] lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, line => Assert.Contains("SWAPFALL_PRIVACY_URL", line));
+        Assert.Contains("100011 characters", lines[0]);
+        Assert.True(lines[0].Length < 400, "the whole address was printed");
+        Assert.Contains("ftp://files.example/privacy", lines[1]);
+        Assert.Equal(Imprint.DefaultPrivacyAddress, OpenImprint().privacyURL!.text);
     }
 
     [Theory]
