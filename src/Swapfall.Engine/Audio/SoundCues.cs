@@ -16,7 +16,9 @@ public readonly record struct SoundCueEvent(SoundCue Cue, int Step);
 
 /// <summary>
 /// The path of the feedback cues, beside the rules' audio events and never mixed into them, so adding a cue
-/// changes nothing the rules asked to hear. The game sets <see cref="Allowed"/> to its sound switch.
+/// changes nothing the rules asked to hear. The game sets <see cref="Allowed"/> to its sound switch, which is
+/// asked when the frame's cues are taken: the press that switches sound on is heard, the one that switches it
+/// off is not.
 /// </summary>
 public static class SoundCues
 {
@@ -26,17 +28,13 @@ public static class SoundCues
 
     static SoundCues() => SingletonRegistry.Register(Reset);
 
-    /// <summary>Asked before each cue; false (the player switched sound off) drops it.</summary>
+    /// <summary>Asked when the cues are taken; false (the player switched sound off) drops them.</summary>
     public static Func<bool>? Allowed { get; set; }
 
     public static int Count => Queue.Count;
 
     public static void Play(SoundCue cue, int step = 0)
     {
-        if (Allowed is { } allowed && !allowed())
-        {
-            return;
-        }
         // Without a backend taking them, old cues are simply forgotten.
         if (Queue.Count >= Capacity)
         {
@@ -47,7 +45,10 @@ public static class SoundCues
 
     public static void Drain(List<SoundCueEvent> into)
     {
-        into.AddRange(Queue);
+        if (Allowed is not { } allowed || allowed())
+        {
+            into.AddRange(Queue);
+        }
         Queue.Clear();
     }
 

@@ -73,6 +73,10 @@ public sealed class SoundCueTests : IDisposable
         scene.Swap((0, 0), (1, 0));
         scene.StepUntil(() => scene.AtRest, 200);
         Assert.Empty(Cues());
+        // The switch counts when the frame's cues are taken: the press that turns sound back on is heard.
+        button.Click();
+        Status.instance!.status.sound = SoundModeEnum.ON;
+        Assert.Equal([SoundCue.Button], Cues());
         Assert.NotNull(sounds);
     }
 }
