@@ -72,8 +72,13 @@ internal sealed class LiveArt : IDisposable
     private void Swap(AtlasTexture texture)
     {
         Texture = texture;
+        Renderer?.Dispose();
         Renderer = new SceneRenderer(new SpriteDrawer(texture));
     }
 
-    public void Dispose() => Texture.Dispose();
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Texture.Dispose();
+    }
 }

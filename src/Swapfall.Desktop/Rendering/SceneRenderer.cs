@@ -12,7 +12,7 @@ namespace Swapfall.Desktop.Rendering;
 /// Draws the engine's scene tree in draw order (roots in order, each object before its children, later siblings
 /// on top): images, labels, button looks and particle effects, all from the one atlas.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private const float HoverLighten = 0.08f;
     private const float PressedDarken = 0.9f;
@@ -55,9 +55,112 @@ internal sealed class SceneRenderer
         return drawer.Fingerprint;
     }
 
-    /// <summary>Draws one frame: the bars, the canvas background, then the whole tree.</summary>
+    /// <summary>
+    /// Draws one frame. When the scene marks a <see cref="CachedLayer"/>, everything up to it is kept as a
+    /// finished picture: redrawn into it only when its fingerprint changes, else copied in one opaque quad,
+    /// and the rest of the tree is drawn over it as usual. The picture is the same either way.
+    /// </summary>
     public void Draw(Letterbox letterbox)
     {
+        if (drawer.Measuring || !LayersEnabled || FindLayerEnd(World.Roots) is not { } end)
+        {
+            DrawTree(letterbox);
+            return;
+        }
+        layerEnd = end;
+        try
+        {
+            // What the layer would hold now.
+            drawer.Measuring = true;
+            drawer.ResetFingerprint();
+            mode = LayerMode.Prefix;
+            DrawTree(letterbox);
+            drawer.Measuring = false;
+            ulong fingerprint = drawer.Fingerprint;
+            if (layer is null || fingerprint != layerFingerprint || layer.Value.Texture.Width != letterbox.WindowWidth || layer.Value.Texture.Height != letterbox.WindowHeight)
+            {
+                if (layer is null || layer.Value.Texture.Width != letterbox.WindowWidth || layer.Value.Texture.Height != letterbox.WindowHeight)
+                {
+                    if (layer is { } old)
+                        Raylib.UnloadRenderTexture(old);
+                    layer = Raylib.LoadRenderTexture(letterbox.WindowWidth, letterbox.WindowHeight);
+                }
+                Raylib.BeginTextureMode(layer.Value);
+                mode = LayerMode.Prefix;
+                DrawTree(letterbox);
+                Raylib.EndTextureMode();
+                layerFingerprint = fingerprint;
+                LayerRedraws++;
+            }
+            drawer.Suppressed = false;
+            drawer.DrawLayer(layer.Value);
+            mode = LayerMode.Rest;
+            DrawTree(letterbox);
+        }
+        finally
+        {
+            drawer.Measuring = false;
+            drawer.Suppressed = false;
+            mode = LayerMode.All;
+            layerEnd = null;
+        }
+    }
+
+    /// <summary>Off only to compare pictures with and without the kept layer.</summary>
+    public static bool LayersEnabled { get; set; } = Environment.GetEnvironmentVariable("SWAPFALL_NO_LAYER_CACHE") != "1";
+
+    /// <summary>How often the kept layer had to be drawn again (it changed or the window did).</summary>
+    public int LayerRedraws { get; private set; }
+
+    public void Dispose()
+    {
+        if (layer is { } old)
+            Raylib.UnloadRenderTexture(old);
+        layer = null;
+    }
+
+    private enum LayerMode
+    {
+        All,
+        Prefix,
+        Rest,
+    }
+
+    private LayerMode mode;
+    private SceneObject? layerEnd;
+    private RenderTexture2D? layer;
+    private ulong layerFingerprint;
+
+    private static SceneObject? FindLayerEnd(IReadOnlyList<SceneObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (FindLayerEnd(roots[i]) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindLayerEnd(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return null;
+        if (o.GetComponent<CachedLayer>() is { enabled: true })
+            return o;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (FindLayerEnd(children[i]) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    // The bars, the canvas background, then the whole tree; in the layer passes only the part before
+    // (Prefix) or after (Rest) the layer's end object reaches the drawer.
+    private void DrawTree(Letterbox letterbox)
+    {
+        drawer.Suppressed = mode == LayerMode.Rest;
         box = letterbox;
         mapScale = Vector2.One;
         mapShift = Vector2.Zero;
@@ -71,12 +174,23 @@ internal sealed class SceneRenderer
             drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
         for (int i = 0; i < roots.Count; i++)
             Walk(roots[i], 1f, 0f);
+        drawer.Suppressed = mode == LayerMode.Prefix;
         float veil = Swapfall.Presentation.Motion.SceneFade.Veil();
         if (veil > 0.002f && drawer.TryGet("ui/white", out var white))
             drawer.Draw(white, new Rectangle(x, y, w, h), Bars with { A = (byte)(255 * veil) });
     }
 
     private void Walk(SceneObject o, float alpha, float sink)
+    {
+        WalkObject(o, alpha, sink);
+        if (o == layerEnd && mode != LayerMode.All)
+        {
+            // The layer ends here: the prefix pass stops drawing, the rest pass starts.
+            drawer.Suppressed = mode == LayerMode.Prefix;
+        }
+    }
+
+    private void WalkObject(SceneObject o, float alpha, float sink)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
             return;

@@ -22,6 +22,9 @@ internal sealed class SpriteDrawer
     /// </summary>
     public bool Measuring { get; set; }
 
+    /// <summary>While set, every draw is dropped (neither drawn nor measured).</summary>
+    public bool Suppressed { get; set; }
+
     /// <summary>A hash of every draw made while measuring, in order; equal fingerprints draw equal pictures.</summary>
     public ulong Fingerprint { get; private set; } = Offset;
 
@@ -32,6 +35,8 @@ internal sealed class SpriteDrawer
     /// <summary>Clears the window (folded in while measuring).</summary>
     public void Clear(Color color)
     {
+        if (Suppressed)
+            return;
         if (Measuring)
         {
             Mix(0xC1EA);
@@ -43,6 +48,8 @@ internal sealed class SpriteDrawer
 
     public void BeginAdditive()
     {
+        if (Suppressed)
+            return;
         if (Measuring)
         {
             Mix(0xADD1);
@@ -53,6 +60,8 @@ internal sealed class SpriteDrawer
 
     public void EndAdditive()
     {
+        if (Suppressed)
+            return;
         if (Measuring)
         {
             Mix(0xADD0);
@@ -63,6 +72,8 @@ internal sealed class SpriteDrawer
 
     public void BeginClip(int x, int y, int width, int height)
     {
+        if (Suppressed)
+            return;
         if (Measuring)
         {
             Mix(0xC11F);
@@ -77,6 +88,8 @@ internal sealed class SpriteDrawer
 
     public void EndClip()
     {
+        if (Suppressed)
+            return;
         if (Measuring)
         {
             Mix(0xC110);
@@ -85,9 +98,25 @@ internal sealed class SpriteDrawer
         Raylib.EndScissorMode();
     }
 
+    /// <summary>Copies a finished layer over the whole window, without blending (it holds everything beneath it).</summary>
+    public void DrawLayer(in RenderTexture2D layer)
+    {
+        if (Suppressed || Measuring)
+            return;
+        var size = new Vector2(layer.Texture.Width, layer.Texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures are stored bottom-up: read them with a flipped source.
+        Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     // Every textured quad of a frame goes through here.
     private void Quad(Rectangle src, Rectangle dest, Vector2 origin, float degrees, Color tint)
     {
+        if (Suppressed)
+            return;
         if (Measuring)
         {
             Mix(Bits(src.X));
@@ -157,6 +186,8 @@ internal sealed class SpriteDrawer
     /// </summary>
     public void DrawOpaque(in SpriteFrame f, Rectangle dest, Color tint)
     {
+        if (Suppressed)
+            return;
         var src = new Rectangle(f.X + 0.5f, f.Y + 0.5f, MathF.Max(0, f.Width - 1), MathF.Max(0, f.Height - 1));
         if (Measuring)
         {

@@ -57,6 +57,8 @@ public static class LevelScene
 
         SceneObject layout = BoardArea(root, "Layout");
         layout.AddComponent<LayoutRenderer>();
+        // The backdrop, the panels and the board's tiles stand still: the renderer keeps them as one picture.
+        layout.AddComponent<CachedLayer>();
         game.layoutTransform = layout;
         SceneObject board = BoardArea(root, "Board");
         // New pieces start above the board: on the tall canvas the opaque strip hides them, on the wide one nothing does.
