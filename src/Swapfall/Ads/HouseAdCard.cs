@@ -120,6 +120,7 @@ public sealed class HouseAdCard : Component
         component.mainCaption = UiBuilder.Caption(main);
 
         close.AddListener(component.Close);
+        KeyHint.On(close, "Esc", "B");
         main.AddListener(component.Close);
         // Enter takes the main button only: on a rewarded advert the close button would forfeit the bonus,
         // and a player pressing Enter means to go on, not to give it up. Escape still closes.

@@ -31,6 +31,7 @@ public sealed class BoardCursor : Component
     private Vector2 dragTo;
     private Vector2 drawn;
     private bool shown;
+    private bool mouseUsed;
 
     private enum Phase
     {
@@ -65,15 +66,18 @@ public sealed class BoardCursor : Component
             // The mouse or a dialog takes over: a key's press must not stay held behind it.
             LetGo(pickAt);
             Show(false);
+            mouseUsed |= Input.LastDevice == InputDevice.Mouse;
             return;
         }
         if (!shown)
         {
             Show(true);
-            if (CellUnder(Screen.ScreenToCanvas(Input.DevicePointerPosition)) is { } under)
+            // Back from the mouse, the keys go on where the mouse left off.
+            if (mouseUsed && CellUnder(Screen.ScreenToCanvas(Input.DevicePointerPosition)) is { } under)
             {
                 cell = under;
             }
+            mouseUsed = false;
             drawn = Local(cell);
         }
         Advance();

@@ -67,6 +67,7 @@ public static class IntroScene
         quit.AddListener(Application.Quit);
         Button stay = UiBuilder.MakeButton(panel, "Stay", "Stay", 272, 144, 224, Palette.ButtonHeight, primary: false);
         stay.AddListener(intro.HideQuitQuestion);
+        KeyHint.On(stay, "Esc", "B");
         MenuKeys keys = dialog.AddComponent<MenuKeys>();
         keys.Add(quit);
         keys.Add(stay);

@@ -106,6 +106,7 @@ public static class LevelScene
 
         SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true, game.DisplayPauseDialog);
         Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
+        KeyHint.On(pauseButton.GetComponent<Engine.Button>()!, "Esc", "Start");
         pauseButton.Wide(WidePanelLeft + 24, WideBoardTop + 24, 168, 64);
         // The wide panel has room for the settings beside the pause button; on the tall canvas they are in the pause dialog.
         SettingsScreen? settings = null;
@@ -231,7 +232,8 @@ public static class LevelScene
         SceneObject box = Box(holder, "Container", 216, BottomBandTop + 40, 480, 64, "ui/panel", Color.white)
             .Wide(WidePanelLeft + 20, WideBoardTop + 600, 480, 64, 0.7f);
         Icon(box, "icon/target-arrows", 16, 14, 36, Accent);
-        Text(box, "Text", 60, 0, 404, 64, Labels, Accent, TextAlign.Left).text = TargetHint.Wording;
+        hint.text = Text(box, "Text", 60, 0, 404, 64, Labels, Accent, TextAlign.Left);
+        hint.text.text = TargetHint.Wording;
         hint.container = box;
     }
 
@@ -263,6 +265,7 @@ public static class LevelScene
         SceneObject quit = Button(panel, "Quit", 72, 344, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
         MenuKeys keys = dialog.AddComponent<MenuKeys>();
         keys.Add(proceed.GetComponent<Engine.Button>()!);
+        KeyHint.On(proceed.GetComponent<Engine.Button>()!, "Esc", "B");
         keys.Add(settings.GetComponent<Engine.Button>()!);
         keys.Add(quit.GetComponent<Engine.Button>()!);
         panel.FindChild("Title")!.GetComponent<Label>()!.text = "Paused";

@@ -18,6 +18,7 @@ internal static class MenuFrame
     {
         Button back = UiBuilder.IconButton(root, "Back", "icon/return-arrow", 24, 16, BackSize);
         back.AddListener(onBack);
+        KeyHint.On(back, "Esc", "B");
         return back;
     }
 

@@ -463,6 +463,7 @@ public static class SkillTreeScene
         tree.helpCaption.wordWrap = true;
         Button close = UiBuilder.MakeButton(panel, "Close", "Close", 24, h - 24 - Palette.MainButtonHeight, w - 48, Palette.MainButtonHeight);
         close.AddListener(tree.HideHelp);
+        KeyHint.On(close, "Esc", "B");
     }
 
     private static SceneObject LegendItem(SceneObject legend, float left, Color color, string sprite, string text)

@@ -50,6 +50,11 @@ public static class TutorialScene
             "Battles give experience, coin, wood and stone. Every level brings a skill point: spend points and resources "
             + "in the skill tree to learn new weapons and to make weapons, life, shield and loot stronger.",
             SkillPicture);
+        Page(tutorial, root, "Without a mouse",
+            "Arrows or WASD move the gold cursor on the board; Space or Enter picks a piece up and an arrow swaps it that way. "
+            + "Escape lets go, or pauses. In menus the arrows and Tab move between buttons and Enter presses. A gamepad works "
+            + "alike: stick or D-pad, A, B to go back, Start to pause. F11 switches full screen.",
+            ControlsPicture);
 
         float dotsLeft = 360 - ((tutorial.panels.Count * 24) - 8) / 2f;
         for (int i = 0; i < tutorial.panels.Count; i++)
@@ -224,6 +229,46 @@ public static class TutorialScene
         UiBuilder.Picture(f, "Padlock", "icon/padlock", 200, 308, 48, 48, Palette.TextSecondary);
         UiBuilder.Text(f, "Lock", "Boss at level 5, 10, 15 …", 256, 308, 280, 48, Palette.Body, bold: true, align: TextAlign.Left);
     }
+
+    // The keys and the pad's buttons as caps, each with what it does.
+    private static void ControlsPicture(SceneObject f)
+    {
+        Cap(f, "↑", 120, 40, 64);
+        Cap(f, "←", 48, 112, 64);
+        Cap(f, "↓", 120, 112, 64);
+        Cap(f, "→", 192, 112, 64);
+        Caption(f, "Move", 32, 184, 240);
+        Cap(f, "Space", 320, 40, 224);
+        Cap(f, "Enter", 320, 112, 104);
+        Cap(f, "Esc", 440, 112, 104);
+        Caption(f, "Pick up, press", 296, 184, 144);
+        Caption(f, "Back, pause", 424, 184, 136);
+
+        UiBuilder.Picture(f, "Pad", "ui/button-mask", 48, 240, 480, 136, Palette.PanelColor).preserveAspect = false;
+        // The D-pad: a cross of two bars.
+        UiBuilder.Picture(f, "PadVertical", "ui/button-secondary", 104, 252, 40, 104).preserveAspect = false;
+        UiBuilder.Picture(f, "PadAcross", "ui/button-secondary", 72, 284, 104, 40).preserveAspect = false;
+        Caption(f, "Move", 64, 356, 120);
+        (string Name, Color Tint, float Left)[] buttons = [("A", Palette.Success, 216), ("B", Palette.Danger, 312)];
+        foreach ((string name, Color tint, float left) in buttons)
+        {
+            UiBuilder.Picture(f, "Button" + name, "ui/circle", left, 268, 64, 64, tint);
+            UiBuilder.Text(f, "ButtonText" + name, name, left, 268, 64, 62, Palette.LabelSize, bold: true);
+        }
+        Caption(f, "Press", 200, 356, 96);
+        Caption(f, "Back", 296, 356, 96);
+        Cap(f, "Start", 400, 276, 104, 48);
+        Caption(f, "Pause", 400, 356, 104);
+    }
+
+    private static void Cap(SceneObject f, string key, float left, float top, float width, float height = 64)
+    {
+        UiBuilder.Picture(f, "Key " + key, "ui/button-secondary", left, top, width, height).preserveAspect = false;
+        UiBuilder.Text(f, "Key text " + key, key, left, top, width, height - 6, Palette.LabelSize, bold: true);
+    }
+
+    private static void Caption(SceneObject f, string text, float left, float top, float width) =>
+        UiBuilder.Text(f, "Caption " + text, text, left, top, width, 24, Palette.Small, bold: true, color: Palette.TextSecondary);
 
     private static void SkillPicture(SceneObject f)
     {

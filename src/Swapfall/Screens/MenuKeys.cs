@@ -22,6 +22,8 @@ public sealed class MenuKeys : Component
     private static Button? focused;
     private static int handledFrame = -1;
     private static Image? ring;
+    private static SceneObject? badge;
+    private static Label? badgeText;
 
     /// <summary>Where the focus starts, main button first; other usable buttons under this object are reachable too.</summary>
     public List<Button> buttons = [];
@@ -68,6 +70,8 @@ public sealed class MenuKeys : Component
         Active.Clear();
         handledFrame = -1;
         ring = null;
+        badge = null;
+        badgeText = null;
     }
 
     public override void Update()
@@ -120,10 +124,12 @@ public sealed class MenuKeys : Component
         if (focused is not null && Input.LastDevice != InputDevice.Mouse && Usable(focused))
         {
             PlaceRing(focused);
+            PlaceBadge(focused);
         }
         else
         {
             HideRing();
+            HideBadge();
         }
     }
 
@@ -358,6 +364,34 @@ public sealed class MenuKeys : Component
         if (mine != at - 1)
         {
             ringObject.SetSiblingIndex(mine < at ? at - 1 : at);
+        }
+    }
+
+    // The key that presses the focused button, on its corner, once the player has used keys or a pad.
+    private static void PlaceBadge(Button target)
+    {
+        if (KeyHint.For("Enter", "A") is not { } wording)
+        {
+            HideBadge();
+            return;
+        }
+        if (badge is null || !SceneObject.IsAlive(badge))
+        {
+            (badge, badgeText) = KeyHint.Badge(target.gameObject);
+        }
+        if (badge.Parent != target.gameObject)
+        {
+            badge.SetParent(target.gameObject);
+            badge.SetActive(false);
+        }
+        KeyHint.Show(badge, badgeText!, wording);
+    }
+
+    private static void HideBadge()
+    {
+        if (badge is not null && SceneObject.IsAlive(badge) && badge.ActiveSelf)
+        {
+            badge.SetActive(false);
         }
     }
 

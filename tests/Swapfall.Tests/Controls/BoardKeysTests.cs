@@ -1,8 +1,8 @@
 using System.Text;
-using Swapfall.Autoplay;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 using Swapfall.Screens;
 using Swapfall.Tests.Battle;
@@ -122,6 +122,8 @@ public sealed class BoardKeysTests : IDisposable
         Assert.True(scene.StepUntil(() => EffectState.waitingForSelection));
         var ringed = EffectState.possiblePoints.Select(p => (p.x, p.y)).ToHashSet();
         Assert.True(ringed.Count > 1);
+        scene.Host.Step();
+        Assert.Equal(TargetHint.KeysWording, SceneObject.FindObjectOfType<TargetHint>()!.text!.text);
 
         var visited = new HashSet<(int, int)>();
         foreach (Key key in new[] { Key.Up, Key.Up, Key.Right, Key.Up, Key.Left, Key.Left, Key.Down, Key.Right })
@@ -233,9 +235,10 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(8)]
-    public void A_whole_battle_is_won_with_keys_alone(int seed)
+    [InlineData(2, false)]
+    [InlineData(8, false)]
+    [InlineData(8, true)]
+    public void A_whole_battle_is_won_with_keys_or_a_pad_alone(int seed, bool pad)
     {
         scene.Dispose();
         scene = new BattleScene(seed, frameTime: 1f / 30f);
@@ -245,87 +248,10 @@ public sealed class BoardKeysTests : IDisposable
             g.maxNumberOfWaitingEnemies = 2;
             g.turnCounter = 6;
         });
-        Game game = scene.Game;
-        var chooser = new SwapChooser(new Random(seed));
-        var reach = new WeaponReach();
-        int swaps = 0;
-        int strikes = 0;
-        bool pad = false;
-        for (int frame = 0; frame < 20_000 && !game.isFinished; frame++)
-        {
-            if (EffectState.waitingForSelection && !Input.IsVirtualPressHeld)
-            {
-                Aim(BestTarget(game, reach));
-                Assert.True(EffectState.isSelectionPossible(Cursor.Cell));
-                scene.Host.KeyDown(Key.Enter);
-                scene.Host.RunFrames(2);
-                strikes++;
-                continue;
-            }
-            bool ready = scene.AtRest && !Locks.isLocked && !Input.IsVirtualPressHeld && !game.turn!.IsEnemyTurn();
-            if (ready && chooser.Choose(game.board, Battler.player) is { } swap)
-            {
-                // Keys and pad by turns: both go through the same paths.
-                KeySwapBy((swap.From.x, swap.From.y), (swap.To.x, swap.To.y), pad);
-                pad = !pad;
-                swaps++;
-                continue;
-            }
-            scene.Host.Step();
-        }
-        Assert.True(game.isFinished, $"the battle did not end after {swaps} swaps");
-        Assert.True(Status.instance!.completedLevel.hasWon, $"lost after {swaps} swaps and {strikes} strikes, life {Battler.GetLife()}");
-        Assert.True(strikes > 0, "no held weapon was aimed by keys");
-    }
-
-    private static Point BestTarget(Game game, WeaponReach reach)
-    {
-        List<Point> cells = EffectState.possiblePoints;
-        Point best = cells[0];
-        if (EffectState.effectPiece is { } source)
-        {
-            int bestValue = 0;
-            foreach (Point p in cells)
-            {
-                int value = reach.Aimed(source.type.GetEffectType(), source.index, p, game.combo.lastConnections, game.board);
-                if (value > bestValue)
-                {
-                    (bestValue, best) = (value, p);
-                }
-            }
-        }
-        return best;
-    }
-
-    // Among the ringed cells an arrow goes to the nearest one in its direction, so heading for the target converges on it.
-    private void Aim(Point target)
-    {
-        scene.Host.KeyDown(Key.Tab);
-        for (int i = 0; i < 30 && (Cursor.Cell.x != target.x || Cursor.Cell.y != target.y); i++)
-        {
-            Point c = Cursor.Cell;
-            int dx = target.x - c.x;
-            int dy = target.y - c.y;
-            scene.Host.KeyDown(Math.Abs(dx) >= Math.Abs(dy) ? (dx > 0 ? Key.Right : Key.Left) : (dy > 0 ? Key.Down : Key.Up));
-            Assert.True(EffectState.isSelectionPossible(Cursor.Cell), "the cursor left the ringed cells");
-        }
-    }
-
-    private void KeySwapBy((int X, int Y) from, (int X, int Y) to, bool pad)
-    {
-        if (!pad)
-        {
-            KeySwap(from, to);
-            return;
-        }
-        scene.Host.PadPress(PadButton.Up);
-        for (int i = 0; i < 40 && (Cursor.Cell.x != from.X || Cursor.Cell.y != from.Y); i++)
-        {
-            Point c = Cursor.Cell;
-            scene.Host.PadPress(c.x < from.X ? PadButton.Right : c.x > from.X ? PadButton.Left : c.y < from.Y ? PadButton.Down : PadButton.Up);
-        }
-        scene.Host.PadPress(PadButton.A);
-        scene.Host.PadPress(to.X > from.X ? PadButton.Right : to.X < from.X ? PadButton.Left : to.Y > from.Y ? PadButton.Down : PadButton.Up);
-        scene.Host.RunFrames(2);
+        var player = new KeyPlayer(scene.Host, seed, pad);
+        Assert.True(player.Play(scene.Game), $"the battle did not end after {player.Swaps} swaps");
+        Assert.True(Status.instance!.completedLevel.hasWon, $"lost after {player.Swaps} swaps and {player.Strikes} strikes, life {Battler.GetLife()}");
+        Assert.True(player.Strikes > 0, "no held weapon was aimed by keys");
+        Assert.Equal(pad ? InputDevice.Pad : InputDevice.Keys, Input.LastDevice);
     }
 }

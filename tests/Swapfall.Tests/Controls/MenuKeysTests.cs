@@ -219,4 +219,41 @@ public sealed class MenuKeysTests : IDisposable
         world.Host.Step();
         Assert.Equal("Hub", SceneManager.ActiveScene);
     }
+
+    [Fact]
+    public void Buttons_name_their_key_for_the_device_last_used_and_hide_it_for_the_mouse()
+    {
+        Open("Hub");
+        SceneObject back = SceneObject.Find("Back")!;
+        string? Hint(SceneObject o)
+        {
+            string[] shown = [.. o.Children.Where(c => c.Name == "KeyHint" && c.ActiveSelf).Select(c => c.FindChild("Text")!.GetComponent<Label>()!.text)];
+            Assert.True(shown.Length <= 1, "two key caps on one button: " + string.Join(", ", shown));
+            return shown.FirstOrDefault();
+        }
+        SceneObject Focused() => MenuKeys.Current!.gameObject;
+        Assert.Null(Hint(back));
+        Assert.Null(Hint(Focused()));
+
+        world.Host.KeyDown(Key.Up);
+        Assert.Equal("Esc", Hint(back));
+        SceneObject focused = Focused();
+        Assert.Equal("Enter", Hint(focused));
+
+        world.Host.PadPress(PadButton.Down);
+        Assert.Equal("B", Hint(back));
+        Assert.Equal("A", Hint(Focused()));
+        Assert.Null(Hint(focused));
+
+        // On the focused back button the cap says what presses it now.
+        while (MenuKeys.Current!.gameObject != back)
+        {
+            world.Host.KeyDown(Key.Tab);
+        }
+        Assert.Equal("Enter", Hint(back));
+
+        world.Host.MoveTo(new System.Numerics.Vector2(300, 300));
+        world.Host.MoveTo(new System.Numerics.Vector2(310, 300));
+        Assert.Null(Hint(back));
+    }
 }
