@@ -31,13 +31,17 @@ internal sealed class CrashGuard : IDisposable
         if (Interlocked.Exchange(ref reported, 1) == 1)
             return "";
         string? replay = null;
-        try
+        // From another thread the recording may grow while it is copied; a second try then gets it.
+        for (int attempt = 0; attempt < 3 && replay is null && Replay is not null; attempt++)
         {
-            replay = Replay?.Invoke();
-        }
-        catch (Exception broken) when (broken is InvalidOperationException or NullReferenceException or ArgumentException)
-        {
-            replay = null;
+            try
+            {
+                replay = Replay.Invoke();
+            }
+            catch (Exception broken) when (broken is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+            {
+                Thread.Sleep(5);
+            }
         }
         string? path = CrashReport.Write(directory, e, thread, seed, log.Recent(), replay, log);
         string message = path is null

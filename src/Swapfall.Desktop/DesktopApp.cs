@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Swapfall.Desktop.Art;
+using Swapfall.Autoplay;
 using Swapfall.Desktop.Audio;
 using Swapfall.Desktop.Gallery;
 using Swapfall.Desktop.Input;
@@ -38,26 +39,65 @@ internal static class DesktopApp
         var clock = Stopwatch.StartNew();
         double sinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-        if (options.Seed is int seed)
-            SeedSource.Reseed(seed);
+        ReplayLog? replay = null;
+        if (options.ReplayPath is { } replayPath && (replay = ReplayCommand.Read(replayPath, Console.Error)) is null)
+            return 1;
+        // Every run is pinned to a seed, drawn when none is given, so that any run can be replayed.
+        int seed = replay?.Seed ?? options.Seed ?? Random.Shared.Next();
+        SeedSource.Reseed(seed);
         if (options.DataDir is { } dir)
             Application.persistentDataPath = Path.GetFullPath(dir);
+        string dataFolder = Application.persistentDataPath;
         TextWriter console = Console.Error;
-        using var log = GameLog.Open(Application.persistentDataPath, console);
+        using var log = GameLog.Open(dataFolder, console);
         Console.SetError(log);
+        string? replayFolder = null;
         try
         {
-            using var guard = new CrashGuard(Application.persistentDataPath, log, options.Seed);
-            return RunLogged(options, log, guard, clock, sinceProcessStart);
+            using var guard = new CrashGuard(dataFolder, log, seed);
+            ReplayPlayback? playback = null;
+            if (replay is not null)
+            {
+                // The replay plays in a folder of its own, from the files the recorded run began with.
+                replayFolder = Path.Combine(Path.GetTempPath(), $"swapfall-replay-{Environment.ProcessId}");
+                ReplayRun.Prepare(replay, replayFolder);
+                playback = new ReplayPlayback(replay, replayFolder);
+                if (replay.ScreenSizes.Count > 0)
+                    options = options with { WindowWidth = replay.ScreenSizes[0].Width, WindowHeight = replay.ScreenSizes[0].Height, Scene = replay.StartScene };
+            }
+            return RunLogged(options, log, guard, playback, seed, clock, sinceProcessStart);
         }
         finally
         {
             Console.SetError(console);
+            ReplayRecorder.Current = null;
+            if (replayFolder is not null && Directory.Exists(replayFolder))
+                Directory.Delete(replayFolder, recursive: true);
         }
     }
 
-    private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, Stopwatch clock, double sinceProcessStart)
+    // What the run starts from, so a replay can start from the same: the save and the settings as they lie.
+    private static ReplayLog StartRecording(int seed)
     {
+        var recording = new ReplayLog { Seed = seed };
+        string folder = Application.persistentDataPath;
+        try
+        {
+            if (RegularFile.TryRead(Path.Combine(folder, Progress.SaveFile.FileName), 64 * 1024, out byte[] save) == RegularFile.Outcome.Read)
+                recording.StartSave = save;
+            if (RegularFile.TryRead(Path.Combine(folder, SettingsFile.FileName), SettingsFile.MaxLength, out byte[] settings) == RegularFile.Outcome.Read)
+                recording.Settings = System.Text.Encoding.UTF8.GetString(settings);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game reports unreadable files itself; the replay then starts as a fresh player would.
+        }
+        return recording;
+    }
+
+    private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, ReplayPlayback? playback, int seed, Stopwatch clock, double sinceProcessStart)
+    {
+        ReplayLog? recording = playback is null ? StartRecording(seed) : null;
         using var settings = new SettingsKeeper(Application.persistentDataPath);
 
         RegisterScenes();
@@ -126,7 +166,7 @@ internal static class DesktopApp
         Raylib.SetTargetFPS(0);
         int framesPerSecond = options.Uncapped ? 0 : refresh > 0 ? refresh : 60;
         double windowMs = clock.Elapsed.TotalMilliseconds;
-        log.Note(StartLine(options));
+        log.Note(StartLine(options, seed, playback));
 
         var player = new SoundPlayer();
         player.Open(sounds.Result, music);
@@ -137,7 +177,18 @@ internal static class DesktopApp
         {
             try
             {
-                return Loop(options, start, player, live, settings, window, new FramePacer(framesPerSecond), sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+                if (recording is not null)
+                {
+                    recording.StartScene = start;
+                    ReplayRecorder.Current = new ReplayRecorder(recording);
+                    SceneManager.SceneLoaded += name =>
+                    {
+                        if (name == Swapfall.Scenes.LevelScene.Name)
+                            ReplayRecorder.Current?.MarkBattle();
+                    };
+                    guard.Replay = () => ReplayRecorder.Current?.Log.ToText();
+                }
+                return Loop(options, start, player, live, settings, window, new FramePacer(framesPerSecond), playback, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
             }
             catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
             {
@@ -157,7 +208,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, double sinceProcessStart, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, ReplayPlayback? playback, double sinceProcessStart, Stopwatch clock, string startup)
     {
         var input = new RaylibInput();
         GameLoop.InputSource = input;
@@ -195,9 +246,22 @@ internal static class DesktopApp
             float dt = options.RecordDir is not null ? RecordStep
                 : frames == 0 ? 1f / 60f : MathF.Min((float)(stepAt - lastStepAt), LongestFrame);
             lastStepAt = stepAt;
+            // Steady lengths pack small in a replay; a tenth of a millisecond is far below what anyone sees.
+            dt = MathF.Round(dt * 10000f) / 10000f;
             dt *= EnemyTurnPace.ClockScale;
             long t0 = Stopwatch.GetTimestamp();
-            GameLoop.Step(dt);
+            if (playback is not null && !playback.Advance())
+            {
+                Console.Error.WriteLine($"swapfall: the replay has ended after {playback.Log.FrameCount} frames; the game goes on from here with your input (in a throw-away folder)");
+                playback = null;
+                GameLoop.InputSource = input;
+                box = Resize();
+                input.Letterbox = box;
+            }
+            else if (playback is null)
+            {
+                GameLoop.Step(dt);
+            }
             player.Focused = Raylib.IsWindowFocused();
             player.Update();
             settings.Tick(Raylib.GetTime());
@@ -299,11 +363,12 @@ internal static class DesktopApp
     /// <summary>The exit code after an error that ended the game (sysexits' "internal software error").</summary>
     public const int CrashExit = 70;
 
-    private static string StartLine(DesktopOptions options) =>
+    private static string StartLine(DesktopOptions options, int seed, ReplayPlayback? playback) =>
         $"swapfall {GameVersion.Text} started on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} " +
         $"({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, renderer {GraphicsInfo.Describe()}, " +
         $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? " full screen" : "")}, " +
-        $"data folder {Application.persistentDataPath}, seed {(options.Seed is int seed ? seed.ToString(System.Globalization.CultureInfo.InvariantCulture) : "fresh")}";
+        $"data folder {Application.persistentDataPath}, seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}{(options.Seed is null && playback is null ? " (drawn)" : "")}" +
+        (playback is null ? "" : $", playing back {options.ReplayPath}");
 
     // The window still works after the game's own code failed: it says what happened and where the report is.
     private static void ShowCrash(string message)

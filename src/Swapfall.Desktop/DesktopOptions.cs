@@ -80,7 +80,7 @@ public sealed record DesktopOptions
             $"two runs before) and crash reports (crash-*.txt) live in the data folder: {Engine.Application.persistentDataPath}, or the\n" +
             "folder given with --data-dir.")
         {
-            dataDir, window, fullscreen, seed, scene, screenshot, frames, uncapped, timings, record, simulate, first, campaign,
+            dataDir, window, fullscreen, seed, scene, screenshot, frames, uncapped, timings, record, simulate, first, campaign, replay, headless,
         };
         // Our own --version: the runtime's would print the build's source revision too.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList())
@@ -174,6 +174,8 @@ public sealed record DesktopOptions
             return "--headless goes with --replay";
         if (o.ReplayPath is { } path && string.IsNullOrWhiteSpace(path))
             return "--replay wants a file; it was given an empty name";
+        if (o.ReplayPath is not null && (o.Seed is not null || o.Scene is not null || o.WindowWidth is not null))
+            return "--replay carries its own seed, first scene and window size; --seed, --scene and --window do not go with it";
         if (o.IsHeadless)
         {
             string? windowOnly = o.WindowWidth is not null ? "--window" : o.Fullscreen ? "--fullscreen" : o.Scene is not null ? "--scene"

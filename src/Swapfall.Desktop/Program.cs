@@ -14,6 +14,10 @@ public static class Program
         {
             return SimulateCommand.Run(options, Console.Out, Console.Error);
         }
+        if (options.ReplayPath is not null && options.Headless)
+        {
+            return ReplayCommand.RunHeadless(options, Console.Out, Console.Error);
+        }
         return DesktopApp.Run(options);
     }
 }

@@ -39,6 +39,23 @@ public sealed class CrashAndLogTests : IDisposable
         string told = Assert.Single(run.Err.Split('\n'), l => l.Contains("crash report", StringComparison.Ordinal));
         Assert.Contains(report, told);
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(dir, "save.dat")));
+
+        // The report is a bug report in one file: it plays back as it stands.
+        var replay = AppProcess.Run(["--replay", report, "--headless"]);
+        Assert.True(replay.ExitCode == 0, replay.Err);
+        Assert.Contains("ended in the scene Hub", replay.Out);
+        Assert.Equal(save, File.ReadAllBytes(Path.Combine(dir, "save.dat")));
+    }
+
+    [Fact]
+    public void A_file_that_holds_no_replay_is_refused_in_one_line()
+    {
+        string path = Path.Combine(dir, "notes.txt");
+        File.WriteAllText(path, "nothing to see");
+        var run = AppProcess.Run(["--replay", path, "--headless"]);
+        Assert.Equal(1, run.ExitCode);
+        string line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("not a readable replay", line);
     }
 
     [XvfbFact]

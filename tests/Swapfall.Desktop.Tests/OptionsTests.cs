@@ -52,6 +52,11 @@ public sealed class OptionsTests
     [InlineData("--campaign", "2", "--screenshot", "a.png")]
     [InlineData("--simulate", "2", "--bogus")]
     [InlineData("--seed", "99999999999")]
+    [InlineData("--replay", "a.replay", "--seed", "3")]
+    [InlineData("--replay", "a.replay", "--simulate", "3")]
+    [InlineData("--replay", "a.replay", "--headless", "--window", "720x1280")]
+    [InlineData("--headless")]
+    [InlineData("--replay", "")]
     public void Runs_that_cannot_mean_what_they_say_are_refused_in_one_line(params string[] args)
     {
         var (outcome, output, err) = Parse(args);
@@ -93,7 +98,7 @@ public sealed class OptionsTests
         var (outcome, output, _) = Parse("--help");
         Assert.Null(outcome.Options);
         Assert.Equal(0, outcome.ExitCode);
-        foreach (var name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot", "--frames", "--simulate", "--first", "--campaign", "--version" })
+        foreach (var name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot", "--frames", "--simulate", "--first", "--campaign", "--replay", "--headless", "--version" })
             Assert.Contains(name, output);
         // Where the player's files are.
         foreach (var file in new[] { "save.dat", "settings.json", "swapfall.log", "crash-" })

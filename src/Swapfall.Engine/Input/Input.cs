@@ -250,6 +250,7 @@ public static class Input
         buttonDown = buttonUp = false;
         Events.Clear();
         source?.Poll(Events);
+        ReplayRecorder.Current?.OnFrame(Time.deltaTime, Events);
         for (int i = 0; i < Events.Count; i++)
         {
             InputEvent e = Events[i];

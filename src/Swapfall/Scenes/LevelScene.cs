@@ -117,7 +117,7 @@ public static class LevelScene
         // Over the board and the strip, under the dialogs: it describes whatever enemy the player points at.
         EnemyCard.Create(root);
 
-        game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open());
+        game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open(game.pauseDialog?.GetComponent<MenuKeys>()));
         // After the board cursor, so Escape first lets go of a piece the keys hold.
         new SceneObject("PauseKeys", root).AddComponent<PauseKeys>().game = game;
         game.victoryScreen = ResultOverlay(root, "VictoryScreen", "Victory", "icon/trophy-cup", Success);
@@ -257,16 +257,20 @@ public static class LevelScene
     private static PauseDialog BuildPauseDialog(SceneObject root, Game game, Action openSettings)
     {
         SceneObject dialog = Shade(root, "PauseDialog");
-        SceneObject panel = Box(dialog, "Panel", 120, 392, 480, 456, "ui/panel", Color.white).Wide(400, 132, 480, 456);
+        SceneObject panel = Box(dialog, "Panel", 120, 344, 480, 552, "ui/panel", Color.white).Wide(400, 84, 480, 552);
         Text(panel, "Title", 0, 32, 480, 56, Title, TextPrimary, TextAlign.Center).bold = true;
-        Text(panel, "Hint", 0, 92, 480, 28, Body, TextSecondary, TextAlign.Center).text = "The battle goes on behind this dialog.";
+        Label hint = Text(panel, "Hint", 24, 88, 432, 52, Body, TextSecondary, TextAlign.Center);
+        hint.text = "The battle goes on behind this dialog.";
+        hint.wordWrap = true;
         SceneObject proceed = Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
         SceneObject settings = Button(panel, "Settings", 72, 248, 336, 72, "Settings", secondary: true, openSettings);
-        SceneObject quit = Button(panel, "Quit", 72, 344, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
+        SceneObject replay = Button(panel, "SaveReplay", 72, 344, 336, 72, "Save replay", secondary: true, () => hint.text = ReplaySaving.SaveNow());
+        SceneObject quit = Button(panel, "Quit", 72, 440, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
         MenuKeys keys = dialog.AddComponent<MenuKeys>();
         keys.Add(proceed.GetComponent<Engine.Button>()!);
         KeyHint.On(proceed.GetComponent<Engine.Button>()!, "Esc", "B");
         keys.Add(settings.GetComponent<Engine.Button>()!);
+        keys.Add(replay.GetComponent<Engine.Button>()!);
         keys.Add(quit.GetComponent<Engine.Button>()!);
         panel.FindChild("Title")!.GetComponent<Label>()!.text = "Paused";
         return dialog.AddComponent<PauseDialog>();
