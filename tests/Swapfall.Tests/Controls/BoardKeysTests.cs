@@ -220,13 +220,15 @@ public sealed class BoardKeysTests : IDisposable
         scene.Host.PadPress(PadButton.B);
         Assert.False(dialog.ActiveSelf);
 
-        // Its buttons by keys: Continue closes it, Down, Down and Enter quit to the hub.
+        // Its buttons by keys: Continue closes it, Down three times and Enter quit to the hub.
         scene.Host.KeyDown(Key.Escape);
         scene.Host.KeyDown(Key.Enter);
         Assert.False(dialog.ActiveSelf);
         scene.Host.KeyDown(Key.Escape);
         scene.Host.KeyDown(Key.Down);
         Assert.Equal("Settings", MenuKeys.Current?.gameObject.Name);
+        scene.Host.KeyDown(Key.Down);
+        Assert.Equal("SaveReplay", MenuKeys.Current?.gameObject.Name);
         scene.Host.KeyDown(Key.Down);
         Assert.Equal("Quit", MenuKeys.Current?.gameObject.Name);
         scene.Host.KeyDown(Key.Enter);
