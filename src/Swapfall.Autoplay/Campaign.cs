@@ -69,6 +69,8 @@ public sealed class Campaign
         }
         finally
         {
+            // Also after an exception: the summary tells how far the campaign got.
+            Tally();
             Status.DataDirectory = previousDirectory;
             SingletonRegistry.ResetAll();
         }
@@ -104,8 +106,17 @@ public sealed class Campaign
         bool wasEnemyTurn = false;
         bool visitTree = false;
         bool watchedAdvert = false;
+        // Every screen visit and every battle has a bound of its own; this one stops a campaign that goes
+        // round the menus for ever without playing.
+        long frameBudget = (battles + 1L) * (FrameBound + (20L * MenuFrameBound));
         while (summary.Failure is null)
         {
+            if (frame >= frameBudget)
+            {
+                summary.Fail($"no headway: {frame} frames for {summary.Battles.Battles} of {battles} battles");
+                summary.Battles.StuckBattles++;
+                break;
+            }
             if (SceneManager.ActiveScene != scene)
             {
                 if (battle is not null)
@@ -203,6 +214,10 @@ public sealed class Campaign
                 break;
             }
         }
+    }
+
+    private void Tally()
+    {
         StatusPlayer? profile = Status.instance?.status;
         if (profile?.stats is not null)
         {
@@ -213,7 +228,7 @@ public sealed class Campaign
         summary.Upgrades = profileWatch.Upgrades;
         summary.WeaponsLearned = profileWatch.WeaponsLearned;
         summary.Spent = profileWatch.Spent;
-        summary.Taps = hand.Taps;
+        summary.Taps = hand?.Taps ?? 0;
     }
 
     private string Progress()

@@ -205,10 +205,8 @@ public sealed class WeaponReach
                 }
                 break;
             case EffectTypeEnum.LASER:
-                for (var p = new Point(s.x + ux, s.y + uy); Matcher.isInBound(p); p = new Point(p.x + ux, p.y + uy))
-                {
-                    cells.Add(p);
-                }
+                // The game's own rule, not a copy: a copy that walked a zero step never ended.
+                cells.AddRange(Matcher.LaserCells(s, t));
                 break;
         }
     }

@@ -235,21 +235,31 @@ public static class Matcher
     public static AreaOfEffect matchLaser(NodePiece source, NodePiece target, Board board)
     {
         var area = new AreaOfEffect(board);
-        (int ux, int uy) = Step(source, target);
-        Collect(area, target.index.x, target.index.y, board);
-        if (ux == 0 && uy == 0)
+        foreach (Point p in LaserCells(source.index, target.index))
         {
-            return area;
-        }
-        int x = source.index.x + ux;
-        int y = source.index.y + uy;
-        while (isInBound(new Point(x, y)))
-        {
-            Collect(area, x, y, board);
-            x += ux;
-            y += uy;
+            Collect(area, p.x, p.y, board);
         }
         return area;
+    }
+
+    /// <summary>
+    /// The cells a laser at <paramref name="source"/> aimed at <paramref name="target"/> strikes, in the
+    /// order it strikes them: the aimed cell, then the line from the laser outwards to the edge of the
+    /// board. Aimed at its own cell it has no direction and strikes that cell only. Anything that weighs
+    /// up a laser shot reads this, so it can never disagree with the shot itself.
+    /// </summary>
+    public static IEnumerable<Point> LaserCells(Point source, Point target)
+    {
+        yield return new Point(target.x, target.y);
+        (int ux, int uy) = Step(source, target);
+        if (ux == 0 && uy == 0)
+        {
+            yield break;
+        }
+        for (var p = new Point(source.x + ux, source.y + uy); isInBound(p); p = new Point(p.x + ux, p.y + uy))
+        {
+            yield return p;
+        }
     }
 
     public static AreaOfEffect matchAreaEffect(NodePiece piece, Board board)
@@ -366,13 +376,15 @@ public static class Matcher
     }
 
     /// <summary>One board step from the source toward the target (rows grow downward).</summary>
-    private static (int ux, int uy) Step(NodePiece source, NodePiece target)
+    private static (int ux, int uy) Step(NodePiece source, NodePiece target) => Step(source.index, target.index);
+
+    private static (int ux, int uy) Step(Point source, Point target)
     {
-        if (source.index.x == target.index.x && source.index.y == target.index.y)
+        if (source.x == target.x && source.y == target.y)
         {
             return (0, 0);
         }
-        Point d = Helper.Direction(source.index, target.index);
+        Point d = Helper.Direction(source, target);
         return (d.x, -d.y);
     }
 

@@ -42,6 +42,34 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
+    public void A_campaign_that_fails_midway_still_sums_up_how_far_it_got()
+    {
+        // The trace is written from inside the campaign, so a trace that breaks makes it fail there.
+        using var trace = new BreakingWriter(lines: 300);
+        CampaignSummary run = new Campaign(seed: 3, folder) { TraceOutput = trace }.Run(8);
+
+        Assert.StartsWith("exception: IOException", run.Failure);
+        Assert.Equal(1, run.Battles.Exceptions);
+        Assert.True(run.Battles.Battles > 0, "the trace broke before the first battle ended");
+        Assert.True(run.FinalLevel >= 1, $"the summary says level {run.FinalLevel}");
+        Assert.True(run.Taps > 0, "the summary says no button was pressed");
+    }
+
+    private sealed class BreakingWriter(int lines) : StringWriter(System.Globalization.CultureInfo.InvariantCulture)
+    {
+        private int left = lines;
+
+        public override void WriteLine(string? value)
+        {
+            if (--left < 0)
+            {
+                throw new IOException("the trace could not be written");
+            }
+            base.WriteLine(value);
+        }
+    }
+
+    [Fact]
     public void The_profile_watch_lets_purchases_through_in_the_skill_tree_only()
     {
         SingletonRegistry.ResetAll();

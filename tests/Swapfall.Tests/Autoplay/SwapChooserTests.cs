@@ -1,4 +1,5 @@
 using Swapfall.Autoplay;
+using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Tests.Battle;
@@ -87,5 +88,24 @@ public sealed class SwapChooserTests : IDisposable
         Assert.True(atWeak > atStrong, $"kill {atWeak} vs hurt {atStrong}");
         Assert.True(atStrong > atNothing);
         Assert.Equal(0, atNothing);
+    }
+
+    [Fact]
+    public async Task A_laser_is_weighed_by_the_game_s_own_rule_even_aimed_at_its_own_cell()
+    {
+        scene.Start(paint: With(NoMoves, (7, 7, 'E')));
+        scene.Host.RunFrames(2);
+        var reach = new WeaponReach();
+        var laser = new Point(4, 7);
+
+        // Aimed at its own cell the laser has no direction: it strikes that cell and no line at all.
+        int own = await Task.Run(() => reach.Aimed(EffectTypeEnum.LASER, laser, laser, 3, scene.Board)).WaitAsync(TimeSpan.FromSeconds(20));
+        Assert.Equal(0, own);
+        Assert.Equal([(4, 7)], Matcher.LaserCells(laser, laser).Select(p => (p.x, p.y)));
+
+        // Aimed two right and one up, the shot runs along the row (the longer side), into the skeleton.
+        var aim = new Point(6, 6);
+        Assert.Contains((7, 7), Matcher.LaserCells(laser, aim).Select(p => (p.x, p.y)));
+        Assert.True(reach.Aimed(EffectTypeEnum.LASER, laser, aim, 3, scene.Board) > 0);
     }
 }
