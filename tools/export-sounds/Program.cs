@@ -50,10 +50,10 @@ return 0;
 
 static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
 {
-    const int cellW = 236, cellH = 92, pad = 4, label = 14, columns = 5;
+    const int cellW = 236, cellH = 80, strip = 18, pad = 4, label = 14, columns = 5;
     var ids = SoundBank.AllIds.ToList();
     int rows = (ids.Count + columns - 1) / columns;
-    using var surface = SKSurface.Create(new SKImageInfo((columns * (cellW + pad)) + pad, (rows * (cellH + label + pad)) + pad + 16));
+    using var surface = SKSurface.Create(new SKImageInfo((columns * (cellW + pad)) + pad, (rows * (cellH + strip + label + pad)) + pad + 16));
     var canvas = surface.Canvas;
     canvas.Clear(new SKColor(18, 18, 24));
     // The game's own face, from its resources: the machine may have no fonts at all.
@@ -61,7 +61,8 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
     using var font = new SKFont(face, 11);
     using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
     using var line = new SKPaint { Color = new SKColor(255, 255, 255, 70), StrokeWidth = 1 };
-    canvas.DrawText("log frequency 50 Hz - 22 kHz (line: 16 kHz), colour -90..0 dB of each clip's loudest moment; music: the 6 s round its seam", pad, 12, SKTextAlign.Left, font, text);
+    using var wave = new SKPaint { Color = new SKColor(120, 200, 255), StrokeWidth = 1 };
+    canvas.DrawText("log frequency 50 Hz - 22 kHz (line: 16 kHz), colour -90..0 dB of each clip's loudest moment; music: the 6 s round its seam; below, the waveform at playing volume", pad, 12, SKTextAlign.Left, font, text);
     for (int n = 0; n < ids.Count; n++)
     {
         int id = ids[n];
@@ -72,13 +73,26 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
             int half = 3 * rate;
             clip = [.. clip[^half..], .. clip[..half]];
         }
-        int x0 = pad + ((n % columns) * (cellW + pad)), y0 = 16 + pad + ((n / columns) * (cellH + label + pad));
+        int x0 = pad + ((n % columns) * (cellW + pad)), y0 = 16 + pad + ((n / columns) * (cellH + strip + label + pad));
         float vol = SoundBank.PlayVolume(id);
         canvas.DrawText($"{SoundBank.NameOf(id)}  {SoundMeter.Loudness(clips[id], rate, vol):0.0} LUFS  {clips[id].Length / (double)rate:0.00} s", x0, y0 + 11, SKTextAlign.Left, font, text);
         using var bitmap = Spectrogram(clip, rate, cellW, cellH);
         canvas.DrawBitmap(bitmap, x0, y0 + label, new SKSamplingOptions(SKFilterMode.Nearest));
         float y16 = y0 + label + (float)(cellH * (1 - (Math.Log(16000 / 50.0) / Math.Log(22050 / 50.0))));
         canvas.DrawLine(x0, y16, x0 + cellW, y16, line);
+        // The waveform under it, as loud as it is played: a click or a cut shows as a spike or a wall.
+        float top = y0 + label + cellH + 1, mid = top + (strip / 2f);
+        for (int x = 0; x < cellW; x++)
+        {
+            int from = (int)((long)x * clip.Length / cellW), to = Math.Max(from + 1, (int)((long)(x + 1) * clip.Length / cellW));
+            float lo = 0, hi = 0;
+            for (int i = from; i < to && i < clip.Length; i++)
+            {
+                lo = MathF.Min(lo, clip[i] * vol);
+                hi = MathF.Max(hi, clip[i] * vol);
+            }
+            canvas.DrawLine(x0 + x, mid - (hi * strip / 2f), x0 + x, mid - (lo * strip / 2f) + 0.5f, wave);
+        }
     }
     using var image = surface.Snapshot();
     using var data = image.Encode(SKEncodedImageFormat.Png, 100);
