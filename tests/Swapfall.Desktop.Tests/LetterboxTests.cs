@@ -4,6 +4,7 @@ using Swapfall.Engine;
 
 namespace Swapfall.Desktop.Tests;
 
+[Collection(EngineGlobals.Name)]
 public sealed class LetterboxTests : IDisposable
 {
     public void Dispose() => SingletonRegistry.ResetAll();

@@ -4,6 +4,7 @@ using Swapfall.Matching;
 
 namespace Swapfall.Desktop.Tests;
 
+[Collection(EngineGlobals.Name)]
 public sealed class MixerTests : IDisposable
 {
     private const int Rate = 44100;

@@ -4,7 +4,8 @@ using SkiaSharp;
 using Swapfall.Desktop.Audio;
 
 // Writes every synthesised clip as a WAV file, prints how each one measures, and can draw a sheet of spectrograms.
-//   dotnet run --project tools/export-sounds -c Release -- /tmp/sounds [--sheet docs/sound.png]
+//   dotnet run --project tools/export-sounds -c Release -- /tmp/sounds [--sheet docs/sound.png] [--battle SEED]
+// --battle also plays one seeded battle headlessly and writes what a player would have heard as battle-SEED.wav.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length < 1 || args[0].StartsWith('-'))
@@ -14,9 +15,14 @@ if (args.Length < 1 || args[0].StartsWith('-'))
 }
 string folder = args[0];
 string? sheet = null;
+int? battle = null;
 for (int i = 1; i < args.Length - 1; i++)
+{
     if (args[i] == "--sheet")
         sheet = args[i + 1];
+    if (args[i] == "--battle")
+        battle = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+}
 Directory.CreateDirectory(folder);
 var clips = SoundBank.BuildAll();
 int rate = SoundBank.SampleRate;
@@ -40,6 +46,15 @@ var pairs = (from a in weapons from b in weapons where a.Key < b.Key
 Console.WriteLine("most alike weapon pairs (spectral correlation):");
 foreach (var (a, b, r) in pairs.Take(5))
     Console.WriteLine($"  {SoundBank.NameOf(a)} / {SoundBank.NameOf(b)}: {r:0.000}");
+
+if (battle is int seed)
+{
+    var mix = BattleMix.Run(seed, 120, clips, Path.Combine(folder, "battle-data"));
+    File.WriteAllBytes(Path.Combine(folder, $"battle-{seed}.wav"), WaveFile.FromSamples(mix.Samples, rate));
+    Console.WriteLine($"battle {seed}: {mix.Samples.Length / (double)rate:0.0} s{(mix.Finished ? " to its end" : "")}, {mix.Swaps} swaps, " +
+        $"{mix.RuleSounds} of the rules' sounds, cues {string.Join(", ", mix.Cues.Select(c => $"{c.Key} {c.Value}"))}; " +
+        $"mix {SoundMeter.Loudness(mix.Samples, rate):0.0} LUFS, peak {SoundMeter.PeakDb(mix.Samples):0.0} dBFS");
+}
 
 if (sheet is not null)
 {
