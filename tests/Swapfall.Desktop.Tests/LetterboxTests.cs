@@ -7,6 +7,9 @@ namespace Swapfall.Desktop.Tests;
 [Collection(EngineGlobals.Name)]
 public sealed class LetterboxTests : IDisposable
 {
+    // Another test may have left a scene without a wide layout loaded, which keeps the canvas tall.
+    public LetterboxTests() => SingletonRegistry.ResetAll();
+
     public void Dispose() => SingletonRegistry.ResetAll();
 
     [Theory]
