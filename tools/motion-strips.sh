@@ -22,11 +22,11 @@ app=src/Swapfall.Desktop/bin/Release/net10.0/Swapfall.Desktop.dll
 moments=(
   "clear   12 1 288x240+150+396 60%"
   "five    12 1 336x240+102+396 60%"
-  "refused  8 2 288x240+150+396 60%"
+  "refused 12 1 288x240+150+396 60%"
   "sword   21 2 288x288+150+348 60%"
   "bow     21 2 336x288+150+348 60%"
   "bomb    13 2 336x336+150+348 60%"
-  "death   21 2 288x288+150+348 60%"
+  "death   35 2 288x288+150+348 60%"
   "attack   5 2 300x520+0+0 50%"
   "combo   20 6 300x120+150+830 80%"
   "victory  6 1 540x960+0+0 25%"
@@ -48,6 +48,6 @@ for line in "${moments[@]}"; do
     picks+=("$dir/c$i.png")
   done
   montage "${picks[@]}" -tile 6x2 -geometry +2+2 -background '#0C0F18' "$work/$name.png"
-  convert "$work/$name.png" -resize "$scale" -colors 96 "PNG8:$out/$name.png"
+  convert "$work/$name.png" -resize "$scale" -colors 64 "PNG8:$out/$name.png"
   echo "$out/$name.png $(du -k "$out/$name.png" | cut -f1) KB"
 done

@@ -68,7 +68,7 @@ public static class MotionStage
             var effects = new Dictionary<(int, int), EffectTypeEnum>();
             switch (moment)
             {
-                case "clear" or "refused" or "hint":
+                case "clear" or "hint":
                     // Row 8: M M _ M with the gap filled by a swap from below.
                     Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'M'), (5, 9, 'M'));
                     break;
@@ -84,9 +84,11 @@ public static class MotionStage
                     effects[(5, 9)] = EffectTypeEnum.BOMB;
                     break;
                 case "attack" or "victory":
-                    Set(rows, (4, 6, 'E'));
+                    Set(rows, (4, 6, 'E'), (3, 1, 'M'), (4, 1, 'M'), (5, 1, 'U'), (6, 1, 'M'), (5, 2, 'M'));
                     break;
                 default:
+                    // One move far away at the top, so the board is not out of moves; row 8 stays quiet.
+                    Set(rows, (3, 1, 'M'), (4, 1, 'M'), (5, 1, 'U'), (6, 1, 'M'), (5, 2, 'M'));
                     break;
             }
             Paint(rows, effects);
@@ -111,7 +113,8 @@ public static class MotionStage
                     game.EmitFlipPieces(new Point(4, 9), new Point(4, 8), true);
                     break;
                 case "refused" when frame == 6:
-                    game.EmitFlipPieces(new Point(5, 8), new Point(6, 8), true);
+                    // On the quiet board no swap lines anything up.
+                    game.EmitFlipPieces(new Point(4, 8), new Point(5, 8), true);
                     break;
                 case "attack" when frame == 6:
                     game.turn?.ActionAttack(Cell(4, 6));

@@ -260,12 +260,24 @@ public sealed class BattleFeel : Component
     public void EnemyAttacked(NodePiece enemy, bool onLife)
     {
         SceneObject? target = !onLife && bar?.shieldContainer is { ActiveSelf: true } shield ? shield : bar?.lifeContainer;
-        if (target is null || !TryTake(flyers, ref liveFlyers, out Flyer flyer))
+        if (target is null)
         {
             return;
         }
-        flyer.Begin(Time.time, enemy.Rect.WorldPosition, target, "fx/glow", DamageColor, 46f, 0.38f, random.Range(-90f, 90f), JoltKind.Hit);
+        // A hot core in a red glow, on one curve.
+        float bend = random.Range(-90f, 90f);
+        Vector2 at = enemy.Rect.WorldPosition;
+        if (TryTake(flyers, ref liveFlyers, out Flyer glow))
+        {
+            glow.Begin(Time.time, at, target, "fx/glow", DamageColor, 110f, AttackFlight, bend, JoltKind.Hit);
+        }
+        if (TryTake(flyers, ref liveFlyers, out Flyer core))
+        {
+            core.Begin(Time.time, at, target, "fx/spark", Hot, 44f, AttackFlight, bend, JoltKind.None);
+        }
     }
+
+    private const float AttackFlight = 0.3f;
 
     public override void Update()
     {
@@ -297,8 +309,13 @@ public sealed class BattleFeel : Component
             Flyer flyer = flyers[i];
             if (!flyer.Step(now))
             {
-                if (flyer.Target is { } target)
+                if (flyer.Target is { } target && flyer.Kind != JoltKind.None)
                 {
+                    // A shield emptied by the blow is gone by the time it lands: the life takes the jolt.
+                    if (!target.ActiveInHierarchy && bar?.lifeContainer is { } life)
+                    {
+                        target = life;
+                    }
                     StartJolt(target.Rect, flyer.Kind, now);
                     if (flyer.Kind == JoltKind.Hit)
                     {
@@ -495,6 +512,7 @@ public sealed class BattleFeel : Component
 
     private enum JoltKind
     {
+        None,
         Bump,
         Hit,
     }

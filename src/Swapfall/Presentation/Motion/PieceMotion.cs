@@ -36,8 +36,8 @@ public sealed class PieceMotion : Component
     public void Refuse()
     {
         shakeAt = Time.time;
-        shakeTime = 0.32f;
-        shakeSize = 6f;
+        shakeTime = 0.36f;
+        shakeSize = 12f;
         shakeSideways = true;
     }
 

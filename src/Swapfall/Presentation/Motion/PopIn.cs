@@ -20,6 +20,10 @@ public sealed class PopIn : Component
     /// <summary>True while the dialog is still coming in.</summary>
     public bool IsComing => Time.time - shownAt < Length;
 
+    // A dialog hidden when the scene was built gets its first frame before this component has started:
+    // it must already be clear then, or it would stand there whole for one frame before fading in.
+    public override void Awake() => Rect.drawAlpha = 0f;
+
     public override void LateUpdate()
     {
         // A dialog that was hidden in the frame before has just been opened.
