@@ -69,6 +69,21 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_sound_device_requests_are_dropped_rather_than_piling_up()
+    {
+        var player = new SoundPlayer();
+        player.Load(new() { [3] = Sine(440, 0.1, 1) });
+        var source = new AudioSource();
+        for (int frame = 0; frame < 200; frame++)
+        {
+            source.PlayOneShot(3);
+            player.Update();
+        }
+        Assert.Equal(0, player.Mixer.ActiveVoices);
+        Assert.Equal(0, AudioEvents.Count);
+    }
+
+    [Fact]
     public void The_players_volumes_and_the_windows_focus_shape_the_mix()
     {
         var mixer = new Mixer();
@@ -119,7 +134,7 @@ public sealed class MixerTests : IDisposable
     public void The_player_follows_the_music_sources_level_and_the_focus_choice_every_frame()
     {
         _ = new Swapfall.Engine.Headless.HeadlessHost();
-        var player = new SoundPlayer();
+        var player = new SoundPlayer { Offline = true };
         player.Load(new() { [SoundBank.Ambient] = Sine(441, 0.4, 1) });
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         music.clip = SoundBank.Ambient;

@@ -32,7 +32,7 @@ internal static class BattleMix
         {
             var host = new HeadlessHost { FrameTime = frame };
             var autoplay = new AutoPlayer(host, random);
-            var player = new SoundPlayer();
+            var player = new SoundPlayer { Offline = true };
             player.Load(clips);
             Status store = new SceneObject("Status").AddComponent<Status>();
             // A player some way into the campaign, so the weapons and enemies are varied.

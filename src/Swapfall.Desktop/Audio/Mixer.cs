@@ -85,6 +85,9 @@ public sealed class Mixer
                 same.MinBy(v => v.Order)!.Release(rate);
             if (voices.Count >= MaxVoices)
                 voices.Where(v => !v.Releasing).MinBy(v => v.Order)?.Release(rate);
+            // Voices leave in the mix; should nothing be mixing for a while, the oldest make way at once.
+            if (voices.Count >= 2 * MaxVoices)
+                voices.RemoveAt(0);
             voices.Add(new Voice(clip, data, volume, speed, owner, started++));
         }
     }

@@ -77,6 +77,9 @@ internal sealed class SoundPlayer : IDisposable
         }
     }
 
+    /// <summary>Set when something other than the device pulls the mix (a recording): requests then reach the mixer.</summary>
+    internal bool Offline { get; init; }
+
     /// <summary>The mix every request ends up in.</summary>
     internal Mixer Mixer => mixer;
 
@@ -121,6 +124,9 @@ internal sealed class SoundPlayer : IDisposable
             if (made.IsCompletedSuccessfully)
                 Load(made.Result);
         }
+        // Without a device the requests are taken and dropped: nothing would ever play them out of the mixer.
+        if (!Ready && !Offline)
+            return;
         Apply(pending, cues);
         FollowLevels();
         mixer.ChoosePiece(SceneManager.ActiveScene == BattleScene ? SoundBank.BattleMusic : SoundBank.Ambient);
