@@ -67,6 +67,7 @@ public sealed class BoardCursor : Component
             LetGo(pickAt);
             Show(false);
             mouseUsed |= Input.LastDevice == InputDevice.Mouse;
+            Presentation.EnemyCard.CursorPiece = null;
             return;
         }
         if (!shown)
@@ -83,7 +84,11 @@ public sealed class BoardCursor : Component
         Advance();
         Steer();
         Draw();
+        // An enemy under the cursor explains itself, as one under the mouse does.
+        Presentation.EnemyCard.CursorPiece = game.board.getNodePieceAtPoint(cell);
     }
+
+    public override void OnDestroy() => Presentation.EnemyCard.CursorPiece = null;
 
     private void Advance()
     {

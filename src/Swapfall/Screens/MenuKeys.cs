@@ -50,7 +50,7 @@ public sealed class MenuKeys : Component
         {
             if (value >= 0 && value < buttons.Count)
             {
-                focused = buttons[value];
+                FocusOn(buttons[value]);
             }
         }
     }
@@ -60,7 +60,25 @@ public sealed class MenuKeys : Component
     public void Add(Button button) => buttons.Add(button);
 
     /// <summary>Puts the focus on this button (e.g. when a screen's main action changes).</summary>
-    public void FocusOn(Button button) => focused = button;
+    public void FocusOn(Button button)
+    {
+        // A dialog that takes the focus hands it back to where it was once it closes.
+        if (focused is not null && focused != button)
+        {
+            Remember(focused);
+        }
+        focused = button;
+    }
+
+    private static void Remember(Button button)
+    {
+        Dropped.Remove(button);
+        if (Dropped.Count >= 16)
+        {
+            Dropped.RemoveAt(0);
+        }
+        Dropped.Add(button);
+    }
 
     public static void ResetFocus()
     {
@@ -87,7 +105,7 @@ public sealed class MenuKeys : Component
         {
             if (SceneObject.IsAlive(focused))
             {
-                Dropped.Add(focused);
+                Remember(focused);
             }
             focused = null;
         }

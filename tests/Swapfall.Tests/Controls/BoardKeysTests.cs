@@ -256,4 +256,38 @@ public sealed class BoardKeysTests : IDisposable
         Assert.True(player.Strikes > 0, "no held weapon was aimed by keys");
         Assert.Equal(pad ? InputDevice.Pad : InputDevice.Keys, Input.LastDevice);
     }
+
+    [Fact]
+    public void The_settings_opened_from_the_pause_dialog_take_the_back_key_and_give_the_dialog_back()
+    {
+        scene.Start(g => Calm(g), OneMove);
+        SceneObject dialog = scene.Game.pauseDialog!.gameObject;
+        scene.Host.KeyDown(Key.Escape);
+        scene.Host.KeyDown(Key.Down);
+        Assert.Equal("Settings", MenuKeys.Current?.gameObject.Name);
+        scene.Host.KeyDown(Key.Enter);
+        scene.Host.Step();
+        Assert.True(SettingsScreen.IsOpen);
+
+        scene.Host.KeyDown(Key.Escape);
+        scene.Host.Step();
+        Assert.False(SettingsScreen.IsOpen);
+        Assert.True(dialog.ActiveSelf);
+        Assert.Equal("Settings", MenuKeys.Current?.gameObject.Name);
+        scene.Host.KeyDown(Key.Escape);
+        Assert.False(dialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_enemy_under_the_cursor_shows_its_card()
+    {
+        scene.Start(g => Calm(g), With(OneMove, (4, 6, 'E')));
+        EnemyCard card = SceneObject.FindObjectOfType<EnemyCard>()!;
+        Go(4, 7);
+        Assert.Null(card.Shown);
+        scene.Host.KeyDown(Key.Up);
+        Assert.Same(scene.PieceAt(4, 6).enemy, card.Shown);
+        scene.Host.KeyDown(Key.Up);
+        Assert.Null(card.Shown);
+    }
 }
