@@ -16,6 +16,9 @@ public sealed class SettingsScreen : Component
 
     private static SettingsScreen? shown;
 
+    // A world cleared without destroying its objects (a fresh run, a test) must not leave a screen open.
+    static SettingsScreen() => SingletonRegistry.Register(() => shown = null);
+
     public SettingSlider? music;
     public SettingSlider? effects;
     public Button? fullscreen;
