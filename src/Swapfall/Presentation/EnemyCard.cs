@@ -25,6 +25,14 @@ public sealed class EnemyCard : Component
     private Label traits = null!;
     private Label next = null!;
 
+    /// <summary>
+    /// Where the card stands on the wide canvas (its top-left corner, y down) and at what scale: a layout with a
+    /// panel to spare gives it a place of its own there instead of beside the piece. Null: beside the piece.
+    /// </summary>
+    public Vector2? widePlace;
+
+    public float wideScale = 1f;
+
     private Enemy? shown;
     private bool shownOnBoard;
     private int shownLife = -1, shownAttack = -1, shownCounter = -1;
@@ -120,6 +128,13 @@ public sealed class EnemyCard : Component
     // Beside the piece, on whichever side has room, kept inside the canvas.
     private void Place(Rect piece)
     {
+        if (Screen.IsLandscape && widePlace is { } spot)
+        {
+            panel.Rect.localScale = new Vector2(wideScale, wideScale);
+            panel.Rect.anchoredPosition = new Vector2(spot.X, -spot.Y);
+            return;
+        }
+        panel.Rect.localScale = Vector2.One;
         Vector2 canvas = Screen.canvasSize;
         const float gap = 10;
         float left = piece.x + piece.width + gap;

@@ -115,7 +115,10 @@ public static class LevelScene
         WideOnly.Mark(settingsButton.Wide(WidePanelLeft + 208, WideBoardTop + 24, 144, 64));
         BuildTargetHint(root);
         // Over the board and the strip, under the dialogs: it describes whatever enemy the player points at.
-        EnemyCard.Create(root);
+        // Wide, it has a place of its own in the panel under the battle's clocks.
+        EnemyCard card = EnemyCard.Create(root);
+        card.widePlace = new Vector2(WideClocksLeft, WideBoardTop + 240);
+        card.wideScale = WideClocksWidth / EnemyCard.Width;
 
         game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open(game.pauseDialog?.GetComponent<MenuKeys>()));
         // After the board cursor, so Escape first lets go of a piece the keys hold.
