@@ -11,8 +11,9 @@ namespace Swapfall.Soak;
 /// </summary>
 public static class KillDuringSave
 {
-    public static KillReport Run(string folder, int kills, int seed, TextWriter? progress = null, int maxDelayMilliseconds = 40)
+    public static KillReport Run(string folder, int kills, int seed, TextWriter? progress = null, int maxDelayMilliseconds = 40, KillTarget? target = null)
     {
+        target ??= KillTarget.Save;
         var report = new KillReport();
         var clock = Stopwatch.StartNew();
         var random = new Random(seed);
@@ -24,7 +25,7 @@ public static class KillDuringSave
         long expected = 0;
         for (int k = 0; k < kills; k++)
         {
-            string? problem = KillOnce(folder, random.Next(0, maxDelayMilliseconds + 1), ref expected, report);
+            string? problem = KillOnce(folder, target, random.Next(0, maxDelayMilliseconds + 1), ref expected, report);
             report.Kills++;
             if (problem is not null)
             {
@@ -43,9 +44,9 @@ public static class KillDuringSave
         return report;
     }
 
-    private static string? KillOnce(string folder, int delay, ref long expected, KillReport report)
+    private static string? KillOnce(string folder, KillTarget target, int delay, ref long expected, KillReport report)
     {
-        using Process child = StartChild(folder);
+        using Process child = StartChild(folder, target.ChildCommand);
         string? first = child.StandardOutput.ReadLine();
         if (first is null || !first.StartsWith(SaveLoop.ReadyLine, StringComparison.Ordinal))
         {
@@ -88,12 +89,12 @@ public static class KillDuringSave
 
         long last = Interlocked.Read(ref confirmed);
         report.SavesCompleted += last - loaded;
-        if (Directory.GetFiles(folder, SaveFile.FileName + ".*.tmp").Length != 0)
+        if (Directory.GetFiles(folder, target.TemporaryPattern).Length != 0)
         {
             report.TemporaryLeftovers++;
         }
 
-        string? problem = CheckFile(folder, last, out long held);
+        (string? problem, long held) = target.Check(folder, last);
         if (problem is not null)
         {
             return problem;
@@ -139,7 +140,7 @@ public static class KillDuringSave
         return null;
     }
 
-    private static Process StartChild(string folder)
+    private static Process StartChild(string folder, string command)
     {
         string assembly = typeof(SaveLoop).Assembly.Location;
         var start = new ProcessStartInfo(DotnetHost())
@@ -150,7 +151,7 @@ public static class KillDuringSave
         };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(assembly);
-        start.ArgumentList.Add("save-loop");
+        start.ArgumentList.Add(command);
         start.ArgumentList.Add(folder);
         return Process.Start(start) ?? throw new InvalidOperationException("the save loop could not be started");
     }

@@ -7,6 +7,8 @@ namespace Swapfall.Soak;
 ///   save-fuzz [--cases N] [--seed S] [--first I] [--dir D]   damaged save files through the game's loader
 ///   save-loop DIR                                            saves two profiles in turn until killed
 ///   kill-save [--kills N] [--seed S] [--dir D]               kills save-loop at random moments and checks the file
+///   settings-loop DIR                                        writes settings.json over and over until killed
+///   kill-settings [--kills N] [--seed S] [--dir D]           kills settings-loop at random moments and checks the file
 ///   simulate [--battles N] [--seed S] [--first I] [--dir D]  battles played by the autoplay, rules checked every frame
 ///            [--frame-ms F] [--enemy-turn-ms E (0: no long frames)] [--level L] [--trace 1]
 ///   campaign [--battles N] [--seed S] [--dir D]              a new player's campaign through the real screens
@@ -26,7 +28,9 @@ public static class Program
             {
                 "save-fuzz" => SaveFuzzCommand(options),
                 "save-loop" when args.Length == 2 => SaveLoop.Run(args[1], Console.Out),
-                "kill-save" => KillSaveCommand(options),
+                "settings-loop" when args.Length == 2 => SettingsLoop.Run(args[1], Console.Out),
+                "kill-save" => KillSaveCommand(options, KillTarget.Save, "swapfall-kill-save"),
+                "kill-settings" => KillSaveCommand(options, KillTarget.Settings, "swapfall-kill-settings"),
                 "simulate" => SimulateCommand(options),
                 "campaign" => CampaignCommand(options),
                 _ => Usage(),
@@ -106,12 +110,12 @@ public static class Program
         return summary.FailureCount == 0 ? 0 : 1;
     }
 
-    private static int KillSaveCommand(Dictionary<string, string> options)
+    private static int KillSaveCommand(Dictionary<string, string> options, KillTarget target, string name)
     {
         int kills = (int)Number(options, "--kills", 200);
         int seed = (int)Number(options, "--seed", 1);
-        string folder = Folder(options, "swapfall-kill-save");
-        KillReport report = KillDuringSave.Run(folder, kills, seed, Console.Out);
+        string folder = Folder(options, name);
+        KillReport report = KillDuringSave.Run(folder, kills, seed, Console.Out, target: target);
         report.Print(Console.Out, seed);
         if (!options.ContainsKey("--dir"))
         {
@@ -165,6 +169,8 @@ public static class Program
         Console.Error.WriteLine("usage: swapfall-soak save-fuzz [--cases N] [--seed S] [--first I] [--dir D]");
         Console.Error.WriteLine("       swapfall-soak save-loop DIR");
         Console.Error.WriteLine("       swapfall-soak kill-save [--kills N] [--seed S] [--dir D]");
+        Console.Error.WriteLine("       swapfall-soak settings-loop DIR");
+        Console.Error.WriteLine("       swapfall-soak kill-settings [--kills N] [--seed S] [--dir D]");
         return 2;
     }
 }

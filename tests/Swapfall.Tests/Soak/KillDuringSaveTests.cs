@@ -51,4 +51,36 @@ public sealed class KillDuringSaveTests : IDisposable
         File.Delete(path);
         Assert.Contains("gone", KillDuringSave.CheckFile(folder, 40, out _));
     }
+
+    [Fact]
+    public void A_kill_while_writing_the_settings_leaves_the_old_or_the_new_settings()
+    {
+        KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 12, target: KillTarget.Settings);
+
+        Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures));
+        Assert.True(report.SavesCompleted > 25, $"only {report.SavesCompleted} writes ran: the kills did not land while writing");
+    }
+
+    [Fact]
+    public void The_settings_check_after_a_kill_sees_a_torn_a_stale_or_a_mixed_file()
+    {
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, Engine.SettingsFile.FileName);
+        byte[] older = Engine.SettingsFile.Serialize(SettingsLoop.SettingsFor(40));
+        byte[] newer = Engine.SettingsFile.Serialize(SettingsLoop.SettingsFor(41));
+
+        File.WriteAllBytes(path, newer);
+        Assert.Equal((null, 41L), SettingsLoop.CheckFile(folder, 40));
+
+        File.WriteAllBytes(path, older);
+        Assert.Contains("last confirmed", SettingsLoop.CheckFile(folder, 42).Problem);
+
+        // The window of the newer write with the levels of the older one.
+        string mixed = System.Text.Encoding.UTF8.GetString(older).Replace("\"x\": 40", "\"x\": 41", StringComparison.Ordinal);
+        File.WriteAllText(path, mixed);
+        Assert.Contains("mixed", SettingsLoop.CheckFile(folder, 40).Problem);
+
+        File.WriteAllBytes(path, newer[..(newer.Length / 2)]);
+        Assert.Contains("could not be read", SettingsLoop.CheckFile(folder, 40).Problem);
+    }
 }
