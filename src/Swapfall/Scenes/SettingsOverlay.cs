@@ -13,6 +13,10 @@ public static class SettingsOverlay
     private const float StepSide = 64;
     private const float ChoiceWidth = 232;
     private const float RowHeight = 80;
+    private const float WideGap = 48;
+    private const float WidePanelWidth = (2 * Inset) + (2 * Inner) + WideGap;
+    private const float WidePanelHeight = 632;
+    private const float WidePanelTop = 64;
 
     /// <summary>Builds the overlay, closed, as the last child of <paramref name="root"/> so it draws over the screen.</summary>
     public static SettingsScreen Build(SceneObject root)
@@ -20,20 +24,23 @@ public static class SettingsOverlay
         SceneObject overlay = UiBuilder.Fill(root, "Settings");
         UiBuilder.Shade(overlay, "Shade");
         SceneObject panel = UiBuilder.Panel(overlay, "Panel", Palette.ColumnLeft, PanelTop, Palette.ColumnWidth, PanelHeight).gameObject;
-        // On the wide canvas the same panel, smaller, in the middle.
-        const float wideScale = 0.66f;
-        panel.Wide((RectTransform.LandscapeWidth - (Palette.ColumnWidth * wideScale)) / 2, (RectTransform.LandscapeHeight - (PanelHeight * wideScale)) / 2,
-            Palette.ColumnWidth, PanelHeight, wideScale);
+        // On the wide canvas two columns: the levels and Done on the left, the choices on the right; low
+        // enough to leave the menus' advert banner its strip at the top.
+        panel.Wide((RectTransform.LandscapeWidth - WidePanelWidth) / 2, WidePanelTop, WidePanelWidth, WidePanelHeight);
         SettingsScreen screen = overlay.AddComponent<SettingsScreen>();
-        UiBuilder.Text(panel, "Title", "Settings", 0, 24, Palette.ColumnWidth, 56, Palette.Title, bold: true);
+        UiBuilder.Text(panel, "Title", "Settings", 0, 24, Palette.ColumnWidth, 56, Palette.Title, bold: true).Wide(0, 16, WidePanelWidth, 56);
 
         var keys = new List<Button>();
         screen.music = Slider(panel, "Music", "Music", 104, keys);
         screen.effects = Slider(panel, "Effects", "Effects", 232, keys);
+        screen.music.gameObject.Parent!.Wide(Inset, 96, Inner, 120);
+        screen.effects.gameObject.Parent!.Wide(Inset, 232, Inner, 120);
         screen.music.onChange = screen.SetMusic;
         screen.effects.onChange = screen.SetEffects;
 
         float top = 376;
+        float wideTop = 96;
+        float wideLeft = Inset + Inner + WideGap;
         screen.fullscreen = Choice(panel, "Fullscreen", "Full screen", "Use the whole screen", top, screen.ToggleFullscreen, keys);
         screen.enemyTurnSpeed = Choice(panel, "EnemyTurnSpeed", "Enemy turn speed", "Fast plays the enemies' turn at double speed", top += RowHeight, screen.ToggleEnemyTurnSpeed, keys);
         screen.reducedMotion = Choice(panel, "ReducedMotion", "Reduced motion", "No shaking, no idle motion, short fades", top += RowHeight, screen.ToggleReducedMotion, keys);
@@ -41,7 +48,15 @@ public static class SettingsOverlay
         screen.idleHint = Choice(panel, "IdleHint", "Hint after idle", "Show a possible swap after a pause", top += RowHeight, screen.ToggleIdleHint, keys);
         screen.focusLoss = Choice(panel, "FocusLoss", "In the background", "When the game's window is not in front", top += RowHeight, screen.NextFocusLoss, keys);
 
-        screen.done = UiBuilder.MakeButton(panel, "Done", "Done", Inset, PanelHeight - Palette.MainButtonHeight - Inset, Inner, Palette.MainButtonHeight);
+        Button?[] choices = [screen.fullscreen, screen.enemyTurnSpeed, screen.reducedMotion, screen.colourAssist, screen.idleHint, screen.focusLoss];
+        foreach (Button? choice in choices)
+        {
+            choice!.gameObject.Parent!.Wide(wideLeft, wideTop, Inner, RowHeight);
+            wideTop += RowHeight;
+        }
+
+        screen.done = UiBuilder.MakeButton(panel, "Done", "Done", Inset, PanelHeight - Palette.MainButtonHeight - Inset, Inner, Palette.MainButtonHeight)
+            .Wide(Inset, WidePanelHeight - Palette.MainButtonHeight - Inset);
         screen.done.AddListener(screen.Close);
         keys.Add(screen.done);
 

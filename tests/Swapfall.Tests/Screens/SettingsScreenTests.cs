@@ -128,4 +128,39 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(LevelScene.Name, SceneManager.ActiveScene);
         Assert.False(game.isFinished);
     }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void Every_control_sits_inside_the_panel_apart_from_the_others_in_tall_and_wide_windows(int width, int height)
+    {
+        world.Host.SetScreenSize(width, height);
+        SettingsScreen screen = OpenFrom(SceneSelection.Intro);
+        Assert.Equal(width > height, Screen.IsLandscape);
+        Rect panel = screen.gameObject.FindChild("Panel")!.Rect.WorldRect;
+        Rect canvas = new(0, 0, Screen.canvasSize.X, Screen.canvasSize.Y);
+        Assert.True(Inside(panel, canvas), $"the panel {panel} leaves the canvas {canvas}");
+
+        List<SceneObject> objects = [.. new[] { screen.fullscreen, screen.enemyTurnSpeed, screen.reducedMotion, screen.colourAssist, screen.idleHint, screen.focusLoss, screen.done }
+            .Select(b => b!.gameObject)];
+        foreach (SettingSlider slider in new[] { screen.music!, screen.effects! })
+        {
+            objects.Add(slider.gameObject);
+            objects.Add(slider.gameObject.Parent!.FindChild("Down")!);
+            objects.Add(slider.gameObject.Parent!.FindChild("Up")!);
+        }
+        List<Rect> controls = [.. objects.Select(o => o.Rect.WorldRect)];
+        for (int i = 0; i < controls.Count; i++)
+        {
+            Assert.True(Inside(controls[i], panel), $"{controls[i]} leaves the panel {panel}");
+            for (int j = i + 1; j < controls.Count; j++)
+            {
+                Assert.False(Overlap(controls[i], controls[j]), $"{controls[i]} and {controls[j]} overlap");
+            }
+        }
+    }
+
+    private static bool Inside(Rect a, Rect b) => a.xMin >= b.xMin - 0.5f && a.xMax <= b.xMax + 0.5f && a.yMin >= b.yMin - 0.5f && a.yMax <= b.yMax + 0.5f;
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }
