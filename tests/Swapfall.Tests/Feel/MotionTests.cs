@@ -98,6 +98,74 @@ public sealed class MotionTests : IDisposable
         Assert.InRange(overlay.Rect.drawAlpha, 0f, 0.5f);
     }
 
+    [Fact]
+    public void ABlowFlashesAndShakesTheEnemyAndFloatsItsDamageWhileItsCellStaysPut()
+    {
+        scene.Start(Waiting, BattleScene.With(RunOfFour, (2, 3, 'E')));
+        NodePiece enemy = scene.PieceAt(2, 3);
+        Vector2 cell = enemy.Rect.anchoredPosition;
+        int before = Feel.LiveCount;
+        Feel.EnemyHit(enemy, 7);
+        scene.Host.Step();
+
+        Assert.True(enemy.Rect.drawFlash > 0.5f);
+        Assert.NotEqual(Vector2.Zero, enemy.Rect.drawOffset);
+        Assert.Equal(cell, enemy.Rect.anchoredPosition);
+        Assert.Equal(before + 1, Feel.LiveCount);
+        scene.Host.RunSeconds(1f);
+        Assert.Equal(0f, enemy.Rect.drawFlash);
+        Assert.Equal(before, Feel.LiveCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeavyStrikesShakeTheBoardAndPiecesBreatheUnlessMotionIsReduced(bool reduced)
+    {
+        GameSettings.Apply(new GameSettings { ReducedMotion = reduced });
+        try
+        {
+            scene.Start(Waiting, RunOfFour);
+            scene.Host.RunSeconds(1f);
+            RectTransform piece = scene.PieceAt(0, 0).Rect;
+            RectTransform area = scene.Game.boardTransform!.Rect;
+            bool breathed = false;
+            for (int i = 0; i < 30; i++)
+            {
+                scene.Host.Step();
+                breathed |= piece.drawScale != Vector2.One;
+            }
+            Feel.Shake(10f);
+            scene.Host.Step();
+
+            Assert.Equal(!reduced, breathed);
+            Assert.Equal(!reduced, area.drawOffset != Vector2.Zero);
+            scene.Host.RunSeconds(0.5f);
+            Assert.Equal(Vector2.Zero, area.drawOffset);
+        }
+        finally
+        {
+            GameSettings.Reset();
+        }
+    }
+
+    [Fact]
+    public void LootFliesToItsCounterWhichBumpsWhenItLands()
+    {
+        scene.Start(Waiting, BattleScene.With(RunOfFour, (2, 3, 'E')));
+        Swapfall.Screens.StatusBar bar = SceneObject.FindObjectOfType<Swapfall.Screens.StatusBar>()!;
+        RectTransform coins = bar.coinContainer!.Rect;
+        Feel.Loot(scene.PieceAt(2, 3), 1, 6);
+        float largest = 1f;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Host.Step();
+            largest = Math.Max(largest, coins.drawScale.X);
+        }
+        Assert.InRange(largest, 1.1f, 1.4f);
+        Assert.Equal(Vector2.One, coins.drawScale);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
