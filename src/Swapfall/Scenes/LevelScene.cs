@@ -209,7 +209,7 @@ public static class LevelScene
         display.textCombo = Text(box, "Combo", 20, 10, 196, 34, Labels, TextPrimary, TextAlign.Left);
         display.textBonus = Text(box, "Bonus", 20, 44, 196, 50, Title, Accent, TextAlign.Left);
         display.textBonus.outline = true;
-        SceneObject icon = Icon(box, "icon/broadsword", 220, 20, 64, TextPrimary);
+        SceneObject icon = Icon(box, "icon/broadsword", 236, 24, 56, TextPrimary);
         display.skillIcon = icon.GetComponent<Image>();
     }
 
