@@ -67,6 +67,8 @@ public sealed class ReplayLog
                 InputEventKind.PointerDown => $"{frame} down {F(e.Position.X)} {F(e.Position.Y)}",
                 InputEventKind.PointerUp => $"{frame} up {F(e.Position.X)} {F(e.Position.Y)}",
                 InputEventKind.KeyDown => $"{frame} key-down {e.Key}",
+                InputEventKind.PadDown => $"{frame} pad-down {e.Pad}",
+                InputEventKind.PadUp => $"{frame} pad-up {e.Pad}",
                 _ => $"{frame} key-up {e.Key}",
             };
             text.Append(line).Append('\n');
@@ -153,6 +155,8 @@ public sealed class ReplayLog
         "up" => new InputEvent(InputEventKind.PointerUp, Point(p), Key.None),
         "key-down" => new InputEvent(InputEventKind.KeyDown, default, Enum.Parse<Key>(p[2])),
         "key-up" => new InputEvent(InputEventKind.KeyUp, default, Enum.Parse<Key>(p[2])),
+        "pad-down" => new InputEvent(InputEventKind.PadDown, default, Key.None, Enum.Parse<PadButton>(p[2])),
+        "pad-up" => new InputEvent(InputEventKind.PadUp, default, Key.None, Enum.Parse<PadButton>(p[2])),
         _ => throw new FormatException("unknown event " + p[1]),
     };
 

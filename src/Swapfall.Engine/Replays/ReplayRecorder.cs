@@ -5,11 +5,18 @@ namespace Swapfall.Engine;
 /// <summary>
 /// Writes down every frame of the run as the game sees it: its length, the screen's size and the input
 /// that reached it. Pointer moves count only while the pointer is held (or as it is pressed): a move
-/// with no button down only changes what is hovered, which no rule reads, and would fill the replay.
+/// with no button down only changes what is hovered, which no rule reads, and would fill the replay. Two
+/// kinds of hover move do count, because the board cursor reads them: the one that hands the game back to
+/// the mouse after keys or a pad (it hides the cursor and lets go of a piece the keys hold), and the last one
+/// before any other recorded input (where the cursor comes back when a key is pressed again).
 /// </summary>
 public sealed class ReplayRecorder
 {
     private bool held;
+    private bool pointerKnown;
+    private bool onMouse;
+    private System.Numerics.Vector2 pointer;
+    private (int Frame, InputEvent Event)? skippedMove;
     private int width = -1;
     private int height = -1;
 
@@ -39,12 +46,33 @@ public sealed class ReplayRecorder
             {
                 case InputEventKind.PointerDown:
                     held = true;
+                    (pointerKnown, onMouse, pointer) = (true, true, e.Position);
                     break;
                 case InputEventKind.PointerUp:
                     held = false;
                     break;
-                case InputEventKind.PointerMove when !held && !PressFollows(events, i):
-                    continue;
+                case InputEventKind.KeyDown:
+                case InputEventKind.PadDown:
+                    onMouse = false;
+                    break;
+                case InputEventKind.PointerMove:
+                    // As the engine counts it: the first report only places the pointer, a real move hands over to the mouse.
+                    bool first = !pointerKnown;
+                    bool handsOver = pointerKnown && !onMouse && e.Position != pointer;
+                    (pointerKnown, pointer) = (true, e.Position);
+                    onMouse |= handsOver;
+                    if (!held && !PressFollows(events, i) && !first && !handsOver)
+                    {
+                        skippedMove = (frame, e);
+                        continue;
+                    }
+                    skippedMove = null;
+                    break;
+            }
+            if (skippedMove is { } move)
+            {
+                Log.Events.Add(move);
+                skippedMove = null;
             }
             Log.Events.Add((frame, e));
         }

@@ -19,6 +19,9 @@ internal sealed class KeyPlayer(HeadlessHost host, int seed, bool pad)
 
     public int Strikes { get; private set; }
 
+    /// <summary>Runs after every swap, e.g. to move the mouse in between.</summary>
+    public Action<int>? AfterSwap { get; set; }
+
     private static BoardCursor Cursor => SceneObject.FindObjectOfType<BoardCursor>()!;
 
     private static EffectStateSingleton Effects => EffectStateSingleton.GetInstance();
@@ -43,6 +46,7 @@ internal sealed class KeyPlayer(HeadlessHost host, int seed, bool pad)
             {
                 Swap(game, swap.From, swap.To);
                 Swaps++;
+                AfterSwap?.Invoke(Swaps);
                 continue;
             }
             host.Step();
