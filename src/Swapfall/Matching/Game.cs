@@ -235,6 +235,7 @@ public sealed partial class Game : Component
         if (save)
         {
             SoundCues.Play(SoundCue.Swap);
+            MatchNotes.Swapped();
         }
         flipped.FlipPieces(one, two, save);
         update.AddToUpdate(flipped.GetUpdatedPieces());

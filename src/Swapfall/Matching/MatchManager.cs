@@ -93,6 +93,10 @@ public sealed class MatchManager
     public void Combo(List<Point> cells)
     {
         BattleFeel.instance?.Cleared(board, cells);
+        if (cells.Count > 0)
+        {
+            MatchNotes.Cleared();
+        }
         connections.AddRange(cells);
         ApplyBurstEffect();
         AddConnectionsForRemoval();
@@ -163,6 +167,10 @@ public sealed class MatchManager
             feel.Cleared(board, storedActiveConnections);
             feel.Cleared(board, storedPassiveConnections);
             feel.Cleared(board, storedComboConnections);
+        }
+        if (storedActiveConnections.Count + storedPassiveConnections.Count + storedComboConnections.Count > 0)
+        {
+            MatchNotes.Cleared();
         }
         AddNodesForRemoval(storedActiveConnections);
         AddNodesForRemoval(storedPassiveConnections);

@@ -28,7 +28,7 @@ public sealed class RunDetection(
         PauseMatchingSingleton pause = PauseMatchingSingleton.GetInstance();
         pause.Pause();
         NodePiece? effectPiece = null;
-        bool swapJudged = false, cascade = false;
+        bool swapJudged = false;
         List<NodePiece> pieces = matches.GetPossibleMatches();
         for (int i = 0; i < pieces.Count; i++)
         {
@@ -72,7 +72,6 @@ public sealed class RunDetection(
                 // A cascade: the piece came to rest in a run without a swap.
                 matches.StoreComboConnections(active);
                 combo.Increment();
-                cascade = true;
             }
             update.RemoveFromUpdate(piece);
             Settle(piece);
@@ -86,11 +85,6 @@ public sealed class RunDetection(
                 Settle(other);
             }
             flipped.Reset();
-        }
-        // One match note per frame: the swap's own at the base pitch, a cascade higher for each step of the combo.
-        if (swapJudged || cascade)
-        {
-            SoundCues.Play(SoundCue.Match, swapJudged ? 0 : Math.Max(1, combo.combo));
         }
         if (swapJudged && effectPiece is not null)
         {

@@ -1,6 +1,7 @@
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 using Swapfall.Tests.Battle;
 
@@ -40,6 +41,26 @@ public sealed class SoundCueTests : IDisposable
         Assert.Equal(SoundCue.Swap, heard[0].Cue);
         Assert.Equal(0, heard.First(c => c.Cue == SoundCue.Match).Step);
         Assert.DoesNotContain(SoundCue.RefusedSwap, heard.Select(c => c.Cue));
+    }
+
+    [Fact]
+    public void Each_cascade_after_a_swap_rings_a_step_higher_and_the_next_swap_starts_again()
+    {
+        scene.Start(Waiting, RunOfFour);
+        Cues();
+        heard.Clear();
+        MatchNotes.Swapped();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            // Two runs leaving in one frame are one note.
+            MatchNotes.Cleared();
+            MatchNotes.Cleared();
+            scene.Host.Step();
+        }
+        MatchNotes.Swapped();
+        MatchNotes.Cleared();
+        SoundCues.Drain(heard);
+        Assert.Equal([0, 1, 2, 0], heard.Where(c => c.Cue == SoundCue.Match).Select(c => c.Step));
     }
 
     [Fact]
