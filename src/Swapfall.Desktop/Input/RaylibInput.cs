@@ -23,6 +23,7 @@ internal sealed class RaylibInput : IInputSource
     private readonly Action<bool> rawChange;
     private Vector2 lastMouse = new(float.NaN, float.NaN);
     private bool held;
+    private bool heldByRaw;
     private bool screenshotKey;
 
     /// <summary>Call once the window is open: the raw button reader needs the same display.</summary>
@@ -49,14 +50,11 @@ internal sealed class RaylibInput : IInputSource
             pending.PointerMove(screen);
             lastMouse = screen;
         }
-        if (raw is not null)
-        {
-            raw.Drain(rawChange);
-        }
-        else
-        {
-            SamplePolledButton(screen);
-        }
+        // The polled state first: a press it shows came before anything still in the raw queue, and
+        // a touch screen's emulated press may come through it alone. Either source's press or release
+        // counts once; the other one's copy finds the button already down or up.
+        SamplePolledButton(screen);
+        raw?.Drain(rawChange);
 
         // Every press of the poll is queued by the library, even one already let go again, so a
         // tapped key is seen although its state shows nothing.
@@ -88,6 +86,7 @@ internal sealed class RaylibInput : IInputSource
         {
             pending.PointerDown(lastMouse);
             held = true;
+            heldByRaw = true;
         }
         else if (!pressed && held)
         {
@@ -104,6 +103,7 @@ internal sealed class RaylibInput : IInputSource
         {
             pending.PointerDown(screen);
             held = true;
+            heldByRaw = false;
         }
         if (released && held)
         {
@@ -111,7 +111,9 @@ internal sealed class RaylibInput : IInputSource
             held = false;
         }
         // Focus lost while held (the release went to another window): let go rather than stay stuck.
-        if (held && !Raylib.IsMouseButtonDown(MouseButton.Left) && !pressed)
+        // A press the raw queue brought is let go by the raw release, which comes wherever the pointer is;
+        // the polled state may not even show that press yet.
+        if (held && !heldByRaw && !Raylib.IsMouseButtonDown(MouseButton.Left) && !pressed)
         {
             pending.PointerUp(screen);
             held = false;
