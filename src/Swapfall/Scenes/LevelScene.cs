@@ -83,6 +83,18 @@ public static class LevelScene
         spawn.remainingEnemies = Text(remaining, "Count", 0, 26, 56, 30, Labels, TextPrimary, TextAlign.Center);
         Icon(strip, "icon/hourglass", 20, 22, 32, TextSecondary).Wide(24, 10, 32, 32);
 
+        // Wide, over the board's top edge: a mark on each column an enemy waits to drop into.
+        SceneObject columnMarks = WideOnly.Mark(UiBuilder.Node(root, "WaitingColumns", WideBoardLeft, 0, BoardWidth * WideBoardScale, WideBoardTop));
+        WaitingColumnMarks marks = columnMarks.AddComponent<WaitingColumnMarks>();
+        marks.spawn = spawn;
+        const float cell = 64 * WideBoardScale, mark = 16;
+        for (int x = 0; x < Board.width; x++)
+        {
+            Image dot = Icon(columnMarks, "ui/circle", (x * cell) + ((cell - mark) / 2), (WideBoardTop - mark) / 2, mark, Danger).GetComponent<Image>()!;
+            dot.enabled = false;
+            marks.marks.Add(dot);
+        }
+
         StatusBar bar = BuildStatusBar(root);
 
         // Ghosts, sparks, numbers and flying loot over the board and the bar; heavy strikes shake the board.

@@ -50,6 +50,9 @@ public sealed class WideBattleTests : IDisposable
         Assert.NotEqual(tall, wide);
         Assert.Equal(72f, wide.height / Board.height * Screen.scaleFactor, 1);
         Assert.True(wide.yMax <= 720 && wide.yMin >= 0);
+        // What only the wide panel has room for comes with the turn, and goes with the turn back.
+        SceneObject settings = SceneObject.Find("SettingsButton")!;
+        Assert.True(settings.ActiveInHierarchy);
         // Frames go by with the weapon still held, nothing moving on its own.
         scene.Host.RunFrames(30);
         Assert.Equal(before, Snapshot());
@@ -63,6 +66,7 @@ public sealed class WideBattleTests : IDisposable
         // And back: the tall layout is exactly what it was.
         scene.Host.SetScreenSize(720, 1280);
         Assert.Equal(tall, scene.Game.boardTransform!.Rect.WorldRect);
+        Assert.False(settings.ActiveInHierarchy);
     }
 
     [Theory]
