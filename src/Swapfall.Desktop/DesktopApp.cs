@@ -169,7 +169,7 @@ internal static class DesktopApp
         log.Note(StartLine(options, seed, playback));
 
         var player = new SoundPlayer();
-        player.Open(sounds.Result, music);
+        player.Open(sounds, music);
         double soundMs = clock.Elapsed.TotalMilliseconds;
         var live = new LiveArt(new AtlasTexture(art.Result.Atlas, art.Result.Mips));
         double artMs = clock.Elapsed.TotalMilliseconds;

@@ -28,6 +28,7 @@ internal sealed class SoundPlayer : IDisposable
     private readonly Random variation = new(18);
     private readonly List<AudioSource> gone = [];
     private Task<Dictionary<int, float[]>>? musicPending;
+    private Task<Dictionary<int, float[]>>? effectsPending;
     private AudioStream stream;
     private bool streamOpen;
 
@@ -46,8 +47,18 @@ internal sealed class SoundPlayer : IDisposable
     /// </summary>
     public void Open(Dictionary<int, float[]> clips, Task<Dictionary<int, float[]>>? music = null)
     {
-        musicPending = music;
         Load(clips);
+        Open(effects: null, music);
+    }
+
+    /// <summary>
+    /// The same, with the effects still in the making too: the window's first frame never waits for sound.
+    /// Sounds asked for before their clip is ready are not heard.
+    /// </summary>
+    public void Open(Task<Dictionary<int, float[]>>? effects, Task<Dictionary<int, float[]>>? music)
+    {
+        effectsPending = effects;
+        musicPending = music;
         try
         {
             Raylib.InitAudioDevice();
@@ -118,6 +129,12 @@ internal sealed class SoundPlayer : IDisposable
         AudioEvents.Drain(pending);
         cues.Clear();
         SoundCues.Drain(cues);
+        if (effectsPending is { IsCompleted: true } effects)
+        {
+            effectsPending = null;
+            if (effects.IsCompletedSuccessfully)
+                Load(effects.Result);
+        }
         if (musicPending is { IsCompleted: true } made)
         {
             musicPending = null;
