@@ -40,6 +40,8 @@ public sealed class EnemyCard : Component
     /// <summary>The piece a keyboard or pad player's board cursor rests on, set by the cursor; null when it is hidden.</summary>
     public static NodePiece? CursorPiece { get; set; }
 
+    static EnemyCard() => SingletonRegistry.Register(() => CursorPiece = null);
+
     /// <summary>The enemy the card describes now, or null while it is hidden.</summary>
     public Enemy? Shown => panel.ActiveSelf ? shown : null;
 
