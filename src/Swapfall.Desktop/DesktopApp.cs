@@ -137,6 +137,7 @@ internal static class DesktopApp
         var icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         // No vertical sync: the frame pacer keeps the rate itself and listens to the input while it waits.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         WindowIcon.NameWindowClass();
