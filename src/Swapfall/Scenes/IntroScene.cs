@@ -61,7 +61,7 @@ public static class IntroScene
     {
         SceneObject dialog = UiBuilder.Fill(root, "QuitQuestion");
         UiBuilder.Shade(dialog, "Shade");
-        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 96, 464, 528, 320).gameObject;
+        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 96, 500, 528, 264).gameObject.Wide((1280 - 528) / 2, (720 - 264) / 2, 528, 264);
         UiBuilder.Text(panel, "Title", "Quit Swapfall?", 24, 40, 480, 56, Palette.Title, bold: true);
         Button quit = UiBuilder.MakeButton(panel, "Quit", "Quit", 32, 144, 224, Palette.ButtonHeight);
         quit.AddListener(Application.Quit);
