@@ -16,7 +16,7 @@ internal static partial class WindowIcon
     /// </summary>
     public static void NameWindowClass()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        if (!OperatingSystem.IsLinux())
             return;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("RESOURCE_NAME")))
             return;
@@ -64,6 +64,7 @@ internal static partial class WindowIcon
         }
     }
 
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    // Named in full: a plain "libc" finds only the development files' libc.so, which players' machines lack.
+    [LibraryImport("libc.so.6", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
 }
