@@ -6,7 +6,7 @@ namespace Swapfall.Desktop.Audio;
 /// <summary>
 /// The feedback sounds of the player's own actions. They are short and soft, so they can be heard hundreds of
 /// times a session without tiring: a swap is a light slide, a match a marimba note (raised along a cascade by the
-/// mixer), a refusal a dull double knock, a button a dry click, the results' counting a tiny tick.
+/// mixer), a refusal a dull double knock, a button a dry click, the results' counting a tiny tick, loot landing in its counter a clink.
 /// </summary>
 internal static class Cues
 {
@@ -26,6 +26,7 @@ internal static class Cues
         SoundCue.Button => Button(),
         SoundCue.CountTick => CountTick(),
         SoundCue.Reward => Reward(),
+        SoundCue.Loot => Loot(),
         _ => Button(),
     };
 
@@ -70,6 +71,15 @@ internal static class Cues
         var s = new Synth(0.2f, 55);
         s.Strike(0, 2640, [1f, 2.01f], [0.6f, 0.15f], 0.08f, 1f);
         s.Strike(0, 1320, [1f], [0.35f], 0.1f, 1f);
+        return s;
+    }
+
+    private static Synth Loot()
+    {
+        // A coin dropping into the purse: one small bright clink with a glassy overtone.
+        var s = new Synth(0.45f, 57);
+        s.Strike(0, 2349.3f, [1f, 2.76f, 5.4f], [1f, 0.3f, 0.1f], 0.3f, 1f, attack: 0.0015f);
+        s.Strike(0.035f, 3136f, [1f, 2.76f], [0.6f, 0.15f], 0.25f, 1f, attack: 0.0015f);
         return s;
     }
 

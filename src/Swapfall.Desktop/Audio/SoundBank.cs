@@ -87,7 +87,7 @@ public static class SoundBank
     {
         Ambient or BattleMusic => MusicLoudness,
         (int)AudioClipEnum.PIECEFALLING => EffectLoudness - 1.5,
-        _ when id == CueId(SoundCue.CountTick) || id == CueId(SoundCue.Button) || id == CueId(SoundCue.Swap) => EffectLoudness - 1.5,
+        _ when id == CueId(SoundCue.CountTick) || id == CueId(SoundCue.Button) || id == CueId(SoundCue.Swap) || id == CueId(SoundCue.Loot) => EffectLoudness - 1.5,
         (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT or (int)AudioClipEnum.BOMB => EffectLoudness + 1,
         _ => EffectLoudness,
     };

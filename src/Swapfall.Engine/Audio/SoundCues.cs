@@ -9,6 +9,7 @@ public enum SoundCue
     Button,
     CountTick,
     Reward,
+    Loot,
 }
 
 /// <summary>A cue asked for this frame; <see cref="Step"/> raises a match's pitch along a cascade.</summary>

@@ -317,6 +317,11 @@ public sealed class BattleFeel : Component
                         target = life;
                     }
                     StartJolt(target.Rect, flyer.Kind, now);
+                    if (flyer.Kind == JoltKind.Bump)
+                    {
+                        // Loot is heard as it lands in its counter, not when the enemy falls.
+                        SoundCues.Play(SoundCue.Loot);
+                    }
                     if (flyer.Kind == JoltKind.Hit)
                     {
                         Burst(Centre(target), DamageColor, 8, 420f, 0f, 0.9f);
