@@ -122,27 +122,49 @@ public sealed class BattleWatch
 
     private string? FindProblem(Board board)
     {
+        if (FindBoardProblem(board, atRest: true, seen) is { } problem)
+        {
+            return problem;
+        }
         for (int x = 0; x < Board.width; x++)
         {
             for (int y = 0; y < Board.height; y++)
             {
                 Node node = board.board[x, y];
-                if (node.type is PieceEnum.WATER or PieceEnum.BORDER)
-                {
-                    if (node.piece is not null)
-                    {
-                        return $"cell ({x}, {y}) is water but holds a piece";
-                    }
-                    continue;
-                }
-                if (node.piece is not { } piece)
+                if (node.piece is null && node.type is not (PieceEnum.WATER or PieceEnum.BORDER))
                 {
                     if (restedBefore && emptyBefore[x, y])
                     {
                         return $"playable cell ({x}, {y}) stayed empty through a frame at rest";
                     }
                     emptyNow[x, y] = true;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The board's own consistency, the one rule every check of a board goes by. Always: no piece stands in two
+    /// cells and each knows its own cell. At rest also: water holds nothing, every piece is alive and shown, a
+    /// cell's kind is its piece's kind, and an enemy piece carries its enemy. Null while all hold.
+    /// </summary>
+    public static string? FindBoardProblem(Board board, bool atRest, HashSet<NodePiece>? scratch = null)
+    {
+        HashSet<NodePiece> seen = scratch ?? new HashSet<NodePiece>(ReferenceEqualityComparer.Instance);
+        seen.Clear();
+        for (int x = 0; x < Board.width; x++)
+        {
+            for (int y = 0; y < Board.height; y++)
+            {
+                Node node = board.board[x, y];
+                if (node.piece is not { } piece)
+                {
                     continue;
+                }
+                if (atRest && node.type is PieceEnum.WATER or PieceEnum.BORDER)
+                {
+                    return $"cell ({x}, {y}) is water but holds a piece";
                 }
                 if (!seen.Add(piece))
                 {
@@ -152,9 +174,23 @@ public sealed class BattleWatch
                 {
                     return $"the piece in ({x}, {y}) thinks it is at ({piece.index.x}, {piece.index.y})";
                 }
+                if (!atRest)
+                {
+                    continue;
+                }
                 if (!SceneObject.IsAlive(piece) || !piece.gameObject.ActiveInHierarchy)
                 {
                     return $"the piece in ({x}, {y}) is destroyed or hidden";
+                }
+                if (piece.type.type != node.type)
+                {
+                    return $"cell ({x}, {y}) reads {node.type} but holds a {piece.type.type} piece";
+                }
+                // A normal piece may still hold the record of the enemy it was before it went back to the pool; the
+                // record counts only on an enemy piece.
+                if (piece.type.IsEnemy() && piece.enemy is null)
+                {
+                    return $"the enemy in ({x}, {y}) has no enemy record";
                 }
             }
         }

@@ -20,6 +20,8 @@ public sealed class BattleWatchTests : IDisposable
         { "water holding a piece", "is water but holds a piece" },
         { "cell left empty", "stayed empty through a frame at rest" },
         { "piece hidden", "is destroyed or hidden" },
+        { "cell reads another kind", "but holds a" },
+        { "enemy without its record", "has no enemy record" },
         { "life above its maximum", "life" },
         { "shield below zero", "shield" },
         { "lock left set", "yet locked (effected)" },
@@ -89,6 +91,14 @@ public sealed class BattleWatchTests : IDisposable
                 break;
             case "piece hidden":
                 cells[6, 6].piece!.gameObject.SetActive(false);
+                break;
+            case "cell reads another kind":
+                cells[5, 5].type = cells[5, 5].piece!.type.type == PieceEnum.MELEE ? PieceEnum.RANGED : PieceEnum.MELEE;
+                break;
+            case "enemy without its record":
+                cells[7, 7].piece!.type.type = PieceEnum.ENEMY;
+                cells[7, 7].type = PieceEnum.ENEMY;
+                cells[7, 7].piece!.enemy = null;
                 break;
             case "life above its maximum":
                 player.life = player.maxLife + 1;

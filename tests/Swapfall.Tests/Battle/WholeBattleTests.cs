@@ -1,3 +1,4 @@
+using Swapfall.Autoplay;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
@@ -65,33 +66,23 @@ public sealed class WholeBattleTests : IDisposable
     // gravity, so the board counts as at rest only once it has stayed still over a whole frame.
     private void CheckInvariants(Game game)
     {
-        var seen = new HashSet<NodePiece>();
         bool still = !game.update.isUpdating && !game.combo.waitingForDamage && !EffectState.waitingForSelection
             && !Locks.enemyTurn && !Locks.effected && !Locks.noMoves && game.matches.connections.Count == 0;
         bool atRest = still && wasAtRest;
         wasAtRest = still;
+        Assert.Null(BattleWatch.FindBoardProblem(game.board, atRest));
+        if (!atRest)
+        {
+            return;
+        }
         for (int x = 0; x < Board.width; x++)
         {
             for (int y = 0; y < Board.height; y++)
             {
-                Node node = game.board.board[x, y];
-                if (node.piece is { } piece)
-                {
-                    Assert.True(seen.Add(piece), $"one piece stands in two cells, the second ({x}, {y})");
-                    Assert.Equal(new Point(x, y), piece.index);
-                }
-                if (atRest && !game.layout.layout[y, x])
-                {
-                    Assert.True(node.piece is not null, $"playable cell ({x}, {y}) is empty at rest");
-                    Assert.Equal(node.piece!.type.type, node.type);
-                    Assert.True(node.piece.gameObject.ActiveSelf);
-                }
+                Assert.True(game.layout.layout[y, x] || game.board.board[x, y].piece is not null, $"playable cell ({x}, {y}) is empty at rest");
             }
         }
-        if (atRest)
-        {
-            Assert.False(Locks.flipped);
-        }
+        Assert.False(Locks.flipped);
     }
 
     internal static ((int, int), (int, int))? FindMove(Board board)

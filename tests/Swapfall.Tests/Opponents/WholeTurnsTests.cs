@@ -1,3 +1,4 @@
+using Swapfall.Autoplay;
 using Swapfall.Matching;
 
 namespace Swapfall.Tests.Opponents;
@@ -69,10 +70,10 @@ public sealed class WholeTurnsTests : IDisposable
         Assert.NotEqual(before, EnemyBoard.Text(board));
     }
 
-    /// <summary>Every cell's kind matches its piece, every piece knows its cell, and no piece stands in two cells.</summary>
+    /// <summary>The battle watch's board rule, and here, with no pool of reused pieces, also: empty cells read empty and only enemies carry an enemy.</summary>
     private static void AssertConsistent(Board board)
     {
-        var seen = new HashSet<NodePiece>();
+        Assert.Null(BattleWatch.FindBoardProblem(board, atRest: true));
         foreach (Node node in board.board)
         {
             if (node.piece is not { } piece)
@@ -80,10 +81,7 @@ public sealed class WholeTurnsTests : IDisposable
                 Assert.True(node.type is PieceEnum.WATER or PieceEnum.BLANK, $"cell {node.index} has no piece but kind {node.type}");
                 continue;
             }
-            Assert.True(seen.Add(piece), $"piece in two cells, one of them {node.index}");
-            Assert.Equal(node.index, piece.index);
-            Assert.Equal(piece.type.type, node.type);
-            Assert.Equal(piece.type.IsEnemy(), piece.enemy is not null && node.type == PieceEnum.ENEMY);
+            Assert.Equal(piece.type.IsEnemy(), piece.enemy is not null);
         }
     }
 }
