@@ -17,6 +17,8 @@ public sealed class BattleFeel : Component
 {
     public static BattleFeel? instance;
 
+    static BattleFeel() => SingletonRegistry.Register(() => instance = null);
+
     /// <summary>The board area whose top-left corner is cell (0, 0)'s.</summary>
     public SceneObject? board;
 

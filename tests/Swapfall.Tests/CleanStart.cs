@@ -5,12 +5,12 @@ using Swapfall.Progress;
 namespace Swapfall.Tests;
 
 /// <summary>
-/// Keeps every save and settings file the tests write in a folder of its own: each reset of the single
-/// instances (every test makes one at its start or end) points the game at a new empty folder under the
-/// system's temporary folder and deletes the one before. Two test runs side by side never share a file,
+/// Gives every test a clean world and a folder of its own: each reset of the single instances (every test
+/// makes one at its start or end) also forgets every scene object, and points the game's save and settings
+/// at a new empty folder under the system's temporary folder, deleting the one before. Two test runs side by side never share a file,
 /// nothing one test saved is read by the next, and the player's own data folder is never touched.
 /// </summary>
-internal static class TestDataFolder
+internal static class CleanStart
 {
     private static readonly string Root = Path.Combine(Path.GetTempPath(), "swapfall-tests-" + Environment.ProcessId);
     private static string? current;
@@ -25,7 +25,13 @@ internal static class TestDataFolder
         // Registered after the game's own resets, so it runs last and its folder is the one left in place.
         RuntimeHelpers.RunClassConstructor(typeof(Application).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(Status).TypeHandle);
-        SingletonRegistry.Register(() => Fresh());
+        SingletonRegistry.Register(() =>
+        {
+            // The scene objects of the test before go too: left in the world they would go on running,
+            // and a dialog one test left open would still be open in the next.
+            World.Reset();
+            Fresh();
+        });
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Delete(Root);
         Fresh();
     }
