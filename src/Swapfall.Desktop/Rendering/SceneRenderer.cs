@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Swapfall.Desktop.Art;
 using Swapfall.Engine;
+using Swapfall.Presentation.Motion;
 using EngineColor = Swapfall.Engine.Color;
 using EngineImage = Swapfall.Engine.Image;
 using RayColor = Raylib_cs.Color;
@@ -169,13 +170,14 @@ internal sealed class SceneRenderer : IDisposable
         var roots = World.Roots;
         // A scene that opens with its own opaque picture over the whole canvas hides the backdrop; drawing it
         // anyway costs a screenful of blended pixels, a large share of a frame on a software renderer.
+        PopIn.BeforeDraw();
         cover = FirstPictureCoversCanvas(roots);
         if (cover is null && drawer.TryGet("ui/background", out var bg))
             drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
         for (int i = 0; i < roots.Count; i++)
             Walk(roots[i], 1f, 0f);
         drawer.Suppressed = mode == LayerMode.Prefix;
-        float veil = Swapfall.Presentation.Motion.SceneFade.Veil();
+        float veil = SceneFade.Veil();
         if (veil > 0.002f && drawer.TryGet("ui/white", out var white))
             drawer.Draw(white, new Rectangle(x, y, w, h), Bars with { A = (byte)(255 * veil) });
     }
@@ -192,7 +194,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void WalkObject(SceneObject o, float alpha, float sink)
     {
-        if (!o.ActiveSelf || o.IsDestroyed)
+        if (o.IsDestroyed)
+            return;
+        // A dialog just closed is still drawn for a moment as it fades out.
+        if (!o.ActiveSelf && (!PopIn.AnyClosing || o.GetComponent<PopIn>() is not { IsClosing: true }))
             return;
         var outerScale = mapScale;
         var outerShift = mapShift;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 using Swapfall.Presentation.Motion;
 using Swapfall.Tests.Battle;
 
@@ -96,6 +97,30 @@ public sealed class MotionTests : IDisposable
         overlay.SetActive(true);
         scene.Host.Step();
         Assert.InRange(overlay.Rect.drawAlpha, 0f, 0.5f);
+    }
+
+    [Fact]
+    public void AClosedDialogIsGoneForTheGameAtOnceAndOnlyDrawnAMomentLongerAsItFadesOut()
+    {
+        scene.Start(Waiting, RunOfFour);
+        PauseDialog dialog = scene.Game.pauseDialog!;
+        PopIn pop = dialog.GetComponent<PopIn>()!;
+        dialog.Open();
+        scene.Host.RunSeconds(0.5f);
+        PopIn.BeforeDraw();
+
+        dialog.Close();
+        Assert.False(dialog.IsOpen);
+        PopIn.BeforeDraw();
+        Assert.True(pop.IsClosing);
+        Assert.True(PopIn.AnyClosing);
+        scene.Host.RunSeconds(PopIn.OutLength / 2);
+        PopIn.BeforeDraw();
+        Assert.InRange(pop.Rect.drawAlpha, 0.05f, 0.95f);
+        scene.Host.RunSeconds(PopIn.OutLength);
+        PopIn.BeforeDraw();
+        Assert.False(pop.IsClosing);
+        Assert.False(PopIn.AnyClosing);
     }
 
     [Fact]
