@@ -14,6 +14,7 @@ internal static class AppProcess
     public sealed record Result(int ExitCode, string Out, string Err);
 
     private static readonly string TestArtCache = Path.Combine(Path.GetTempPath(), "swapfall-test-art-" + Environment.ProcessId);
+    private static readonly string TestDataHome = Path.Combine(Path.GetTempPath(), "swapfall-test-home-" + Environment.ProcessId);
 
     /// <summary>Runs the game with <paramref name="args"/>, under a virtual screen when <paramref name="screen"/> is given.</summary>
     public static Result Run(string[] args, string? screen = null, Action<ProcessStartInfo>? adjust = null, int timeoutSeconds = 90)
@@ -39,6 +40,8 @@ internal static class AppProcess
             psi.ArgumentList.Add(a);
         // The games a test run starts share one art cache of their own, never the user's.
         psi.Environment["SWAPFALL_CACHE_DIR"] = TestArtCache;
+        // A game started without --data-dir (option checks, help) keeps its log out of the user's own folder.
+        psi.Environment["XDG_DATA_HOME"] = TestDataHome;
         adjust?.Invoke(psi);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
