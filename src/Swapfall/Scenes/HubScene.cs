@@ -53,8 +53,9 @@ public static class HubScene
         keys.Add(hub.buttonAdsRewarded);
         keys.Add(back);
 
-        // The settings sit top right, facing the back button; wide, just under the advert banner's corner.
-        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 720 - 24 - 160, 16, 160, MenuFrame.BackSize, primary: false, size: Palette.Body)
+        // The settings sit beside the back button, clear of the advert banner in the top right corner; wide,
+        // just under the banner's corner.
+        Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 24 + MenuFrame.BackSize + 16, 16, 160, MenuFrame.BackSize, primary: false, size: Palette.Body)
             .Wide(RectTransform.LandscapeWidth - 24 - 160, 60);
         keys.Add(settings);
         SettingsScreen screen = SettingsOverlay.Build(root);
