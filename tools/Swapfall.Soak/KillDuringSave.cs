@@ -140,6 +140,9 @@ public static class KillDuringSave
         return null;
     }
 
+    /// <summary>Starts <see cref="SaveLoop"/> on <paramref name="folder"/> in a process of its own, its output redirected.</summary>
+    public static Process StartSaveLoop(string folder) => StartChild(folder, KillTarget.Save.ChildCommand);
+
     private static Process StartChild(string folder, string command)
     {
         string assembly = typeof(SaveLoop).Assembly.Location;
