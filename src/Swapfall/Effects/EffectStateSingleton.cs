@@ -163,36 +163,10 @@ public sealed class EffectStateSingleton
         ParticleSingleton particles = ParticleSingleton.GetInstance();
         switch (effectPiece.type.GetEffectType())
         {
-            case EffectTypeEnum.SWORD:
-                PlaySound(AudioClipEnum.SWORD);
-                ApplySelectionEffectTarget(target);
-                break;
-            case EffectTypeEnum.AXE:
-                PlaySound(AudioClipEnum.AXE);
-                ApplySelectionEffectTarget(target);
-                break;
-            case EffectTypeEnum.SPEAR:
-                PlaySound(AudioClipEnum.SPEAR);
-                ApplySelectionEffectTarget(target);
-                break;
-            case EffectTypeEnum.BOW:
-                PlaySound(AudioClipEnum.BOW);
-                ApplySelectionEffectTarget(target);
-                break;
-            case EffectTypeEnum.TREBUCHET:
-                PlaySound(AudioClipEnum.TREBUCHET);
-                ApplySelectionEffectTarget(target);
-                break;
-            case EffectTypeEnum.BOOMERANG:
-                PlaySound(AudioClipEnum.BOOMERANG);
-                ApplySelectionEffectTarget(target);
-                break;
-            case EffectTypeEnum.LIGHTNING:
-                PlaySound(AudioClipEnum.LIGHTNING);
-                ApplySelectionEffectTarget(target);
-                break;
-            case EffectTypeEnum.LASER:
-                PlaySound(AudioClipEnum.LASER);
+            // The weapons that strike the picked cell straight away differ only in their sound.
+            case EffectTypeEnum.SWORD or EffectTypeEnum.AXE or EffectTypeEnum.SPEAR or EffectTypeEnum.BOW
+                or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG or EffectTypeEnum.LIGHTNING or EffectTypeEnum.LASER:
+                PlaySound(StrikeSound(effectPiece.type.GetEffectType()));
                 ApplySelectionEffectTarget(target);
                 break;
             case EffectTypeEnum.KNIVE:
@@ -464,4 +438,17 @@ public sealed class EffectStateSingleton
     }
 
     private static void PlaySound(AudioClipEnum clip) => SoundsController.instance?.PlaySFX(clip);
+
+    private static AudioClipEnum StrikeSound(EffectTypeEnum weapon) => weapon switch
+    {
+        EffectTypeEnum.SWORD => AudioClipEnum.SWORD,
+        EffectTypeEnum.AXE => AudioClipEnum.AXE,
+        EffectTypeEnum.SPEAR => AudioClipEnum.SPEAR,
+        EffectTypeEnum.BOW => AudioClipEnum.BOW,
+        EffectTypeEnum.TREBUCHET => AudioClipEnum.TREBUCHET,
+        EffectTypeEnum.BOOMERANG => AudioClipEnum.BOOMERANG,
+        EffectTypeEnum.LIGHTNING => AudioClipEnum.LIGHTNING,
+        EffectTypeEnum.LASER => AudioClipEnum.LASER,
+        _ => throw new ArgumentOutOfRangeException(nameof(weapon), weapon, "not a weapon that strikes its picked cell"),
+    };
 }
