@@ -290,4 +290,28 @@ public sealed class BoardKeysTests : IDisposable
         scene.Host.KeyDown(Key.Up);
         Assert.Null(card.Shown);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_cursor_glides_to_its_next_cell_and_snaps_there_with_reduced_motion(bool reduced)
+    {
+        GameSettings.Apply(GameSettings.Current with { ReducedMotion = reduced });
+        scene.Start(g => Calm(g), OneMove);
+        Go(4, 7);
+        scene.Host.RunFrames(30);
+        RectTransform drawn = Cursor.image!.Rect;
+        float from = drawn.anchoredPosition.X;
+
+        scene.Host.KeyDown(Key.Right);
+        float to = Helper.getPositionFromPoint(new Point(5, 7)).X;
+        if (reduced)
+        {
+            Assert.Equal(to, drawn.anchoredPosition.X);
+            return;
+        }
+        Assert.InRange(drawn.anchoredPosition.X, from + 1, to - 1);
+        scene.Host.RunSeconds(0.4f);
+        Assert.Equal(to, drawn.anchoredPosition.X);
+    }
 }
