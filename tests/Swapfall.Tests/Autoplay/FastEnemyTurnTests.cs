@@ -43,6 +43,43 @@ public sealed class FastEnemyTurnTests : IDisposable
         Assert.Equal(normal, fast);
     }
 
+    // A battle as the desktop runs it: every frame's length scaled by the pace the setting asks for.
+    private (bool Won, int Swaps, byte[] Save, int Frames) PlayAtDesktopPace(int seed, bool fast)
+    {
+        SingletonRegistry.ResetAll();
+        string data = Path.Combine(folder, fast ? "fast" : "normal");
+        ReplayRun.Prepare(new ReplayLog { Seed = seed }, data);
+        GameSettings.Apply(new GameSettings { FastEnemyTurn = fast });
+        Swapfall.Scenes.GameScenes.RegisterAll(static _ => null);
+        var host = new Engine.Headless.HeadlessHost();
+        var player = new AutoPlayer(host, new Random(seed));
+        host.LoadScene(Swapfall.Scenes.LevelScene.Name);
+        Game game = SceneObject.FindObjectOfType<Game>()!;
+        int frames = 0;
+        for (; frames < 40_000 && !game.isFinished; frames++)
+        {
+            player.BeforeFrame(game);
+            host.FrameTime = (1f / 60f) * EnemyTurnPace.ClockScale;
+            host.Step();
+        }
+        Assert.True(game.isFinished);
+        host.RunSeconds(4f);
+        return (Swapfall.Progress.Status.instance!.completedLevel.hasWon, player.Swaps, File.ReadAllBytes(Path.Combine(data, Swapfall.Progress.SaveFile.FileName)), frames);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(23)]
+    public void A_battle_at_the_desktops_fast_pace_ends_as_at_normal_pace_in_fewer_frames(int seed)
+    {
+        var normal = PlayAtDesktopPace(seed, fast: false);
+        var fast = PlayAtDesktopPace(seed, fast: true);
+
+        Assert.Equal((normal.Won, normal.Swaps), (fast.Won, fast.Swaps));
+        Assert.Equal(normal.Save, fast.Save);
+        Assert.True(fast.Frames < normal.Frames, $"the fast turn took {fast.Frames} frames, the normal one {normal.Frames}");
+    }
+
     [Fact]
     public void The_clock_runs_fast_only_in_the_enemies_turn_of_a_battle_and_only_when_chosen()
     {
