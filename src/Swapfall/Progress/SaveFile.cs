@@ -96,7 +96,7 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LeaveAlone($"{FilePath} cannot be read ({e.Message})");
+            LeaveAlone($"{FilePath} cannot be read ({Reason(e)})");
             return null;
         }
 
@@ -161,11 +161,11 @@ public sealed class SaveFile
             {
                 TryDelete(temporary);
             }
-            Problem = $"{target} could not be written ({e.Message})";
+            Problem = $"{target} could not be written ({Reason(e)})";
             string fallback = goodFileOnDisk
                 ? "the previous save is kept"
                 : "there is no earlier save to fall back on";
-            Log.WriteLine($"swapfall: could not save the game to {target} ({e.Message}); {fallback}, and saving is tried again at the next change.");
+            Log.WriteLine($"swapfall: could not save the game to {target} ({Reason(e)}); {fallback}, and saving is tried again at the next change.");
             return false;
         }
     }
@@ -300,6 +300,13 @@ public sealed class SaveFile
         int attempt = dash < 0 ? 0 : int.TryParse(rest.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
         return string.Create(CultureInfo.InvariantCulture, $"{stamp}-{attempt:D4}");
     }
+
+    // The system's own words ("No space left on device") without the temporary file's name, which
+    // means nothing to a player; other errors as the runtime words them.
+    private static string Reason(Exception e) =>
+        e is IOException && !OperatingSystem.IsWindows() && e.HResult is > 0 and < 4096
+            ? System.Runtime.InteropServices.Marshal.GetPInvokeErrorMessage(e.HResult)
+            : e.Message;
 
     private static byte[] ReadAtMost(Stream stream, int limit)
     {
