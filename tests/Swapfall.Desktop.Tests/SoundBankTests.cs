@@ -90,14 +90,17 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void A_match_rises_along_a_cascade_and_then_holds()
+    public void A_match_rises_along_a_cascade_and_a_count_along_its_ticks_and_both_then_hold()
     {
-        float[] pitches = [.. Enumerable.Range(0, 14).Select(Cues.MatchPitch)];
-        Assert.Equal(1f, pitches[0]);
-        for (int k = 1; k <= Cues.HighestStep; k++)
-            Assert.True(pitches[k] > pitches[k - 1]);
-        Assert.Equal(pitches[Cues.HighestStep], pitches[^1]);
-        Assert.True(pitches[^1] < 3f, "even a long cascade stays a pleasant pitch");
+        foreach (var (pitch, top, highest) in new (Func<int, float>, int, float)[] { (Cues.MatchPitch, Cues.HighestStep, 3f), (Cues.TickPitch, 80, 1.4f) })
+        {
+            float[] pitches = [.. Enumerable.Range(0, top + 5).Select(pitch)];
+            Assert.Equal(1f, pitches[0]);
+            for (int k = 1; k <= top; k++)
+                Assert.True(pitches[k] > pitches[k - 1]);
+            Assert.Equal(pitches[top], pitches[^1]);
+            Assert.True(pitches[^1] < highest, "even a long run stays a pleasant pitch");
+        }
     }
 
     [Fact]

@@ -18,6 +18,9 @@ internal static class Cues
     /// <summary>The playback speed of a match at a cascade step: a whole-tone scale upwards, then held.</summary>
     public static float MatchPitch(int step) => MathF.Pow(2, Math.Clamp(step, 0, HighestStep) * SemitonesPerStep / 12f);
 
+    /// <summary>A counting tick's speed: it climbs slowly with the count, up to about four semitones after 80 ticks.</summary>
+    public static float TickPitch(int tick) => MathF.Pow(2, Math.Clamp(tick, 0, 80) / 20f / 12f);
+
     public static Synth Build(SoundCue cue) => cue switch
     {
         SoundCue.Swap => Swap(),

@@ -217,6 +217,8 @@ internal sealed class SoundPlayer : IDisposable
     {
         if (clip == SoundBank.CueId(SoundCue.Match))
             return Cues.MatchPitch(step);
+        if (clip == SoundBank.CueId(SoundCue.CountTick))
+            return Cues.TickPitch(step);
         if (!SoundBank.Varies(clip))
             return 1f;
         return MathF.Pow(2, ((float)variation.NextDouble() - 0.5f) * 0.5f / 12f);

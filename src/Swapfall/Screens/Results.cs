@@ -174,6 +174,8 @@ public sealed class Results : Component
 
     private IEnumerator Count()
     {
+        // Each count's ticks climb as it rolls on, from the bottom again for the next one.
+        int tick = 0;
         yield return new WaitForSeconds(1f);
         if (experience >= 1 && level < ExperienceTable.maxLevel)
         {
@@ -191,7 +193,7 @@ public sealed class Results : Component
                         experienceToLevelUp = Threshold(level);
                     }
                 }
-                SoundCues.Play(SoundCue.CountTick);
+                SoundCues.Play(SoundCue.CountTick, tick++);
                 yield return new WaitForSeconds(delay);
             }
             yield return new WaitForSeconds(0.5f);
@@ -199,11 +201,12 @@ public sealed class Results : Component
         if (coin >= 1)
         {
             SoundCues.Play(SoundCue.Reward);
+            tick = 0;
             while (coin > 0)
             {
                 coin--;
                 currentCoin++;
-                SoundCues.Play(SoundCue.CountTick);
+                SoundCues.Play(SoundCue.CountTick, tick++);
                 yield return new WaitForSeconds(delay);
             }
             yield return new WaitForSeconds(0.5f);
@@ -211,11 +214,12 @@ public sealed class Results : Component
         if (wood >= 1)
         {
             SoundCues.Play(SoundCue.Reward);
+            tick = 0;
             while (wood > 0)
             {
                 wood--;
                 currentWood++;
-                SoundCues.Play(SoundCue.CountTick);
+                SoundCues.Play(SoundCue.CountTick, tick++);
                 yield return new WaitForSeconds(delay);
             }
             yield return new WaitForSeconds(0.5f);
@@ -223,12 +227,13 @@ public sealed class Results : Component
         if (stone > 0)
         {
             SoundCues.Play(SoundCue.Reward);
+            tick = 0;
         }
         while (stone > 0)
         {
             stone--;
             currentStone++;
-            SoundCues.Play(SoundCue.CountTick);
+            SoundCues.Play(SoundCue.CountTick, tick++);
             yield return new WaitForSeconds(delay);
         }
     }
