@@ -289,15 +289,19 @@ public sealed class EffectStateSingleton
         {
             case EffectTypeEnum.COIN:
                 player.AddCoin(amount);
+                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(1, amount);
                 break;
             case EffectTypeEnum.EXPERIENCE:
                 player.AddExperience(amount);
+                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(0, amount);
                 break;
             case EffectTypeEnum.WOOD:
                 player.AddWood(amount);
+                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(2, amount);
                 break;
             case EffectTypeEnum.STONE:
                 player.AddStone(amount);
+                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(3, amount);
                 break;
             default:
                 break;

@@ -106,7 +106,7 @@ public static class LevelScene
         feel.shaken = [layout, board, particles, feelLayer];
 
         // Numbers and banners float over the board.
-        BuildComboDisplay(root);
+        feel.pickupFrom = BuildComboDisplay(root);
         BuildDamageDisplay(root);
         SceneObject banners = BoardArea(root, "Banners");
         moves.textMoveContainer = Banner(banners, "MovesBanner", out Label movesText);
@@ -208,7 +208,7 @@ public static class LevelScene
         return bar;
     }
 
-    private static void BuildComboDisplay(SceneObject root)
+    private static SceneObject BuildComboDisplay(SceneObject root)
     {
         var holder = new SceneObject("ComboDisplay", root);
         holder.Rect.Stretch();
@@ -223,6 +223,7 @@ public static class LevelScene
         display.textBonus.outline = true;
         SceneObject icon = Icon(box, "icon/broadsword", 236, 24, 56, TextPrimary);
         display.skillIcon = icon.GetComponent<Image>();
+        return box;
     }
 
     private static void BuildDamageDisplay(SceneObject root)

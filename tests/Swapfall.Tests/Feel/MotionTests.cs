@@ -189,6 +189,16 @@ public sealed class MotionTests : IDisposable
         }
         Assert.InRange(largest, 1.1f, 1.4f);
         Assert.Equal(Vector2.One, coins.drawScale);
+
+        // A coin pickup's yield flies from the combo plate the same way.
+        Feel.Pickup(1, 6);
+        largest = 1f;
+        for (int i = 0; i < 60; i++)
+        {
+            scene.Host.Step();
+            largest = Math.Max(largest, coins.drawScale.X);
+        }
+        Assert.InRange(largest, 1.1f, 1.4f);
     }
 
     [Theory]

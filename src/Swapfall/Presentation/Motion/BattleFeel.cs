@@ -27,6 +27,9 @@ public sealed class BattleFeel : Component
 
     public StatusBar? bar;
 
+    /// <summary>Where a pickup's yield is shown (the combo plate): its loot flies from there.</summary>
+    public SceneObject? pickupFrom;
+
     public const int SparkCount = 360;
     public const int GhostCount = 72;
     public const int FloaterCount = 24;
@@ -226,8 +229,19 @@ public sealed class BattleFeel : Component
         ("icon/star-formation", Palette.Level), ("icon/two-coins", Palette.Coin), ("icon/log", Palette.Wood), ("icon/stone-block", Palette.Stone),
     ];
 
+    /// <summary>A resource pickup's yield flies from the plate that counted it to its counter.</summary>
+    public void Pickup(int lootIndex, int amount)
+    {
+        if (pickupFrom is { } plate)
+        {
+            Loot(Centre(plate), lootIndex, amount);
+        }
+    }
+
     /// <summary>Loot won from an enemy (0 experience, 1 coin, 2 wood, 3 stone) flies from its cell to its counter, which bumps when it lands.</summary>
-    public void Loot(NodePiece from, int lootIndex, int amount)
+    public void Loot(NodePiece from, int lootIndex, int amount) => Loot(from.Rect.WorldPosition, lootIndex, amount);
+
+    private void Loot(Vector2 at, int lootIndex, int amount)
     {
         if (amount <= 0 || lootIndex < 0 || lootIndex >= LootLooks.Length)
         {
@@ -245,7 +259,6 @@ public sealed class BattleFeel : Component
         {
             return;
         }
-        Vector2 at = from.Rect.WorldPosition;
         int pieces = Math.Clamp(amount / 3, 1, 4);
         for (int i = 0; i < pieces; i++)
         {
