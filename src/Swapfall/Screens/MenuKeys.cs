@@ -345,8 +345,30 @@ public sealed class MenuKeys : Component
 
     private static bool Usable(Button b) => SceneObject.IsAlive(b) && b.interactable && b.enabled && b.gameObject.ActiveInHierarchy;
 
-    // A press at the button's centre would land on it: nothing (a dialog's shade, a panel) lies over it.
-    private static bool Reachable(Button b) => Usable(b) && Input.PressTargetAt(b.Rect.WorldRect.center) == b.gameObject;
+    // A press on the button would land on it: a dialog's shade over it takes it out of reach, something
+    // covering only a part of it (a banner over its corner) does not.
+    private static bool Reachable(Button b)
+    {
+        if (!Usable(b))
+        {
+            return false;
+        }
+        Rect r = b.Rect.WorldRect;
+        if (Input.PressTargetAt(r.center) == b.gameObject)
+        {
+            return true;
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            float x = r.x + (r.width * (i % 2 == 0 ? 0.25f : 0.75f));
+            float y = r.y + (r.height * (i < 2 ? 0.25f : 0.75f));
+            if (Input.PressTargetAt(new Vector2(x, y)) == b.gameObject)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static void PlaceRing(Button target)
     {

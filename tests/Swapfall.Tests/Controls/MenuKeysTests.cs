@@ -256,4 +256,30 @@ public sealed class MenuKeysTests : IDisposable
         world.Host.MoveTo(new System.Numerics.Vector2(310, 300));
         Assert.Null(Hint(back));
     }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(1.2f, false)]
+    public void A_button_half_covered_stays_in_reach_and_one_covered_whole_drops_out(float cover, bool reachable)
+    {
+        Open("Hub");
+        Button levels = SceneObject.Find("Levels")!.GetComponent<Button>()!;
+        Rect r = levels.Rect.WorldRect;
+        // Something pressable over the button's right part, as a banner can lie over a corner.
+        var over = new SceneObject("Cover");
+        over.Rect.AnchorAt(System.Numerics.Vector2.Zero);
+        over.Rect.anchoredPosition = new System.Numerics.Vector2(r.xMax - (r.width * cover), r.y - 10);
+        over.Rect.sizeDelta = new System.Numerics.Vector2(r.width * 1.2f, r.height + 20);
+        over.AddComponent<Image>();
+        over.AddComponent<Button>();
+        world.Host.KeyDown(Key.Up);
+
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            world.Host.KeyDown(Key.Tab);
+            seen.Add(Focus);
+        }
+        Assert.Equal(reachable, seen.Contains("Hub/Levels"));
+    }
 }
