@@ -41,7 +41,7 @@ public static class MotionStage
     {
         foreach (string moment in Moments)
         {
-            SceneManager.Register(Prefix + moment, () => Build(moment));
+            SceneManager.Register(Prefix + moment, () => Build(moment), hasLandscapeLayout: true);
         }
     }
 

@@ -215,7 +215,7 @@ public static class LevelScene
         UpdateComboDisplay display = holder.AddComponent<UpdateComboDisplay>();
         // Below the board, beside the pause button: the count grows with the chain and never hides the runs it counts.
         SceneObject box = Box(holder, "Container", 216, BottomBandTop + 20, 300, 104, "ui/panel", Color.white.WithAlpha(0.95f))
-            .Wide(WideBoardLeft + (((BoardWidth * WideBoardScale) - 280) / 2), WideBoardTop + 24, 280, 104);
+            .Wide(WidePanelLeft + ((WidePanelWidth - 300) / 2), WideBoardTop + 456, 300, 104);
         display.comboContainer = box;
         // The running total is what the strike will deal: it gets the large gold figure.
         display.textCombo = Text(box, "Combo", 20, 10, 196, 34, Labels, TextPrimary, TextAlign.Left);

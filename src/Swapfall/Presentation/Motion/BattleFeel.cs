@@ -126,16 +126,14 @@ public sealed class BattleFeel : Component
         }
     }
 
-    /// <summary>A swap or cascade clears these cells: each learns the length of its run, and the group gets its callout.</summary>
+    /// <summary>A swap or cascade clears these cells: each learns the length of its run, and each run gets its callout.</summary>
     public void Cleared(Board cleared, List<Point> cells)
     {
-        if (cells.Count == 0)
+        if (board is null)
         {
             return;
         }
         float now = Time.time;
-        int longest = 0;
-        Vector2 centre = Vector2.Zero;
         for (int i = 0; i < cells.Count; i++)
         {
             Point c = cells[i];
@@ -143,15 +141,26 @@ public sealed class BattleFeel : Component
             {
                 continue;
             }
-            int run = Math.Max(Line(cleared, cells, c, 1, 0), Line(cleared, cells, c, 0, 1));
-            runLength[c.x, c.y] = run;
+            int across = Line(cleared, cells, c, 1, 0), down = Line(cleared, cells, c, 0, 1);
+            runLength[c.x, c.y] = Math.Max(across, down);
             runAt[c.x, c.y] = now;
-            longest = Math.Max(longest, run);
-            centre += CellCentre(c.x, c.y);
+            // One callout per run, from the run's first cell, over its middle.
+            PieceEnum kind = cleared.TypeAt(c.x, c.y);
+            if (across >= 3 && !(Contains(cells, c.x - 1, c.y) && cleared.TypeAt(c.x - 1, c.y) == kind))
+            {
+                Callout(CellCentre(c.x, c.y) + new Vector2(32f * (across - 1), 0), across);
+            }
+            if (down >= 3 && !(Contains(cells, c.x, c.y - 1) && cleared.TypeAt(c.x, c.y - 1) == kind))
+            {
+                Callout(CellCentre(c.x, c.y) - new Vector2(0, 32f * (down - 1)), down);
+            }
         }
-        centre /= cells.Count;
-        float size = longest >= 5 ? 1.5f : longest == 4 ? 1.25f : 1f;
-        Float(centre, Number(Plus, cells.Count), longest >= 4 ? Gold : White, size, 0.8f);
+    }
+
+    private void Callout(Vector2 at, int run)
+    {
+        float size = run >= 5 ? 1.5f : run == 4 ? 1.25f : 1f;
+        Float(at, Number(Plus, run), run >= 4 ? Gold : White, size, 0.8f);
     }
 
     /// <summary>A piece leaves the board: its ghost plays where it stood.</summary>
