@@ -18,18 +18,18 @@ public sealed partial class Game : Component
     public const string HubScene = "Hub";
 
 #pragma warning disable IDE1006 // the board code's lower-case names
-    // Scene data.
-    public PauseDialog? pauseDialog;
-    public SceneObject? victoryScreen;
-    public SceneObject? defeatScreen;
-    public SceneObject? layoutTransform;
-    public SceneObject? nextEnemiesTransform;
-    public SceneObject? boardTransform;
-    public Image? backgroundImage;
-    public Color backgroundEasy = Color.FromRgb(0x1E, 0x2A, 0x3A);
-    public Color backgroundNormal = Color.FromRgb(0x1E, 0x25, 0x38);
-    public Color backgroundHard = Color.FromRgb(0x2E, 0x1C, 0x2A);
-    public Template nodePiecePrefab = NodePieceTemplate.Create;
+    // Scene data: handed over by the scene builder, only read from outside.
+    public PauseDialog? pauseDialog { get; internal set; }
+    public SceneObject? victoryScreen { get; internal set; }
+    public SceneObject? defeatScreen { get; internal set; }
+    public SceneObject? layoutTransform { get; internal set; }
+    public SceneObject? nextEnemiesTransform { get; internal set; }
+    public SceneObject? boardTransform { get; internal set; }
+    public Image? backgroundImage { get; internal set; }
+    public Color backgroundEasy { get; internal set; } = Color.FromRgb(0x1E, 0x2A, 0x3A);
+    public Color backgroundNormal { get; internal set; } = Color.FromRgb(0x1E, 0x25, 0x38);
+    public Color backgroundHard { get; internal set; } = Color.FromRgb(0x2E, 0x1C, 0x2A);
+    public Template nodePiecePrefab { get; internal set; } = NodePieceTemplate.Create;
 
     // The chosen level, copied in when the scene object is created: layout, difficulty and mode, the
     // enemies and their waiting limit, the moves between two enemy turns, and the turn limit (-1 for none).
