@@ -81,7 +81,7 @@ def notices(assets_path, rid, out):
             standard = os.path.join(HERE, "licences", f"{licence}.txt")
             if not os.path.exists(standard):
                 sys.exit(f"pkgtool: {name} ships no licence file and there is no standard text for '{licence}'")
-            holder = meta.get("copyright") or f"Copyright (c) the {meta.get('authors', name)} authors"
+            holder = meta.get("copyright") or f"Copyright (c) {meta.get('authors', name)}"
             with open(standard, encoding="utf-8") as fh:
                 texts.append(f"{holder}\n\n{fh.read().strip()}\n")
         extra = os.path.join(HERE, "notices", f"{name.lower()}.txt")
