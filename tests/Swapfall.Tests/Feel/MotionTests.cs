@@ -155,7 +155,7 @@ public sealed class MotionTests : IDisposable
             RectTransform piece = scene.PieceAt(0, 0).Rect;
             RectTransform area = scene.Game.boardTransform!.Rect;
             bool breathed = false;
-            for (int i = 0; i < 30; i++)
+            for (int i = 0; i < 360; i++)
             {
                 scene.Host.Step();
                 breathed |= piece.drawScale != Vector2.One;

@@ -13,6 +13,9 @@ public sealed class PieceMotion : Component
     private const float SquashTime = 0.22f;
     private const float FlashTime = 0.16f;
     private const float HalfCell = 32f;
+    private const float BreathEvery = 5f;
+    private const float BreathTime = 0.7f;
+    private const float BreathStep = 0.06f;
 
     private Vector2 lastPosition;
     private bool falling;
@@ -22,15 +25,9 @@ public sealed class PieceMotion : Component
     private float shakeSize;
     private bool shakeSideways;
     private float flashAt = float.NegativeInfinity;
-    private float phase;
     private Vector2 hintToward;
 
-    public override void Awake()
-    {
-        lastPosition = Rect.anchoredPosition;
-        // Neighbours breathe out of step, so the board ripples instead of pumping as one.
-        phase = (gameObject.GetHashCode() & 1023) / 1023f * MathF.Tau;
-    }
+    public override void Awake() => lastPosition = Rect.anchoredPosition;
 
     /// <summary>A clear no: a short sideways shake.</summary>
     public void Refuse()
@@ -102,8 +99,14 @@ public sealed class PieceMotion : Component
         }
         else if (resting)
         {
-            float b = 0.012f * MathF.Sin((now * MathF.Tau * 0.35f) + phase);
-            scale = new Vector2(1f + b, 1f + b);
+            // A slow breath runs across the board from the top-left corner every few seconds; between two
+            // breaths the board stands still, so an idle screen need not be drawn again.
+            float local = (now % BreathEvery) - (((at.X / 64f) - (at.Y / 64f)) * BreathStep);
+            if (local is > 0f and < BreathTime)
+            {
+                float b = 0.035f * MathF.Sin(local / BreathTime * MathF.PI);
+                scale = new Vector2(1f + b, 1f + b);
+            }
         }
         float shake = (now - shakeAt) / shakeTime;
         if (shake < 1f)
