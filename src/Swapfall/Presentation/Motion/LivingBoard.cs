@@ -135,9 +135,9 @@ public sealed class LivingBoard : Component
         for (int k = 0; k < n; k++)
         {
             int i = (start + k) % n;
-            int[] neighbours = [(i % columns) < columns - 1 ? i + 1 : -1, i + columns < n ? i + columns : -1];
-            foreach (int j in neighbours)
+            for (int side = 0; side < 2; side++)
             {
+                int j = side == 0 ? ((i % columns) < columns - 1 ? i + 1 : -1) : (i + columns < n ? i + columns : -1);
                 if (j < 0 || Fixed(i) || Fixed(j) || pieces[i].sprite == pieces[j].sprite)
                 {
                     continue;
