@@ -125,15 +125,15 @@ internal static class DesktopApp
         // A second start reads the art it painted the first time instead of painting it again.
         LiveArt.Cache = AtlasCache.DefaultFolder(Environment.GetEnvironmentVariable) is { } cacheFolder ? new AtlasCache(cacheFolder) : null;
         var bakeTime = new Stopwatch();
-        var art = Task.Run(() =>
+        Task<(Atlas Atlas, (byte[] Data, int Levels) Mips)>? art = Task.Run(() =>
         {
             bakeTime.Start();
             var baked = LiveArt.Bake(artScale);
             bakeTime.Stop();
             return baked;
         });
-        var sounds = Task.Run(SoundBank.BuildEffects);
-        var music = Task.Run(SoundBank.BuildMusic);
+        Task<Dictionary<int, float[]>>? sounds = Task.Run(SoundBank.BuildEffects);
+        Task<Dictionary<int, float[]>>? music = Task.Run(SoundBank.BuildMusic);
         var icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -171,8 +171,13 @@ internal static class DesktopApp
 
         var player = new SoundPlayer();
         player.Open(sounds, music);
+        // This method runs for the whole game: what it no longer needs must not stay reachable from it
+        // (the sheet's mip chain and the raw sound samples are tens of megabytes).
+        sounds = null;
+        music = null;
         double soundMs = clock.Elapsed.TotalMilliseconds;
-        var live = new LiveArt(new AtlasTexture(art.Result.Atlas, art.Result.Mips));
+        var live = Upload(art);
+        art = null;
         double artMs = clock.Elapsed.TotalMilliseconds;
         try
         {
@@ -351,6 +356,12 @@ internal static class DesktopApp
     }
 
     /// <summary>Every scene the program can start in: the art sheet and the motion stage, which only the desktop has, then every scene of the game.</summary>
+    // In a method of its own so that nothing of the baked sheet (its mip chain is megabytes) outlives the upload
+    // in a temporary of the long-running caller.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static LiveArt Upload(Task<(Atlas Atlas, (byte[] Data, int Levels) Mips)> art) =>
+        new(new AtlasTexture(art.Result.Atlas, art.Result.Mips));
+
     internal static void RegisterScenes()
     {
         GalleryScene.Register();

@@ -21,7 +21,7 @@ public sealed class Mixer
 
     private readonly object gate = new();
     private readonly int rate;
-    private readonly Dictionary<int, float[]> clips = [];
+    private readonly Dictionary<int, SampleBuffer> clips = [];
     private readonly List<Voice> voices = [];
     private readonly MusicDeck[] decks = [new(), new()];
     private readonly Limiter limiter;
@@ -55,8 +55,11 @@ public sealed class Mixer
 
     public void AddClip(int id, float[] samples)
     {
+        ArgumentNullException.ThrowIfNull(samples);
+        // Copied out of the managed heap before the lock: the mix never waits for a big copy.
+        var buffer = new SampleBuffer(samples);
         lock (gate)
-            clips[id] = samples;
+            clips[id] = buffer;
     }
 
     /// <summary>Effects and music volumes (0..1) and whether the window's focus asks for quieter music or silence.</summary>
@@ -215,7 +218,7 @@ public sealed class Mixer
         }
     }
 
-    private sealed class Voice(int clip, float[] data, float volume, float speed, object? owner, long order)
+    private sealed class Voice(int clip, SampleBuffer data, float volume, float speed, object? owner, long order)
     {
         private double position;
         private float fade = 1f, fadeStep;
@@ -283,7 +286,7 @@ public sealed class Mixer
             resetWhenSilent = reset;
         }
 
-        public float Next(float[] data)
+        public float Next(SampleBuffer data)
         {
             if (step > 0)
             {

@@ -230,10 +230,14 @@ internal sealed class Synth
     }
 
     // Layers are borrowed and given back: a minute of music is thousands of notes, and fresh arrays for each would
-    // keep the collector busy while the first screens run.
-    private static float[] Layer(int length)
+    // keep the collector busy while the first screens run. The pool is this synthesiser's own, so what it holds
+    // goes with it once the clip is made instead of staying on the heap for the whole run.
+    private ArrayPool<float>? layers;
+
+    private float[] Layer(int length)
     {
-        var layer = ArrayPool<float>.Shared.Rent(Math.Max(1, length));
+        layers ??= ArrayPool<float>.Create(maxArrayLength: 1 << 23, maxArraysPerBucket: 4);
+        var layer = layers.Rent(Math.Max(1, length));
         Array.Clear(layer, 0, length);
         return layer;
     }
@@ -254,7 +258,7 @@ internal sealed class Synth
             if (left < fadeOut) v *= SmoothStep(left / (float)fadeOut);
             Buffer[from + i] += v;
         }
-        ArrayPool<float>.Shared.Return(layer);
+        layers?.Return(layer);
     }
 
     /// <summary>Runs the whole buffer through a filter (a final tone-shaping stage).</summary>
