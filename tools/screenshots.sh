@@ -78,7 +78,7 @@ shot() {
 declare -A decline=([tall]="360 840" [wide]="640 580")
 declare -A sword=([tall]="120 342" [wide]="125 188")
 declare -A axe=([tall]="280 342" [wide]="261 188")
-declare -A how=([tall]="326 352" [wide]="")
+declare -A how=([tall]="326 352" [wide]="614 187")
 declare -A advert=([tall]="360 684" [wide]="337 537")
 declare -A settings=([tall]="616 70" [wide]="1176 70")
 
@@ -99,11 +99,7 @@ for o in tall wide; do
   shot pause "$o" profile Level "key Escape"
   shot results "$o" profile Results "wait 2"
   shot skills "$o" profile SkillTree
-  if [[ -n ${how[$o]} ]]; then
-    shot skills-weapon "$o" profile SkillTree "click ${sword[$o]}" "click ${how[$o]}"
-  else
-    shot skills-weapon "$o" profile SkillTree "click ${sword[$o]}"
-  fi
+  shot skills-weapon "$o" profile SkillTree "click ${sword[$o]}" "click ${how[$o]}"
   shot skills-learn "$o" profile SkillTree "click ${axe[$o]}"
   shot tutorial "$o" profile Tutorial
   shot imprint "$o" profile Imprint

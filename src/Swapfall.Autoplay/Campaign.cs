@@ -45,6 +45,9 @@ public sealed class Campaign
 
     public float FrameTime { get; set; } = 1f / 12f;
 
+    /// <summary>The window the campaign is played in: a wide one lays every screen out for it, and must change no outcome.</summary>
+    public (int Width, int Height) Window { get; set; } = (720, 1280);
+
     public int FrameBound { get; set; } = Simulation.DefaultFrameBound;
 
     /// <summary>Seconds per frame through the enemies' turn (see <see cref="Simulation.EnemyTurnFrameTime"/>).</summary>
@@ -86,7 +89,7 @@ public sealed class Campaign
         File.Delete(Path.Combine(dataDirectory, SaveFile.FileName));
         Status.DataDirectory = dataDirectory;
         GameScenes.RegisterAll(static _ => null);
-        host = new HeadlessHost { FrameTime = FrameTime };
+        host = new HeadlessHost(Window.Width, Window.Height) { FrameTime = FrameTime };
         hand = new AutoPlayer(host, random);
         if (TraceOutput is not null)
         {

@@ -33,6 +33,9 @@ public sealed class Simulation
     /// <summary>Seconds of game time per frame: glides snap from 1/12 s on, and routines wait in game time.</summary>
     public float FrameTime { get; set; } = 1f / 12f;
 
+    /// <summary>The window the battles are fought in: a wide one lays the battle out for it, and must change no outcome.</summary>
+    public (int Width, int Height) Window { get; set; } = (720, 1280);
+
     public int FrameBound { get; set; } = DefaultFrameBound;
 
     /// <summary>
@@ -89,7 +92,7 @@ public sealed class Simulation
         SeedSource.Reseed(battleSeed);
         var random = new Random(battleSeed);
         Status.DataDirectory = dataDirectory;
-        var host = new HeadlessHost { FrameTime = FrameTime };
+        var host = new HeadlessHost(Window.Width, Window.Height) { FrameTime = FrameTime };
         var player = new AutoPlayer(host, random);
         var tracer = TraceOutput is null ? null : new BattleTracer(TraceOutput);
         if (tracer is not null)

@@ -43,6 +43,7 @@ public static class SkillTreeScene
     {
         SceneObject root = MenuFrame.Root("SkillTree");
         SkillTree tree = root.AddComponent<SkillTree>();
+        tree.wideCentreShift = ((RectTransform.LandscapeWidth - (Width * WidePageScale)) / 2) - WidePageLeft;
         StatusContainer.Create(root, StripTop);
 
         tree.viewCategories = BuildOverview(root, tree);

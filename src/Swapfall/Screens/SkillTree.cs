@@ -9,8 +9,18 @@ namespace Swapfall.Screens;
 /// The skill tree screen: the overview of categories, one page per weapon, the utility and stats pages,
 /// the buy dialog and the help panel with a picture of how each weapon strikes.
 /// </summary>
-public sealed class SkillTree : Component
+public sealed class SkillTree : Component, IOrientationAware
 {
+    /// <summary>
+    /// How far right a weapon's page (or the learn dialog) stands on the wide canvas while the help is closed, so it
+    /// is centred; the help opens in the room it leaves. Nothing moves on the tall canvas, where the help comes over
+    /// the page.
+    /// </summary>
+    public float wideCentreShift;
+
+    /// <summary>Where the titles stand in the wide header row.</summary>
+    public const float WideTitleLeft = 104;
+
     public const string HubScene = "Hub";
 
     public SceneObject? viewCategories;
@@ -104,11 +114,6 @@ public sealed class SkillTree : Component
             viewBuySkill?.SetActive(true);
             viewBuySkill?.GetComponent<SkillTreeBuyView>()?.Setup(category);
         }
-        // A wide window has room for the help beside the page, so a weapon's page opens with it.
-        if (Screen.IsLandscape && ExampleOf(category) is not null)
-        {
-            DisplayHelp(category);
-        }
     }
 
     public void DisplayCategory(string category) => PageOf(category)?.SetActive(true);
@@ -117,6 +122,7 @@ public sealed class SkillTree : Component
     public void DisplayHelp(string category)
     {
         viewHelp?.SetActive(true);
+        ArrangeWide();
         viewHelp?.SetAsLastSibling();
         if (ExampleOf(category) is not { } example)
         {
@@ -147,7 +153,30 @@ public sealed class SkillTree : Component
         }
     }
 
-    public void HideHelp() => viewHelp?.SetActive(false);
+    public void HideHelp()
+    {
+        viewHelp?.SetActive(false);
+        ArrangeWide();
+    }
+
+    public void OnOrientationChanged(Orientation orientation) => ArrangeWide();
+
+    private void ArrangeWide()
+    {
+        float shift = Screen.IsLandscape && viewHelp is not { ActiveSelf: true } ? wideCentreShift : 0;
+        foreach (SceneObject? page in Pages())
+        {
+            if (page is not null && page != viewCategories && page != viewUtility && page != viewStats)
+            {
+                page.Rect.anchoredPosition = new System.Numerics.Vector2(shift, 0);
+                // The page's title stays in the header row, beside the back button.
+                if (Screen.IsLandscape && page.FindChild("Title") is { } title && title.Rect.HasLandscapePlacement)
+                {
+                    title.Rect.anchoredPosition = new System.Numerics.Vector2(WideTitleLeft - shift, title.Rect.anchoredPosition.Y);
+                }
+            }
+        }
+    }
 
     public void HideAll()
     {

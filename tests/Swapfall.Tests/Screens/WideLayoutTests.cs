@@ -69,6 +69,11 @@ public sealed class WideLayoutTests : IDisposable
         foreach (string category in new[] { "sword", "laser", "utility", "stats" })
         {
             tree.Display(category);
+            // On the wide canvas a weapon's help stands beside its page: both must keep out of each other's way.
+            if (category is "sword" or "laser")
+            {
+                tree.DisplayHelp(category);
+            }
             world.Host.RunFrames(2);
             AssertControlsLaidOut("skill tree " + category);
             tree.Display("categories");
