@@ -8,6 +8,7 @@ using Swapfall.Desktop.Gallery;
 using Swapfall.Desktop.Input;
 using Swapfall.Desktop.Rendering;
 using Swapfall.Engine;
+using Swapfall.Progress;
 using Swapfall.Matching;
 
 namespace Swapfall.Desktop;
@@ -15,6 +16,9 @@ namespace Swapfall.Desktop;
 /// <summary>Opens the window, bakes the art and sound, and runs the game loop until the window closes.</summary>
 internal static class DesktopApp
 {
+    // Another copy of the game holds the data folder: this one may read there but writes nothing.
+    private static bool SecondCopy;
+
     /// <summary>The smallest window the player can make: at this size the canvas is drawn at half scale.</summary>
     public const int SmallestWindowWidth = 360;
 
@@ -49,7 +53,13 @@ internal static class DesktopApp
             Application.persistentDataPath = Path.GetFullPath(dir);
         string dataFolder = Application.persistentDataPath;
         TextWriter console = Console.Error;
-        using var log = GameLog.Open(dataFolder, console);
+        // A second copy on a folder another copy holds writes nothing there: not the profile (the store sees to
+        // that), and neither the settings nor the log, which would turn the other copy's logs away.
+        using (DataFolderLock.TryTake(dataFolder, out bool secondCopy))
+        {
+            SecondCopy = secondCopy;
+        }
+        using var log = SecondCopy ? GameLog.ConsoleOnly(console, dataFolder) : GameLog.Open(dataFolder, console);
         Console.SetError(log);
         string? replayFolder = null;
         try
@@ -59,7 +69,9 @@ internal static class DesktopApp
             if (replay is not null)
             {
                 // The replay plays in a folder of its own, from the files the recorded run began with.
-                replayFolder = Path.Combine(Path.GetTempPath(), $"swapfall-replay-{Environment.ProcessId}");
+                // A folder made new and private for this run: a name another user could guess and plant a link at
+                // would have the replay write, and then delete, wherever that link pointed.
+                replayFolder = Directory.CreateTempSubdirectory("swapfall-replay-").FullName;
                 ReplayRun.Prepare(replay, replayFolder);
                 playback = new ReplayPlayback(replay, replayFolder);
                 if (replay.ScreenSizes.Count > 0)
@@ -98,7 +110,7 @@ internal static class DesktopApp
     private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, ReplayPlayback? playback, int seed, Stopwatch clock, double sinceProcessStart)
     {
         ReplayLog? recording = playback is null ? StartRecording(seed) : null;
-        using var settings = new SettingsKeeper(Application.persistentDataPath);
+        using var settings = new SettingsKeeper(Application.persistentDataPath, readOnly: SecondCopy);
 
         RegisterScenes();
         string start = options.Scene ?? DefaultScene();

@@ -50,6 +50,14 @@ internal sealed class GameLog : TextWriter
         }
     }
 
+    /// <summary>A log that keeps no file (another copy of the game owns the folder's logs): messages reach standard error only.</summary>
+    public static GameLog ConsoleOnly(TextWriter console, string directory)
+    {
+        ArgumentNullException.ThrowIfNull(console);
+        console.WriteLine($"swapfall: another copy of Swapfall keeps its log in {directory}; this copy's messages go to standard error only");
+        return new GameLog(console, null, null);
+    }
+
     /// <summary>swapfall.1.log becomes swapfall.2.log, swapfall.log becomes swapfall.1.log; the oldest goes.</summary>
     public static void Rotate(string directory)
     {
@@ -180,7 +188,14 @@ internal sealed class GameLog : TextWriter
         {
             lock (gate)
             {
-                file?.Dispose();
+                try
+                {
+                    file?.Dispose();
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException)
+                {
+                    // The last lines could not reach the disk (it is full, say); ending the game must not fail for it.
+                }
             }
         }
         base.Dispose(disposing);

@@ -48,7 +48,7 @@ internal static class ReplayCommand
     {
         if (Read(options.ReplayPath!, error) is not { } log)
             return 1;
-        string folder = Path.Combine(Path.GetTempPath(), $"swapfall-replay-{Environment.ProcessId}");
+        string folder = Directory.CreateTempSubdirectory("swapfall-replay-").FullName;
         try
         {
             ReplayOutcome outcome = ReplayRun.Play(log, folder, DesktopApp.RegisterScenes);

@@ -11,12 +11,15 @@ internal sealed class SettingsKeeper : IDisposable
     private const double QuietSeconds = 0.75;
 
     private readonly SettingsFile file;
+    private readonly bool readOnly;
     private bool dirty;
     private double changedAt;
     private double now;
 
-    public SettingsKeeper(string dataDirectory)
+    /// <param name="readOnly">Another copy of the game owns the folder: the settings are read but never written.</param>
+    public SettingsKeeper(string dataDirectory, bool readOnly = false)
     {
+        this.readOnly = readOnly;
         file = new SettingsFile(dataDirectory);
         GameSettings.Apply(file.Read());
         GameSettings.Changed += OnChanged;
@@ -36,7 +39,8 @@ internal sealed class SettingsKeeper : IDisposable
         if (!dirty)
             return;
         dirty = false;
-        file.Write(GameSettings.Current);
+        if (!readOnly)
+            file.Write(GameSettings.Current);
     }
 
     public void Dispose()

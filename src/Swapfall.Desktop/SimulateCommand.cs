@@ -16,7 +16,9 @@ public static class SimulateCommand
         ArgumentNullException.ThrowIfNull(options);
         int seed = options.Seed ?? 1;
         string? given = options.DataDir is { } dir ? Path.GetFullPath(dir) : null;
-        string folder = given ?? Path.Combine(Path.GetTempPath(), $"swapfall-simulate-{Environment.ProcessId}");
+        // Without --data-dir the battles use a private folder made new for the run (never a guessable name in the
+        // shared temporary folder, which is deleted afterwards).
+        string folder = given ?? Directory.CreateTempSubdirectory("swapfall-simulate-").FullName;
         try
         {
             if (options.Campaign is int battles)
