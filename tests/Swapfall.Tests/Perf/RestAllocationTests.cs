@@ -21,8 +21,9 @@ public sealed class RestAllocationTests : IDisposable
             g.levelEnemies[0].spawnRate = 1000;
         });
         Assert.True(scene.StepUntil(() => scene.AtRest && !LockSingleton.GetInstance().isLocked));
-        // The first frames at rest grow the pools and caches to their working size.
-        scene.Host.RunFrames(60);
+        // The first seconds at rest grow the pools and caches to their working size, and take every first step
+        // of what rest brings (the breathing wave, the idle hint after a few seconds), whichever tests ran before.
+        scene.Host.RunFrames(720);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         scene.Host.RunFrames(300);
