@@ -56,6 +56,9 @@ internal sealed class RaylibInput : IInputSource
         SamplePolledButton(screen);
         raw?.Drain(rawChange);
 
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+            pending.SecondaryClick(screen);
+
         // Every press of the poll is queued by the library, even one already let go again, so a
         // tapped key is seen although its state shows nothing.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())

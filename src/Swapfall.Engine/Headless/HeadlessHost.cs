@@ -111,6 +111,13 @@ public sealed class HeadlessHost : IInputSource
     }
 
     /// <summary>Press, held for one frame, then release at the same point.</summary>
+    /// <summary>A secondary-button (right) click at a canvas point, and one frame.</summary>
+    public void SecondaryClick(Vector2 canvasPosition)
+    {
+        queued.SecondaryClick(Screen.CanvasToScreen(canvasPosition));
+        StepOnce();
+    }
+
     public void Click(Vector2 canvasPosition)
     {
         Press(canvasPosition);

@@ -72,6 +72,12 @@ public static class Input
     /// <summary>The object holding the current press, or null.</summary>
     public static SceneObject? PressObject => pressObject;
 
+    /// <summary>The secondary button was clicked this frame (over <see cref="SecondaryClickObject"/>, or over nothing).</summary>
+    public static bool SecondaryClicked { get; private set; }
+
+    /// <summary>The top-most object under this frame's secondary click, or null.</summary>
+    public static SceneObject? SecondaryClickObject { get; private set; }
+
     public static bool GetMouseButton(int button) => button == 0 && buttonHeld;
 
     public static bool GetMouseButtonDown(int button) => button == 0 && buttonDown;
@@ -219,6 +225,8 @@ public static class Input
     public static void Reset()
     {
         Array.Clear(Held);
+        SecondaryClicked = false;
+        SecondaryClickObject = null;
         Array.Clear(Down);
         Array.Clear(Up);
         Array.Clear(Repeat);
@@ -243,6 +251,8 @@ public static class Input
 
     internal static void RunInput(IInputSource? source)
     {
+        SecondaryClicked = false;
+        SecondaryClickObject = null;
         Array.Clear(Down);
         Array.Clear(Up);
         Array.Clear(PadDown);
@@ -310,6 +320,11 @@ public static class Input
                         PadUp[(int)e.Pad] |= PadHeld[(int)e.Pad];
                         PadHeld[(int)e.Pad] = false;
                     }
+                    break;
+                case InputEventKind.SecondaryClick:
+                    LastDevice = InputDevice.Mouse;
+                    SecondaryClickObject = Raycast(Screen.ScreenToCanvas(e.Position));
+                    SecondaryClicked = true;
                     break;
             }
         }

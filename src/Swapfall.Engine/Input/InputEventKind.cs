@@ -9,4 +9,7 @@ public enum InputEventKind
     KeyUp,
     PadDown,
     PadUp,
+
+    /// <summary>The secondary (right) button pressed: asks what something is; it never presses or drags.</summary>
+    SecondaryClick,
 }

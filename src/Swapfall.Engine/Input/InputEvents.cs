@@ -18,6 +18,8 @@ public sealed class InputEvents
 
     public void PointerDown(Vector2 screenPixels) => items.Add(new InputEvent(InputEventKind.PointerDown, screenPixels, Key.None));
 
+    public void SecondaryClick(Vector2 screenPixels) => items.Add(new InputEvent(InputEventKind.SecondaryClick, screenPixels, Key.None));
+
     public void PointerUp(Vector2 screenPixels) => items.Add(new InputEvent(InputEventKind.PointerUp, screenPixels, Key.None));
 
     public void KeyDown(Key key) => items.Add(new InputEvent(InputEventKind.KeyDown, default, key));

@@ -51,6 +51,9 @@ public sealed class ReplayRecorder
                 case InputEventKind.PointerUp:
                     held = false;
                     break;
+                case InputEventKind.SecondaryClick:
+                    // Only ever shows a card: nothing the battle could need to play again.
+                    continue;
                 case InputEventKind.KeyDown:
                 case InputEventKind.PadDown:
                     onMouse = false;

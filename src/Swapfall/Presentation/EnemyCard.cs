@@ -45,6 +45,9 @@ public sealed class EnemyCard : Component
     /// <summary>The enemy the card describes now, or null while it is hidden.</summary>
     public Enemy? Shown => panel.ActiveSelf ? shown : null;
 
+    /// <summary>A right-click pinned the card to an enemy.</summary>
+    public bool IsPinned => pinned is not null;
+
     public string TitleText => title.text;
 
     public string TurnText => turn.text;
@@ -71,9 +74,22 @@ public sealed class EnemyCard : Component
         return card;
     }
 
+    // The enemy a right-click pinned: its card stays while the pointer goes elsewhere, until another
+    // right-click or until the enemy leaves the board.
+    private NodePiece? pinned;
+
     public override void LateUpdate()
     {
-        NodePiece? piece = Pointed() ?? CursorPiece;
+        if (Input.SecondaryClicked)
+        {
+            NodePiece? clicked = PieceOf(Input.SecondaryClickObject);
+            pinned = clicked is not null && clicked != pinned && clicked.GetEnemy() is not null ? clicked : null;
+        }
+        if (pinned is not null && (!pinned.IsActiveAndEnabled || pinned.GetEnemy() is null))
+        {
+            pinned = null;
+        }
+        NodePiece? piece = Pointed() ?? pinned ?? CursorPiece;
         Enemy? enemy = piece is { IsActiveAndEnabled: true } ? piece.GetEnemy() : null;
         if (piece is null || enemy is null || !piece.gameObject.ActiveInHierarchy)
         {
@@ -97,9 +113,11 @@ public sealed class EnemyCard : Component
         }
     }
 
-    private static NodePiece? Pointed()
+    private static NodePiece? Pointed() => PieceOf(Input.HoverObject);
+
+    private static NodePiece? PieceOf(SceneObject? hit)
     {
-        for (SceneObject? o = Input.HoverObject; o is not null; o = o.Parent)
+        for (SceneObject? o = hit; o is not null; o = o.Parent)
         {
             if (o.GetComponent<NodePiece>() is { } piece)
             {

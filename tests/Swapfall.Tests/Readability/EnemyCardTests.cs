@@ -63,4 +63,30 @@ public sealed class EnemyCardTests : IDisposable
         world.Host.RunFrames(2);
         Assert.Null(card.Shown);
     }
+
+    [Fact]
+    public void A_right_click_pins_the_card_until_the_next_right_click_and_presses_nothing()
+    {
+        world.Host.LoadScene("Level");
+        NodePiece? enemyPiece = null;
+        Assert.True(world.Host.RunUntil(() => (enemyPiece = SceneObject.Roots.SelectMany(r => r.GetComponentsInChildren<NodePiece>())
+            .FirstOrDefault(p => p.GetEnemy() is not null && p.gameObject.ActiveInHierarchy)) is not null, 900), "no enemy ever showed");
+        EnemyCard card = SceneObject.FindObjectOfType<EnemyCard>()!;
+        Game game = SceneObject.FindObjectOfType<Game>()!;
+        world.Host.MoveTo(new System.Numerics.Vector2(-50, -50));
+
+        world.Host.SecondaryClick(enemyPiece!.Rect.WorldRect.center);
+        world.Host.MoveTo(new System.Numerics.Vector2(-50, -50));
+        world.Host.RunFrames(2);
+
+        Assert.True(card.IsPinned);
+        Assert.Same(enemyPiece.GetEnemy(), card.Shown);
+        Assert.False(LockSingleton.GetInstance().isLocked, "a right-click must not start a press or a drag");
+
+        world.Host.SecondaryClick(new System.Numerics.Vector2(-50, -50));
+        world.Host.RunFrames(1);
+        Assert.False(card.IsPinned);
+        Assert.Null(card.Shown);
+        Assert.False(game.isFinished);
+    }
 }
