@@ -144,8 +144,6 @@ internal static class DesktopApp
             bakeTime.Stop();
             return baked;
         });
-        Task<Dictionary<int, float[]>>? sounds = Task.Run(SoundBank.BuildEffects);
-        Task<Dictionary<int, float[]>>? music = Task.Run(SoundBank.BuildMusic);
         var icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -182,13 +180,12 @@ internal static class DesktopApp
         log.Note(StartLine(options, seed, playback));
 
         var player = new SoundPlayer();
-        player.Open(sounds, music);
-        // This method runs for the whole game: what it no longer needs must not stay reachable from it
-        // (the sheet's mip chain and the raw sound samples are tens of megabytes).
-        sounds = null;
-        music = null;
-        double soundMs = clock.Elapsed.TotalMilliseconds;
+        // The sounds are made once the first frame is on the screen: made earlier, on every core at once, they
+        // slowed the window's opening and the first frame more than anything else. They join the mix when ready.
+        void StartSound() => player.Open(Task.Run(SoundBank.BuildEffects), Task.Run(SoundBank.BuildMusic));
         var live = Upload(art);
+        // This method runs for the whole game: what it no longer needs must not stay reachable from it
+        // (the sheet's mip chain is megabytes).
         art = null;
         double artMs = clock.Elapsed.TotalMilliseconds;
         try
@@ -206,7 +203,7 @@ internal static class DesktopApp
                     };
                     guard.Replay = () => ReplayRecorder.Current?.Log.ToText();
                 }
-                return Loop(options, start, player, live, settings, window, new FramePacer(framesPerSecond), playback, sinceProcessStart, clock, $"window {windowMs:0} ms, sound ready {soundMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+                return Loop(options, start, player, StartSound, live, settings, window, new FramePacer(framesPerSecond), playback, sinceProcessStart, clock, $"window {windowMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
             }
             catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
             {
@@ -226,7 +223,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, ReplayPlayback? playback, double sinceProcessStart, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, Action startSound, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, ReplayPlayback? playback, double sinceProcessStart, Stopwatch clock, string startup)
     {
         var input = new RaylibInput();
         GameLoop.InputSource = input;
@@ -344,6 +341,7 @@ internal static class DesktopApp
 
             if (frames == 1)
             {
+                startSound();
                 fpsClock.Start();
                 if (options.Timings)
                 {
