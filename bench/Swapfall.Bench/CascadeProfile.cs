@@ -30,8 +30,8 @@ public static class CascadeProfile
         var steps = new List<(string Name, Action Run)>();
         Action Internal(Type type, string name) =>
             type.GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action>();
-        var advance = typeof(Time).GetMethod("Advance", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action<float>>();
-        var input = typeof(Input).GetMethod("RunInput", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action<IInputSource?>>();
+        Action<float> advance = typeof(Time).GetMethod("Advance", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action<float>>();
+        Action<IInputSource?> input = typeof(Input).GetMethod("RunInput", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action<IInputSource?>>();
         steps.Add(("clock, scene load, posted actions, input", () =>
         {
             advance(host.FrameTime);
@@ -65,8 +65,8 @@ public static class CascadeProfile
         steps.Add(("World.RunLateUpdate", Internal(typeof(World), "RunLateUpdate")));
         steps.Add(("World.RunDestroys", Internal(typeof(World), "RunDestroys")));
 
-        var us = new double[steps.Count];
-        var bytes = new long[steps.Count];
+        double[] us = new double[steps.Count];
+        long[] bytes = new long[steps.Count];
         var whole = new List<double>();
         long wholeBytes = 0;
         var sw = new Stopwatch();

@@ -36,7 +36,7 @@ public class EffectsBench
         display.textBonus = new SceneObject("Bonus", container).AddComponent<Label>();
         host.RunFrames(1);
         // Half the pools playing, as in a busy turn.
-        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var s = ParticleSingleton.GetInstance();
         var cells = new List<Point>();
         for (int i = 0; i < 24; i++)
         {

@@ -87,7 +87,7 @@ public static class Figures
     private static void SaveAndLoad(TextWriter output, string folder)
     {
         var file = new SaveFile(folder);
-        PlayerData data = PlayerData.CreateInitial();
+        var data = PlayerData.CreateInitial();
         file.Write(data);
         const int n = 2_000;
         var clock = Stopwatch.StartNew();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
@@ -63,13 +64,13 @@ public static class FrameProfile
         Console.WriteLine("Engine phases (per frame):");
         foreach (string phase in new[] { "RunAwakeAndStart", "RunUpdate", "RunRoutines", "RunLateUpdate", "RunDestroys" })
         {
-            var m = typeof(World).GetMethod(phase, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-            var call = m.CreateDelegate<Action>();
+            MethodInfo m = typeof(World).GetMethod(phase, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+            Action call = m.CreateDelegate<Action>();
             Measure("  World." + phase, call);
         }
         {
-            var m = typeof(Input).GetMethod("RunInput", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-            var call = m.CreateDelegate<Action<IInputSource?>>();
+            MethodInfo m = typeof(Input).GetMethod("RunInput", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+            Action<IInputSource?> call = m.CreateDelegate<Action<IInputSource?>>();
             Measure("  Input.RunInput", () => call(host));
         }
 

@@ -18,8 +18,11 @@ public class SoundBench
     public void Setup()
     {
         mixer = new Mixer();
-        foreach (var (id, clip) in SoundBank.BuildAll())
+        foreach ((int id, float[]? clip) in SoundBank.BuildAll())
+        {
             mixer.AddClip(id, clip);
+        }
+
         mixer.SetLevels(1, 1, false, false);
         mixer.StartMusic(1f);
     }
@@ -37,9 +40,16 @@ public class SoundBench
     public float MixBusyBuffer()
     {
         if (mixer.ActiveVoices < 16)
+        {
             foreach (int id in new[] { (int)AudioClipEnum.BOMB, (int)AudioClipEnum.FIRE, (int)AudioClipEnum.ICE, (int)AudioClipEnum.WIND })
+            {
                 for (int k = 0; k < 4; k++)
+                {
                     mixer.Play(id, 0.7f, 1.01f);
+                }
+            }
+        }
+
         mixer.Render(buffer);
         return buffer[^1];
     }

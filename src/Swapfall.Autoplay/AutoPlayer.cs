@@ -91,7 +91,7 @@ public sealed class AutoPlayer
         {
             return;
         }
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
         if (effects.waitingForSelection)
         {
             PickTarget(game, effects);

@@ -30,7 +30,7 @@ public sealed class BattleTracer
             life = player.life;
             shield = player.shield;
         }
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
         if (effects.effectPiece is { } piece && (piece != lastEffectPiece || effects.lastEffect != lastEffect))
         {
             Write($"effect {effects.lastEffect} opened at {piece.index.x},{piece.index.y}, {effects.possiblePoints.Count} cells to aim at");

@@ -92,7 +92,7 @@ public sealed class BattleWatch
             Fail(frame, board);
             return;
         }
-        LockSingleton locks = LockSingleton.GetInstance();
+        var locks = LockSingleton.GetInstance();
         bool locked = locks.updated || locks.flipped || locks.enemyTurn || locks.effected || locks.noMoves || (locks.pointer && !pointerHeld);
         if (locked && Idle(game))
         {

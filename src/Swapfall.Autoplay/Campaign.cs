@@ -272,57 +272,57 @@ public sealed class Campaign
         switch (scene)
         {
             case SceneSelection.Intro:
-            {
-                Intro? intro = SceneObject.FindObjectOfType<Intro>();
-                if (intro?.adsConsentContainer is { ActiveInHierarchy: true } dialog)
                 {
-                    string answer = random.Next(2) == 0 ? "Accept" : "Decline";
-                    hand.Tap(dialog.GetComponentsInChildren<Button>().FirstOrDefault(b => b.gameObject.Name == answer));
+                    Intro? intro = SceneObject.FindObjectOfType<Intro>();
+                    if (intro?.adsConsentContainer is { ActiveInHierarchy: true } dialog)
+                    {
+                        string answer = random.Next(2) == 0 ? "Accept" : "Decline";
+                        hand.Tap(dialog.GetComponentsInChildren<Button>().FirstOrDefault(b => b.gameObject.Name == answer));
+                    }
+                    else
+                    {
+                        hand.Tap(intro?.buttonPlay);
+                    }
+                    break;
                 }
-                else
-                {
-                    hand.Tap(intro?.buttonPlay);
-                }
-                break;
-            }
             case SceneSelection.Hub:
-            {
-                Hub? hub = SceneObject.FindObjectOfType<Hub>();
-                if (visitTree && hand.Tap(hub?.buttonSkillTree))
                 {
-                    visitTree = false;
+                    Hub? hub = SceneObject.FindObjectOfType<Hub>();
+                    if (visitTree && hand.Tap(hub?.buttonSkillTree))
+                    {
+                        visitTree = false;
+                    }
+                    else if (!watchedAdvert && random.Next(4) == 0 && hand.Tap(hub?.buttonAdsRewarded))
+                    {
+                        watchedAdvert = true;
+                        summary.RewardedAdverts++;
+                    }
+                    else
+                    {
+                        hand.Tap(hub?.buttonLevels);
+                    }
+                    break;
                 }
-                else if (!watchedAdvert && random.Next(4) == 0 && hand.Tap(hub?.buttonAdsRewarded))
-                {
-                    watchedAdvert = true;
-                    summary.RewardedAdverts++;
-                }
-                else
-                {
-                    hand.Tap(hub?.buttonLevels);
-                }
-                break;
-            }
             case SceneSelection.LevelSelect:
                 ChooseBattle(SceneObject.FindObjectOfType<LevelSelectScreen>());
                 break;
             case SceneSelection.Results:
-            {
-                Results? results = SceneObject.FindObjectOfType<Results>();
-                if (!hand.Tap(results?.buttonConfirm))
                 {
-                    hand.Tap(results?.buttonHub);
+                    Results? results = SceneObject.FindObjectOfType<Results>();
+                    if (!hand.Tap(results?.buttonConfirm))
+                    {
+                        hand.Tap(results?.buttonHub);
+                    }
+                    break;
                 }
-                break;
-            }
             case SceneSelection.Ads or SceneSelection.AdsRewarded:
-            {
-                if (SceneObject.FindObjectOfType<HouseAdCard>() is { } card && (hand.Tap(card.mainButton) || (!card.rewarded && hand.Tap(card.closeButton))))
                 {
-                    summary.AdvertsClosed += scene == SceneSelection.Ads ? 1 : 0;
+                    if (SceneObject.FindObjectOfType<HouseAdCard>() is { } card && (hand.Tap(card.mainButton) || (!card.rewarded && hand.Tap(card.closeButton))))
+                    {
+                        summary.AdvertsClosed += scene == SceneSelection.Ads ? 1 : 0;
+                    }
+                    break;
                 }
-                break;
-            }
             case SceneSelection.SkillTree:
                 shopper.Act(hand, SceneObject.FindObjectOfType<SkillTree>());
                 break;

@@ -39,7 +39,7 @@ public sealed class ProfileWatch
         {
             return;
         }
-        Snapshot now = Snapshot.Of(profile);
+        var now = Snapshot.Of(profile);
         if (last is { } before)
         {
             Violation = Compare(before, now, scene) is { } what ? $"frame {frame} ({scene}): {what}" : null;

@@ -94,7 +94,7 @@ public sealed class Simulation
         Status.DataDirectory = dataDirectory;
         var host = new HeadlessHost(Window.Width, Window.Height) { FrameTime = FrameTime };
         var player = new AutoPlayer(host, random);
-        var tracer = TraceOutput is null ? null : new BattleTracer(TraceOutput);
+        BattleTracer? tracer = TraceOutput is null ? null : new BattleTracer(TraceOutput);
         if (tracer is not null)
         {
             player.Trace = tracer.Note;

@@ -43,7 +43,7 @@ public sealed class SkillShopper
         }
         if (tree.viewCategories is { ActiveInHierarchy: true } overview)
         {
-            var cards = overview.GetComponentsInChildren<SkillTreeCategoryButton>();
+            List<SkillTreeCategoryButton> cards = overview.GetComponentsInChildren<SkillTreeCategoryButton>();
             if (learning)
             {
                 foreach (SkillTreeCategoryButton card in cards)
@@ -70,7 +70,7 @@ public sealed class SkillShopper
         {
             return;
         }
-        var upgrades = page.GetComponentsInChildren<SkillTreeButton>();
+        List<SkillTreeButton> upgrades = page.GetComponentsInChildren<SkillTreeButton>();
         foreach (SkillTreeButton upgrade in upgrades.OrderBy(u => Preference(u.effectUpgrade)).ThenBy(_ => random.Next()))
         {
             if (hand.Tap(upgrade.buttonUpgrade))

@@ -102,22 +102,22 @@ public sealed class WeaponReach
                 Collect(board);
                 return Damage(effect, damage);
             case EffectTypeEnum.DOOM:
-            {
-                int cost = EffectSkills.Special(effect) switch { 1 => 4, 2 => 3, 3 => 2, _ => 5 };
-                if (player.life <= cost)
                 {
-                    return -100 * KillValue;
-                }
-                for (int x = 0; x < Board.width; x++)
-                {
-                    for (int y = 0; y < Board.height; y++)
+                    int cost = EffectSkills.Special(effect) switch { 1 => 4, 2 => 3, 3 => 2, _ => 5 };
+                    if (player.life <= cost)
                     {
-                        cells.Add(new Point(x, y));
+                        return -100 * KillValue;
                     }
+                    for (int x = 0; x < Board.width; x++)
+                    {
+                        for (int y = 0; y < Board.height; y++)
+                        {
+                            cells.Add(new Point(x, y));
+                        }
+                    }
+                    Collect(board);
+                    return Damage(effect, damage) - (400 * cost);
                 }
-                Collect(board);
-                return Damage(effect, damage) - (400 * cost);
-            }
             case EffectTypeEnum.POTION:
                 return 300 * Math.Min(player.maxLife - player.life, EffectSkills.Special(effect) + 1);
             case EffectTypeEnum.SHIELD:
@@ -187,17 +187,17 @@ public sealed class WeaponReach
                 Around(t, up ? MatchTemplates.BOMB : MatchTemplates.SWORD);
                 break;
             case EffectTypeEnum.BOOMERANG:
-            {
-                int k = Math.Abs(t.x - s.x) == 3 && up ? 3 : 2;
-                for (int i = 1; i <= k; i++)
                 {
-                    cells.Add(new Point(s.x + (i * ux), s.y));
-                    cells.Add(new Point(s.x + (k * ux), s.y + (i * uy)));
-                    cells.Add(new Point(s.x + ((k - i) * ux), s.y + (k * uy)));
-                    cells.Add(new Point(s.x, s.y + ((k - i) * uy)));
+                    int k = Math.Abs(t.x - s.x) == 3 && up ? 3 : 2;
+                    for (int i = 1; i <= k; i++)
+                    {
+                        cells.Add(new Point(s.x + (i * ux), s.y));
+                        cells.Add(new Point(s.x + (k * ux), s.y + (i * uy)));
+                        cells.Add(new Point(s.x + ((k - i) * ux), s.y + (k * uy)));
+                        cells.Add(new Point(s.x, s.y + ((k - i) * uy)));
+                    }
+                    break;
                 }
-                break;
-            }
             case EffectTypeEnum.LIGHTNING:
                 for (int i = 1; i <= (up ? 5 : 3); i++)
                 {

@@ -29,7 +29,10 @@ internal sealed class CrashGuard : IDisposable
     {
         // Only the first error of a run gets a report: what follows it is usually its echo.
         if (Interlocked.Exchange(ref reported, 1) == 1)
+        {
             return "";
+        }
+
         string? replay = null;
         // From another thread the recording may grow while it is copied; a second try then gets it.
         for (int attempt = 0; attempt < 3 && replay is null && Replay is not null; attempt++)
@@ -57,7 +60,9 @@ internal sealed class CrashGuard : IDisposable
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs args)
     {
         if (args.ExceptionObject is Exception e)
+        {
             Report(e, Thread.CurrentThread.Name ?? $"worker {Environment.CurrentManagedThreadId}");
+        }
     }
 
     // A failed background task that nobody awaited does not end the game; it is only noted.

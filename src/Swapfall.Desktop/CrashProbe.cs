@@ -34,6 +34,8 @@ internal sealed class CrashProbe : Component
     public override void Update()
     {
         if (Time.frameCount >= AtFrame)
+        {
             throw new InvalidOperationException($"a crash asked for by {Variable}=frame");
+        }
     }
 }

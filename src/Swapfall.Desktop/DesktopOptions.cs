@@ -83,8 +83,11 @@ public sealed record DesktopOptions
             dataDir, window, fullscreen, seed, scene, screenshot, frames, uncapped, timings, record, simulate, first, campaign, replay, headless,
         };
         // Our own --version: the runtime's would print the build's source revision too.
-        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList())
+        foreach (VersionOption? builtIn in root.Options.OfType<VersionOption>().ToList())
+        {
             root.Options.Remove(builtIn);
+        }
+
         root.Options.Add(version);
 
         DesktopOptions? options = null;
@@ -106,7 +109,7 @@ public sealed record DesktopOptions
             Headless = r.GetValue(headless),
         });
 
-        var result = root.Parse(args);
+        ParseResult result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
             // One line: the first mistake is the one to mend, and the others often follow from it.
@@ -121,7 +124,9 @@ public sealed record DesktopOptions
 
         int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
         if (options is null)
+        {
             return new Outcome(null, code);
+        }
 
         string? size = result.GetValue(window);
         if (size is not null)
@@ -155,34 +160,69 @@ public sealed record DesktopOptions
     private static string? Refusal(DesktopOptions o, bool firstGiven, bool framesGiven)
     {
         if (o.DataDir is { } folder && string.IsNullOrWhiteSpace(folder))
+        {
             return "--data-dir wants a folder; it was given an empty name";
+        }
+
         if (o.Simulate is not null && o.Campaign is not null)
+        {
             return "--simulate and --campaign are two different runs; give one of them";
+        }
+
         if (o.ReplayPath is not null && (o.Simulate is not null || o.Campaign is not null))
+        {
             return "--replay plays one recorded battle; it does not go with --simulate or --campaign";
+        }
+
         if (o.Simulate is int battles && battles < 1)
+        {
             return $"--simulate wants a number of battles of at least 1; got {battles}";
+        }
+
         if (o.Campaign is int campaignBattles && campaignBattles < 1)
+        {
             return $"--campaign wants a number of battles of at least 1; got {campaignBattles}";
+        }
+
         if (firstGiven && o.Simulate is null)
+        {
             return "--first goes with --simulate";
+        }
+
         if (o.First < 0)
+        {
             return $"--first wants a battle index of zero or more; got {o.First}";
+        }
+
         if (o.Simulate is int count && (long)o.First + count - 1 > int.MaxValue)
+        {
             return $"--first {o.First} with --simulate {count} runs past the last battle index, {int.MaxValue}";
+        }
+
         if (o.Headless && o.ReplayPath is null)
+        {
             return "--headless goes with --replay";
+        }
+
         if (o.ReplayPath is { } path && string.IsNullOrWhiteSpace(path))
+        {
             return "--replay wants a file; it was given an empty name";
+        }
+
         if (o.ReplayPath is not null && (o.Seed is not null || o.Scene is not null || o.WindowWidth is not null))
+        {
             return "--replay carries its own seed, first scene and window size; --seed, --scene and --window do not go with it";
+        }
+
         if (o.IsHeadless)
         {
             string? windowOnly = o.WindowWidth is not null ? "--window" : o.Fullscreen ? "--fullscreen" : o.Scene is not null ? "--scene"
                 : o.ScreenshotPath is not null ? "--screenshot" : o.RecordDir is not null ? "--record" : framesGiven ? "--frames"
                 : o.Uncapped ? "--uncapped" : o.Timings ? "--timings" : null;
             if (windowOnly is not null)
+            {
                 return $"{windowOnly} is for the window, and this run opens none";
+            }
         }
         return null;
     }
@@ -191,7 +231,7 @@ public sealed record DesktopOptions
     public static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
-        var parts = text.Trim().Split('x', 'X', '×');
+        string[] parts = text.Trim().Split('x', 'X', '×');
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)

@@ -7,7 +7,10 @@ public static class DisplayCheck
     public static string? Problem(Func<string, string?> environment)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
             return null;
+        }
+
         bool x11 = !string.IsNullOrWhiteSpace(environment("DISPLAY"));
         bool wayland = !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
         return x11 || wayland

@@ -21,7 +21,7 @@ public static class NativeCheck
     /// <summary>Null when every library loads, else the one line that says which does not, and on what platform.</summary>
     public static string? Problem(Func<string, Assembly, bool> loads, string platform)
     {
-        foreach (var (name, owner, role) in Needed)
+        foreach ((string? name, Assembly? owner, string? role) in Needed)
         {
             if (!loads(name, owner))
             {

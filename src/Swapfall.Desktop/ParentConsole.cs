@@ -15,10 +15,15 @@ internal static partial class ParentConsole
     public static void Attach()
     {
         if (!OperatingSystem.IsWindows())
+        {
             return;
+        }
+
         nint handle = GetStdHandle(StdOutput);
         if (handle != 0 && handle != -1)
+        {
             return;
+        }
         // Started from Explorer there is no parent console, and this quietly does nothing.
         _ = AttachConsole(ParentProcess);
     }

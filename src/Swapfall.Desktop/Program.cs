@@ -5,7 +5,7 @@ public static class Program
     public static int Main(string[] args)
     {
         ParentConsole.Attach();
-        var outcome = DesktopOptions.Parse(args, Console.Out, Console.Error);
+        DesktopOptions.Outcome outcome = DesktopOptions.Parse(args, Console.Out, Console.Error);
         if (outcome.Options is not { } options)
         {
             return outcome.ExitCode;

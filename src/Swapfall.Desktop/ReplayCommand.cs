@@ -26,9 +26,12 @@ internal static class ReplayCommand
                     error.WriteLine($"swapfall: {path} is far too large to be a replay");
                     return null;
             }
-            ReplayLog log = ReplayLog.Parse(System.Text.Encoding.UTF8.GetString(bytes));
+            var log = ReplayLog.Parse(System.Text.Encoding.UTF8.GetString(bytes));
             if (log.Version != GameVersion.Text)
+            {
                 error.WriteLine($"swapfall: the replay was recorded by version {log.Version} and this is {GameVersion.Text}; it may play out differently");
+            }
+
             return log;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -47,7 +50,10 @@ internal static class ReplayCommand
     public static int RunHeadless(DesktopOptions options, TextWriter output, TextWriter error)
     {
         if (Read(options.ReplayPath!, error) is not { } log)
+        {
             return 1;
+        }
+
         string folder = Directory.CreateTempSubdirectory("swapfall-replay-").FullName;
         try
         {
@@ -63,7 +69,9 @@ internal static class ReplayCommand
         finally
         {
             if (Directory.Exists(folder))
+            {
                 Directory.Delete(folder, recursive: true);
+            }
         }
     }
 }

@@ -42,7 +42,10 @@ internal sealed class ReplayPlayback
             AudioEvents.Clear();
         }
         if (!Playing)
+        {
             return false;
+        }
+
         Step();
         return true;
     }
@@ -50,7 +53,10 @@ internal sealed class ReplayPlayback
     private void Step()
     {
         if (Input.ScreenAt(Frame) is { } size && (size.Width != Screen.width || size.Height != Screen.height))
+        {
             Screen.SetSize(size.Width, size.Height);
+        }
+
         GameLoop.InputSource = Input;
         Input.Frame = Frame;
         GameLoop.Step(Log.FrameTimes[Frame]);

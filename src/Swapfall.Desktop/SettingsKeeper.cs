@@ -31,16 +31,23 @@ internal sealed class SettingsKeeper : IDisposable
     {
         now = seconds;
         if (dirty && now - changedAt >= QuietSeconds)
+        {
             Flush();
+        }
     }
 
     public void Flush()
     {
         if (!dirty)
+        {
             return;
+        }
+
         dirty = false;
         if (!readOnly)
+        {
             file.Write(GameSettings.Current);
+        }
     }
 
     public void Dispose()

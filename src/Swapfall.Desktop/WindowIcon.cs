@@ -17,9 +17,15 @@ internal static partial class WindowIcon
     public static void NameWindowClass()
     {
         if (!OperatingSystem.IsLinux())
+        {
             return;
+        }
+
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("RESOURCE_NAME")))
+        {
             return;
+        }
+
         try
         {
             // The window library reads the C environment, which Environment.SetEnvironmentVariable does not change.
@@ -37,8 +43,11 @@ internal static partial class WindowIcon
     public static unsafe void Apply(List<(int Size, byte[] Rgba)> icons)
     {
         if (OperatingSystem.IsMacOS() || icons.Count == 0)
+        {
             return;
-        var handles = icons.Select(i => GCHandle.Alloc(i.Rgba, GCHandleType.Pinned)).ToArray();
+        }
+
+        GCHandle[] handles = icons.Select(i => GCHandle.Alloc(i.Rgba, GCHandleType.Pinned)).ToArray();
         try
         {
             var images = new Image[icons.Count];
@@ -55,12 +64,16 @@ internal static partial class WindowIcon
             }
             // The window library copies the pixels before it returns.
             fixed (Image* first = images)
+            {
                 Raylib.SetWindowIcons(first, images.Length);
+            }
         }
         finally
         {
-            foreach (var h in handles)
+            foreach (GCHandle h in handles)
+            {
                 h.Free();
+            }
         }
     }
 

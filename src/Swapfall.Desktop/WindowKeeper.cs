@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Swapfall.Engine;
 
@@ -34,12 +35,21 @@ internal sealed class WindowKeeper
     public void PlaceAtStart(DesktopOptions options)
     {
         if (options.WindowWidth is not null)
+        {
             return;
-        var monitors = Monitors();
+        }
+
+        List<MonitorArea> monitors = Monitors();
         if (WindowPlacer.Place(overridden ? null : GameSettings.Current.Window, monitors, DesktopApp.SmallestWindowWidth, DesktopApp.SmallestWindowHeight) is not { } place)
+        {
             return;
+        }
+
         if (place.Width != Raylib.GetScreenWidth() || place.Height != Raylib.GetScreenHeight())
+        {
             Raylib.SetWindowSize(place.Width, place.Height);
+        }
+
         Raylib.SetWindowPosition(place.X, place.Y);
     }
 
@@ -48,9 +58,12 @@ internal sealed class WindowKeeper
     {
         if (overridden || now - lastWatch < WatchSeconds || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
             || Raylib.IsWindowState(ConfigFlags.MinimizedWindow) || Raylib.IsWindowState(ConfigFlags.FullscreenMode))
+        {
             return;
+        }
+
         lastWatch = now;
-        var at = Raylib.GetWindowPosition();
+        Vector2 at = Raylib.GetWindowPosition();
         int monitor = Raylib.GetCurrentMonitor();
         windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorName(monitor));
     }
@@ -59,10 +72,15 @@ internal sealed class WindowKeeper
     public void RememberAtExit(double now)
     {
         if (overridden)
+        {
             return;
+        }
+
         Watch(now + WatchSeconds);
         if (windowed is { } w && w != GameSettings.Current.Window)
+        {
             GameSettings.Apply(GameSettings.Current with { Window = w });
+        }
     }
 
     private static List<MonitorArea> Monitors()
@@ -71,7 +89,7 @@ internal sealed class WindowKeeper
         int count = Raylib.GetMonitorCount();
         for (int i = 0; i < count; i++)
         {
-            var at = Raylib.GetMonitorPosition(i);
+            Vector2 at = Raylib.GetMonitorPosition(i);
             list.Add(new MonitorArea(MonitorName(i), (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
         return list;

@@ -28,24 +28,28 @@ internal static class AppProcess
         if (screen is not null)
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is missing");
-            foreach (var a in new[] { "-a", "-s", $"-screen 0 {screen}", "dotnet", AppDll })
+            foreach (string? a in new[] { "-a", "-s", $"-screen 0 {screen}", "dotnet", AppDll })
+            {
                 psi.ArgumentList.Add(a);
+            }
         }
         else
         {
             psi.FileName = "dotnet";
             psi.ArgumentList.Add(AppDll);
         }
-        foreach (var a in args)
+        foreach (string a in args)
+        {
             psi.ArgumentList.Add(a);
+        }
         // The games a test run starts share one art cache of their own, never the user's.
         psi.Environment["SWAPFALL_CACHE_DIR"] = TestArtCache;
         // A game started without --data-dir (option checks, help) keeps its log out of the user's own folder.
         psi.Environment["XDG_DATA_HOME"] = TestDataHome;
         adjust?.Invoke(psi);
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
+        using Process p = Process.Start(psi)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeoutSeconds * 1000))
         {
             p.Kill(entireProcessTree: true);
@@ -57,11 +61,13 @@ internal static class AppProcess
 
     private static string? FindOnPath(string name)
     {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
-            var candidate = Path.Combine(dir, name);
+            string candidate = Path.Combine(dir, name);
             if (File.Exists(candidate))
+            {
                 return candidate;
+            }
         }
         return null;
     }

@@ -9,7 +9,7 @@ public sealed class AtlasBakerTests
     [Fact]
     public void Every_agreed_sprite_name_is_baked()
     {
-        var atlas = Baked.Value;
+        Atlas atlas = Baked.Value;
         var expected = new List<string>
         {
             "badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource", "badge/enemy", "piece/effect-ring",
@@ -26,27 +26,34 @@ public sealed class AtlasBakerTests
     [Fact]
     public void Sprites_do_not_overlap_and_hold_paint()
     {
-        var atlas = Baked.Value;
+        Atlas atlas = Baked.Value;
         var frames = atlas.Sprites.Values.ToList();
         for (int i = 0; i < frames.Count; i++)
         {
-            var a = frames[i];
+            SpriteFrame a = frames[i];
             Assert.InRange(a.X + a.Width, 1, atlas.Width);
             Assert.InRange(a.Y + a.Height, 1, atlas.Height);
             for (int j = i + 1; j < frames.Count; j++)
             {
-                var b = frames[j];
+                SpriteFrame b = frames[j];
                 bool apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
                 Assert.True(apart, $"{a} overlaps {b}");
             }
         }
-        foreach (var (name, f) in atlas.Sprites)
+        foreach ((string? name, SpriteFrame f) in atlas.Sprites)
         {
             int opaque = 0;
             for (int y = f.Y; y < f.Y + f.Height; y++)
+            {
                 for (int x = f.X; x < f.X + f.Width; x++)
+                {
                     if (atlas.Pixels[(((y * atlas.Width) + x) * 4) + 3] > 128)
+                    {
                         opaque++;
+                    }
+                }
+            }
+
             Assert.True(opaque > 0, $"{name} is empty");
         }
     }
@@ -55,8 +62,8 @@ public sealed class AtlasBakerTests
     public void Straight_alpha_keeps_the_colour_of_soft_edges()
     {
         // The glow fades to nothing; with premultiplied read-out its edge would turn grey instead of staying white.
-        var atlas = Baked.Value;
-        var f = atlas.Sprites["fx/glow"];
+        Atlas atlas = Baked.Value;
+        SpriteFrame f = atlas.Sprites["fx/glow"];
         int x = f.X + (f.Width / 2), y = f.Y + (int)(f.Height * 0.85f);
         int i = ((y * atlas.Width) + x) * 4;
         Assert.InRange(atlas.Pixels[i + 3], 1, 200);
@@ -66,14 +73,17 @@ public sealed class AtlasBakerTests
     [Fact]
     public void Fonts_hold_every_character_and_pick_the_nearest_size()
     {
-        var atlas = Baked.Value;
-        var body = atlas.FontFor(18, false, false);
+        Atlas atlas = Baked.Value;
+        GlyphSet body = atlas.FontFor(18, false, false);
         Assert.Equal(18, body.UnitSize);
         Assert.False(body.Bold);
         Assert.Equal(56, atlas.FontFor(56, true, false).UnitSize);
         Assert.True(atlas.FontFor(17, true, true).Outline);
         foreach (char c in "Victory 0123456789 ÄÖÜ äöü ß €")
+        {
             Assert.True(body.Glyphs.ContainsKey(c), $"missing '{c}'");
+        }
+
         Assert.True(body.Get('A').Advance > 5);
         Assert.Equal(body.Get('?'), body.Get('\u4e00'));
     }

@@ -24,15 +24,15 @@ public sealed class AtlasCacheTests : IDisposable
     [Fact]
     public void A_kept_sheet_comes_back_as_it_was_baked()
     {
-        var (atlas, mips) = Baked.Value;
+        (Atlas? atlas, (byte[] Data, int Levels) mips) = Baked.Value;
         var cache = new AtlasCache(folder);
         string key = AtlasCache.KeyFor(Scale);
         Assert.True(cache.TrySave(Scale, key, atlas, mips));
 
-        var loaded = cache.TryLoad(Scale, key);
+        (Atlas Atlas, (byte[] Data, int Levels) Mips)? loaded = cache.TryLoad(Scale, key);
 
         Assert.NotNull(loaded);
-        var (again, againMips) = loaded.Value;
+        (Atlas? again, (byte[] Data, int Levels) againMips) = loaded.Value;
         Assert.Equal((atlas.Width, atlas.Height, atlas.Scale), (again.Width, again.Height, again.Scale));
         Assert.Equal(atlas.Pixels, again.Pixels);
         Assert.Equal(mips.Levels, againMips.Levels);
@@ -53,7 +53,7 @@ public sealed class AtlasCacheTests : IDisposable
     [MemberData(nameof(Spoilers))]
     public void A_sheet_that_cannot_be_trusted_is_never_used(string spoil)
     {
-        var (atlas, mips) = Baked.Value;
+        (Atlas? atlas, (byte[] Data, int Levels) mips) = Baked.Value;
         var cache = new AtlasCache(folder);
         string key = AtlasCache.KeyFor(Scale);
         Assert.True(cache.TrySave(Scale, key, atlas, mips));
@@ -104,7 +104,7 @@ public sealed class AtlasCacheTests : IDisposable
     [Fact]
     public void An_unwritable_folder_only_means_no_cache()
     {
-        var (atlas, mips) = Baked.Value;
+        (Atlas? atlas, (byte[] Data, int Levels) mips) = Baked.Value;
         File.WriteAllText(folder, "a file where the folder should be");
         try
         {

@@ -13,14 +13,16 @@ public sealed class BattleMixTests : IDisposable
     {
         SingletonRegistry.ResetAll();
         if (Directory.Exists(folder))
+        {
             Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
     public void Every_swap_is_heard_every_run_rings_and_the_busy_mix_never_clips()
     {
         Directory.CreateDirectory(folder);
-        var mix = BattleMix.Run(7, 45, SoundBank.BuildAll(), folder);
+        BattleMix.Result mix = BattleMix.Run(7, 45, SoundBank.BuildAll(), folder);
         Assert.True(mix.Swaps >= 10, $"only {mix.Swaps} swaps in 45 s");
         Assert.Equal(mix.Swaps, mix.Cues.GetValueOrDefault(SoundCue.Swap));
         // The autoplayer only makes swaps that line up; the last one may still be gliding when the recording stops.

@@ -14,11 +14,11 @@ public sealed class CrashAndLogTests : IDisposable
     public void A_crash_on_any_thread_leaves_a_readable_report_says_where_in_one_line_and_leaves_the_save_alone(string where, int exitCode)
     {
         // A save of a profile that has played: its bytes must come through the crash unchanged.
-        var first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
+        AppProcess.Result first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
         Assert.Equal(0, first.ExitCode);
         byte[] save = File.ReadAllBytes(Path.Combine(dir, "save.dat"));
 
-        var run = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--seed", "9", "--screenshot", Path.Combine(dir, "b.png"), "--frames", "400"],
+        AppProcess.Result run = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--seed", "9", "--screenshot", Path.Combine(dir, "b.png"), "--frames", "400"],
             screen: "1280x1024x24", adjust: p => p.Environment["SWAPFALL_CRASH_TEST"] = where);
 
         if (exitCode >= 0)
@@ -41,7 +41,7 @@ public sealed class CrashAndLogTests : IDisposable
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(dir, "save.dat")));
 
         // The report is a bug report in one file: it plays back as it stands.
-        var replay = AppProcess.Run(["--replay", report, "--headless"]);
+        AppProcess.Result replay = AppProcess.Run(["--replay", report, "--headless"]);
         Assert.True(replay.ExitCode == 0, replay.Err);
         Assert.Contains("ended in the scene Hub", replay.Out);
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(dir, "save.dat")));
@@ -52,7 +52,7 @@ public sealed class CrashAndLogTests : IDisposable
     {
         string path = Path.Combine(dir, "notes.txt");
         File.WriteAllText(path, "nothing to see");
-        var run = AppProcess.Run(["--replay", path, "--headless"]);
+        AppProcess.Result run = AppProcess.Run(["--replay", path, "--headless"]);
         Assert.Equal(1, run.ExitCode);
         string line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("not a readable replay", line);
@@ -65,7 +65,7 @@ public sealed class CrashAndLogTests : IDisposable
         {
             // A settings file it cannot read gives each run a line on standard error.
             File.WriteAllText(Path.Combine(dir, "settings.json"), "{ not settings");
-            var r = AppProcess.Run(["--scene", "Gallery", "--data-dir", dir, "--window", "360x640", "--seed", run.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            AppProcess.Result r = AppProcess.Run(["--scene", "Gallery", "--data-dir", dir, "--window", "360x640", "--seed", run.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "--screenshot", Path.Combine(dir, "x.png"), "--frames", "2"], screen: "1280x1024x24");
             Assert.Equal(0, r.ExitCode);
             Assert.Contains("settings", r.Err);

@@ -54,14 +54,17 @@ public sealed partial class FullscreenKeysTests
                 UseShellExecute = false,
             };
             foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", Script })
+            {
                 psi.ArgumentList.Add(a);
+            }
+
             psi.Environment["APP"] = AppProcess.AppDll;
             psi.Environment["DATA"] = dir;
             string output;
-            using (var p = Process.Start(psi)!)
+            using (Process p = Process.Start(psi)!)
             {
-                var stdout = p.StandardOutput.ReadToEndAsync();
-                var stderr = p.StandardError.ReadToEndAsync();
+                Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+                Task<string> stderr = p.StandardError.ReadToEndAsync();
                 if (!p.WaitForExit(90_000))
                 {
                     p.Kill(entireProcessTree: true);

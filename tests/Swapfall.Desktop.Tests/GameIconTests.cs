@@ -16,19 +16,23 @@ public sealed class GameIconTests
         Assert.Equal(size, bitmap.Width);
         Assert.Equal(size, bitmap.Height);
         // The plate's rounded corners leave the very corners clear, so the icon sits on any panel or menu.
-        foreach (var (x, y) in new[] { (0, 0), (size - 1, 0), (0, size - 1), (size - 1, size - 1) })
+        foreach ((int x, int y) in new[] { (0, 0), (size - 1, 0), (0, size - 1), (size - 1, size - 1) })
+        {
             Assert.Equal(0, bitmap.GetPixel(x, y).Alpha);
+        }
         // Inside the plate everything is opaque and the gems give it distinct hues.
         var hues = new HashSet<int>();
         for (int y = size / 8; y < size - (size / 8); y++)
         {
             for (int x = size / 8; x < size - (size / 8); x++)
             {
-                var p = bitmap.GetPixel(x, y);
+                SKColor p = bitmap.GetPixel(x, y);
                 Assert.True(p.Alpha > 250, $"pixel {x},{y} of the {size} px icon is see-through");
                 p.ToHsv(out float h, out float s, out float v);
                 if (s > 0.4f && v > 0.4f)
+                {
                     hues.Add((int)(h / 30));
+                }
             }
         }
         Assert.True(hues.Count >= 4, $"only {hues.Count} hue bands in the {size} px icon");
@@ -38,21 +42,21 @@ public sealed class GameIconTests
     public void Ico_lists_each_size_once_with_small_ones_as_bitmaps_and_256_as_png()
     {
         byte[] ico = IconFiles.Ico(GameIcon.Rgba, GameIcon.Png, [16, 32, 256]);
-        var s = ico.AsSpan();
+        Span<byte> s = ico.AsSpan();
         Assert.Equal(0, BinaryPrimitives.ReadUInt16LittleEndian(s));
         Assert.Equal(1, BinaryPrimitives.ReadUInt16LittleEndian(s[2..]));
         Assert.Equal(3, BinaryPrimitives.ReadUInt16LittleEndian(s[4..]));
         int end = 6 + (3 * 16);
-        foreach (var (i, size) in new[] { (0, 16), (1, 32), (2, 256) })
+        foreach ((int i, int size) in new[] { (0, 16), (1, 32), (2, 256) })
         {
-            var entry = s.Slice(6 + (i * 16), 16);
+            Span<byte> entry = s.Slice(6 + (i * 16), 16);
             Assert.Equal(size == 256 ? 0 : size, entry[0]);
             Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(entry[6..]));
             int length = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[8..]);
             int offset = (int)BinaryPrimitives.ReadUInt32LittleEndian(entry[12..]);
             Assert.Equal(end, offset);
             end += length;
-            var image = s.Slice(offset, length);
+            Span<byte> image = s.Slice(offset, length);
             if (size == 256)
             {
                 using var png = SKBitmap.Decode(image.ToArray());
@@ -76,8 +80,8 @@ public sealed class GameIconTests
     public void Icns_chunks_add_up_to_the_file_and_each_holds_a_png_of_its_size()
     {
         var sizes = new Dictionary<int, byte[]>();
-        byte[] icns = IconFiles.Icns(size => sizes.TryGetValue(size, out var b) ? b : sizes[size] = GameIcon.Png(size));
-        var s = icns.AsSpan();
+        byte[] icns = IconFiles.Icns(size => sizes.TryGetValue(size, out byte[]? b) ? b : sizes[size] = GameIcon.Png(size));
+        Span<byte> s = icns.AsSpan();
         Assert.Equal("icns"u8.ToArray(), s[..4].ToArray());
         Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(s[4..]));
         int at = 8;

@@ -42,10 +42,10 @@ public sealed class KeptLayerTests : IDisposable
         string data = Path.Combine(root, "data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(frames);
         Directory.CreateDirectory(data);
-        var run = AppProcess.Run(["--scene", "Level", "--seed", "5", "--window", window, "--record", frames, "--frames", "24", "--data-dir", data],
+        AppProcess.Result run = AppProcess.Run(["--scene", "Level", "--seed", "5", "--window", window, "--record", frames, "--frames", "24", "--data-dir", data],
             screen: "1920x1400x24", adjust: psi => psi.Environment["SWAPFALL_NO_LAYER_CACHE"] = keepLayer ? "0" : "1");
         Assert.True(run.ExitCode == 0, run.Err);
-        using SKBitmap bitmap = SKBitmap.Decode(Path.Combine(frames, "f024.png"));
+        using var bitmap = SKBitmap.Decode(Path.Combine(frames, "f024.png"));
         Assert.NotNull(bitmap);
         return bitmap.Bytes;
     }

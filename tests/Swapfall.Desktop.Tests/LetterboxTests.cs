@@ -27,7 +27,7 @@ public sealed class LetterboxTests : IDisposable
         Assert.Equal(scale, box.Scale, 5);
         Assert.Equal(offX, box.OffsetX, 3);
         Assert.Equal(offY, box.OffsetY, 3);
-        var (_, _, cw, ch) = box.CanvasArea;
+        (float _, float _, float cw, float ch) = box.CanvasArea;
         Assert.True(cw <= Math.Max(1, w) + 1e-3 && ch <= Math.Max(1, h) + 1e-3);
         // One side always touches the window edges.
         Assert.True(MathF.Abs(cw - Math.Max(1, w)) < 1e-3 || MathF.Abs(ch - Math.Max(1, h)) < 1e-3);
@@ -49,10 +49,10 @@ public sealed class LetterboxTests : IDisposable
         Screen.SetSize(w, h);
         Assert.Equal(Screen.canvasSize, box.Canvas);
         Vector2 size = box.Canvas;
-        foreach (var canvas in new[] { Vector2.Zero, size, size / 2, new Vector2(72.5f, 671.25f) })
+        foreach (Vector2 canvas in new[] { Vector2.Zero, size, size / 2, new Vector2(72.5f, 671.25f) })
         {
-            var window = box.CanvasToWindow(canvas);
-            var back = Screen.ScreenToCanvas(box.WindowToScreen(window));
+            Vector2 window = box.CanvasToWindow(canvas);
+            Vector2 back = Screen.ScreenToCanvas(box.WindowToScreen(window));
             Assert.Equal(canvas.X, back.X, 2);
             Assert.Equal(canvas.Y, back.Y, 2);
             Assert.Equal(canvas, box.WindowToCanvas(window), new Vector2Near(0.01f));
@@ -63,9 +63,9 @@ public sealed class LetterboxTests : IDisposable
     public void Window_top_left_is_canvas_top_left_and_bars_fall_outside()
     {
         var box = Letterbox.For(3000, 500);
-        var topLeft = box.WindowToCanvas(new Vector2(box.OffsetX, 0));
+        Vector2 topLeft = box.WindowToCanvas(new Vector2(box.OffsetX, 0));
         Assert.Equal(new Vector2(0, 720), topLeft, new Vector2Near(0.01f));
-        var inLeftBar = box.WindowToCanvas(new Vector2(10, 250));
+        Vector2 inLeftBar = box.WindowToCanvas(new Vector2(10, 250));
         Assert.True(inLeftBar.X < 0);
     }
 

@@ -8,7 +8,7 @@ public sealed class MipChainTests
     public void Levels_halve_down_to_one_pixel_and_soft_edges_keep_their_colour()
     {
         // 5 x 3: odd sizes round down, as the graphics library counts them: 5x3, 2x1, 1x1.
-        var pixels = new byte[5 * 3 * 4];
+        byte[] pixels = new byte[5 * 3 * 4];
         for (int i = 0; i < 15; i++)
         {
             // Opaque red on the left column pair, fully clear black elsewhere.
@@ -16,7 +16,7 @@ public sealed class MipChainTests
             pixels[(i * 4) + 0] = red ? (byte)255 : (byte)0;
             pixels[(i * 4) + 3] = red ? (byte)255 : (byte)0;
         }
-        var (data, levels) = MipChain.Build(pixels, 5, 3);
+        (byte[]? data, int levels) = MipChain.Build(pixels, 5, 3);
         Assert.Equal(3, levels);
         Assert.Equal((15 + 2 + 1) * 4, data.Length);
         int level1 = 15 * 4;

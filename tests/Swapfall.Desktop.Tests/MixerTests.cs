@@ -16,17 +16,24 @@ public sealed class MixerTests : IDisposable
 
     private static float[] Render(Mixer mixer, double seconds)
     {
-        var output = new float[(int)(seconds * Rate)];
+        float[] output = new float[(int)(seconds * Rate)];
         // In device-sized blocks, as the sound device asks for them.
         for (int at = 0; at < output.Length; at += 1024)
+        {
             mixer.Render(output.AsSpan(at, Math.Min(1024, output.Length - at)));
+        }
+
         return output;
     }
 
     private static double Rms(ReadOnlySpan<float> s)
     {
         double sum = 0;
-        foreach (float v in s) sum += v * v;
+        foreach (float v in s)
+        {
+            sum += v * v;
+        }
+
         return Math.Sqrt(sum / s.Length);
     }
 
@@ -34,14 +41,22 @@ public sealed class MixerTests : IDisposable
     public void Many_loud_sounds_started_at_once_never_pass_full_scale()
     {
         var mixer = new Mixer();
-        var clips = SoundBank.BuildEffects();
-        foreach (var (id, clip) in clips)
+        Dictionary<int, float[]> clips = SoundBank.BuildEffects();
+        foreach ((int id, float[]? clip) in clips)
+        {
             mixer.AddClip(id, clip);
+        }
+
         mixer.SetLevels(1, 1, false, false);
         foreach (int id in new[] { (int)AudioClipEnum.BOMB, (int)AudioClipEnum.SWORD, (int)AudioClipEnum.AXE, (int)AudioClipEnum.FIRE, (int)AudioClipEnum.PLAYERDAMAGE })
+        {
             for (int k = 0; k < 6; k++)
+            {
                 mixer.Play(id, 1f);
-        var output = Render(mixer, 1.5);
+            }
+        }
+
+        float[] output = Render(mixer, 1.5);
         Assert.True(output.Max(MathF.Abs) <= 1f);
         Assert.True(output.Max(MathF.Abs) > 0.5f, "the mix is limited, not silenced");
     }
@@ -52,7 +67,10 @@ public sealed class MixerTests : IDisposable
         var mixer = new Mixer();
         mixer.AddClip(1, Sine(440, 0.1, 2));
         for (int k = 0; k < 10; k++)
+        {
             mixer.Play(1, 1f);
+        }
+
         Render(mixer, 0.05);
         Assert.Equal(Mixer.VoicesPerClip, mixer.ActiveVoices);
     }
@@ -121,12 +139,14 @@ public sealed class MixerTests : IDisposable
         mixer.SetLevels(1, 1, false, false);
         Render(mixer, 0.3);
         mixer.ChoosePiece(SoundBank.BattleMusic);
-        var fade = Render(mixer, Mixer.CrossFade + 0.5);
+        float[] fade = Render(mixer, Mixer.CrossFade + 0.5);
         for (int at = 0; at + 2205 <= fade.Length; at += 2205)
+        {
             Assert.InRange(Rms(fade.AsSpan(at, 2205)) / level, 0.8, 1.25);
+        }
         // After the hand-over only the battle piece is heard: nothing at the menu piece's pitch is left.
-        var after = Render(mixer, 0.5);
-        var spectrum = SoundMeter.AveragePower(after, out int size);
+        float[] after = Render(mixer, 0.5);
+        double[] spectrum = SoundMeter.AveragePower(after, out int size);
         Assert.True(spectrum[(int)Math.Round(441.0 * size / Rate)] < spectrum[(int)Math.Round(661.5 * size / Rate)] * 1e-3);
     }
 
@@ -136,7 +156,7 @@ public sealed class MixerTests : IDisposable
         _ = new Swapfall.Engine.Headless.HeadlessHost();
         var player = new SoundPlayer { Offline = true };
         player.Load(new() { [SoundBank.Ambient] = Sine(441, 0.4, 1) });
-        var music = new SceneObject("Music").AddComponent<AudioSource>();
+        AudioSource music = new SceneObject("Music").AddComponent<AudioSource>();
         music.clip = SoundBank.Ambient;
         music.loop = true;
         music.Play();

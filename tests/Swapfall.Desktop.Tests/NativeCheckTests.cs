@@ -8,13 +8,17 @@ public sealed class NativeCheckTests
     public void This_build_loads_the_native_libraries_of_the_platform_it_runs_on()
     {
         // A restore that left out this platform's native package would pass every headless test and fail at start.
-        var arch = RuntimeInformation.ProcessArchitecture;
+        Architecture arch = RuntimeInformation.ProcessArchitecture;
         bool raylibShips = arch == Architecture.X64 || (OperatingSystem.IsMacOS() && arch == Architecture.Arm64);
         string? problem = NativeCheck.Problem(NativeCheck.Loads, "this machine");
         if (raylibShips)
+        {
             Assert.Null(problem);
+        }
         else
+        {
             Assert.Contains("'raylib'", problem);
+        }
     }
 
     [Theory]

@@ -12,10 +12,10 @@ public sealed class OptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var (outcome, _, err) = Parse("--data-dir", "/tmp/x", "--window", "540x960", "--fullscreen", "--seed", "42",
+        (DesktopOptions.Outcome? outcome, string _, string? err) = Parse("--data-dir", "/tmp/x", "--window", "540x960", "--fullscreen", "--seed", "42",
             "--scene", "Gallery", "--screenshot", "a.png", "--frames", "9", "--uncapped");
         Assert.Equal("", err);
-        var o = Assert.IsType<DesktopOptions>(outcome.Options);
+        DesktopOptions o = Assert.IsType<DesktopOptions>(outcome.Options);
         Assert.Equal(("/tmp/x", 540, 960, true, 42, "Gallery", "a.png", 9, true),
             (o.DataDir, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Seed, o.Scene, o.ScreenshotPath, o.Frames, o.Uncapped));
     }
@@ -33,7 +33,7 @@ public sealed class OptionsTests
     [InlineData("--screenshot", "shot.bmp")]
     public void Mistakes_get_a_message_and_exit_code_2(params string[] args)
     {
-        var (outcome, _, err) = Parse(args);
+        (DesktopOptions.Outcome? outcome, string _, string? err) = Parse(args);
         Assert.Null(outcome.Options);
         Assert.Equal(2, outcome.ExitCode);
         Assert.StartsWith("swapfall: ", err);
@@ -59,7 +59,7 @@ public sealed class OptionsTests
     [InlineData("--replay", "")]
     public void Runs_that_cannot_mean_what_they_say_are_refused_in_one_line(params string[] args)
     {
-        var (outcome, output, err) = Parse(args);
+        (DesktopOptions.Outcome? outcome, string? output, string? err) = Parse(args);
         Assert.Null(outcome.Options);
         Assert.Equal(2, outcome.ExitCode);
         Assert.Equal("", output);
@@ -70,14 +70,14 @@ public sealed class OptionsTests
     [Fact]
     public void Simulations_and_campaigns_are_read_and_a_negative_seed_is_a_seed_in_every_mode()
     {
-        var (simulate, _, err) = Parse("--simulate", "3", "--first", "2147483645", "--seed", "-5", "--data-dir", "/tmp/s");
+        (DesktopOptions.Outcome? simulate, string _, string? err) = Parse("--simulate", "3", "--first", "2147483645", "--seed", "-5", "--data-dir", "/tmp/s");
         Assert.Equal("", err);
         Assert.Equal((3, 2147483645, -5, true), (simulate.Options!.Simulate, simulate.Options.First, simulate.Options.Seed, simulate.Options.IsHeadless));
 
-        var (campaign, _, _) = Parse("--campaign", "4", "--seed", "-5");
+        (DesktopOptions.Outcome? campaign, string _, string _) = Parse("--campaign", "4", "--seed", "-5");
         Assert.Equal((4, -5), (campaign.Options!.Campaign, campaign.Options.Seed));
 
-        var (window, _, _) = Parse("--seed", "-5");
+        (DesktopOptions.Outcome? window, string _, string _) = Parse("--seed", "-5");
         Assert.Equal(-5, window.Options!.Seed);
         Assert.False(window.Options.IsHeadless);
     }
@@ -85,7 +85,7 @@ public sealed class OptionsTests
     [Fact]
     public void The_version_comes_from_the_one_place_it_is_set()
     {
-        var (outcome, output, _) = Parse("--version");
+        (DesktopOptions.Outcome? outcome, string? output, string _) = Parse("--version");
         Assert.Null(outcome.Options);
         Assert.Equal(0, outcome.ExitCode);
         Assert.Equal("swapfall " + Engine.GameVersion.Text, output.Trim());
@@ -95,14 +95,19 @@ public sealed class OptionsTests
     [Fact]
     public void Help_lists_the_options_and_runs_nothing()
     {
-        var (outcome, output, _) = Parse("--help");
+        (DesktopOptions.Outcome? outcome, string? output, string _) = Parse("--help");
         Assert.Null(outcome.Options);
         Assert.Equal(0, outcome.ExitCode);
-        foreach (var name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot", "--frames", "--simulate", "--first", "--campaign", "--replay", "--headless", "--version" })
+        foreach (string? name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot", "--frames", "--simulate", "--first", "--campaign", "--replay", "--headless", "--version" })
+        {
             Assert.Contains(name, output);
+        }
         // Where the player's files are.
-        foreach (var file in new[] { "save.dat", "settings.json", "swapfall.log", "crash-" })
+        foreach (string? file in new[] { "save.dat", "settings.json", "swapfall.log", "crash-" })
+        {
             Assert.Contains(file, output);
+        }
+
         Assert.Contains(Engine.Application.persistentDataPath, output);
     }
 
@@ -124,9 +129,11 @@ public sealed class OptionsTests
     public void Missing_display_is_named(string? x11, string? wayland, bool problem)
     {
         string? Env(string name) => name == "DISPLAY" ? x11 : name == "WAYLAND_DISPLAY" ? wayland : null;
-        var message = DisplayCheck.Problem(Env);
+        string? message = DisplayCheck.Problem(Env);
         Assert.Equal(problem, message is not null);
         if (message is not null)
+        {
             Assert.Contains("no display", message);
+        }
     }
 }

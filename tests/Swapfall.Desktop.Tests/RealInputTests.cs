@@ -60,16 +60,19 @@ public sealed class RealInputTests
                 UseShellExecute = false,
             };
             foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", Script })
+            {
                 psi.ArgumentList.Add(a);
+            }
+
             psi.Environment["APP"] = AppProcess.AppDll;
             psi.Environment["DATA"] = dir;
             psi.Environment["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture);
             psi.Environment["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture);
             psi.Environment["IDLE"] = idleSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            using (var p = Process.Start(psi)!)
+            using (Process p = Process.Start(psi)!)
             {
-                var stdout = p.StandardOutput.ReadToEndAsync();
-                var stderr = p.StandardError.ReadToEndAsync();
+                Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+                Task<string> stderr = p.StandardError.ReadToEndAsync();
                 if (!p.WaitForExit(90_000))
                 {
                     p.Kill(entireProcessTree: true);
@@ -81,7 +84,10 @@ public sealed class RealInputTests
 
             string before = Path.Combine(dir, "before");
             if (Directory.Exists(before))
+            {
                 Assert.Equal(AdsConsentEnum.UNDEFINED, Consent(before));
+            }
+
             Assert.True(File.Exists(Path.Combine(dir, SaveFile.FileName)), "no save.dat after the click\n" + GameLog(dir));
             Assert.True(Consent(dir) == AdsConsentEnum.NONPERSONALIZED, "the click did not reach the dialog\n" + GameLog(dir));
         }
@@ -148,15 +154,18 @@ public sealed class RealInputTests
                 UseShellExecute = false,
             };
             foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", TapScript })
+            {
                 psi.ArgumentList.Add(a);
+            }
+
             psi.Environment["APP"] = AppProcess.AppDll;
             psi.Environment["DATA"] = dir;
             psi.Environment["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture);
             psi.Environment["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            using (var p = Process.Start(psi)!)
+            using (Process p = Process.Start(psi)!)
             {
-                var stdout = p.StandardOutput.ReadToEndAsync();
-                var stderr = p.StandardError.ReadToEndAsync();
+                Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+                Task<string> stderr = p.StandardError.ReadToEndAsync();
                 if (!p.WaitForExit(90_000))
                 {
                     p.Kill(entireProcessTree: true);

@@ -14,7 +14,9 @@ public sealed class ScreenshotKeyTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(root))
+        {
             Directory.Delete(root, recursive: true);
+        }
     }
 
     // Six presses: three ordinary ones and three with no time between press and release, which the
@@ -50,14 +52,17 @@ public sealed class ScreenshotKeyTests : IDisposable
         Directory.CreateDirectory(data);
         var psi = new ProcessStartInfo(AppProcess.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", Script })
+        {
             psi.ArgumentList.Add(a);
+        }
+
         psi.Environment["APP"] = AppProcess.AppDll;
         psi.Environment["DATA"] = data;
         psi.Environment["CWD"] = cwd;
-        using (var p = Process.Start(psi)!)
+        using (Process p = Process.Start(psi)!)
         {
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
+            Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+            Task<string> stderr = p.StandardError.ReadToEndAsync();
             if (!p.WaitForExit(90_000))
             {
                 p.Kill(entireProcessTree: true);

@@ -22,11 +22,11 @@ public sealed class SecondCopyTests : IDisposable
         string settings = Path.Combine(folder, "settings.json");
         File.WriteAllText(log, "the first copy's log\n");
         File.WriteAllText(settings, "{ \"musicVolume\": 0.3 }");
-        using DataFolderLock? held = DataFolderLock.TryTake(folder, out bool inUse);
+        using var held = DataFolderLock.TryTake(folder, out bool inUse);
         Assert.NotNull(held);
         Assert.False(inUse);
 
-        var run = AppProcess.Run(["--scene", "Hub", "--data-dir", folder, "--screenshot", Path.Combine(Path.GetTempPath(), $"second-{Guid.NewGuid():N}.png"), "--frames", "3"], screen: "1280x1400x24");
+        AppProcess.Result run = AppProcess.Run(["--scene", "Hub", "--data-dir", folder, "--screenshot", Path.Combine(Path.GetTempPath(), $"second-{Guid.NewGuid():N}.png"), "--frames", "3"], screen: "1280x1400x24");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("another copy of Swapfall", run.Err, StringComparison.Ordinal);

@@ -20,7 +20,7 @@ public sealed class SoundBankTests
     [MemberData(nameof(Effects))]
     public void Each_effect_is_at_the_common_loudness_reaches_small_speakers_and_ends_in_silence(int id)
     {
-        var clip = Clips.Value[id];
+        float[] clip = Clips.Value[id];
         string name = SoundBank.NameOf(id);
         float volume = SoundBank.PlayVolume(id);
         Assert.All(clip, s => Assert.True(float.IsFinite(s)));
@@ -40,7 +40,9 @@ public sealed class SoundBankTests
     public void The_weapons_are_told_apart_by_their_colour()
     {
         var spectra = SoundBank.WeaponIds.ToDictionary(id => id, id => SoundMeter.BandSpectrum(Clips.Value[id], Rate));
-        var worst = (from a in spectra from b in spectra where a.Key < b.Key
+        (string Pair, double R) worst = (from a in spectra
+                     from b in spectra
+                     where a.Key < b.Key
                      select (Pair: $"{SoundBank.NameOf(a.Key)}/{SoundBank.NameOf(b.Key)}", R: SoundMeter.Correlation(a.Value, b.Value)))
             .MaxBy(p => p.R);
         Assert.True(worst.R < 0.9, $"{worst.Pair} correlate at {worst.R:0.000}");
@@ -51,7 +53,7 @@ public sealed class SoundBankTests
     [InlineData(SoundBank.BattleMusic)]
     public void Each_piece_is_long_loops_without_a_seam_and_holds_its_level(int id)
     {
-        var loop = Clips.Value[id];
+        float[] loop = Clips.Value[id];
         Assert.True(loop.Length / (double)Rate >= 60, "a minute at least before it repeats");
         Assert.InRange(SoundMeter.Loudness(loop, Rate), SoundBank.MusicLoudness - 1, SoundBank.MusicLoudness + 1);
         Assert.True(SoundMeter.SpeakerLoudness(loop, Rate) >= SoundBank.MusicLoudness - 3, "the music lives above the bass too");
@@ -64,8 +66,8 @@ public sealed class SoundBankTests
     [Fact]
     public void Menus_and_battles_have_pieces_of_their_own()
     {
-        var menu = SoundMeter.BandSpectrum(Clips.Value[SoundBank.Ambient], Rate);
-        var battle = SoundMeter.BandSpectrum(Clips.Value[SoundBank.BattleMusic], Rate);
+        double[] menu = SoundMeter.BandSpectrum(Clips.Value[SoundBank.Ambient], Rate);
+        double[] battle = SoundMeter.BandSpectrum(Clips.Value[SoundBank.BattleMusic], Rate);
         Assert.NotEqual(Clips.Value[SoundBank.Ambient].Length, Clips.Value[SoundBank.BattleMusic].Length);
         Assert.True(SoundMeter.Correlation(menu, battle) < 0.99);
     }
@@ -74,14 +76,16 @@ public sealed class SoundBankTests
     public void Clips_come_out_the_same_on_every_run()
     {
         foreach (int id in new[] { (int)AudioClipEnum.FIRE, SoundBank.CueId(SoundCue.Reward) })
+        {
             Assert.Equal(Clips.Value[id], SoundBank.Build(id));
+        }
     }
 
     [Fact]
     public void Play_volumes_follow_the_sound_players_base_volume_and_offsets()
     {
         var sounds = new SoundsController();
-        foreach (var type in Enum.GetValues<AudioClipEnum>().Where(t => t != AudioClipEnum.PIECEFALLING))
+        foreach (AudioClipEnum type in Enum.GetValues<AudioClipEnum>().Where(t => t != AudioClipEnum.PIECEFALLING))
         {
             Assert.True(sounds.TryClip(type, out _, out float offset));
             Assert.Equal(sounds.sfxBaseVolume + offset, SoundBank.PlayVolume((int)type), 4);
@@ -92,12 +96,15 @@ public sealed class SoundBankTests
     [Fact]
     public void A_match_rises_along_a_cascade_and_a_count_along_its_ticks_and_both_then_hold()
     {
-        foreach (var (pitch, top, highest) in new (Func<int, float>, int, float)[] { (Cues.MatchPitch, Cues.HighestStep, 3f), (Cues.TickPitch, 80, 1.4f) })
+        foreach ((Func<int, float>? pitch, int top, float highest) in new (Func<int, float>, int, float)[] { (Cues.MatchPitch, Cues.HighestStep, 3f), (Cues.TickPitch, 80, 1.4f) })
         {
             float[] pitches = [.. Enumerable.Range(0, top + 5).Select(pitch)];
             Assert.Equal(1f, pitches[0]);
             for (int k = 1; k <= top; k++)
+            {
                 Assert.True(pitches[k] > pitches[k - 1]);
+            }
+
             Assert.Equal(pitches[top], pitches[^1]);
             Assert.True(pitches[^1] < highest, "even a long run stays a pleasant pitch");
         }
@@ -117,7 +124,7 @@ public sealed class SoundBankTests
     [Fact]
     public void Wave_file_has_a_pcm_header_and_the_samples()
     {
-        var bytes = WaveFile.FromSamples([0f, 1f, -1f, 0.5f], 44100);
+        byte[] bytes = WaveFile.FromSamples([0f, 1f, -1f, 0.5f], 44100);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
         Assert.Equal(44 + 8, bytes.Length);

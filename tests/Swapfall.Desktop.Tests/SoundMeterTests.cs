@@ -68,7 +68,10 @@ public sealed class SoundMeterTests
         Assert.InRange(SoundMeter.DeepestDipDb(steady, 44100), -0.2, 0);
         float[] sagging = [.. steady];
         for (int i = 44100; i < 2 * 44100; i++)
+        {
             sagging[i] *= 0.178f;
+        }
+
         Assert.InRange(SoundMeter.DeepestDipDb(sagging, 44100), -15.5, -14);
     }
 
@@ -88,7 +91,7 @@ public sealed class SoundMeterTests
     {
         var rng = new Random(3);
         float[] noise = [.. Enumerable.Range(0, 44100).Select(_ => (float)(rng.NextDouble() - 0.5))];
-        var low = SoundMeter.BandSpectrum(Sine(80, 0.5, 1), 44100);
+        double[] low = SoundMeter.BandSpectrum(Sine(80, 0.5, 1), 44100);
         Assert.Equal(1, SoundMeter.Correlation(low, SoundMeter.BandSpectrum(Sine(80, 0.25, 1), 44100)), 3);
         Assert.True(SoundMeter.Correlation(low, SoundMeter.BandSpectrum(noise, 44100)) < 0.5);
     }

@@ -31,7 +31,7 @@ public sealed partial class SpriteNameTests
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (Assembly assembly in assemblies)
         {
-            using var stream = File.OpenRead(assembly.Location);
+            using FileStream stream = File.OpenRead(assembly.Location);
             using var pe = new PEReader(stream);
             MetadataReader reader = pe.GetMetadataReader();
             UserStringHandle handle = MetadataTokens.UserStringHandle(1);

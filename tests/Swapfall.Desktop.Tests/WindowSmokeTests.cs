@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests
         string shot = Path.Combine(Path.GetTempPath(), $"swapfall-smoke-{Guid.NewGuid():N}", "gallery.png");
         try
         {
-            var run = AppProcess.Run(["--scene", "Gallery", "--data-dir", Path.GetDirectoryName(shot)!, "--screenshot", shot, "--frames", "5"], screen: "1280x1024x24");
+            AppProcess.Result run = AppProcess.Run(["--scene", "Gallery", "--data-dir", Path.GetDirectoryName(shot)!, "--screenshot", shot, "--frames", "5"], screen: "1280x1024x24");
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Err}");
             Assert.True(File.Exists(shot), "no screenshot written");
             using var bitmap = SKBitmap.Decode(shot);
@@ -18,15 +18,22 @@ public sealed class WindowSmokeTests
             Assert.True(bitmap.Height > bitmap.Width, $"{bitmap.Width}x{bitmap.Height} is not portrait");
             var colours = new HashSet<uint>();
             for (int y = 0; y < bitmap.Height; y += 2)
+            {
                 for (int x = 0; x < bitmap.Width; x += 2)
+                {
                     colours.Add((uint)bitmap.GetPixel(x, y));
+                }
+            }
+
             Assert.True(colours.Count > 2000, $"only {colours.Count} distinct colours: the picture looks blank");
         }
         finally
         {
-            var dir = Path.GetDirectoryName(shot)!;
+            string dir = Path.GetDirectoryName(shot)!;
             if (Directory.Exists(dir))
+            {
                 Directory.Delete(dir, recursive: true);
+            }
         }
     }
 
@@ -37,13 +44,13 @@ public sealed class WindowSmokeTests
         try
         {
             string save = Path.Combine(dir, "save.dat");
-            var first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
+            AppProcess.Result first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
             Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Err}");
             Assert.True(File.Exists(save), "no save.dat in the --data-dir folder");
             byte[] written = File.ReadAllBytes(save);
             Assert.Equal(1730, written.Length);
 
-            var second = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "b.png"), "--frames", "3"], screen: "1280x1024x24");
+            AppProcess.Result second = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "b.png"), "--frames", "3"], screen: "1280x1024x24");
             Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Err}");
             Assert.Equal(written, File.ReadAllBytes(save));
             Assert.Empty(Directory.GetFiles(dir, "save.dat.unreadable*"));
@@ -51,20 +58,22 @@ public sealed class WindowSmokeTests
         finally
         {
             if (Directory.Exists(dir))
+            {
                 Directory.Delete(dir, recursive: true);
+            }
         }
     }
 
     [Fact]
     public void Without_a_display_it_says_so_and_exits()
     {
-        var run = AppProcess.Run(["--scene", "Gallery"], adjust: p =>
+        AppProcess.Result run = AppProcess.Run(["--scene", "Gallery"], adjust: p =>
         {
             p.Environment.Remove("DISPLAY");
             p.Environment.Remove("WAYLAND_DISPLAY");
         });
         Assert.NotEqual(0, run.ExitCode);
-        var lines = run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("no display", lines[0]);
     }
@@ -77,7 +86,7 @@ public sealed class WindowSmokeTests
     public void Bad_arguments_exit_with_code_2_and_a_message(params string[] args)
     {
         // No display needed: the arguments are judged before any window opens.
-        var run = AppProcess.Run(args, adjust: p => p.Environment.Remove("DISPLAY"));
+        AppProcess.Result run = AppProcess.Run(args, adjust: p => p.Environment.Remove("DISPLAY"));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("swapfall: ", run.Err);
     }

@@ -6,6 +6,8 @@ public sealed class XvfbTheoryAttribute : TheoryAttribute
     public XvfbTheoryAttribute()
     {
         if (AppProcess.XvfbRun is null)
+        {
             Skip = "xvfb-run is not installed (apt-get install xvfb xauth); the real-window test cannot run here";
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed class HeadlessHostTests : EngineFixture
         o.Rect.pivot = new Vector2(0.5f, 0.5f);
         o.Rect.anchoredPosition = new Vector2(100f, 100f);
         o.AddComponent<Image>();
-        var track = o.AddComponent<DragTrack>();
+        DragTrack track = o.AddComponent<DragTrack>();
 
         Host.Drag(new Vector2(100f, 100f), new Vector2(200f, 100f), frames: 4);
 

@@ -36,7 +36,7 @@ public sealed class LifecycleTests : EngineFixture
         };
         var container = new SceneObject("container");
 
-        SceneObject made = SceneObject.Instantiate(template, container);
+        var made = SceneObject.Instantiate(template, container);
 
         Assert.Same(container, made.Parent);
         Assert.Equal(7, made.GetComponent<Configured>()!.seenInAwake);

@@ -113,7 +113,7 @@ public sealed class SceneLoadingTests : EngineFixture
         Host.LoadScene("Nest");
         Host.LoadScene("A");
 
-        SceneObject? kept = SceneObject.Find("kept");
+        var kept = SceneObject.Find("kept");
         Assert.NotNull(kept);
         Assert.Null(kept.Parent);
         Assert.Null(SceneObject.Find("holder"));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Progress;
@@ -33,7 +34,7 @@ public sealed class SaveFuzz
     public SaveFuzzReport Run(long first, long count, TextWriter? progress = null)
     {
         var report = new SaveFuzzReport();
-        var clock = SaveFuzzReport.StartClock();
+        Stopwatch clock = SaveFuzzReport.StartClock();
         TextWriter previousError = Console.Error;
         string previousDirectory = Status.DataDirectory;
         try

@@ -37,7 +37,7 @@ public static class SaveLoop
     {
         bool odd = (n & 1) == 1;
         int k = (int)(n % 100_000);
-        PlayerData d = PlayerData.CreateInitial();
+        var d = PlayerData.CreateInitial();
         d.consent = odd ? AdsConsentEnum.PERSONALIZED : AdsConsentEnum.NONPERSONALIZED;
         d.sound = odd ? SoundModeEnum.OFF : SoundModeEnum.ON;
         d.level = odd ? 120 : 45;

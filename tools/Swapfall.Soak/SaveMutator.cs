@@ -81,57 +81,57 @@ public sealed class SaveMutator
                 }
                 return bytes;
             case SaveMutation.Insertion:
-            {
-                int at = random.Next(bytes.Length + 1);
-                byte[] extra = new byte[random.Next(1, 33)];
-                if (bytes.Length > extra.Length && random.Next(2) == 0)
                 {
-                    // A piece of the file itself: names and records repeated where they do not belong.
-                    Array.Copy(bytes, random.Next(bytes.Length - extra.Length), extra, 0, extra.Length);
+                    int at = random.Next(bytes.Length + 1);
+                    byte[] extra = new byte[random.Next(1, 33)];
+                    if (bytes.Length > extra.Length && random.Next(2) == 0)
+                    {
+                        // A piece of the file itself: names and records repeated where they do not belong.
+                        Array.Copy(bytes, random.Next(bytes.Length - extra.Length), extra, 0, extra.Length);
+                    }
+                    else
+                    {
+                        random.NextBytes(extra);
+                    }
+                    return [.. bytes.AsSpan(0, at), .. extra, .. bytes.AsSpan(at)];
                 }
-                else
-                {
-                    random.NextBytes(extra);
-                }
-                return [.. bytes.AsSpan(0, at), .. extra, .. bytes.AsSpan(at)];
-            }
             case SaveMutation.Deletion:
-            {
-                if (bytes.Length == 0)
                 {
-                    return bytes;
+                    if (bytes.Length == 0)
+                    {
+                        return bytes;
+                    }
+                    int at = random.Next(bytes.Length);
+                    int count = Math.Min(random.Next(1, 65), bytes.Length - at);
+                    return [.. bytes.AsSpan(0, at), .. bytes.AsSpan(at + count)];
                 }
-                int at = random.Next(bytes.Length);
-                int count = Math.Min(random.Next(1, 65), bytes.Length - at);
-                return [.. bytes.AsSpan(0, at), .. bytes.AsSpan(at + count)];
-            }
             case SaveMutation.Splice:
-            {
-                byte[] other = Sources[random.Next(Sources.Count)];
-                int cut = random.Next(bytes.Length + 1);
-                // Mostly at the same offset (same length, values of two profiles mixed); sometimes
-                // shifted, as a torn write of two different lengths would leave it.
-                int otherCut = random.Next(3) == 0 ? random.Next(other.Length + 1) : Math.Min(cut, other.Length);
-                return [.. bytes.AsSpan(0, cut), .. other.AsSpan(otherCut)];
-            }
-            case SaveMutation.RandomBytes:
-            {
-                int length = random.Next(4) switch
                 {
-                    0 => Length,
-                    1 => random.Next(0, 64),
-                    2 => random.Next(0, 4 * Length),
-                    _ => random.Next(0, 200_000),
-                };
-                byte[] noise = new byte[length];
-                random.NextBytes(noise);
-                if (random.Next(2) == 0)
-                {
-                    // Behind a good header the decoder gets further before it gives up.
-                    bytes.AsSpan(0, Math.Min(Math.Min(length, bytes.Length), random.Next(1, 200))).CopyTo(noise);
+                    byte[] other = Sources[random.Next(Sources.Count)];
+                    int cut = random.Next(bytes.Length + 1);
+                    // Mostly at the same offset (same length, values of two profiles mixed); sometimes
+                    // shifted, as a torn write of two different lengths would leave it.
+                    int otherCut = random.Next(3) == 0 ? random.Next(other.Length + 1) : Math.Min(cut, other.Length);
+                    return [.. bytes.AsSpan(0, cut), .. other.AsSpan(otherCut)];
                 }
-                return noise;
-            }
+            case SaveMutation.RandomBytes:
+                {
+                    int length = random.Next(4) switch
+                    {
+                        0 => Length,
+                        1 => random.Next(0, 64),
+                        2 => random.Next(0, 4 * Length),
+                        _ => random.Next(0, 200_000),
+                    };
+                    byte[] noise = new byte[length];
+                    random.NextBytes(noise);
+                    if (random.Next(2) == 0)
+                    {
+                        // Behind a good header the decoder gets further before it gives up.
+                        bytes.AsSpan(0, Math.Min(Math.Min(length, bytes.Length), random.Next(1, 200))).CopyTo(noise);
+                    }
+                    return noise;
+                }
             default:
                 return bytes;
         }
@@ -140,7 +140,7 @@ public sealed class SaveMutator
     /// <summary>A profile far into a campaign: every field different from a new player's.</summary>
     public static PlayerData Veteran()
     {
-        PlayerData d = PlayerData.CreateInitial();
+        var d = PlayerData.CreateInitial();
         d.consent = AdsConsentEnum.PERSONALIZED;
         d.sound = SoundModeEnum.OFF;
         d.level = 137;
@@ -167,7 +167,7 @@ public sealed class SaveMutator
     /// <summary>Values at the edges of the integers: read as stored, they must not break the game.</summary>
     public static PlayerData Extremes()
     {
-        PlayerData d = PlayerData.CreateInitial();
+        var d = PlayerData.CreateInitial();
         d.consent = (AdsConsentEnum)int.MaxValue;
         d.sound = (SoundModeEnum)(-1);
         d.level = int.MaxValue;

@@ -19,18 +19,23 @@ int? battle = null;
 for (int i = 1; i < args.Length - 1; i++)
 {
     if (args[i] == "--sheet")
+    {
         sheet = args[i + 1];
+    }
+
     if (args[i] == "--battle")
+    {
         battle = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+    }
 }
 Directory.CreateDirectory(folder);
-var clips = SoundBank.BuildAll();
+Dictionary<int, float[]> clips = SoundBank.BuildAll();
 int rate = SoundBank.SampleRate;
 
 Console.WriteLine($"{"clip",-16} {"secs",5} {"vol",4} {"LUFS",6} {"HP150",6} {"peak",6} {"end dB",7} {">16k %",7}");
 foreach (int id in SoundBank.AllIds)
 {
-    var clip = clips[id];
+    float[] clip = clips[id];
     string name = SoundBank.NameOf(id);
     File.WriteAllBytes(Path.Combine(folder, name + ".wav"), WaveFile.FromSamples(clip, rate));
     float vol = SoundBank.PlayVolume(id);
@@ -39,17 +44,24 @@ foreach (int id in SoundBank.AllIds)
         $"{(SoundBank.IsMusic(id) ? double.NaN : SoundMeter.EndLevelDb(clip, rate)),7:0.0} {SoundMeter.EnergyAbove(clip, rate) * 100,7:0.000}");
 }
 foreach (int id in new[] { SoundBank.Ambient, SoundBank.BattleMusic })
+{
     Console.WriteLine($"{SoundBank.NameOf(id)}: loop {clips[id].Length / (double)rate:0.0} s, seam step / largest inner step {SoundMeter.SeamRatio(clips[id]):0.000}, deepest dip {SoundMeter.DeepestDipDb(clips[id], rate):0.0} dB");
+}
+
 var weapons = SoundBank.WeaponIds.ToDictionary(id => id, id => SoundMeter.BandSpectrum(clips[id], rate));
-var pairs = (from a in weapons from b in weapons where a.Key < b.Key
+var pairs = (from a in weapons
+             from b in weapons
+             where a.Key < b.Key
              select (A: a.Key, B: b.Key, R: SoundMeter.Correlation(a.Value, b.Value))).OrderByDescending(p => p.R).ToList();
 Console.WriteLine("most alike weapon pairs (spectral correlation):");
-foreach (var (a, b, r) in pairs.Take(5))
+foreach ((int a, int b, double r) in pairs.Take(5))
+{
     Console.WriteLine($"  {SoundBank.NameOf(a)} / {SoundBank.NameOf(b)}: {r:0.000}");
+}
 
 if (battle is int seed)
 {
-    var mix = BattleMix.Run(seed, 120, clips, Path.Combine(folder, "battle-data"));
+    BattleMix.Result mix = BattleMix.Run(seed, 120, clips, Path.Combine(folder, "battle-data"));
     File.WriteAllBytes(Path.Combine(folder, $"battle-{seed}.wav"), WaveFile.FromSamples(mix.Samples, rate));
     Console.WriteLine($"battle {seed}: {mix.Samples.Length / (double)rate:0.0} s{(mix.Finished ? " to its end" : "")}, {mix.Swaps} swaps, " +
         $"{mix.RuleSounds} of the rules' sounds, cues {string.Join(", ", mix.Cues.Select(c => $"{c.Key} {c.Value}"))}; " +
@@ -69,7 +81,7 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
     var ids = SoundBank.AllIds.ToList();
     int rows = (ids.Count + columns - 1) / columns;
     using var surface = SKSurface.Create(new SKImageInfo((columns * (cellW + pad)) + pad, (rows * (cellH + strip + label + pad)) + pad + 16));
-    var canvas = surface.Canvas;
+    SKCanvas canvas = surface.Canvas;
     canvas.Clear(new SKColor(18, 18, 24));
     // The game's own face, from its resources: the machine may have no fonts at all.
     using var face = SKTypeface.FromStream(typeof(SoundBank).Assembly.GetManifestResourceStream("Swapfall.Art.Inter-Regular.ttf")!);
@@ -81,7 +93,7 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
     for (int n = 0; n < ids.Count; n++)
     {
         int id = ids[n];
-        var clip = clips[id];
+        float[] clip = clips[id];
         if (SoundBank.IsMusic(id))
         {
             // The interesting part of a loop is its join: the last 3 s and then the first 3 s.
@@ -91,7 +103,7 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
         int x0 = pad + ((n % columns) * (cellW + pad)), y0 = 16 + pad + ((n / columns) * (cellH + strip + label + pad));
         float vol = SoundBank.PlayVolume(id);
         canvas.DrawText($"{SoundBank.NameOf(id)}  {SoundMeter.Loudness(clips[id], rate, vol):0.0} LUFS  {clips[id].Length / (double)rate:0.00} s", x0, y0 + 11, SKTextAlign.Left, font, text);
-        using var bitmap = Spectrogram(clip, rate, cellW, cellH);
+        using SKBitmap bitmap = Spectrogram(clip, rate, cellW, cellH);
         canvas.DrawBitmap(bitmap, x0, y0 + label, new SKSamplingOptions(SKFilterMode.Nearest));
         float y16 = y0 + label + (float)(cellH * (1 - (Math.Log(16000 / 50.0) / Math.Log(22050 / 50.0))));
         canvas.DrawLine(x0, y16, x0 + cellW, y16, line);
@@ -109,9 +121,9 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
             canvas.DrawLine(x0 + x, mid - (hi * strip / 2f), x0 + x, mid - (lo * strip / 2f) + 0.5f, wave);
         }
     }
-    using var image = surface.Snapshot();
-    using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-    using var file = File.Create(path);
+    using SKImage image = surface.Snapshot();
+    using SKData data = image.Encode(SKEncodedImageFormat.Png, 100);
+    using FileStream file = File.Create(path);
     data.SaveTo(file);
 }
 
@@ -119,7 +131,7 @@ static SKBitmap Spectrogram(float[] clip, int rate, int width, int height)
 {
     const int size = 1024;
     var frame = new Complex[size];
-    var columns = new double[width][];
+    double[][] columns = new double[width][];
     double top = 1e-20;
     for (int c = 0; c < width; c++)
     {

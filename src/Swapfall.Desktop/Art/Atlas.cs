@@ -89,10 +89,12 @@ public sealed class Atlas
     {
         GlyphSet? best = null;
         float bestScore = float.MaxValue;
-        foreach (var set in Fonts)
+        foreach (GlyphSet set in Fonts)
         {
             if (set.Outline != outline)
+            {
                 continue;
+            }
             // Scaling down blurs less than scaling up; a missing weight is a smaller fault than a wrong size.
             float ratio = set.UnitSize / size;
             float score = MathF.Abs(MathF.Log(ratio)) * (ratio < 1 ? 2.5f : 1f) + (set.Bold == bold ? 0 : 0.35f);

@@ -35,18 +35,20 @@ public static class AtlasBaker
     public static Atlas Bake(float scale)
     {
         if (!(scale is > 0.1f and < 8f))
+        {
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "the art scale must lie between 0.1 and 8");
+        }
 
-        using var regular = LoadTypeface("Inter-Regular.ttf");
-        using var semiBold = LoadTypeface("Inter-SemiBold.ttf");
+        using SKTypeface regular = LoadTypeface("Inter-Regular.ttf");
+        using SKTypeface semiBold = LoadTypeface("Inter-SemiBold.ttf");
         // Measuring every glyph of every text size is the longest part of the planning: the sizes are measured on
         // workers, one each, while this thread plans the pictures. The sheet's order stays the same.
         var planned = new (GlyphSet Set, List<Item> Items, string Chars)[FontSizes.Length];
-        var measuring = Task.Run(() => Parallel.For(0, FontSizes.Length, i =>
+        Task<ParallelLoopResult> measuring = Task.Run(() => Parallel.For(0, FontSizes.Length, i =>
         {
-            var (size, bold, outline) = FontSizes[i];
+            (float size, bool bold, bool outline) = FontSizes[i];
             string chars = outline ? GlyphSet.Characters[..95] : GlyphSet.Characters;
-            var (set, glyphItems) = PlanFont(bold ? semiBold : regular, size, scale, bold, outline, chars);
+            (GlyphSet? set, List<Item>? glyphItems) = PlanFont(bold ? semiBold : regular, size, scale, bold, outline, chars);
             planned[i] = (set, glyphItems, chars);
         }));
 
@@ -63,15 +65,15 @@ public static class AtlasBaker
 
         measuring.GetAwaiter().GetResult();
         var fontPlans = new List<(GlyphSet Set, int FirstItem, string Chars)>();
-        foreach (var (set, glyphItems, chars) in planned)
+        foreach ((GlyphSet? set, List<Item>? glyphItems, string? chars) in planned)
         {
             fontPlans.Add((set, items.Count, chars));
             items.AddRange(glyphItems);
         }
 
-        var positions = ShelfPacker.Pack(items.Select(i => (i.W, i.H)).ToArray(), SheetWidth, Padding, out int height);
+        (int X, int Y)[] positions = ShelfPacker.Pack(items.Select(i => (i.W, i.H)).ToArray(), SheetWidth, Padding, out int height);
         height = (height + 3) & ~3;
-        var pixels = new byte[SheetWidth * height * 4];
+        byte[] pixels = new byte[SheetWidth * height * 4];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -86,20 +88,22 @@ public static class AtlasBaker
         var sprites = new Dictionary<string, SpriteFrame>(StringComparer.Ordinal);
         for (int i = 0; i < items.Count; i++)
         {
-            var it = items[i];
+            Item it = items[i];
             if (it.Name is not null)
+            {
                 sprites[it.Name] = new SpriteFrame(positions[i].X, positions[i].Y, it.W, it.H, (int)MathF.Round(it.SliceUnits * scale), it.SliceUnits);
+            }
         }
 
         var fonts = new List<GlyphSet>();
-        foreach (var (set, first, chars) in fontPlans)
+        foreach ((GlyphSet? set, int first, string? chars) in fontPlans)
         {
             var glyphs = new Dictionary<char, Glyph>();
             for (int k = 0; k < chars.Length; k++)
             {
-                var g = set.Glyphs[chars[k]];
-                var p = positions[first + k];
-                var it = items[first + k];
+                Glyph g = set.Glyphs[chars[k]];
+                (int X, int Y) p = positions[first + k];
+                Item it = items[first + k];
                 glyphs[chars[k]] = g with { Frame = new SpriteFrame(p.X, p.Y, it.W, it.H, 0, 0) };
             }
             fonts.Add(new GlyphSet(set.UnitSize, set.Bold, set.Outline, set.Ascent, set.Descent, set.LineHeight, glyphs));
@@ -110,7 +114,7 @@ public static class AtlasBaker
     private static List<Item> PlanSprites(float scale)
     {
         var items = new List<Item>();
-        foreach (var job in SpriteJobs())
+        foreach (SpriteJob job in SpriteJobs())
         {
             int w = (int)MathF.Ceiling(job.UnitWidth * scale), h = (int)MathF.Ceiling(job.UnitHeight * scale);
             float sx = w / job.UnitWidth, sy = h / job.UnitHeight;
@@ -147,14 +151,16 @@ public static class AtlasBaker
         // Read out straight alpha: the window's default blending expects it.
         var straight = new SKImageInfo(item.W, item.H, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         nint dst = basePtr + (((y * SheetWidth) + x) * 4);
-        using var pixmap = bitmap.PeekPixels();
+        using SKPixmap pixmap = bitmap.PeekPixels();
         if (!pixmap.ReadPixels(straight, dst, SheetWidth * 4))
+        {
             throw new InvalidOperationException($"could not read back the baked picture '{item.Name ?? "glyph"}'");
+        }
     }
 
     private static SKTypeface LoadTypeface(string resource)
     {
-        using var stream = IconLibrary.OpenResource(resource);
+        using Stream stream = IconLibrary.OpenResource(resource);
         return SKTypeface.FromStream(stream) ?? throw new InvalidOperationException($"the font '{resource}' could not be read");
     }
 
@@ -162,18 +168,18 @@ public static class AtlasBaker
     {
         float px = size * scale;
         using var font = new SKFont(face, px) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = true };
-        font.GetFontMetrics(out var metrics);
+        font.GetFontMetrics(out SKFontMetrics metrics);
         float stroke = outline ? MathF.Max(1.5f, px * 0.13f) : 0;
         int pad = 1 + (int)MathF.Ceiling(stroke);
         var glyphs = new Dictionary<char, Glyph>();
         var items = new List<Item>();
-        var ids = font.GetGlyphs(chars);
-        var widths = new float[chars.Length];
+        ushort[] ids = font.GetGlyphs(chars);
+        float[] widths = new float[chars.Length];
         var bounds = new SKRect[chars.Length];
         font.GetGlyphWidths(ids, widths, bounds, null);
         for (int k = 0; k < chars.Length; k++)
         {
-            var b = bounds[k];
+            SKRect b = bounds[k];
             int w = Math.Max(1, (int)MathF.Ceiling(b.Width) + (2 * pad));
             int h = Math.Max(1, (int)MathF.Ceiling(b.Height) + (2 * pad));
             float left = MathF.Floor(b.Left) - pad, top = MathF.Floor(b.Top) - pad;
@@ -183,9 +189,12 @@ public static class AtlasBaker
             items.Add(new Item(null, w, h, 0, c =>
             {
                 if (empty)
+                {
                     return;
+                }
+
                 using var f = new SKFont(face, px) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = true };
-                using var path = f.GetGlyphPath(id);
+                using SKPath path = f.GetGlyphPath(id);
                 c.Translate(-left, -top);
                 if (outline)
                 {
@@ -204,10 +213,16 @@ public static class AtlasBaker
     private static IEnumerable<SpriteJob> SpriteJobs()
     {
         var icons = IconLibrary.All.ToDictionary(i => i.Id);
-        foreach (var icon in IconLibrary.All)
+        foreach (IconData icon in IconLibrary.All)
+        {
             yield return new SpriteJob("icon/" + icon.Id, 64, 64, c => IconPainter.Paint(c, icon, 64));
-        foreach (var (name, color, icon) in Badges)
+        }
+
+        foreach ((string? name, SKColor color, string? icon) in Badges)
+        {
             yield return new SpriteJob(name, 64, 64, c => ShapePainter.Badge(c, color, icons[icon]));
+        }
+
         yield return new SpriteJob("badge/enemy", 64, 64, c => ShapePainter.Badge(c, ArtPalette.EnemyBadge, null, ArtPalette.EnemyRim));
         yield return new SpriteJob("piece/effect-ring", 48, 48, ShapePainter.EffectRing);
         string[] backings = ["ui/number-life", "ui/number-attack", "ui/number-countdown"];
@@ -223,7 +238,7 @@ public static class AtlasBaker
         }
         for (int i = 0; i < ShapePainter.Tiles.Length; i++)
         {
-            var edges = ShapePainter.Tiles[i];
+            ShapePainter.TileEdges edges = ShapePainter.Tiles[i];
             yield return new SpriteJob("tile/" + i, 64, 64, c => ShapePainter.Tile(c, edges));
         }
         yield return new SpriteJob("ui/white", 8, 8, c => c.Clear(SKColors.White));
@@ -242,7 +257,9 @@ public static class AtlasBaker
         yield return new SpriteJob("mode/defeat-all", 64, 64, ModePainter.DefeatAll);
         yield return new SpriteJob("mode/turns", 64, 64, ModePainter.Turns);
         yield return new SpriteJob("mode/boss", 64, 64, ModePainter.Boss);
-        foreach (var (name, w, h, paint) in FxPainter.All)
+        foreach ((string? name, float w, float h, Action<SKCanvas>? paint) in FxPainter.All)
+        {
             yield return new SpriteJob(name, w, h, paint);
+        }
     }
 }

@@ -70,7 +70,7 @@ public sealed class AtlasCache
                 return null;
             }
             byte[] all = File.ReadAllBytes(path);
-            var body = all.AsSpan(0, all.Length - 32);
+            Span<byte> body = all.AsSpan(0, all.Length - 32);
             if (!body.StartsWith(Magic) || !SHA256.HashData(body).AsSpan().SequenceEqual(all.AsSpan(all.Length - 32)))
             {
                 return null;
@@ -142,7 +142,7 @@ public sealed class AtlasCache
         w.Write(atlas.Height);
         w.Write(atlas.Scale);
         w.Write(atlas.Sprites.Count);
-        foreach (var (name, f) in atlas.Sprites.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach ((string? name, SpriteFrame f) in atlas.Sprites.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             w.Write(name);
             WriteFrame(w, f);
@@ -157,7 +157,7 @@ public sealed class AtlasCache
             w.Write(set.Descent);
             w.Write(set.LineHeight);
             w.Write(set.Glyphs.Count);
-            foreach (var (c, g) in set.Glyphs.OrderBy(p => p.Key))
+            foreach ((char c, Glyph g) in set.Glyphs.OrderBy(p => p.Key))
             {
                 w.Write((ushort)c);
                 WriteFrame(w, g.Frame);

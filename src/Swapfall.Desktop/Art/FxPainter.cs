@@ -40,11 +40,11 @@ internal static class FxPainter
         pathB.QuadTo(17.5f, 17.5f, 16, 32);
         pathB.QuadTo(14.5f, 17.5f, 0, 16);
         pathB.QuadTo(14.5f, 14.5f, 16, 0);
-        using var path = pathB.Detach();
+        using SKPath path = pathB.Detach();
         pathB.Dispose();
         using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(16, 16), 10, [SKColors.White.WithAlpha(180), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp) };
         c.DrawCircle(16, 16, 10, glow);
-        using var p = White();
+        using SKPaint p = White();
         c.DrawPath(path, p);
     }
 
@@ -56,12 +56,19 @@ internal static class FxPainter
             float r = i % 2 == 0 ? 15 : 6.5f;
             float a = (MathF.PI * i / 5) - (MathF.PI / 2);
             var pt = new SKPoint(16 + (r * MathF.Cos(a)), 16.5f + (r * MathF.Sin(a)));
-            if (i == 0) pathB.MoveTo(pt); else pathB.LineTo(pt);
+            if (i == 0)
+            {
+                pathB.MoveTo(pt);
+            }
+            else
+            {
+                pathB.LineTo(pt);
+            }
         }
         pathB.Close();
-        using var path = pathB.Detach();
+        using SKPath path = pathB.Detach();
         pathB.Dispose();
-        using var p = White();
+        using SKPaint p = White();
         p.PathEffect = SKPathEffect.CreateCorner(1.5f);
         c.DrawPath(path, p);
     }
@@ -74,7 +81,7 @@ internal static class FxPainter
         pathB.QuadTo(64, -14, 124, 54);
         pathB.QuadTo(64, 14, 4, 54);
         pathB.Close();
-        using var path = pathB.Detach();
+        using SKPath path = pathB.Detach();
         pathB.Dispose();
         using var p = new SKPaint
         {
@@ -125,7 +132,7 @@ internal static class FxPainter
         pathB.LineTo(12, 39);
         pathB.LineTo(3, 16);
         pathB.Close();
-        using var path = pathB.Detach();
+        using SKPath path = pathB.Detach();
         pathB.Dispose();
         using var p = new SKPaint
         {
@@ -146,7 +153,7 @@ internal static class FxPainter
         pathB.CubicTo(8, 46, 2, 41, 2, 32);
         pathB.CubicTo(2, 22, 10, 14, 16, 2);
         pathB.Close();
-        using var path = pathB.Detach();
+        using SKPath path = pathB.Detach();
         pathB.Dispose();
         using var p = new SKPaint
         {
@@ -158,7 +165,7 @@ internal static class FxPainter
 
     private static void Dot(SKCanvas c)
     {
-        using var p = White();
+        using SKPaint p = White();
         c.DrawCircle(8, 8, 7, p);
     }
 }

@@ -17,16 +17,18 @@ public static class GameIcon
     public static byte[] Rgba(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
-        using var bitmap = Render(size);
+        using SKBitmap bitmap = Render(size);
         var straight = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[size * size * 4];
+        byte[] pixels = new byte[size * size * 4];
         unsafe
         {
             fixed (byte* dst = pixels)
             {
-                using var pixmap = bitmap.PeekPixels();
+                using SKPixmap pixmap = bitmap.PeekPixels();
                 if (!pixmap.ReadPixels(straight, (nint)dst, size * 4))
+                {
                     throw new InvalidOperationException("could not read back the game icon");
+                }
             }
         }
         return pixels;
@@ -36,8 +38,8 @@ public static class GameIcon
     public static byte[] Png(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
-        using var bitmap = Render(size);
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100)
+        using SKBitmap bitmap = Render(size);
+        using SKData data = bitmap.Encode(SKEncodedImageFormat.Png, 100)
             ?? throw new InvalidOperationException("could not encode the game icon");
         return data.ToArray();
     }
@@ -58,14 +60,16 @@ public static class GameIcon
         Plate(c);
         // Below 40 pixels the kind marks on the gems turn to noise: plain gems read better.
         bool marks = pixels >= 40;
-        var icons = marks ? IconLibrary.All.ToDictionary(i => i.Id) : null;
+        Dictionary<string, IconData>? icons = marks ? IconLibrary.All.ToDictionary(i => i.Id) : null;
         Gem(c, 7, 7, ArtPalette.Melee, icons?["crossed-swords"]);
         Gem(c, 33, 7, ArtPalette.Magic, icons?["magic-swirl"]);
         Gem(c, 7, 33, ArtPalette.Ranged, icons?["target-arrows"]);
         Gem(c, 33, 33, ArtPalette.Resource, icons?["wood-pile"]);
         // At the smallest sizes the arrows would cover the gems: four colours read better alone.
         if (pixels >= 24)
+        {
             SwapArrows(c, pixels);
+        }
     }
 
     private static void Plate(SKCanvas c)
@@ -117,9 +121,9 @@ public static class GameIcon
             headsB.LineTo(tip.X - (outward.X * half), tip.Y - (outward.Y * half));
             headsB.Close();
         }
-        using var arcs = arcsB.Detach();
-        using var heads = headsB.Detach();
-        var dark = ArtPalette.Shade(ArtPalette.BackgroundBottom, -0.3f);
+        using SKPath arcs = arcsB.Detach();
+        using SKPath heads = headsB.Detach();
+        SKColor dark = ArtPalette.Shade(ArtPalette.BackgroundBottom, -0.3f);
         using (var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width + 3f, Color = dark, StrokeJoin = SKStrokeJoin.Round })
         {
             c.DrawPath(arcs, outline);
@@ -127,7 +131,10 @@ public static class GameIcon
         }
         using var face = new SKPaint { IsAntialias = true, Color = ArtPalette.Accent };
         using (var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = ArtPalette.Accent })
+        {
             c.DrawPath(arcs, stroke);
+        }
+
         c.DrawPath(heads, face);
     }
 }

@@ -38,5 +38,5 @@ public sealed class GlyphSet
     public IReadOnlyDictionary<char, Glyph> Glyphs { get; }
 
     /// <summary>The glyph for a character, or the question mark when the set lacks it.</summary>
-    public Glyph Get(char c) => Glyphs.TryGetValue(c, out var g) ? g : Glyphs['?'];
+    public Glyph Get(char c) => Glyphs.TryGetValue(c, out Glyph g) ? g : Glyphs['?'];
 }

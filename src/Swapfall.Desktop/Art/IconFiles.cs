@@ -43,8 +43,11 @@ public static class IconFiles
             o.Write(b);
             offset += images[i].Length;
         }
-        foreach (var image in images)
+        foreach (byte[]? image in images)
+        {
             o.Write(image);
+        }
+
         return o.ToArray();
     }
 
@@ -55,7 +58,7 @@ public static class IconFiles
         using var o = new MemoryStream();
         Span<byte> head = stackalloc byte[8];
         WriteHeader(o, head, "icns", 8 + parts.Sum(p => 8 + p.Data.Length));
-        foreach (var (type, data) in parts)
+        foreach ((string? type, byte[]? data) in parts)
         {
             WriteHeader(o, head, type, 8 + data.Length);
             o.Write(data);
@@ -66,7 +69,10 @@ public static class IconFiles
     private static void WriteHeader(Stream o, Span<byte> head, string type, int length)
     {
         for (int i = 0; i < 4; i++)
+        {
             head[i] = (byte)type[i];
+        }
+
         BinaryPrimitives.WriteInt32BigEndian(head[4..], length);
         o.Write(head);
     }
@@ -76,8 +82,8 @@ public static class IconFiles
     private static byte[] Dib(int size, byte[] rgba)
     {
         int maskStride = ((size + 31) / 32) * 4;
-        var dib = new byte[40 + (size * size * 4) + (maskStride * size)];
-        var s = dib.AsSpan();
+        byte[] dib = new byte[40 + (size * size * 4) + (maskStride * size)];
+        Span<byte> s = dib.AsSpan();
         BinaryPrimitives.WriteInt32LittleEndian(s, 40);
         BinaryPrimitives.WriteInt32LittleEndian(s[4..], size);
         BinaryPrimitives.WriteInt32LittleEndian(s[8..], size * 2);

@@ -18,19 +18,19 @@ public static class IconLibrary
 
     private static List<IconData> Load()
     {
-        using var stream = OpenResource("icons.json");
+        using Stream stream = OpenResource("icons.json");
         using var doc = JsonDocument.Parse(stream);
         var list = new List<IconData>();
-        foreach (var icon in doc.RootElement.GetProperty("icons").EnumerateObject())
+        foreach (JsonProperty icon in doc.RootElement.GetProperty("icons").EnumerateObject())
         {
-            var v = icon.Value;
+            JsonElement v = icon.Value;
             list.Add(new IconData(
                 icon.Name,
                 v.GetProperty("group").GetString() ?? "",
                 v.GetProperty("d").GetString() ?? "",
                 v.GetProperty("w").GetSingle(),
                 v.GetProperty("h").GetSingle(),
-                v.TryGetProperty("evenOdd", out var eo) && eo.GetBoolean()));
+                v.TryGetProperty("evenOdd", out JsonElement eo) && eo.GetBoolean()));
         }
         return list;
     }

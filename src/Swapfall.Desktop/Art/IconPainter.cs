@@ -14,21 +14,63 @@ internal static class IconPainter
     // Base colour per icon; anything unlisted takes its group's colour.
     private static readonly Dictionary<string, uint> Tints = new()
     {
-        ["broadsword"] = 0xDDE6F0, ["battle-axe"] = 0xC9D3DE, ["spear-feather"] = 0xD8C8A8, ["plain-dagger"] = 0xE4EAF2,
-        ["laser-blast"] = 0xFF5A7A, ["pocket-bow"] = 0xD29A5A, ["unlit-bomb"] = 0x8A93A8, ["trebuchet"] = 0xC08A50,
-        ["boomerang"] = 0xE0A050, ["magic-portal"] = 0xB07CFF, ["fire"] = 0xFF8A2A, ["snowflake-2"] = 0x8FE3FF,
-        ["lightning-branches"] = 0xFFE04A, ["whirlwind"] = 0xA8E8D8, ["scales"] = 0xF2C14E, ["skull-crossed-bones"] = 0xC6B8E8,
-        ["potion-ball"] = 0xFF6F91, ["shield"] = 0x7FB2E8, ["stopwatch"] = 0xD6DCE6, ["death-skull"] = 0xEDE6D6,
-        ["two-coins"] = 0xF2C14E, ["star-formation"] = 0x6FC3F7, ["log"] = 0xB07A45, ["stone-block"] = 0x9AA5B1,
-        ["skeleton"] = 0xEDE6D6, ["shambling-zombie"] = 0x9CCB6A, ["goblin-head"] = 0x8BC34A, ["orc-head"] = 0x7E9A4A,
-        ["skull-staff"] = 0xB48CE8, ["monk-face"] = 0xF0C8A0, ["hourglass"] = 0xF2C14E, ["wizard-face"] = 0x7FA8F0,
-        ["dynamite"] = 0xF0644A, ["grim-reaper"] = 0xB8BCC8, ["puppet"] = 0xE0B080, ["robber"] = 0xA0A8B8,
-        ["ghost"] = 0xD8F0FF, ["ninja-head"] = 0x8890A8, ["woman-elf-face"] = 0xB8E08A, ["rock-golem"] = 0xA8A090,
-        ["vampire-dracula"] = 0xE05A6A, ["burst-blob"] = 0xB8D84A, ["jester-hat"] = 0xE870C8, ["domino-mask"] = 0xA070F0,
-        ["slime"] = 0x6CD88A, ["spider-alt"] = 0xC090F0, ["imp"] = 0xFF7A5A, ["crowned-skull"] = 0xF2C14E,
+        ["broadsword"] = 0xDDE6F0,
+        ["battle-axe"] = 0xC9D3DE,
+        ["spear-feather"] = 0xD8C8A8,
+        ["plain-dagger"] = 0xE4EAF2,
+        ["laser-blast"] = 0xFF5A7A,
+        ["pocket-bow"] = 0xD29A5A,
+        ["unlit-bomb"] = 0x8A93A8,
+        ["trebuchet"] = 0xC08A50,
+        ["boomerang"] = 0xE0A050,
+        ["magic-portal"] = 0xB07CFF,
+        ["fire"] = 0xFF8A2A,
+        ["snowflake-2"] = 0x8FE3FF,
+        ["lightning-branches"] = 0xFFE04A,
+        ["whirlwind"] = 0xA8E8D8,
+        ["scales"] = 0xF2C14E,
+        ["skull-crossed-bones"] = 0xC6B8E8,
+        ["potion-ball"] = 0xFF6F91,
+        ["shield"] = 0x7FB2E8,
+        ["stopwatch"] = 0xD6DCE6,
+        ["death-skull"] = 0xEDE6D6,
+        ["two-coins"] = 0xF2C14E,
+        ["star-formation"] = 0x6FC3F7,
+        ["log"] = 0xB07A45,
+        ["stone-block"] = 0x9AA5B1,
+        ["skeleton"] = 0xEDE6D6,
+        ["shambling-zombie"] = 0x9CCB6A,
+        ["goblin-head"] = 0x8BC34A,
+        ["orc-head"] = 0x7E9A4A,
+        ["skull-staff"] = 0xB48CE8,
+        ["monk-face"] = 0xF0C8A0,
+        ["hourglass"] = 0xF2C14E,
+        ["wizard-face"] = 0x7FA8F0,
+        ["dynamite"] = 0xF0644A,
+        ["grim-reaper"] = 0xB8BCC8,
+        ["puppet"] = 0xE0B080,
+        ["robber"] = 0xA0A8B8,
+        ["ghost"] = 0xD8F0FF,
+        ["ninja-head"] = 0x8890A8,
+        ["woman-elf-face"] = 0xB8E08A,
+        ["rock-golem"] = 0xA8A090,
+        ["vampire-dracula"] = 0xE05A6A,
+        ["burst-blob"] = 0xB8D84A,
+        ["jester-hat"] = 0xE870C8,
+        ["domino-mask"] = 0xA070F0,
+        ["slime"] = 0x6CD88A,
+        ["spider-alt"] = 0xC090F0,
+        ["imp"] = 0xFF7A5A,
+        ["crowned-skull"] = 0xF2C14E,
         ["transparent-slime"] = 0x7FE8E0,
-        ["hearts"] = 0xFF4D6A, ["sound-on"] = 0xF3F1EA, ["sound-off"] = 0xA9B1C7, ["pause-button"] = 0xF3F1EA,
-        ["play-button"] = 0xF3F1EA, ["padlock"] = 0xC8CED8, ["return-arrow"] = 0xF3F1EA, ["trophy-cup"] = 0xF2C14E,
+        ["hearts"] = 0xFF4D6A,
+        ["sound-on"] = 0xF3F1EA,
+        ["sound-off"] = 0xA9B1C7,
+        ["pause-button"] = 0xF3F1EA,
+        ["play-button"] = 0xF3F1EA,
+        ["padlock"] = 0xC8CED8,
+        ["return-arrow"] = 0xF3F1EA,
+        ["trophy-cup"] = 0xF2C14E,
         ["upgrade"] = 0x62D66A,
     };
 
@@ -40,11 +82,14 @@ internal static class IconPainter
     /// <summary>Builds the icon's outline scaled into the square (x, y, size).</summary>
     public static SKPath PathIn(IconData icon, float x, float y, float size)
     {
-        var path = SKPath.ParseSvgPathData(icon.PathData) ?? throw new InvalidOperationException($"icon '{icon.Id}' has unreadable path data");
+        SKPath path = SKPath.ParseSvgPathData(icon.PathData) ?? throw new InvalidOperationException($"icon '{icon.Id}' has unreadable path data");
         if (icon.EvenOdd)
+        {
             path.FillType = SKPathFillType.EvenOdd;
+        }
+
         float s = size / Math.Max(icon.GridWidth, icon.GridHeight);
-        var m = SKMatrix.CreateScale(s, s).PostConcat(SKMatrix.CreateTranslation(x, y));
+        SKMatrix m = SKMatrix.CreateScale(s, s).PostConcat(SKMatrix.CreateTranslation(x, y));
         path.Transform(m);
         return path;
     }
@@ -58,8 +103,8 @@ internal static class IconPainter
         bool thin = ThinLine.Contains(icon.Id);
         float outline = box * (thin ? 0.035f : 0.06f);
         float inset = (outline * 0.5f) + (box * 0.04f);
-        using var path = PathIn(icon, x + inset, y + inset, box - (2 * inset));
-        var bounds = path.Bounds;
+        using SKPath path = PathIn(icon, x + inset, y + inset, box - (2 * inset));
+        SKRect bounds = path.Bounds;
 
         if (shadow)
         {

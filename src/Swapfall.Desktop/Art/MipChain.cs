@@ -12,15 +12,18 @@ public static class MipChain
     {
         var sizes = new List<(int W, int H)> { (width, height) };
         while (sizes[^1].W > 1 || sizes[^1].H > 1)
+        {
             sizes.Add((Math.Max(1, sizes[^1].W / 2), Math.Max(1, sizes[^1].H / 2)));
+        }
+
         long total = sizes.Sum(s => (long)s.W * s.H * 4);
-        var data = new byte[total];
+        byte[] data = new byte[total];
         Buffer.BlockCopy(pixels, 0, data, 0, width * height * 4);
         int from = 0, to = width * height * 4;
         for (int level = 1; level < sizes.Count; level++)
         {
-            var (sw, sh) = sizes[level - 1];
-            var (dw, dh) = sizes[level];
+            (int sw, int sh) = sizes[level - 1];
+            (int dw, int dh) = sizes[level];
             int src = from, dst = to;
             Parallel.For(0, dh, y => Row(data, src, sw, sh, dst, dw, y));
             from = to;

@@ -30,10 +30,13 @@ internal static class ModePainter
         glassB.CubicTo(21, 37, 29, 35, 29, 32);
         glassB.CubicTo(29, 29, 21, 27, 21, 17);
         glassB.Close();
-        using var glass = glassB.Detach();
+        using SKPath glass = glassB.Detach();
         glassB.Dispose();
         using (var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0xE6, 0xF4, 0xF8, 90) })
+        {
             c.DrawPath(glass, fill);
+        }
+
         using (var sandB = new SKPathBuilder())
         {
             sandB.MoveTo(24, 21);
@@ -44,14 +47,17 @@ internal static class ModePainter
             sandB.LineTo(40, 45);
             sandB.LineTo(24, 45);
             sandB.Close();
-            using var sand = sandB.Detach();
+            using SKPath sand = sandB.Detach();
             using var s = new SKPaint { IsAntialias = true, Color = ArtPalette.Accent };
             c.DrawPath(sand, s);
             using var stream = new SKPaint { IsAntialias = true, Color = ArtPalette.Accent, StrokeWidth = 1.4f, Style = SKPaintStyle.Stroke };
             c.DrawLine(32, 30, 32, 40, stream);
         }
         using (var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(0xF3, 0xF1, 0xEA), StrokeJoin = SKStrokeJoin.Round })
+        {
             c.DrawPath(glass, outline);
+        }
+
         using var caps = new SKPaint { IsAntialias = true, Color = new SKColor(0xB0, 0x7A, 0x45) };
         c.DrawRoundRect(new SKRect(18, 13, 46, 18), 2, 2, caps);
         c.DrawRoundRect(new SKRect(18, 46, 46, 51), 2, 2, caps);
@@ -69,7 +75,7 @@ internal static class ModePainter
         crownB.LineTo(50, 22);
         crownB.LineTo(48, 42);
         crownB.Close();
-        using var crown = crownB.Detach();
+        using SKPath crown = crownB.Detach();
         crownB.Dispose();
         using (var fill = new SKPaint
         {
@@ -99,7 +105,10 @@ internal static class ModePainter
     private static void Medallion(SKCanvas c, SKColor color)
     {
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.8f) })
+        {
             c.DrawCircle(32, 34, 29, shadow);
+        }
+
         using (var rim = new SKPaint
         {
             IsAntialias = true,
@@ -133,7 +142,7 @@ internal static class ModePainter
         bladeB.LineTo(29, 40);
         bladeB.LineTo(29, 16);
         bladeB.Close();
-        using var blade = bladeB.Detach();
+        using SKPath blade = bladeB.Detach();
         bladeB.Dispose();
         using (var steel = new SKPaint
         {

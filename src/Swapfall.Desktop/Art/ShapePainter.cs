@@ -10,13 +10,17 @@ internal static class ShapePainter
     {
         var body = new SKRect(3, 3, 61, 61);
         const float radius = 8;
-        var edge = rim ?? ArtPalette.Shade(color, -0.45f);
+        SKColor edge = rim ?? ArtPalette.Shade(color, -0.45f);
 
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.6f) })
+        {
             c.DrawRoundRect(new SKRect(body.Left, body.Top + 2, body.Right, body.Bottom + 1.5f), radius, radius, shadow);
+        }
 
         using (var rimPaint = new SKPaint { IsAntialias = true, Color = edge })
+        {
             c.DrawRoundRect(body, radius, radius, rimPaint);
+        }
 
         var inner = SKRect.Inflate(body, -2.5f, -2.5f);
         using (var fill = new SKPaint
@@ -47,7 +51,7 @@ internal static class ShapePainter
             // The kind icon reads as embossed: a dark inset under a pale face.
             const float box = 42;
             float o = (64 - box) / 2;
-            using var path = IconPainter.PathIn(icon, o, o, box);
+            using SKPath path = IconPainter.PathIn(icon, o, o, box);
             // On a pale gem a white face would vanish: there the icon is cut dark, with a light lip below it.
             bool pale = Luminance(color) > 0.45f;
             SKColor inset = pale ? new SKColor(255, 255, 255, 150) : ArtPalette.Shade(color, -0.65f).WithAlpha(190);
@@ -89,7 +93,10 @@ internal static class ShapePainter
     {
         var center = new SKPoint(24, 24);
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f) })
+        {
             c.DrawCircle(center.X, center.Y + 1.5f, 21, shadow);
+        }
+
         using (var fill = new SKPaint
         {
             IsAntialias = true,
@@ -139,7 +146,7 @@ internal static class ShapePainter
     public static void Tile(SKCanvas c, TileEdges e)
     {
         const float size = 64, radius = 14, rim = 3;
-        using var outer = RoundedPath(new SKRect(0, 0, size, size), radius, e);
+        using SKPath outer = RoundedPath(new SKRect(0, 0, size, size), radius, e);
         using (var rimPaint = new SKPaint
         {
             IsAntialias = true,
@@ -153,7 +160,7 @@ internal static class ShapePainter
         var innerRect = new SKRect(
             e.HasFlag(TileEdges.Left) ? rim : 0, e.HasFlag(TileEdges.Top) ? rim : 0,
             size - (e.HasFlag(TileEdges.Right) ? rim : 0), size - (e.HasFlag(TileEdges.Bottom) ? rim : 0));
-        using (var inner = RoundedPath(innerRect, radius - rim, e))
+        using (SKPath inner = RoundedPath(innerRect, radius - rim, e))
         using (var fill = new SKPaint { IsAntialias = true, Color = ArtPalette.Tile })
         {
             c.DrawPath(inner, fill);
@@ -162,7 +169,10 @@ internal static class ShapePainter
         // The cell slot: a slightly sunken square, so the grid of cells shows under the pieces.
         var slot = new SKRect(5, 5, size - 5, size - 5);
         using (var slotPaint = new SKPaint { IsAntialias = true, Color = ArtPalette.TileSlot })
+        {
             c.DrawRoundRect(slot, 9, 9, slotPaint);
+        }
+
         using var lip = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = new SKColor(255, 255, 255, 14) };
         c.DrawRoundRect(new SKRect(slot.Left, slot.Top + 1, slot.Right, slot.Bottom + 0.5f), 9, 9, lip);
     }
@@ -205,7 +215,10 @@ internal static class ShapePainter
     {
         var r = new SKRect(1, 1, 47, 47);
         using (var border = new SKPaint { IsAntialias = true, Color = ArtPalette.PanelBorder })
+        {
             c.DrawRoundRect(r, 12, 12, border);
+        }
+
         var inner = SKRect.Inflate(r, -2, -2);
         using (var fill = new SKPaint
         {
@@ -223,13 +236,19 @@ internal static class ShapePainter
     /// <summary>A button face: 64 x 64 units, nine-sliced at 20, with a darker lip at the bottom.</summary>
     public static void Button(SKCanvas c, bool primary)
     {
-        var face = primary ? ArtPalette.Accent : ArtPalette.Shade(ArtPalette.Panel, 0.07f);
-        var lip = primary ? ArtPalette.AccentPressed : ArtPalette.PanelBorder;
+        SKColor face = primary ? ArtPalette.Accent : ArtPalette.Shade(ArtPalette.Panel, 0.07f);
+        SKColor lip = primary ? ArtPalette.AccentPressed : ArtPalette.PanelBorder;
         var r = new SKRect(1, 1, 63, 63);
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1f) })
+        {
             c.DrawRoundRect(new SKRect(r.Left, r.Top + 1, r.Right, r.Bottom), 10, 10, shadow);
+        }
+
         using (var lipPaint = new SKPaint { IsAntialias = true, Color = ArtPalette.Shade(lip, -0.15f) })
+        {
             c.DrawRoundRect(new SKRect(r.Left, r.Top, r.Right, r.Bottom - 0.5f), 10, 10, lipPaint);
+        }
+
         var top = new SKRect(r.Left, r.Top, r.Right, r.Bottom - 4);
         using (var fill = new SKPaint
         {
@@ -264,7 +283,10 @@ internal static class ShapePainter
     {
         var r = new SKRect(0.5f, 0.5f, 31.5f, 15.5f);
         using (var p = new SKPaint { IsAntialias = true, Color = new SKColor(0x0E, 0x11, 0x1B) })
+        {
             c.DrawRoundRect(r, 7.5f, 7.5f, p);
+        }
+
         using var inner = new SKPaint
         {
             IsAntialias = true,
@@ -317,11 +339,14 @@ internal static class ShapePainter
         diamondB.LineTo(12, 20);
         diamondB.LineTo(4, 12);
         diamondB.Close();
-        using var diamond = diamondB.Detach();
+        using SKPath diamond = diamondB.Detach();
         diamondB.Dispose();
         // A dark edge keeps the spark visible on the gold and orange badges.
         using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(200) })
+        {
             c.DrawPath(diamond, edge);
+        }
+
         c.DrawPath(diamond, core);
     }
 
@@ -344,7 +369,10 @@ internal static class ShapePainter
             c.DrawRoundRect(r, 9, 9, glow);
         }
         using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4.5f, Color = ArtPalette.Outline.WithAlpha(150) })
+        {
             c.DrawRoundRect(r, 9, 9, ink);
+        }
+
         using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = SKColors.White };
         c.DrawRoundRect(r, 9, 9, ring);
     }

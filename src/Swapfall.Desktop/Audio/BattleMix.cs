@@ -44,7 +44,7 @@ internal static class BattleMix
 
             var events = new List<AudioEvent>();
             var frameCues = new List<SoundCueEvent>();
-            var block = new float[(int)MathF.Round(frame * Synth.Rate)];
+            float[] block = new float[(int)MathF.Round(frame * Synth.Rate)];
             Game? game = null;
             for (int f = 0; f * frame < seconds; f++)
             {
@@ -57,14 +57,19 @@ internal static class BattleMix
                 frameCues.Clear();
                 SoundCues.Drain(frameCues);
                 ruleSounds += events.Count(e => e.Kind == AudioEventKind.PlayOneShot);
-                foreach (var cue in frameCues)
+                foreach (SoundCueEvent cue in frameCues)
+                {
                     cues[cue.Cue] = cues.GetValueOrDefault(cue.Cue) + 1;
+                }
+
                 player.Apply(events, frameCues);
                 player.Mixer.ChoosePiece(SceneManager.ActiveScene == SoundPlayer.BattleScene ? SoundBank.BattleMusic : SoundBank.Ambient);
                 player.Mixer.Render(block);
                 output.AddRange(block);
                 if (game is { isFinished: true } && SceneManager.ActiveScene != SoundPlayer.BattleScene)
+                {
                     break;
+                }
             }
             return new Result([.. output], autoplay.Swaps, cues, ruleSounds, game?.isFinished ?? false);
         }

@@ -21,26 +21,26 @@ public struct Biquad
 
     public static Biquad LowPass(double freq, double q, int rate)
     {
-        var (cos, alpha) = Angles(freq, q, rate);
+        (double cos, double alpha) = Angles(freq, q, rate);
         return new((1 - cos) / 2, 1 - cos, (1 - cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
     public static Biquad HighPass(double freq, double q, int rate)
     {
-        var (cos, alpha) = Angles(freq, q, rate);
+        (double cos, double alpha) = Angles(freq, q, rate);
         return new((1 + cos) / 2, -(1 + cos), (1 + cos) / 2, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
     /// <summary>Band-pass with unit gain at the centre.</summary>
     public static Biquad BandPass(double freq, double q, int rate)
     {
-        var (cos, alpha) = Angles(freq, q, rate);
+        (double cos, double alpha) = Angles(freq, q, rate);
         return new(alpha, 0, -alpha, 1 + alpha, -2 * cos, 1 - alpha);
     }
 
     public static Biquad Peak(double freq, double q, double gainDb, int rate)
     {
-        var (cos, alpha) = Angles(freq, q, rate);
+        (double cos, double alpha) = Angles(freq, q, rate);
         double a = Math.Pow(10, gainDb / 40);
         return new(1 + (alpha * a), -2 * cos, 1 - (alpha * a), 1 + (alpha / a), -2 * cos, 1 - (alpha / a));
     }
@@ -81,6 +81,8 @@ public struct Biquad
     public void Process(Span<float> samples)
     {
         for (int i = 0; i < samples.Length; i++)
+        {
             samples[i] = Process(samples[i]);
+        }
     }
 }

@@ -92,7 +92,10 @@ internal static class Cues
         var s = new Synth(1.1f, 56);
         float[] notes = [1046.5f, 1318.5f, 1568f, 2093f];
         for (int k = 0; k < notes.Length; k++)
+        {
             s.Strike(k * 0.06f, notes[k], [1f, 2f, 3.01f], [1f, 0.25f, 0.06f], 0.5f + (k * 0.1f), 1f, attack: 0.003f);
+        }
+
         s.Crackle(0.05f, 0.4f, 10, 0.15f, 5000, 9000);
         return s;
     }

@@ -15,18 +15,31 @@ public static class Mastering
         {
             double now = SoundMeter.Loudness(clip, rate, playVolume);
             if (now <= SoundMeter.Silent)
+            {
                 return clip;
+            }
+
             float gain = (float)Math.Pow(10, (targetLufs - now) / 20);
             if (Math.Abs(targetLufs - now) < 0.1 && Peak(clip) <= Ceiling)
+            {
                 break;
+            }
+
             for (int i = 0; i < clip.Length; i++)
+            {
                 clip[i] *= gain;
+            }
+
             if (Peak(clip) > Ceiling)
             {
                 if (limit)
+                {
                     Limit(clip, rate, Ceiling);
+                }
                 else
+                {
                     Scale(clip, Ceiling / Peak(clip));
+                }
             }
         }
         return clip;
@@ -40,13 +53,13 @@ public static class Mastering
     public static void Limit(float[] clip, int rate, float ceiling)
     {
         int look = Math.Max(1, (int)(0.0025 * rate));
-        var need = new float[clip.Length];
+        float[] need = new float[clip.Length];
         for (int i = 0; i < clip.Length; i++)
         {
             float a = MathF.Abs(clip[i]);
             need[i] = a > ceiling ? ceiling / a : 1f;
         }
-        var low = SlidingMinimum(need, look);
+        float[] low = SlidingMinimum(need, look);
         float release = 1f - MathF.Exp(-1f / (0.025f * rate)), g = 1f;
         double sum = 0;
         int count = 0;
@@ -78,22 +91,31 @@ public static class Mastering
     // The minimum of each sample's neighbourhood [i - radius, i + radius], in one pass with a queue of ever-larger values.
     private static float[] SlidingMinimum(float[] values, int radius)
     {
-        var result = new float[values.Length];
-        var queue = new int[values.Length];
+        float[] result = new float[values.Length];
+        int[] queue = new int[values.Length];
         int head = 0, tail = 0;
         for (int n = 0; n < values.Length + radius; n++)
         {
             if (n < values.Length)
             {
                 while (tail > head && values[queue[tail - 1]] >= values[n])
+                {
                     tail--;
+                }
+
                 queue[tail++] = n;
             }
             int centre = n - radius;
             if (centre < 0)
+            {
                 continue;
+            }
+
             while (queue[head] < centre - radius)
+            {
                 head++;
+            }
+
             result[centre] = values[queue[head]];
         }
         return result;
@@ -102,14 +124,19 @@ public static class Mastering
     private static void Scale(float[] clip, float by)
     {
         for (int i = 0; i < clip.Length; i++)
+        {
             clip[i] *= by;
+        }
     }
 
     private static float Peak(float[] clip)
     {
         float max = 0;
         foreach (float v in clip)
+        {
             max = MathF.Max(max, MathF.Abs(v));
+        }
+
         return max;
     }
 }

@@ -49,7 +49,9 @@ public sealed class Mixer
         get
         {
             lock (gate)
+            {
                 return voices.Count;
+            }
         }
     }
 
@@ -59,7 +61,9 @@ public sealed class Mixer
         // Copied out of the managed heap before the lock: the mix never waits for a big copy.
         var buffer = new SampleBuffer(samples);
         lock (gate)
+        {
             clips[id] = buffer;
+        }
     }
 
     /// <summary>Effects and music volumes (0..1) and whether the window's focus asks for quieter music or silence.</summary>
@@ -81,16 +85,27 @@ public sealed class Mixer
     {
         lock (gate)
         {
-            if (!clips.TryGetValue(clip, out var data) || volume <= 0)
+            if (!clips.TryGetValue(clip, out SampleBuffer? data) || volume <= 0)
+            {
                 return;
+            }
+
             var same = voices.Where(v => v.Clip == clip && !v.Releasing).ToList();
             if (same.Count >= VoicesPerClip)
+            {
                 same.MinBy(v => v.Order)!.Release(rate);
+            }
+
             if (voices.Count >= MaxVoices)
+            {
                 voices.Where(v => !v.Releasing).MinBy(v => v.Order)?.Release(rate);
+            }
             // Voices leave in the mix; should nothing be mixing for a while, the oldest make way at once.
             if (voices.Count >= 2 * MaxVoices)
+            {
                 voices.RemoveAt(0);
+            }
+
             voices.Add(new Voice(clip, data, volume, speed, owner, started++));
         }
     }
@@ -99,17 +114,29 @@ public sealed class Mixer
     public void Stop(object owner)
     {
         lock (gate)
-            foreach (var v in voices)
+        {
+            foreach (Voice v in voices)
+            {
                 if (v.Owner == owner)
+                {
                     v.Release(rate);
+                }
+            }
+        }
     }
 
     public void SetPaused(object owner, bool paused)
     {
         lock (gate)
-            foreach (var v in voices)
+        {
+            foreach (Voice v in voices)
+            {
                 if (v.Owner == owner)
+                {
                     v.Paused = paused;
+                }
+            }
+        }
     }
 
     /// <summary>Starts the music if it is not already on: the current piece from its beginning, faded in.</summary>
@@ -119,12 +146,19 @@ public sealed class Mixer
         {
             decks[0].Volume = volume;
             if (MusicOn && decks[0].Clip == Piece && decks[0].Level.Target > 0)
+            {
                 return;
+            }
+
             MusicOn = true;
             if (decks[0].Clip != Piece || decks[0].Level.Value <= 0.001f)
+            {
                 decks[0].Start(Piece, rate, 0.4f);
+            }
             else
+            {
                 decks[0].FadeTo(1, rate, 0.4f);
+            }
         }
     }
 
@@ -134,8 +168,10 @@ public sealed class Mixer
         lock (gate)
         {
             MusicOn = false;
-            foreach (var d in decks)
+            foreach (MusicDeck d in decks)
+            {
                 d.FadeTo(0, rate, 0.3f);
+            }
         }
     }
 
@@ -146,9 +182,13 @@ public sealed class Mixer
         {
             MusicOn = true;
             if (decks[0].Clip == Piece)
+            {
                 decks[0].FadeTo(1, rate, 0.4f);
+            }
             else
+            {
                 decks[0].Start(Piece, rate, 0.4f);
+            }
         }
     }
 
@@ -157,8 +197,10 @@ public sealed class Mixer
         lock (gate)
         {
             MusicOn = false;
-            foreach (var d in decks)
+            foreach (MusicDeck d in decks)
+            {
                 d.FadeTo(0, rate, 0.3f, reset: true);
+            }
         }
     }
 
@@ -168,10 +210,15 @@ public sealed class Mixer
         lock (gate)
         {
             if (piece == Piece)
+            {
                 return;
+            }
+
             Piece = piece;
             if (!MusicOn)
+            {
                 return;
+            }
             // The outgoing piece moves to the second deck and fades; the new one starts from its beginning.
             (decks[0], decks[1]) = (decks[1], decks[0]);
             decks[1].FadeTo(0, rate, CrossFade, reset: true);
@@ -192,14 +239,21 @@ public sealed class Mixer
                 float sum = 0;
                 for (int v = voices.Count - 1; v >= 0; v--)
                 {
-                    var voice = voices[v];
+                    Voice voice = voices[v];
                     sum += voice.Next(rate) * fx;
                     if (voice.Done)
+                    {
                         voices.RemoveAt(v);
+                    }
                 }
-                foreach (var d in decks)
-                    if (d.Clip is int clip && clips.TryGetValue(clip, out var data))
+                foreach (MusicDeck d in decks)
+                {
+                    if (d.Clip is int clip && clips.TryGetValue(clip, out SampleBuffer? data))
+                    {
                         sum += d.Next(data) * mus;
+                    }
+                }
+
                 output[i] = limiter.Process(sum * all);
             }
         }
@@ -236,7 +290,10 @@ public sealed class Mixer
         public float Next(int rate)
         {
             if (Paused || Done)
+            {
                 return 0;
+            }
+
             int i = (int)position;
             if (i + 1 >= data.Length)
             {
@@ -250,7 +307,9 @@ public sealed class Mixer
             {
                 fade -= fadeStep;
                 if (fade <= 0)
+                {
                     Done = true;
+                }
             }
             return v;
         }
@@ -302,11 +361,16 @@ public sealed class Mixer
                     step = 0;
                     Level.Value = to;
                     if (to <= 0 && resetWhenSilent)
+                    {
                         Clip = null;
+                    }
                 }
             }
             if (Level.Value <= 0)
+            {
                 return 0;
+            }
+
             float v = data[position] * Level.Value * Volume;
             position = (position + 1) % data.Length;
             return v;
@@ -334,7 +398,10 @@ public sealed class Mixer
             look = Math.Max(1, (int)(0.0012f * rate));
             size = 1;
             while (size < (4 * look) + 4)
+            {
                 size <<= 1;
+            }
+
             input = new float[size];
             need = new float[size];
             minimum = new float[size];
@@ -353,10 +420,16 @@ public sealed class Mixer
             need[n & mask] = a > Ceiling ? Ceiling / a : 1f;
             // Sliding minimum of the need over the last w samples (a queue of ever-larger values).
             while (tail > head && need[deque[(tail - 1) & mask] & mask] >= need[n & mask])
+            {
                 tail--;
+            }
+
             deque[tail++ & mask] = n;
             while (deque[head & mask] <= n - w)
+            {
                 head++;
+            }
+
             int centre = n - look;
             minimum[centre & mask] = need[deque[head & mask] & mask];
             // Running mean of those minima over w samples, centred one more look-ahead back.

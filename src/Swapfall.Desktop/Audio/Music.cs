@@ -36,11 +36,19 @@ internal static class Music
             float root = piece.Chords[bar % chords.Length][0] / 2;
             Bass(s, root, start, barLen * 0.95f, 0.25f);
             if (bar >= 10)
+            {
                 Bass(s, root * 1.5f, start + (barLen * 0.5f), barLen * 0.45f, 0.18f);
+            }
+
             if (bar is >= 4 and < 10)
+            {
                 Arpeggio(s, piece.Chords[bar % chords.Length], start, barLen, 8, 0.055f, 2200);
+            }
+
             if (bar >= 10)
+            {
                 Melody(s, piece, bar, start, barLen, notesPerBar: 4, gain: 0.11f);
+            }
         });
     }
 
@@ -57,23 +65,38 @@ internal static class Music
         var piece = new Piece(112, 4, chords, scale, 62);
         return Render(piece, bars: 32, _ => 0.1f, 1500, (s, bar, start, barLen) =>
         {
-            var chord = piece.Chords[bar % chords.Length];
+            float[] chord = piece.Chords[bar % chords.Length];
             float beat = barLen / piece.BeatsPerBar;
             for (int e = 0; e < 8; e++)
+            {
                 Bass(s, chord[0] / 2 * (e == 7 && bar % 2 == 1 ? 1.5f : 1), start + (e * beat / 2), beat * 0.45f, 0.22f);
+            }
+
             for (int b = 0; b < piece.BeatsPerBar; b++)
             {
                 if (b % 2 == 0)
+                {
                     Kick(s, start + (b * beat), 0.35f);
+                }
                 else
+                {
                     Snare(s, start + (b * beat), bar >= 8 ? 0.16f : 0.1f);
+                }
             }
             for (int e = 0; e < 8; e++)
+            {
                 Shaker(s, start + (e * beat / 2) + (beat / 4), e % 2 == 0 ? 0.05f : 0.035f);
+            }
+
             if (bar >= 8)
+            {
                 Arpeggio(s, chord, start, barLen, 16, 0.045f, 2600);
+            }
+
             if (bar >= 16)
+            {
                 Melody(s, piece, bar, start, barLen, notesPerBar: bar >= 24 ? 8 : 4, gain: 0.1f);
+            }
         });
     }
 
@@ -86,10 +109,16 @@ internal static class Music
         // The piece starts one hand-over in, so the first chord's rise is whole; the last chord's fall runs past the
         // end and the fold lays it over that rise, making the bar line at the join like every other.
         for (int b = 0; b < bars; b++)
+        {
             bar(s, b, Handover + (b * barLen), barLen);
-        var result = new float[loop];
+        }
+
+        float[] result = new float[loop];
         for (int i = 0; i < s.Length; i++)
+        {
             result[i % loop] += s.Buffer[i];
+        }
+
         Pad(result, piece, bars, barLen, padGain, padCutoff);
         Room(result, 0.22f);
         return result;
@@ -103,13 +132,14 @@ internal static class Music
     {
         int[] combDelays = [1557, 1617, 1491, 1422];
         int[] passDelays = [556, 441];
-        var combs = combDelays.Select(d => new float[d]).ToArray();
-        var passes = passDelays.Select(d => new float[d]).ToArray();
-        var combAt = new int[combs.Length];
-        var passAt = new int[passes.Length];
-        var damped = new float[combs.Length];
-        var dry = (float[])loop.Clone();
+        float[][] combs = combDelays.Select(d => new float[d]).ToArray();
+        float[][] passes = passDelays.Select(d => new float[d]).ToArray();
+        int[] combAt = new int[combs.Length];
+        int[] passAt = new int[passes.Length];
+        float[] damped = new float[combs.Length];
+        float[] dry = (float[])loop.Clone();
         for (int pass = 0; pass < 2; pass++)
+        {
             for (int i = 0; i < loop.Length; i++)
             {
                 float input = dry[i] * 0.25f, sum = 0;
@@ -129,8 +159,11 @@ internal static class Music
                     passAt[a] = (passAt[a] + 1) % passes[a].Length;
                 }
                 if (pass == 1)
+                {
                     loop[i] = dry[i] + (sum * wet);
+                }
             }
+        }
     }
 
     private static readonly float[] Spread = [0.31f, 0.43f, 0.57f, 0.71f, 0.37f, 0.53f];
@@ -151,23 +184,30 @@ internal static class Music
         float seconds = loop.Length / (float)Rate;
         int voices = piece.Chords[0].Length;
         for (int v = 0; v < voices; v++)
+        {
             // Three saws a fraction of a hertz apart shimmer at a slow rate of their own for each voice (so the voices
             // never swell and sink together), and three never cancel out the way a detuned pair does on a low note.
-            foreach (var (detune, share) in new[] { (-Spread[v], 0.8f), (0f, 0.6f), (Spread[v] * 1.13f, 0.8f) })
+            foreach ((float detune, float share) in new[] { (-Spread[v], 0.8f), (0f, 0.6f), (Spread[v] * 1.13f, 0.8f) })
             {
                 int voice = v;
                 float Pitch(float t) => NoteAt(piece, bars, barLen, voice, Wrap(t, seconds)) + detune;
                 float Level(float t) => LevelAt(bars, barLen, gainOfBar, Wrap(t, seconds)) * share;
                 double cycles = 0;
                 for (int i = 0; i < loop.Length; i++)
+                {
                     cycles += Pitch(i / (float)Rate) / Rate;
+                }
+
                 float trim = (float)(Math.Round(cycles) / cycles);
                 var s = new Synth(seconds + (2 * runUp), piece.Seed + (uint)v);
                 s.Tone(0, seconds + (2 * runUp), t => Pitch(t - runUp) * trim, t => Level(t - runUp), Wave.Saw, cutoff * (1 + (detune * 0.1f)), 0.6f);
                 int skip = (int)(runUp * Rate);
                 for (int i = 0; i < loop.Length; i++)
+                {
                     loop[i] += s.Buffer[skip + i];
+                }
             }
+        }
     }
 
     private static float Wrap(float t, float length) => ((t % length) + length) % length;
@@ -182,17 +222,20 @@ internal static class Music
 
     private static float NoteAt(Piece piece, int bars, float barLen, int voice, float t)
     {
-        var (bar, into) = BarAt(bars, barLen, t);
+        (int bar, float into) = BarAt(bars, barLen, t);
         float now = piece.Chords[bar % piece.Chords.Length][voice];
         if (into >= Glide)
+        {
             return now;
+        }
+
         float before = piece.Chords[((bar + bars - 1) % bars) % piece.Chords.Length][voice];
         return before * MathF.Pow(now / before, SmoothStep(into / Glide));
     }
 
     private static float LevelAt(int bars, float barLen, Func<int, float> gainOfBar, float t)
     {
-        var (bar, into) = BarAt(bars, barLen, t);
+        (int bar, float into) = BarAt(bars, barLen, t);
         float now = gainOfBar(bar), before = gainOfBar((bar + bars - 1) % bars);
         // Changes of level ease over a whole beat or so.
         return before + ((now - before) * SmoothStep(MathF.Min(1, into / 0.8f)));
@@ -220,18 +263,24 @@ internal static class Music
     // A seeded walk over the scale, mostly by steps, resting now and then, always landing on a chord note at the bar.
     private static void Melody(Synth s, Piece piece, int bar, float start, float barLen, int notesPerBar, float gain)
     {
-        var chord = piece.Chords[bar % piece.Chords.Length];
+        float[] chord = piece.Chords[bar % piece.Chords.Length];
         float step = barLen / notesPerBar;
         int pos = (int)(s.Random01() * piece.Scale.Length);
         for (int k = 0; k < notesPerBar; k++)
         {
             float r = s.Random01();
             if (k > 0 && r < 0.2f)
+            {
                 continue;
+            }
+
             pos = Math.Clamp(pos + (r < 0.6f ? (s.Noise() > 0 ? 1 : -1) : (s.Noise() > 0 ? 2 : -2)), 0, piece.Scale.Length - 1);
             float f = piece.Scale[pos];
             if (k == 0)
+            {
                 f = Nearest(piece.Scale, chord[^1] * 2, f);
+            }
+
             s.Strike(start + (k * step), f, [1f, 2f, 3.01f, 4.1f], [gain, gain * 0.3f, gain * 0.1f, gain * 0.04f], 1.2f, 1.2f, attack: 0.006f);
             s.Tone(start + (k * step), step * 1.6f, _ => f, t => Env(t, 0.02f, step * 0.8f) * gain * 0.5f, Wave.Triangle);
         }
@@ -241,8 +290,13 @@ internal static class Music
     {
         float best = fallback;
         foreach (float f in scale)
+        {
             if (MathF.Abs(MathF.Log2(f / target)) < MathF.Abs(MathF.Log2(best / target)))
+            {
                 best = f;
+            }
+        }
+
         return best;
     }
 

@@ -103,8 +103,8 @@ public static class SoundBank
 
     private static Dictionary<int, float[]> BuildMany(IEnumerable<int> which)
     {
-        var ids = which.ToArray();
-        var clips = new float[ids.Length][];
+        int[] ids = which.ToArray();
+        float[][] clips = new float[ids.Length][];
         Parallel.For(0, ids.Length, i => clips[i] = Build(ids[i]));
         return ids.Select((id, i) => (id, clips[i])).ToDictionary(p => p.id, p => p.Item2);
     }
@@ -113,15 +113,21 @@ public static class SoundBank
     public static float[] Build(int id)
     {
         if (IsMusic(id))
+        {
             return Mastering.Normalise(Music.Build(id == BattleMusic), Synth.Rate, 1f, MusicLoudness, limit: false);
-        var clip = Recipe(id).Finish();
+        }
+
+        float[] clip = Recipe(id).Finish();
         return Mastering.Normalise(clip, Synth.Rate, PlayVolume(id), TargetLoudness(id));
     }
 
     private static Synth Recipe(int id)
     {
         if (id >= CueBase && Enum.IsDefined((SoundCue)(id - CueBase)))
+        {
             return Cues.Build((SoundCue)(id - CueBase));
+        }
+
         return id switch
         {
             (int)AudioClipEnum.SWORD => Sword(),
@@ -289,7 +295,10 @@ public static class SoundBank
         s.Crackle(0, 0.25f, 30, 0.5f, 3000, 9000);
         float[] notes = [1567.98f, 2093f, 2349.3f, 3136f, 3520f];
         for (int k = 0; k < notes.Length; k++)
+        {
             s.Strike(0.04f + (k * 0.05f), notes[k], GlassModes, GlassGains, 1.1f - (k * 0.08f), 0.6f);
+        }
+
         s.Noise(0, 0.7f, t => Swell(t, 0.7f, 0.05f, 0.6f) * 0.12f, FilterKind.BandPass, 7000, 2f);
         return s;
     }
@@ -299,9 +308,12 @@ public static class SoundBank
         // The crack of the strike, a bright buzzing arc whose pitch jitters, and thunder rolling low after.
         var s = new Synth(1.3f, 21);
         s.Noise(0, 0.06f, t => Env(t, 0.0002f, 0.01f) * 1.6f, FilterKind.HighPass, 3500);
-        var jitter = new float[64];
+        float[] jitter = new float[64];
         for (int k = 0; k < jitter.Length; k++)
+        {
             jitter[k] = s.Noise();
+        }
+
         s.Tone(0.005f, 0.5f, t => 140 + (60 * jitter[(int)(t * 120) % 64]), t => Env(t, 0.002f, 0.14f) * (0.6f + (0.4f * jitter[(int)(t * 400) % 64])) * 0.6f, Wave.Saw, 7000, 1f);
         s.Noise(0.005f, 0.5f, t => Env(t, 0.002f, 0.12f) * 0.3f * MathF.Abs(jitter[(int)(t * 300) % 64]), FilterKind.HighPass, 5000);
         s.Noise(0.05f, 1.2f, t => Swell(t, 1.2f, 0.1f, 1.0f) * 0.8f, FilterKind.LowPass, 220);
@@ -345,7 +357,10 @@ public static class SoundBank
         var s = new Synth(1.9f, 25);
         s.Strike(0, 392, [0.5f, 1f, 1.2f, 1.5f, 2f, 2.5f, 3f, 4.1f], [0.6f, 1f, 0.5f, 0.4f, 0.5f, 0.25f, 0.2f, 0.1f], 1.8f, 0.3f);
         foreach (float f in new[] { 784f, 987.8f, 1174.7f })
+        {
             s.Tone(0.02f, 1.8f, _ => f, t => Swell(t, 1.8f, 0.25f, 1.3f) * 0.12f, Wave.Triangle, 3000);
+        }
+
         return s;
     }
 
@@ -355,7 +370,10 @@ public static class SoundBank
         var s = new Synth(1.9f, 26);
         s.Strike(0, 98, [1f, 1.47f, 2.09f, 2.56f, 3.12f, 4.2f, 5.3f], [0.6f, 0.8f, 0.7f, 0.6f, 0.45f, 0.3f, 0.2f], 1.7f, 0.4f);
         foreach (float f in new[] { 146.8f, 174.6f, 220f })
+        {
             s.Tone(0, 1.8f, t => f * (1 - (t * 0.05f)), t => Swell(t, 1.8f, 0.2f, 1.3f) * 0.3f, Wave.Saw, 800, 3f);
+        }
+
         s.Drive(1.8f);
         return s;
     }
@@ -366,7 +384,10 @@ public static class SoundBank
         var s = new Synth(1.3f, 27);
         float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
         for (int k = 0; k < notes.Length; k++)
+        {
             s.Strike(k * 0.09f, notes[k], [1f, 2f, 3f], [1f, 0.25f, 0.08f], 0.9f, 1f, attack: 0.004f);
+        }
+
         s.Crackle(0.1f, 0.7f, 14, 0.12f, 5000, 8000);
         return s;
     }
@@ -424,7 +445,7 @@ public static class SoundBank
         // Lub-dub. The deep thump is felt on headphones; a laptop speaker has no bass, so the beat is carried by the
         // knock of the chest (a few hundred hertz) and a tone just above the speaker's floor.
         var s = new Synth(0.85f, 32);
-        foreach (var (at, g) in new[] { (0f, 1f), (0.24f, 0.75f) })
+        foreach ((float at, float g) in new[] { (0f, 1f), (0.24f, 0.75f) })
         {
             s.Tone(at, 0.3f, t => 50 + (20 * MathF.Exp(-t * 25)), t => Env(t, 0.004f, 0.07f) * 0.5f * g);
             s.Tone(at, 0.25f, t => 150 + (60 * MathF.Exp(-t * 30)), t => Env(t, 0.003f, 0.05f) * 0.8f * g);
@@ -481,13 +502,16 @@ public static class SoundBank
             (0f, 0.18f, [523.25f]), (0.16f, 0.18f, [659.25f]), (0.32f, 0.18f, [783.99f]),
             (0.5f, 1.7f, [261.63f, 523.25f, 659.25f, 783.99f, 1046.5f]),
         ];
-        foreach (var (at, len, chord) in score)
+        foreach ((float at, float len, float[]? chord) in score)
+        {
             foreach (float f in chord)
             {
                 float decay = len > 1 ? 0.45f : 0.12f;
                 s.Tone(at, len, _ => f, t => Env(t, 0.01f, decay) * 0.22f, Wave.Saw, 2200, 1f);
                 s.Tone(at, len, _ => f * 1.004f, t => Env(t, 0.01f, decay) * 0.12f, Wave.Triangle);
             }
+        }
+
         return s;
     }
 

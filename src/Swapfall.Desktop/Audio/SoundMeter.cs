@@ -23,9 +23,12 @@ public static class SoundMeter
     /// </summary>
     public static double Loudness(ReadOnlySpan<float> samples, int rate, float gain = 1f)
     {
-        var weighted = new float[samples.Length];
+        float[] weighted = new float[samples.Length];
         for (int i = 0; i < samples.Length; i++)
+        {
             weighted[i] = samples[i] * gain;
+        }
+
         var shelf = Biquad.LoudnessShelf(rate);
         var low = Biquad.LoudnessHighPass(rate);
         shelf.Process(weighted);
@@ -40,7 +43,7 @@ public static class SoundMeter
     /// <summary>The clip through a 4th-order Butterworth high-pass at <see cref="SpeakerCutoff"/>.</summary>
     public static float[] SpeakerFilter(ReadOnlySpan<float> samples, int rate)
     {
-        var copy = samples.ToArray();
+        float[] copy = samples.ToArray();
         var a = Biquad.HighPass(SpeakerCutoff, 0.5411961, rate);
         var b = Biquad.HighPass(SpeakerCutoff, 1.3065630, rate);
         a.Process(copy);
@@ -53,14 +56,24 @@ public static class SoundMeter
         int block = (int)(0.4 * rate), hop = block / 4;
         var powers = new List<double>();
         if (w.Length <= block)
+        {
             powers.Add(MeanSquare(w, 0, w.Length));
+        }
         else
+        {
             for (int start = 0; start + block <= w.Length; start += hop)
+            {
                 powers.Add(MeanSquare(w, start, block));
+            }
+        }
+
         double absolute = Power(-70);
         var loud = powers.Where(p => p > absolute).ToList();
         if (loud.Count == 0)
+        {
             return Silent;
+        }
+
         double relative = Power(Lufs(loud.Average()) - 10);
         var kept = loud.Where(p => p > relative).ToList();
         return Lufs(kept.Average());
@@ -74,7 +87,10 @@ public static class SoundMeter
     {
         double sum = 0;
         for (int i = start; i < start + length; i++)
+        {
             sum += (double)w[i] * w[i];
+        }
+
         return length == 0 ? 0 : sum / length;
     }
 
@@ -83,7 +99,10 @@ public static class SoundMeter
     {
         float max = 0;
         foreach (float s in samples)
+        {
             max = MathF.Max(max, MathF.Abs(s));
+        }
+
         return Db(max * gain);
     }
 
@@ -102,7 +121,10 @@ public static class SoundMeter
     {
         float inner = 1e-9f;
         for (int i = 1; i < loop.Length; i++)
+        {
             inner = MathF.Max(inner, MathF.Abs(loop[i] - loop[i - 1]));
+        }
+
         return MathF.Abs(loop[0] - loop[^1]) / inner;
     }
 
@@ -112,11 +134,11 @@ public static class SoundMeter
     /// </summary>
     public static double DeepestDipDb(ReadOnlySpan<float> loop, int rate)
     {
-        var w = loop.ToArray();
+        float[] w = loop.ToArray();
         // Two passes so the filters have settled at the start, as they would after one time round the loop.
         var shelf = Biquad.LoudnessShelf(rate);
         var low = Biquad.LoudnessHighPass(rate);
-        var warm = w.ToArray();
+        float[] warm = w.ToArray();
         shelf.Process(warm);
         low.Process(warm);
         shelf.Process(w);
@@ -140,13 +162,15 @@ public static class SoundMeter
     /// <summary>Share of the clip's energy above <paramref name="freq"/> (aliased partials of raw waveforms land there).</summary>
     public static double EnergyAbove(ReadOnlySpan<float> samples, int rate, double freq = 16000)
     {
-        var power = AveragePower(samples, out int size);
+        double[] power = AveragePower(samples, out int size);
         double total = 0, above = 0;
         for (int k = 1; k < power.Length; k++)
         {
             total += power[k];
             if (k * (double)rate / size >= freq)
+            {
                 above += power[k];
+            }
         }
         return total <= 0 ? 0 : above / total;
     }
@@ -157,15 +181,17 @@ public static class SoundMeter
     /// </summary>
     public static double[] BandSpectrum(ReadOnlySpan<float> samples, int rate)
     {
-        var power = AveragePower(samples, out int size);
-        var centres = BandCentres();
-        var bands = new double[centres.Length];
+        double[] power = AveragePower(samples, out int size);
+        double[] centres = BandCentres();
+        double[] bands = new double[centres.Length];
         for (int k = 1; k < power.Length; k++)
         {
             double f = k * (double)rate / size;
             int band = (int)Math.Round(3 * Math.Log2(f / centres[0]));
             if (band >= 0 && band < bands.Length)
+            {
                 bands[band] += power[k];
+            }
         }
         double top = bands.Max();
         return [.. bands.Select(p => Math.Max(10 * Math.Log10(Math.Max(p, 1e-30)), (10 * Math.Log10(Math.Max(top, 1e-30))) - 60))];
@@ -190,7 +216,7 @@ public static class SoundMeter
     public static double[] AveragePower(ReadOnlySpan<float> samples, out int size)
     {
         size = 2048;
-        var power = new double[(size / 2) + 1];
+        double[] power = new double[(size / 2) + 1];
         var frame = new Complex[size];
         int hop = size / 2, frames = Math.Max(1, ((samples.Length - size) / hop) + 1);
         for (int f = 0; f < frames; f++)
@@ -198,10 +224,15 @@ public static class SoundMeter
             Frame(samples, f * hop, frame);
             FftSharp.FFT.Forward(frame);
             for (int k = 0; k < power.Length; k++)
+            {
                 power[k] += (frame[k].Real * frame[k].Real) + (frame[k].Imaginary * frame[k].Imaginary);
+            }
         }
         for (int k = 0; k < power.Length; k++)
+        {
             power[k] /= frames;
+        }
+
         return power;
     }
 

@@ -63,7 +63,9 @@ internal sealed class SoundPlayer : IDisposable
         {
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
+            {
                 return;
+            }
             // Small device buffers keep a tap and its click close together (about 23 ms).
             Raylib.SetAudioStreamBufferSizeDefault(1024);
             stream = Raylib.LoadAudioStream(Synth.Rate, 32, 1);
@@ -97,7 +99,7 @@ internal sealed class SoundPlayer : IDisposable
     /// <summary>Hands clips to the mixer and tells the engine how long each one lasts.</summary>
     internal void Load(Dictionary<int, float[]> clips)
     {
-        foreach (var (id, samples) in clips)
+        foreach ((int id, float[]? samples) in clips)
         {
             AudioClips.SetLength(id, samples.Length / (float)SoundBank.RateOf(id));
             mixer.AddClip(id, samples);
@@ -111,9 +113,13 @@ internal sealed class SoundPlayer : IDisposable
         try
         {
             if (live is { } mixer)
+            {
                 mixer.Render(output);
+            }
             else
+            {
                 output.Clear();
+            }
         }
         catch (Exception)
         {
@@ -133,26 +139,38 @@ internal sealed class SoundPlayer : IDisposable
         {
             effectsPending = null;
             if (effects.IsCompletedSuccessfully)
+            {
                 Load(effects.Result);
+            }
         }
         if (musicPending is { IsCompleted: true } made)
         {
             musicPending = null;
             if (made.IsCompletedSuccessfully)
+            {
                 Load(made.Result);
+            }
         }
         // Without a device the requests are taken and dropped: nothing would ever play them out of the mixer.
         if (!Ready && !Offline)
+        {
             return;
+        }
+
         Apply(pending, cues);
         FollowLevels();
         mixer.ChoosePiece(SceneManager.ActiveScene == BattleScene ? SoundBank.BattleMusic : SoundBank.Ambient);
         // Sources destroyed without a stop (scene change) fall silent.
         gone.Clear();
-        foreach (var source in owned)
+        foreach (AudioSource source in owned)
+        {
             if (!SceneObject.IsAlive(source))
+            {
                 gone.Add(source);
-        foreach (var source in gone)
+            }
+        }
+
+        foreach (AudioSource source in gone)
         {
             mixer.Stop(source);
             owned.Remove(source);
@@ -166,7 +184,7 @@ internal sealed class SoundPlayer : IDisposable
     internal void Apply(List<AudioEvent> events, List<SoundCueEvent> frameCues)
     {
         starts.Clear();
-        foreach (var e in events)
+        foreach (AudioEvent e in events)
         {
             if (SoundBank.IsMusic(e.Clip))
             {
@@ -195,17 +213,22 @@ internal sealed class SoundPlayer : IDisposable
                     break;
             }
         }
-        foreach (var cue in frameCues)
+        foreach (SoundCueEvent cue in frameCues)
+        {
             Want(SoundBank.CueId(cue.Cue), SoundBank.PlayVolume(SoundBank.CueId(cue.Cue)) * GameSettings.Current.EffectsVolume, cue.Step);
-        foreach (var (clip, (volume, step)) in starts)
+        }
+
+        foreach ((int clip, (float volume, int step)) in starts)
+        {
             mixer.Play(clip, volume, SpeedOf(clip, step));
+        }
     }
 
     // The engine already scales every request by the player's effects or music level. The music plays on for
     // minutes, so its level is read again every frame from the source that started it; the focus choice applies on top.
     private void FollowLevels()
     {
-        var away = Focused ? FocusLossMode.KeepPlaying : GameSettings.Current.OnFocusLoss;
+        FocusLossMode away = Focused ? FocusLossMode.KeepPlaying : GameSettings.Current.OnFocusLoss;
         float music = musicOwner is { } owner && SceneObject.IsAlive(owner) ? owner.EffectiveVolume(1f) : 1f;
         mixer.SetLevels(1f, music, lowerMusic: away == FocusLossMode.LowerMusic, muteAll: away == FocusLossMode.Mute);
     }
@@ -216,20 +239,33 @@ internal sealed class SoundPlayer : IDisposable
     private float SpeedOf(int clip, int step)
     {
         if (clip == SoundBank.CueId(SoundCue.Match))
+        {
             return Cues.MatchPitch(step);
+        }
+
         if (clip == SoundBank.CueId(SoundCue.CountTick))
+        {
             return Cues.TickPitch(step);
+        }
+
         if (!SoundBank.Varies(clip))
+        {
             return 1f;
+        }
+
         return MathF.Pow(2, ((float)variation.NextDouble() - 0.5f) * 0.5f / 12f);
     }
 
     private void Want(int clip, float volume, int step)
     {
-        if (starts.TryGetValue(clip, out var had))
+        if (starts.TryGetValue(clip, out (float Volume, int Step) had))
+        {
             starts[clip] = (MathF.Max(had.Volume, volume), Math.Max(had.Step, step));
+        }
         else
+        {
             starts[clip] = (volume, step);
+        }
     }
 
     private void ApplyMusic(AudioEvent e)
@@ -257,7 +293,10 @@ internal sealed class SoundPlayer : IDisposable
     public void Dispose()
     {
         if (!Ready)
+        {
             return;
+        }
+
         if (streamOpen)
         {
             Raylib.StopAudioStream(stream);

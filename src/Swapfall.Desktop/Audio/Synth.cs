@@ -51,7 +51,11 @@ internal sealed class Synth
     /// <summary>Rises over <paramref name="attack"/>, holds, and falls to nothing over the last <paramref name="release"/>.</summary>
     public static float Swell(float t, float length, float attack, float release)
     {
-        if (t < 0 || t > length) return 0;
+        if (t < 0 || t > length)
+        {
+            return 0;
+        }
+
         float a = attack > 0 ? MathF.Min(1, t / attack) : 1, r = release > 0 ? MathF.Min(1, (length - t) / release) : 1;
         return SmoothStep(a) * SmoothStep(r);
     }
@@ -70,7 +74,7 @@ internal sealed class Synth
         double phase = 0;
         float tri = -1;
         var filter = Biquad.LowPass(lowPass > 0 ? lowPass : Ceiling, resonance, rate);
-        var layer = Layer(to - from);
+        float[] layer = Layer(to - from);
         for (int i = 0; i < to - from; i++)
         {
             float t = i / (float)rate;
@@ -103,7 +107,11 @@ internal sealed class Synth
     // The polynomial band-limited step: smooths the jump of a saw or square over one sample either side.
     private static float Blep(float p, float dt)
     {
-        if (dt <= 0) return 0;
+        if (dt <= 0)
+        {
+            return 0;
+        }
+
         if (p < dt)
         {
             float x = p / dt;
@@ -121,15 +129,18 @@ internal sealed class Synth
     public void Noise(float start, float length, Func<float, float> amp, FilterKind kind, float freq, float q = 0.707f)
     {
         int from = At(start), to = At(start + length);
-        var filter = kind switch
+        Biquad filter = kind switch
         {
             FilterKind.LowPass => Biquad.LowPass(freq, q, rate),
             FilterKind.HighPass => Biquad.HighPass(freq, q, rate),
             _ => Biquad.BandPass(freq, q, rate),
         };
-        var layer = Layer(to - from);
+        float[] layer = Layer(to - from);
         for (int i = 0; i < to - from; i++)
+        {
             layer[i] = Noise() * amp(i / (float)rate);
+        }
+
         AddLayer(layer, to - from, from, filter);
     }
 
@@ -138,7 +149,7 @@ internal sealed class Synth
     {
         int from = At(start), to = At(start + length);
         float low = 0, band = 0;
-        var layer = Layer(to - from);
+        float[] layer = Layer(to - from);
         for (int i = 0; i < to - from; i++)
         {
             float t = i / (float)rate;
@@ -164,10 +175,18 @@ internal sealed class Synth
         for (int k = 0; k < ratios.Length; k++)
         {
             float f = freq * ratios[k] * (1 + (detune * Noise()));
-            if (f >= Ceiling) continue;
+            if (f >= Ceiling)
+            {
+                continue;
+            }
+
             float t60 = ring / (1 + (damping * k));
             int n = Math.Min(Length - from, (int)(t60 * 1.2f * rate));
-            if (n <= 0) continue;
+            if (n <= 0)
+            {
+                continue;
+            }
+
             float decay = MathF.Exp(MathF.Log(0.001f) / (t60 * rate));
             // A rotating phasor: one multiply per sample instead of a sine.
             double c = Math.Cos(MathF.Tau * f / rate), s = Math.Sin(MathF.Tau * f / rate);
@@ -190,13 +209,16 @@ internal sealed class Synth
     {
         double period = rate / (double)freq;
         int size = (int)period + 2;
-        var line = new float[size];
+        float[] line = new float[size];
         var burst = Biquad.LowPass(1500 + (brightness * 8000), 0.707, rate);
         for (int k = 0; k < size; k++)
+        {
             line[k] = burst.Process(Noise());
+        }
+
         float loss = MathF.Pow(0.001f, 1f / (ring * freq));
         int from = At(start), to = At(start + length);
-        var layer = Layer(to - from);
+        float[] layer = Layer(to - from);
         int write = 0;
         float last = 0;
         for (int i = 0; i < to - from; i++)
@@ -237,7 +259,7 @@ internal sealed class Synth
     private float[] Layer(int length)
     {
         layers ??= ArrayPool<float>.Create(maxArrayLength: 1 << 23, maxArraysPerBucket: 4);
-        var layer = layers.Rent(Math.Max(1, length));
+        float[] layer = layers.Rent(Math.Max(1, length));
         Array.Clear(layer, 0, length);
         return layer;
     }
@@ -245,7 +267,7 @@ internal sealed class Synth
     // Every layer gets a gentle edge in and out, so the moment it starts or stops is never a click.
     private void AddLayer(float[] layer, int length, int from, Biquad filter)
     {
-        var span = layer.AsSpan(0, length);
+        Span<float> span = layer.AsSpan(0, length);
         filter.Process(span);
         var ceiling = Biquad.LowPass(Ceiling, 0.707, rate);
         ceiling.Process(span);
@@ -253,9 +275,17 @@ internal sealed class Synth
         for (int i = 0; i < length && from + i < Length; i++)
         {
             float v = layer[i];
-            if (i < fadeIn) v *= i / (float)fadeIn;
+            if (i < fadeIn)
+            {
+                v *= i / (float)fadeIn;
+            }
+
             int left = length - 1 - i;
-            if (left < fadeOut) v *= SmoothStep(left / (float)fadeOut);
+            if (left < fadeOut)
+            {
+                v *= SmoothStep(left / (float)fadeOut);
+            }
+
             Buffer[from + i] += v;
         }
         layers?.Return(layer);
@@ -269,7 +299,9 @@ internal sealed class Synth
     {
         float norm = MathF.Tanh(amount);
         for (int i = 0; i < Length; i++)
+        {
             Buffer[i] = MathF.Tanh(Buffer[i] * amount) / norm;
+        }
     }
 
     /// <summary>
@@ -281,13 +313,19 @@ internal sealed class Synth
     {
         float peak = 1e-9f;
         foreach (float v in Buffer)
+        {
             peak = MathF.Max(peak, MathF.Abs(v));
+        }
+
         float floor = peak * 0.0005f;
         int last = Length - 1;
         while (last > 0 && MathF.Abs(Buffer[last]) < floor)
+        {
             last--;
+        }
+
         int tail = (int)(0.01f * rate);
-        var clip = Buffer.AsSpan(0, Math.Max(1, Math.Min(Length, last + tail))).ToArray();
+        float[] clip = Buffer.AsSpan(0, Math.Max(1, Math.Min(Length, last + tail))).ToArray();
         int release = Math.Min(clip.Length / 3, (int)(0.15f * rate));
         for (int i = clip.Length - release; i < clip.Length; i++)
         {

@@ -6,7 +6,7 @@ public static class WaveFile
     public static byte[] FromSamples(ReadOnlySpan<float> samples, int sampleRate)
     {
         int dataBytes = samples.Length * 2;
-        var bytes = new byte[44 + dataBytes];
+        byte[] bytes = new byte[44 + dataBytes];
         var w = new BinaryWriter(new MemoryStream(bytes));
         w.Write("RIFF"u8);
         w.Write(36 + dataBytes);
@@ -22,7 +22,10 @@ public static class WaveFile
         w.Write("data"u8);
         w.Write(dataBytes);
         foreach (float s in samples)
+        {
             w.Write((short)Math.Clamp(MathF.Round(s * 32767f), -32767, 32767));
+        }
+
         w.Flush();
         return bytes;
     }

@@ -31,12 +31,14 @@ public static class GalleryScene
         AddLabel(root, "Swapfall", 48, 18, 400, 44, 36, true, TextPrimary);
         AddLabel(root, "Art sheet", 48, 58, 300, 22, 18, false, TextSecondary);
         AddLabel(root, "Icons: game-icons.net, CC BY 3.0  ·  Type: Inter, SIL OFL 1.1", 48, 82, 624, 18, 14, false, TextSecondary);
-        var modes = new[] { "mode/defeat-all", "mode/turns", "mode/boss" };
+        string[] modes = new[] { "mode/defeat-all", "mode/turns", "mode/boss" };
         for (int i = 0; i < modes.Length; i++)
+        {
             AddImage(root, modes[i], 504 + (i * 58), 24, 52, 52);
+        }
 
         var weapons = IconLibrary.All.Where(i => i.Group == "weapons").ToList();
-        var panel = AddPanel(root, "Weapons, effects and pickups", 112, 216);
+        SceneObject panel = AddPanel(root, "Weapons, effects and pickups", 112, 216);
         Grid(panel, weapons.Select(i => "icon/" + i.Id).ToList(), 8, 76, 60, 52, 42);
 
         var enemies = IconLibrary.All.Where(i => i.Group == "enemies").ToList();
@@ -50,33 +52,35 @@ public static class GalleryScene
         {
             float x = 16 + (i * 72);
             AddImage(panel, badges[i], x, 42, 64, 64);
-            var piece = AddImage(panel, badges[i], x, 118, 64, 64);
+            SceneObject piece = AddImage(panel, badges[i], x, 118, 64, 64);
             AddImage(piece, "piece/effect-ring", 10, 10, 44, 44);
             AddImage(piece, effects[i], 14, 14, 36, 36);
         }
-        var waiting = AddImage(panel, "badge/enemy", 388, 42, 64, 64);
+        SceneObject waiting = AddImage(panel, "badge/enemy", 388, 42, 64, 64);
         AddLabel(waiting, "2", 0, 0, 64, 64, 36, true, TextPrimary, outline: true);
-        var skeleton = AddImage(panel, "badge/enemy", 460, 42, 64, 64);
+        SceneObject skeleton = AddImage(panel, "badge/enemy", 460, 42, 64, 64);
         AddImage(skeleton, "icon/skeleton", 8, 8, 48, 48);
-        var orc = AddImage(panel, "badge/enemy", 388, 118, 64, 64);
+        SceneObject orc = AddImage(panel, "badge/enemy", 388, 118, 64, 64);
         AddImage(orc, "icon/orc-head", 8, 6, 48, 48);
         AddNumber(orc, "12", 3, 41, TextAlign.Left, Life);
         AddNumber(orc, "3", 1, 41, TextAlign.Right, Attack);
-        var lord = AddImage(panel, "badge/enemy", 460, 118, 64, 64);
+        SceneObject lord = AddImage(panel, "badge/enemy", 460, 118, 64, 64);
         AddImage(lord, "icon/crowned-skull", 8, 6, 48, 48);
         AddNumber(lord, "40", 3, 41, TextAlign.Left, Life);
         AddNumber(lord, "8", 1, 41, TextAlign.Right, Attack);
         // A target piece: the marker runs round its border.
-        var target = AddImage(panel, "badge/melee", 544, 118, 64, 64);
+        SceneObject target = AddImage(panel, "badge/melee", 544, 118, 64, 64);
         AddImage(target, "ui/highlight", -10, -10, 24, 24);
-        var other = AddImage(panel, "badge/magic", 544, 42, 64, 64);
+        SceneObject other = AddImage(panel, "badge/magic", 544, 42, 64, 64);
         AddImage(other, "ui/highlight", 48, 48, 24, 24);
 
         panel = AddPanel(root, "Interface", 762, 92);
         var ui = IconLibrary.All.Where(i => i.Group == "ui").Select(i => "icon/" + i.Id)
             .Prepend("icon/shield").Prepend("icon/hourglass").ToList();
         for (int i = 0; i < ui.Count; i++)
+        {
             AddImage(panel, ui[i], 20 + (i * 53), 40, 44, 44);
+        }
 
         panel = AddPanel(root, "Buttons", 862, 164);
         ButtonRow(panel, "ui/button-primary", Ink, 40);
@@ -86,8 +90,13 @@ public static class GalleryScene
         // A joined block shows how the edge and corner tiles read as one board; the rest stand alone.
         int[,] block = { { 0, 1, 1, 2 }, { 3, 4, 4, 5 }, { 3, 4, 4, 5 }, { 6, 7, 7, 8 } };
         for (int r = 0; r < 4; r++)
+        {
             for (int c = 0; c < 4; c++)
+            {
                 AddImage(panel, "tile/" + block[r, c], 20 + (c * 40), 44 + (r * 40), 40, 40);
+            }
+        }
+
         for (int i = 9; i < 16; i++)
         {
             int k = i - 9;
@@ -95,7 +104,7 @@ public static class GalleryScene
         }
         panel = AddPanel(root, "Type", 1034, 230, 312, 312);
         float y = 34;
-        foreach (var (size, text, bold) in new[] { (14f, "Small print 14", false), (18f, "Body text 18", false), (24f, "Labels 24", true), (36f, "Title 36", true), (56f, "Victory", true) })
+        foreach ((float size, string? text, bool bold) in new[] { (14f, "Small print 14", false), (18f, "Body text 18", false), (24f, "Labels 24", true), (36f, "Title 36", true), (56f, "Victory", true) })
         {
             AddLabel(panel, text, 20, y, 280, size * 1.25f, size, bold, size == 56 ? Accent : TextPrimary);
             y += (size * 1.25f) + 2;
@@ -107,14 +116,14 @@ public static class GalleryScene
         string[] states = ["Play", "Hover", "Pressed", "Disabled"];
         for (int i = 0; i < states.Length; i++)
         {
-            var o = AddImage(panel, sprite, 20 + (i * 148), y, 136, 52);
-            var button = o.AddComponent<Button>();
-            var label = AddLabel(o, states[i], 0, 0, 136, 48, 24, true, text);
+            SceneObject o = AddImage(panel, sprite, 20 + (i * 148), y, 136, 52);
+            Button button = o.AddComponent<Button>();
+            SceneObject label = AddLabel(o, states[i], 0, 0, 136, 48, 24, true, text);
             // Still pictures of the looks the renderer gives a live button in that state.
             switch (i)
             {
                 case 1:
-                    var mask = AddImage(o, "ui/button-mask", 0, 0, 136, 52);
+                    SceneObject mask = AddImage(o, "ui/button-mask", 0, 0, 136, 52);
                     mask.GetComponent<Image>()!.color = Color.white.WithAlpha(0.08f);
                     mask.GetComponent<Image>()!.raycastTarget = false;
                     mask.SetAsFirstSibling();
@@ -133,7 +142,7 @@ public static class GalleryScene
 
     private static SceneObject AddPanel(SceneObject root, string title, float top, float height, float left = 0, float width = 624)
     {
-        var panel = AddImage(root, "ui/panel", 48 + left, top, width, height);
+        SceneObject panel = AddImage(root, "ui/panel", 48 + left, top, width, height);
         panel.GetComponent<Image>()!.raycastTarget = false;
         AddLabel(panel, title, 20, 10, width - 40, 24, 18, true, TextSecondary);
         return panel;
@@ -144,14 +153,16 @@ public static class GalleryScene
         float rowWidth = ((perRow - 1) * pitchX) + size;
         float left = (panel.Rect.sizeDelta.X - rowWidth) / 2;
         for (int i = 0; i < sprites.Count; i++)
+        {
             AddImage(panel, sprites[i], left + (i % perRow * pitchX), top + (i / perRow * pitchY), size, size);
+        }
     }
 
     private static SceneObject AddImage(SceneObject parent, string sprite, float left, float top, float w, float h)
     {
         var o = new SceneObject(sprite, parent);
         Place(o, left, top, w, h);
-        var image = o.AddComponent<Image>();
+        Image image = o.AddComponent<Image>();
         image.sprite = sprite;
         image.raycastTarget = sprite.StartsWith("ui/button", StringComparison.Ordinal);
         return o;
@@ -161,7 +172,7 @@ public static class GalleryScene
     {
         var o = new SceneObject("Label " + text, parent);
         Place(o, left, top, w, h);
-        var label = o.AddComponent<Label>();
+        Label label = o.AddComponent<Label>();
         label.text = text;
         label.fontSize = size;
         label.bold = bold;
@@ -174,7 +185,7 @@ public static class GalleryScene
 
     private static void AddNumber(SceneObject piece, string text, float left, float top, TextAlign align, Color color)
     {
-        var o = AddLabel(piece, text, left, top, 60, 20, 18, true, color, outline: true);
+        SceneObject o = AddLabel(piece, text, left, top, 60, 20, 18, true, color, outline: true);
         o.GetComponent<Label>()!.alignment = align;
     }
 

@@ -64,7 +64,7 @@ public static class MotionStage
         public override void Start()
         {
             game = SceneObject.FindObjectOfType<Game>()!;
-            var rows = (string[])Quiet.Clone();
+            string[] rows = (string[])Quiet.Clone();
             var effects = new Dictionary<(int, int), EffectTypeEnum>();
             switch (moment)
             {
@@ -136,7 +136,7 @@ public static class MotionStage
             if (moment == "combo" && frame is > 20 and < 80 && frame % 8 == 0)
             {
                 // A chain of cascades as the counter sees it, one every quarter of a second.
-                ComboCounterSingleton counter = ComboCounterSingleton.GetInstance();
+                var counter = ComboCounterSingleton.GetInstance();
                 counter.icon = EffectIcons.SpriteOf(EffectTypeEnum.SWORD);
                 counter.combo++;
                 counter.bonus = 4 + counter.combo;

@@ -38,11 +38,17 @@ internal sealed class FramePacer(int framesPerSecond)
         resized |= Raylib.IsWindowResized();
         input.Sample();
         if (period == 0)
+        {
             return;
+        }
+
         double now = Raylib.GetTime();
         // After a stall, start counting again from now rather than racing to catch up.
         if (next == 0 || now - next > period)
+        {
             next = now;
+        }
+
         next += Relaxed ? 2 * period : period;
         double left;
         while ((left = next - Raylib.GetTime()) > 0)
@@ -54,9 +60,14 @@ internal sealed class FramePacer(int framesPerSecond)
             }
             // A sleep may run a millisecond long, so the last stretch only yields.
             if (left > SleepMargin)
+            {
                 Thread.Sleep(1);
+            }
             else
+            {
                 Thread.Yield();
+            }
+
             Raylib.PollInputEvents();
             resized |= Raylib.IsWindowResized();
             input.Sample();

@@ -32,21 +32,34 @@ internal sealed partial class RawButtons : IDisposable
     public static RawButtons? TryOpen()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
             return null;
+        }
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
             return null;
+        }
+
         IntPtr display = IntPtr.Zero;
         try
         {
             display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
+            {
                 return null;
+            }
+
             if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0)
+            {
                 throw new NotSupportedException();
+            }
             // 2.1 and later send raw events even while a button holds an implicit grab.
             int major = 2, minor = 2;
             if (XIQueryVersion(display, ref major, ref minor) != 0 || (major == 2 && minor < 1))
+            {
                 throw new NotSupportedException();
+            }
 
             byte[] mask = new byte[3];
             mask[RawButtonPress >> 3] |= 1 << (RawButtonPress & 7);
@@ -56,7 +69,9 @@ internal sealed partial class RawButtons : IDisposable
             {
                 var selection = new EventMask { DeviceId = AllMasterDevices, MaskLength = mask.Length, Mask = handle.AddrOfPinnedObject() };
                 if (XISelectEvents(display, XDefaultRootWindow(display), ref selection, 1) != 0)
+                {
                     throw new NotSupportedException();
+                }
             }
             finally
             {
@@ -68,7 +83,10 @@ internal sealed partial class RawButtons : IDisposable
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or NotSupportedException)
         {
             if (display != IntPtr.Zero)
+            {
                 XCloseDisplay(display);
+            }
+
             return null;
         }
     }
@@ -80,16 +98,24 @@ internal sealed partial class RawButtons : IDisposable
         {
             XNextEvent(display, eventBuffer);
             if (BitConverter.ToInt32(eventBuffer, 0) != GenericEvent || BitConverter.ToInt32(eventBuffer, 32) != opcode)
+            {
                 continue;
+            }
+
             int kind = BitConverter.ToInt32(eventBuffer, 36);
             if ((kind != RawButtonPress && kind != RawButtonRelease) || XGetEventData(display, eventBuffer) == 0)
+            {
                 continue;
+            }
+
             try
             {
                 // The cookie's data: an XIRawEvent, whose button number follows the time and two device ids.
-                var data = (IntPtr)BitConverter.ToInt64(eventBuffer, 48);
+                nint data = (IntPtr)BitConverter.ToInt64(eventBuffer, 48);
                 if (Marshal.ReadInt32(data, 56) == LeftButton)
+                {
                     changed(kind == RawButtonPress);
+                }
             }
             finally
             {

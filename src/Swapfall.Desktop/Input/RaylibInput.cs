@@ -44,7 +44,7 @@ internal sealed class RaylibInput : IInputSource
     /// <summary>Reads what changed in the last poll of the window library; call after every poll.</summary>
     public void Sample()
     {
-        var screen = Letterbox.WindowToScreen(Raylib.GetMousePosition());
+        Vector2 screen = Letterbox.WindowToScreen(Raylib.GetMousePosition());
         if (screen != lastMouse)
         {
             pending.PointerMove(screen);
@@ -57,14 +57,19 @@ internal sealed class RaylibInput : IInputSource
         raw?.Drain(rawChange);
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
             pending.SecondaryClick(screen);
+        }
 
         // Every press of the poll is queued by the library, even one already let go again, so a
         // tapped key is seen although its state shows nothing.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
             if ((KeyboardKey)code == KeyboardKey.F12)
+            {
                 screenshotKey = true;
+            }
+
             if (KeyMap.TryGetValue((KeyboardKey)code, out Key key))
             {
                 pending.KeyDown(key);
@@ -137,9 +142,15 @@ internal sealed class RaylibInput : IInputSource
     public void Poll(InputEvents events)
     {
         if (pending.Count > 0)
+        {
             LastActivity = Raylib.GetTime();
+        }
+
         for (int i = 0; i < pending.Count; i++)
+        {
             events.Add(pending[i]);
+        }
+
         pending.Clear();
         // A pad is held, not tapped: its state once a frame is enough.
         pads.Poll(events);
@@ -150,7 +161,9 @@ internal sealed class RaylibInput : IInputSource
         for (int i = 0; i < Keys.Length; i++)
         {
             if (Keys[i].From == code)
+            {
                 keyHeld[i] = true;
+            }
         }
     }
 
@@ -167,11 +180,20 @@ internal sealed class RaylibInput : IInputSource
             (KeyboardKey.LeftSuper, Key.Super), (KeyboardKey.RightSuper, Key.Super),
         };
         for (int i = 0; i < 26; i++)
+        {
             list.Add((KeyboardKey.A + i, Key.A + i));
+        }
+
         for (int i = 0; i < 10; i++)
+        {
             list.Add((KeyboardKey.Zero + i, Key.D0 + i));
+        }
+
         for (int i = 0; i < 12; i++)
+        {
             list.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        }
+
         return [.. list];
     }
 }

@@ -35,9 +35,12 @@ internal sealed class LiveArt : IDisposable
         AtlasCache? cache = Cache;
         string key = AtlasCache.KeyFor(scale);
         if (cache?.TryLoad(scale, key) is { } kept)
+        {
             return kept;
-        var atlas = AtlasBaker.Bake(scale);
-        var baked = (atlas, MipChain.Build(atlas.Pixels, atlas.Width, atlas.Height));
+        }
+
+        Atlas atlas = AtlasBaker.Bake(scale);
+        (Atlas atlas, (byte[] Data, int Levels)) baked = (atlas, MipChain.Build(atlas.Pixels, atlas.Width, atlas.Height));
         cache?.TrySave(scale, key, baked.atlas, baked.Item2);
         return baked;
     }
@@ -49,13 +52,16 @@ internal sealed class LiveArt : IDisposable
     public void Tick(Letterbox box, double now, bool resized)
     {
         if (resized)
+        {
             changedAt = now;
+        }
+
         if (pending is { IsCompleted: true } done)
         {
             pending = null;
             if (done.IsCompletedSuccessfully)
             {
-                var old = Texture;
+                AtlasTexture old = Texture;
                 Swap(new AtlasTexture(done.Result.Atlas, done.Result.Mips));
                 old.Dispose();
             }

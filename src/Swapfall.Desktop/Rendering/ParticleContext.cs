@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Swapfall.Desktop.Art;
 
 namespace Swapfall.Desktop.Rendering;
 
@@ -54,8 +55,11 @@ internal readonly struct ParticleContext
     /// <summary>Draws an fx texture centred at <paramref name="at"/> (window pixels), <paramref name="size"/> units across.</summary>
     public void Sprite(string name, Vector2 at, float size, Color tint, float degrees = 0, float stretch = 1)
     {
-        if (!Drawer.TryGet(name, out var f))
+        if (!Drawer.TryGet(name, out SpriteFrame f))
+        {
             return;
+        }
+
         float w = size * PixelsPerUnit * stretch, h = size * PixelsPerUnit * f.Height / f.Width;
         Drawer.Draw(f, new Rectangle(at.X - (w / 2), at.Y - (h / 2), w, h), tint, degrees, new Vector2(0.5f, 0.5f));
     }

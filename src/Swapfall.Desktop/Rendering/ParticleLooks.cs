@@ -27,10 +27,14 @@ internal static class ParticleLooks
 
     public static void Draw(string template, in ParticleContext c)
     {
-        if (Looks.TryGetValue(template, out var look))
+        if (Looks.TryGetValue(template, out Action<ParticleContext>? look))
+        {
             look(c);
+        }
         else
+        {
             Burst(c);
+        }
     }
 
     /// <summary>A flash and sparks flying out, slowing and fading.</summary>
@@ -43,7 +47,7 @@ internal static class ParticleLooks
         {
             float angle = (i / 12f * MathF.Tau) + (c.Random(i) * 0.5f);
             float dist = (20 + (c.Random(i, 1) * 30)) * ease * c.PixelsPerUnit;
-            var at = c.Center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * dist);
+            Vector2 at = c.Center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * dist);
             c.Sprite("fx/spark", at, 14 * (1 - (p * 0.6f)), ParticleContext.Fade(c.Mix(Color.White), 1 - p), p * 180);
         }
     }
@@ -57,8 +61,11 @@ internal static class ParticleLooks
             float start = c.Random(i) * 0.4f;
             float local = Math.Clamp((p - start) / 0.6f, 0, 1);
             if (local <= 0 || local >= 1)
+            {
                 continue;
-            var at = c.Center + new Vector2((c.Random(i, 1) - 0.5f) * 50 * c.PixelsPerUnit, -local * 40 * c.PixelsPerUnit);
+            }
+
+            Vector2 at = c.Center + new Vector2((c.Random(i, 1) - 0.5f) * 50 * c.PixelsPerUnit, -local * 40 * c.PixelsPerUnit);
             float twinkle = MathF.Sin(local * MathF.PI);
             c.Sprite("fx/star", at, 16 * twinkle, ParticleContext.Fade(c.Mix(new Color(255, 240, 180, 255)), twinkle), local * 90);
         }
@@ -85,7 +92,7 @@ internal static class ParticleLooks
         float p = c.Progress;
         for (int i = 0; i < 5; i++)
         {
-            var at = c.Center + new Vector2((c.Random(i) - 0.5f) * 40 * c.PixelsPerUnit, -p * 30 * c.PixelsPerUnit * (0.5f + c.Random(i, 1)));
+            Vector2 at = c.Center + new Vector2((c.Random(i) - 0.5f) * 40 * c.PixelsPerUnit, -p * 30 * c.PixelsPerUnit * (0.5f + c.Random(i, 1)));
             c.Sprite("fx/smoke", at, 40 + (40 * p), ParticleContext.Fade(c.Mix(new Color(200, 200, 210, 255)), (1 - p) * 0.7f), c.Random(i, 2) * 360);
         }
     }

@@ -62,7 +62,7 @@ internal static class PlayerScreenshots
         error = null;
         string? path = null;
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        Image image = Raylib.LoadImageFromScreen();
         try
         {
             path = Reserve(Path.Combine(dataFolder, FolderName), now);
@@ -106,7 +106,9 @@ internal static class PlayerScreenshots
             catch (IOException) when (File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null)
             {
                 if (n >= 10_000)
+                {
                     throw;
+                }
             }
         }
     }

@@ -83,7 +83,10 @@ internal sealed class SceneRenderer : IDisposable
                 if (layer is null || layer.Value.Texture.Width != letterbox.WindowWidth || layer.Value.Texture.Height != letterbox.WindowHeight)
                 {
                     if (layer is { } old)
+                    {
                         Raylib.UnloadRenderTexture(old);
+                    }
+
                     layer = Raylib.LoadRenderTexture(letterbox.WindowWidth, letterbox.WindowHeight);
                 }
                 Raylib.BeginTextureMode(layer.Value);
@@ -116,7 +119,10 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (layer is { } old)
+        {
             Raylib.UnloadRenderTexture(old);
+        }
+
         layer = null;
     }
 
@@ -137,7 +143,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < roots.Count; i++)
         {
             if (FindLayerEnd(roots[i]) is { } found)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -145,14 +153,22 @@ internal sealed class SceneRenderer : IDisposable
     private static SceneObject? FindLayerEnd(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
+        {
             return null;
+        }
+
         if (o.GetComponent<CachedLayer>() is { enabled: true })
+        {
             return o;
-        var children = o.Children;
+        }
+
+        IReadOnlyList<SceneObject> children = o.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (FindLayerEnd(children[i]) is { } found)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -166,20 +182,28 @@ internal sealed class SceneRenderer : IDisposable
         mapScale = Vector2.One;
         mapShift = Vector2.Zero;
         drawer.Clear(Bars);
-        var (x, y, w, h) = box.CanvasArea;
-        var roots = World.Roots;
+        (float x, float y, float w, float h) = box.CanvasArea;
+        IReadOnlyList<SceneObject> roots = World.Roots;
         // A scene that opens with its own opaque picture over the whole canvas hides the backdrop; drawing it
         // anyway costs a screenful of blended pixels, a large share of a frame on a software renderer.
         PopIn.BeforeDraw();
         cover = FirstPictureCoversCanvas(roots);
-        if (cover is null && drawer.TryGet("ui/background", out var bg))
+        if (cover is null && drawer.TryGet("ui/background", out SpriteFrame bg))
+        {
             drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
+        }
+
         for (int i = 0; i < roots.Count; i++)
+        {
             Walk(roots[i], 1f, 0f);
+        }
+
         drawer.Suppressed = mode == LayerMode.Prefix;
         float veil = SceneFade.Veil();
-        if (veil > 0.002f && drawer.TryGet("ui/white", out var white))
+        if (veil > 0.002f && drawer.TryGet("ui/white", out SpriteFrame white))
+        {
             drawer.Draw(white, new Rectangle(x, y, w, h), Bars with { A = (byte)(255 * veil) });
+        }
     }
 
     private void Walk(SceneObject o, float alpha, float sink)
@@ -195,25 +219,33 @@ internal sealed class SceneRenderer : IDisposable
     private void WalkObject(SceneObject o, float alpha, float sink)
     {
         if (o.IsDestroyed)
+        {
             return;
+        }
         // A dialog just closed is still drawn for a moment as it fades out.
         if (!o.ActiveSelf && (!PopIn.AnyClosing || o.GetComponent<PopIn>() is not { IsClosing: true }))
+        {
             return;
-        var outerScale = mapScale;
-        var outerShift = mapShift;
-        var rect = o.Rect;
+        }
+
+        Vector2 outerScale = mapScale;
+        Vector2 outerShift = mapShift;
+        RectTransform rect = o.Rect;
         if (rect.HasDrawMotion)
         {
             alpha *= Math.Clamp(rect.drawAlpha, 0f, 1f);
             if (alpha <= 0.002f)
+            {
                 return;
+            }
+
             if (rect.drawScale != Vector2.One || rect.drawOffset != Vector2.Zero)
             {
                 // Scale round this object's middle as it is drawn now, then shift; the children follow.
-                var r = rect.WorldRect;
-                var pivot = Map(box.CanvasToWindow(new Vector2(r.x + (r.width / 2), r.y + (r.height / 2))));
-                var s = rect.drawScale;
-                var shift = new Vector2(rect.drawOffset.X, -rect.drawOffset.Y) * box.Scale * mapScale;
+                Rect r = rect.WorldRect;
+                Vector2 pivot = Map(box.CanvasToWindow(new Vector2(r.x + (r.width / 2), r.y + (r.height / 2))));
+                Vector2 s = rect.drawScale;
+                Vector2 shift = new Vector2(rect.drawOffset.X, -rect.drawOffset.Y) * box.Scale * mapScale;
                 mapShift = (mapShift * s) + (pivot * (Vector2.One - s)) + shift;
                 mapScale *= s;
             }
@@ -227,28 +259,35 @@ internal sealed class SceneRenderer : IDisposable
 
     private void WalkComponents(SceneObject o, float alpha, float sink)
     {
-        var button = o.GetComponent<Button>();
+        Button? button = o.GetComponent<Button>();
         float shade = 1f;
         bool hover = false;
         if (button is { enabled: true })
         {
             if (!button.interactable)
+            {
                 alpha *= DisabledOpacity;
+            }
             else if (button.IsPressed)
             {
                 shade = PressedDarken;
                 sink += PressedSink;
             }
             else if (button.IsHovered)
+            {
                 hover = true;
+            }
         }
 
-        var components = o.Components;
+        IReadOnlyList<Component> components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            var c = components[i];
+            Component c = components[i];
             if (!c.enabled)
+            {
                 continue;
+            }
+
             switch (c)
             {
                 case EngineImage image:
@@ -263,19 +302,24 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        var children = o.Children;
+        IReadOnlyList<SceneObject> children = o.Children;
         bool clip = o.GetComponent<ClipAbove>() is { enabled: true };
         if (clip)
         {
             // Everything below the top edge stays, whole window wide, so a piece leaning out sideways is not cut.
-            var r = o.Rect.WorldRect;
+            Rect r = o.Rect.WorldRect;
             int top = (int)MathF.Round(Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height))).Y);
             drawer.BeginClip(0, top, box.WindowWidth, Math.Max(0, box.WindowHeight - top));
         }
         for (int i = 0; i < children.Count; i++)
+        {
             Walk(children[i], alpha, sink);
+        }
+
         if (clip)
+        {
             drawer.EndClip();
+        }
     }
 
     private EngineImage? FirstPictureCoversCanvas(IReadOnlyList<SceneObject> roots)
@@ -283,7 +327,9 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < roots.Count; i++)
         {
             if (FirstDrawn(roots[i]) is { } first)
+            {
                 return first is EngineImage image && Covers(image) ? image : null;
+            }
         }
         return null;
     }
@@ -292,13 +338,19 @@ internal sealed class SceneRenderer : IDisposable
     private static Component? FirstDrawn(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
+        {
             return null;
-        var components = o.Components;
+        }
+
+        IReadOnlyList<Component> components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            var c = components[i];
+            Component c = components[i];
             if (!c.enabled)
+            {
                 continue;
+            }
+
             switch (c)
             {
                 case EngineImage image when image.color.a > 0.002f:
@@ -309,11 +361,13 @@ internal sealed class SceneRenderer : IDisposable
                     return effect;
             }
         }
-        var children = o.Children;
+        IReadOnlyList<SceneObject> children = o.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (FirstDrawn(children[i]) is { } found)
+            {
                 return found;
+            }
         }
         return null;
     }
@@ -323,52 +377,70 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (image.color.a < 1f || image.fillAmount < 1f || image.preserveAspect || image.Rect.rotation != 0
             || image.gameObject.GetComponent<Button>() is { enabled: true })
+        {
             return false;
-        if (!drawer.TryGet(image.sprite ?? "ui/white", out var frame) || frame.Slice > 0 || !drawer.IsOpaque(frame))
+        }
+
+        if (!drawer.TryGet(image.sprite ?? "ui/white", out SpriteFrame frame) || frame.Slice > 0 || !drawer.IsOpaque(frame))
+        {
             return false;
-        var dest = ToWindow(image.Rect, 0f);
-        var (x, y, w, h) = box.CanvasArea;
+        }
+
+        Rectangle dest = ToWindow(image.Rect, 0f);
+        (float x, float y, float w, float h) = box.CanvasArea;
         return dest.X <= x && dest.Y <= y && dest.X + dest.Width >= x + w && dest.Y + dest.Height >= y + h;
     }
 
     private Rectangle ToWindow(RectTransform rt, float sink)
     {
-        var r = rt.WorldRect;
-        var topLeft = Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height)) + new Vector2(0, sink * box.Scale));
-        var k = box.Scale * mapScale;
+        Rect r = rt.WorldRect;
+        Vector2 topLeft = Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height)) + new Vector2(0, sink * box.Scale));
+        Vector2 k = box.Scale * mapScale;
         return new Rectangle(topLeft.X, topLeft.Y, r.width * k.X, r.height * k.Y);
     }
 
     private void DrawImage(EngineImage image, float alpha, float sink, float shade, bool hover)
     {
-        var col = image.color;
+        EngineColor col = image.color;
         if (col.a * alpha <= 0.002f)
-            return;
-        string name = image.sprite ?? "ui/white";
-        if (!drawer.TryGet(name, out var frame))
         {
-            if (reported.Add(name))
-                Console.Error.WriteLine($"swapfall: no picture named '{name}'");
             return;
         }
-        var rt = image.Rect;
-        var dest = ToWindow(rt, sink);
-        if (dest.Width <= 0 || dest.Height <= 0)
+
+        string name = image.sprite ?? "ui/white";
+        if (!drawer.TryGet(name, out SpriteFrame frame))
+        {
+            if (reported.Add(name))
+            {
+                Console.Error.WriteLine($"swapfall: no picture named '{name}'");
+            }
+
             return;
+        }
+        RectTransform rt = image.Rect;
+        Rectangle dest = ToWindow(rt, sink);
+        if (dest.Width <= 0 || dest.Height <= 0)
+        {
+            return;
+        }
+
         if (image.preserveAspect && frame.Height > 0)
         {
             float aspect = frame.Width / (float)frame.Height;
             float w = MathF.Min(dest.Width, dest.Height * aspect), h = w / aspect;
             dest = new Rectangle(dest.X + ((dest.Width - w) * rt.pivot.X), dest.Y + ((dest.Height - h) * (1 - rt.pivot.Y)), w, h);
         }
-        var tint = ToRay(col, alpha, shade);
+        RayColor tint = ToRay(col, alpha, shade);
         if (frame.Slice > 0)
         {
-            var scale = rt.WorldScale;
+            Vector2 scale = rt.WorldScale;
             float ppu = box.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             drawer.DrawSliced(frame, dest, tint, ppu, image.fillAmount);
-            if (hover && drawer.TryGet("ui/button-mask", out var mask))
+            if (hover && drawer.TryGet("ui/button-mask", out SpriteFrame mask))
+            {
                 drawer.DrawSliced(mask, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * col.a * alpha)), ppu, image.fillAmount);
+            }
+
             return;
         }
         if (image.fillAmount < 1f)
@@ -394,7 +466,7 @@ internal sealed class SceneRenderer : IDisposable
             drawer.Draw(frame, dest, flash, degrees, pivot);
             drawer.EndAdditive();
         }
-        if (GameSettings.Current.ColourAssist && kindMarks.TryGetValue(name, out string? markName) && drawer.TryGet(markName, out var mark))
+        if (GameSettings.Current.ColourAssist && kindMarks.TryGetValue(name, out string? markName) && drawer.TryGet(markName, out SpriteFrame mark))
         {
             // In the top right corner, where a piece's own numbers and effect icons never sit.
             float side = dest.Width * 0.36f;
@@ -413,9 +485,12 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawLabel(Label label, float alpha, float sink)
     {
         if (string.IsNullOrEmpty(label.text) || label.color.a * alpha <= 0.002f)
+        {
             return;
-        var rt = label.Rect;
-        var dest = ToWindow(rt, sink);
+        }
+
+        RectTransform rt = label.Rect;
+        Rectangle dest = ToWindow(rt, sink);
         float size = MathF.Max(Legibility.MinimumPixels, label.fontSize * box.Scale * mapScale.Y * MathF.Abs(rt.WorldScale.Y));
         int align = label.alignment switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
         int valign = label.verticalAlignment switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => 2, _ => 1 };
@@ -424,10 +499,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawEffect(ParticleEffect effect, float alpha, float sink)
     {
-        var rt = effect.Rect;
-        var at = Map(box.CanvasToWindow(rt.WorldPosition) + new Vector2(0, sink * box.Scale));
+        RectTransform rt = effect.Rect;
+        Vector2 at = Map(box.CanvasToWindow(rt.WorldPosition) + new Vector2(0, sink * box.Scale));
         float ppu = box.Scale * MathF.Min(mapScale.X, mapScale.Y) * MathF.Abs(rt.WorldScale.X);
-        var origin = new Vector2(effect.origin.X, -effect.origin.Y) * ppu;
+        Vector2 origin = new Vector2(effect.origin.X, -effect.origin.Y) * ppu;
         var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f), effect.GetHashCode(), origin);
         ParticleLooks.Draw(effect.template, ctx);
     }

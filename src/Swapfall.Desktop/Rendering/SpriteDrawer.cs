@@ -36,7 +36,10 @@ internal sealed class SpriteDrawer
     public void Clear(Color color)
     {
         if (Suppressed)
+        {
             return;
+        }
+
         if (Measuring)
         {
             Mix(0xC1EA);
@@ -49,7 +52,10 @@ internal sealed class SpriteDrawer
     public void BeginAdditive()
     {
         if (Suppressed)
+        {
             return;
+        }
+
         if (Measuring)
         {
             Mix(0xADD1);
@@ -61,7 +67,10 @@ internal sealed class SpriteDrawer
     public void EndAdditive()
     {
         if (Suppressed)
+        {
             return;
+        }
+
         if (Measuring)
         {
             Mix(0xADD0);
@@ -73,7 +82,10 @@ internal sealed class SpriteDrawer
     public void BeginClip(int x, int y, int width, int height)
     {
         if (Suppressed)
+        {
             return;
+        }
+
         if (Measuring)
         {
             Mix(0xC11F);
@@ -89,7 +101,10 @@ internal sealed class SpriteDrawer
     public void EndClip()
     {
         if (Suppressed)
+        {
             return;
+        }
+
         if (Measuring)
         {
             Mix(0xC110);
@@ -102,7 +117,10 @@ internal sealed class SpriteDrawer
     public void DrawLayer(in RenderTexture2D layer)
     {
         if (Suppressed || Measuring)
+        {
             return;
+        }
+
         var size = new Vector2(layer.Texture.Width, layer.Texture.Height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -116,7 +134,10 @@ internal sealed class SpriteDrawer
     private void Quad(Rectangle src, Rectangle dest, Vector2 origin, float degrees, Color tint)
     {
         if (Suppressed)
+        {
             return;
+        }
+
         if (Measuring)
         {
             Mix(Bits(src.X));
@@ -160,7 +181,10 @@ internal sealed class SpriteDrawer
     public bool IsOpaque(in SpriteFrame f)
     {
         if (opaque.TryGetValue(f, out bool known))
+        {
             return known;
+        }
+
         bool all = texture.Atlas.IsOpaque(f);
         opaque[f] = all;
         return all;
@@ -187,7 +211,10 @@ internal sealed class SpriteDrawer
     public void DrawOpaque(in SpriteFrame f, Rectangle dest, Color tint)
     {
         if (Suppressed)
+        {
             return;
+        }
+
         var src = new Rectangle(f.X + 0.5f, f.Y + 0.5f, MathF.Max(0, f.Width - 1), MathF.Max(0, f.Height - 1));
         if (Measuring)
         {
@@ -207,7 +234,10 @@ internal sealed class SpriteDrawer
     {
         fill = Math.Clamp(fill, 0, 1);
         if (fill <= 0)
+        {
             return;
+        }
+
         var src = new Rectangle(f.X, f.Y, f.Width * fill, f.Height);
         Quad(src, dest with { Width = dest.Width * fill }, Vector2.Zero, 0, tint);
     }
@@ -224,7 +254,10 @@ internal sealed class SpriteDrawer
         float sbx = f.Slice * (bx / MathF.Max(b, 1e-3f)), sby = f.Slice * (by / MathF.Max(b, 1e-3f));
         float width = dest.Width * Math.Clamp(fill, 0, 1);
         if (width <= 0)
+        {
             return;
+        }
+
         if (width < 2 * bx)
         {
             // Too short a fill for the caps: squeeze the whole picture instead.
@@ -241,7 +274,10 @@ internal sealed class SpriteDrawer
             {
                 float w = dx[col + 1] - dx[col], h = dy[row + 1] - dy[row];
                 if (w <= 0 || h <= 0)
+                {
                     continue;
+                }
+
                 var src = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
                 Quad(src, new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0, tint);
             }
@@ -256,8 +292,11 @@ internal sealed class SpriteDrawer
         int align, int verticalAlign, bool wrap, Color tint)
     {
         if (string.IsNullOrEmpty(text) || sizePixels <= 0.5f)
+        {
             return;
-        var set = Atlas.FontFor(sizeUnits, bold, outline);
+        }
+
+        GlyphSet set = Atlas.FontFor(sizeUnits, bold, outline);
         // Atlas pixels of this set to window pixels.
         float k = sizePixels / (set.UnitSize * Atlas.Scale);
         BreakLines(text, set, k, wrap ? box.Width : float.MaxValue);
@@ -270,7 +309,7 @@ internal sealed class SpriteDrawer
             _ => box.Y + ((box.Height - blockHeight) / 2),
         };
         float baseline = top + ascent;
-        foreach (var (start, end, width) in lines)
+        foreach ((int start, int end, float width) in lines)
         {
             float x = align switch
             {
@@ -280,7 +319,7 @@ internal sealed class SpriteDrawer
             };
             for (int i = start; i < end; i++)
             {
-                var g = set.Get(text[i]);
+                Glyph g = set.Get(text[i]);
                 if (g.Frame.Width > 0 && text[i] != ' ')
                 {
                     var src = new Rectangle(g.Frame.X, g.Frame.Y, g.Frame.Width, g.Frame.Height);
@@ -296,11 +335,14 @@ internal sealed class SpriteDrawer
     /// <summary>The width and height in window pixels the text takes on one line.</summary>
     public Vector2 Measure(string text, float sizePixels, float sizeUnits, bool bold, bool outline)
     {
-        var set = Atlas.FontFor(sizeUnits, bold, outline);
+        GlyphSet set = Atlas.FontFor(sizeUnits, bold, outline);
         float k = sizePixels / (set.UnitSize * Atlas.Scale);
         float w = 0;
         foreach (char c in text)
+        {
             w += set.Get(c).Advance * k;
+        }
+
         return new Vector2(w, (set.Ascent + set.Descent) * k);
     }
 
@@ -332,7 +374,10 @@ internal sealed class SpriteDrawer
                 lineStart = lastSpace + 1;
                 width = 0;
                 for (int j = lineStart; j < i; j++)
+                {
                     width += set.Get(text[j]).Advance * k;
+                }
+
                 lastSpace = -1;
             }
             width += adv;

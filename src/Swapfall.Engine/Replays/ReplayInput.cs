@@ -28,7 +28,7 @@ public sealed class ReplayInput : IInputSource
     public (int Width, int Height)? ScreenAt(int frame)
     {
         (int, int)? size = null;
-        foreach (var (from, w, h) in log.ScreenSizes)
+        foreach ((int from, int w, int h) in log.ScreenSizes)
         {
             if (from > frame)
             {

@@ -55,11 +55,11 @@ public sealed class ReplayLog
         {
             Line(text, $"battle {battle}");
         }
-        foreach (var (frame, w, h) in ScreenSizes)
+        foreach ((int frame, int w, int h) in ScreenSizes)
         {
             Line(text, $"screen {frame} {w} {h}");
         }
-        foreach (var (frame, e) in Events)
+        foreach ((int frame, InputEvent e) in Events)
         {
             string line = e.Kind switch
             {

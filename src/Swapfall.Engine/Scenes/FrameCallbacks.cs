@@ -15,11 +15,11 @@ internal static class FrameCallbacks
 
     public static (bool Start, bool Update, bool LateUpdate) Of([DynamicallyAccessedMembers(Needed)] Type type)
     {
-        if (Known.TryGetValue(type, out var found))
+        if (Known.TryGetValue(type, out (bool Start, bool Update, bool LateUpdate) found))
         {
             return found;
         }
-        var callbacks = (Overrides(type, nameof(Component.Start)), Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+        (bool, bool, bool) callbacks = (Overrides(type, nameof(Component.Start)), Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
         return Known.GetOrAdd(type, callbacks);
     }
 

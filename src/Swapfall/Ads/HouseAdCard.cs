@@ -100,7 +100,7 @@ public sealed class HouseAdCard : Component
             UiBuilder.Picture(card, "Icon" + i, advert.Icons[i], left + 12, BandHeight + 224, 48, 48).Wide(wideLeft + 12, 268);
         }
 
-        var component = root.AddComponent<HouseAdCard>();
+        HouseAdCard component = root.AddComponent<HouseAdCard>();
         component.rewarded = rewarded;
         component.duration = MathF.Max(0f, float.IsFinite(duration) ? duration : 0f);
         component.closeButton = close;

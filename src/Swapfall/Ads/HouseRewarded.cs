@@ -54,7 +54,7 @@ internal sealed class HouseRewarded : IRewardedAd
             return;
         }
         shown = true;
-        HouseAdCard card = HouseAdCard.Create(rewarded: true, AdsConfig.RewardedDuration);
+        var card = HouseAdCard.Create(rewarded: true, AdsConfig.RewardedDuration);
         card.rewardEarned = () => network.Events.Post(() => OnUserEarnedReward?.Invoke(new AdReward("bonus", 1)));
         card.closed = () => network.Events.Post(() => OnAdClosed?.Invoke());
     }

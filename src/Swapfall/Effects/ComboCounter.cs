@@ -50,7 +50,7 @@ public sealed class ComboCounter
             damage++;
         }
         PlayerStateSingleton.GetInstance().SetAttack(damage);
-        ComboCounterSingleton display = ComboCounterSingleton.GetInstance();
+        var display = ComboCounterSingleton.GetInstance();
         display.combo = combo;
         display.bonus = damage;
     }

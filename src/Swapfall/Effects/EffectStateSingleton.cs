@@ -160,7 +160,7 @@ public sealed class EffectStateSingleton
             return;
         }
         effectPiece.SetIsMatching(false);
-        ParticleSingleton particles = ParticleSingleton.GetInstance();
+        var particles = ParticleSingleton.GetInstance();
         switch (effectPiece.type.GetEffectType())
         {
             // The weapons that strike the picked cell straight away differ only in their sound.
@@ -284,7 +284,7 @@ public sealed class EffectStateSingleton
 
     public void EarnRessources(int amount)
     {
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         switch (player.GetEffectType())
         {
             case EffectTypeEnum.COIN:

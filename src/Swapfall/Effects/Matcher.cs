@@ -61,7 +61,7 @@ public static class Matcher
 
     public static AreaOfEffect matchEffected(NodePiece source, NodePiece target, Board board)
     {
-        ParticleSingleton particles = ParticleSingleton.GetInstance();
+        var particles = ParticleSingleton.GetInstance();
         AreaOfEffect area;
         switch (source.type.GetEffectType())
         {
@@ -269,17 +269,17 @@ public static class Matcher
         switch (effect)
         {
             case EffectTypeEnum.BOMB:
-            {
-                AreaOfEffect area = matchArea(piece.index, upgraded ? MatchTemplates.BOMBUPGRADED1 : MatchTemplates.BOMB, board);
-                ParticleSingleton.GetInstance().StartBombs(Point.clone(piece.index), area.GetAllPoints());
-                return area;
-            }
+                {
+                    AreaOfEffect area = matchArea(piece.index, upgraded ? MatchTemplates.BOMBUPGRADED1 : MatchTemplates.BOMB, board);
+                    ParticleSingleton.GetInstance().StartBombs(Point.clone(piece.index), area.GetAllPoints());
+                    return area;
+                }
             case EffectTypeEnum.WIND:
-            {
-                AreaOfEffect area = matchArea(piece.index, upgraded ? MatchTemplates.WINDUPGRADED1 : MatchTemplates.WIND, board);
-                ParticleSingleton.GetInstance().StartWinds(area.GetAllPoints());
-                return area;
-            }
+                {
+                    AreaOfEffect area = matchArea(piece.index, upgraded ? MatchTemplates.WINDUPGRADED1 : MatchTemplates.WIND, board);
+                    ParticleSingleton.GetInstance().StartWinds(area.GetAllPoints());
+                    return area;
+                }
             default:
                 return new AreaOfEffect(board);
         }
@@ -328,10 +328,10 @@ public static class Matcher
 
     public static void matchStaticEffect(NodePiece piece, EnemyTurn? enemyTurn)
     {
-        ParticleSingleton particles = ParticleSingleton.GetInstance();
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var particles = ParticleSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         SoundsController? sounds = SoundsController.instance;
-        Point cell = Point.clone(piece.index);
+        var cell = Point.clone(piece.index);
         switch (piece.type.GetEffectType())
         {
             case EffectTypeEnum.POTION:

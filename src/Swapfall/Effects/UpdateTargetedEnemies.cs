@@ -135,7 +135,7 @@ public sealed class UpdateTargetedEnemies
 
     public void EarnRewardsForDeadEnemies()
     {
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         foreach (NodePiece piece in deads)
         {
             if (piece.enemy is not { } enemy)

@@ -34,7 +34,7 @@ public sealed class Board
     public void Generate()
     {
         board = new Node[width, height];
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         for (int y = 0; y < height; y++)
         {
             for (int x = 0; x < width; x++)

@@ -20,7 +20,7 @@ public sealed partial class Game
             return;
         }
         bool won = board.NoRemainingEnemies() && (spawn?.NoWaitingEnemies() ?? true);
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         bool lost = player.IsDead() || (gameMode == GameModeEnum.DEFEAT_ALL_IN_X_TURNS && player.GetRemainingTurns() <= 0);
         if (won)
         {
@@ -56,7 +56,7 @@ public sealed partial class Game
         }
         isFinished = true;
         StopAllRoutines();
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         Status.instance?.completedLevel.Setup(hasWon, gameMode == GameModeEnum.BOSS, player.GetCoin(), player.GetWood(), player.GetStone(), player.GetExperience());
         SceneObject.FindObjectOfType<Swapfall.Screens.StatusBar>()?.Freeze();
         player.Reset();

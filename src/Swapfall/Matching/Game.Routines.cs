@@ -36,7 +36,7 @@ public sealed partial class Game
     /// <summary>The first step of a combo: at once, start accumulating damage if something will take it; 0.2 s later, mark it accumulated.</summary>
     private void BeginCombo()
     {
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
         if (effects.HasTargets())
         {
             combo.StartAccumulateDamage();
@@ -55,7 +55,7 @@ public sealed partial class Game
     private IEnumerator ResolveCombo()
     {
         yield return Tick;
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
         if (targets.HasTargets())
         {
             targets.damage = combo.damage;
@@ -126,7 +126,7 @@ public sealed partial class Game
     private IEnumerator HandleNoPossibleMoves()
     {
         yield return Tick;
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         while (true)
         {
             if (boardValidation.MovesAvailable())

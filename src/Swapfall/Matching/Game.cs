@@ -78,7 +78,7 @@ public sealed partial class Game : Component
         damageDisplay = SceneObject.FindObjectOfType<UpdateDamageDisplay>(includeInactive: true);
 
         ReadChosenLevel();
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         player.Setup(numberOfTurns);
         player.SetDamageDisplayComponent(damageDisplay);
         enemies = new Enemies(levelEnemies, maxNumberOfWaitingEnemies);
@@ -101,7 +101,7 @@ public sealed partial class Game : Component
         moves = SceneObject.FindObjectOfType<UpdatePossibleMoves>(includeInactive: true);
         runs = new RunDetection(matches, boardValidation, flipped, update, gravity, combo, turn);
 
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
         effects.Setup(board, enemyTurn);
         effects.SetCallback(points => matches.EffectFinishedCallback(points));
         matches.waitingForSelection = () => WaitingForSelection;
@@ -181,7 +181,7 @@ public sealed partial class Game : Component
 
     public override void Update()
     {
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
         if (isFinished)
         {
             return;
@@ -252,8 +252,8 @@ public sealed partial class Game : Component
 
     public void CheckForBoardEffects()
     {
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
-        LockSingleton locks = LockSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
+        var locks = LockSingleton.GetInstance();
         if (effects.fire is { } fire && fire.isEffectReady())
         {
             effects.HighlightPossibilities(false);

@@ -120,7 +120,7 @@ public sealed class LayoutTemplates
         {
             throw new FormatException($"A mask has {height} rows, not {rows.Count}.");
         }
-        var mask = new int[height, width];
+        int[,] mask = new int[height, width];
         for (int y = 0; y < height; y++)
         {
             string row = rows[y];

@@ -87,7 +87,7 @@ public sealed class MovePieces : Component
         {
             return Point.zero;
         }
-        Vector2 u = Vector2.Normalize(v);
+        var u = Vector2.Normalize(v);
         float ax = MathF.Abs(v.X);
         float ay = MathF.Abs(v.Y);
         if (ax > ay)

@@ -185,7 +185,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     public void OnPointerDown(PointerEventData eventData)
     {
         // A held weapon takes every press as its target, enemies included.
-        EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+        var effects = EffectStateSingleton.GetInstance();
         if (effects.waitingForSelection)
         {
             effects.OnPieceClicked(this);
@@ -195,7 +195,7 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         {
             return;
         }
-        LockSingleton locks = LockSingleton.GetInstance();
+        var locks = LockSingleton.GetInstance();
         if (locks.isLocked)
         {
             return;

@@ -52,7 +52,7 @@ public sealed class RandomGeneratorDistributed
             return;
         }
 
-        var scaled = new long[n];
+        long[] scaled = new long[n];
         for (int i = 0; i < n; i++)
         {
             scaled[i] = weights[i] * n;

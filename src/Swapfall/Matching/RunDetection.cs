@@ -25,7 +25,7 @@ public sealed class RunDetection(
     /// </summary>
     public void DetermineMatches()
     {
-        PauseMatchingSingleton pause = PauseMatchingSingleton.GetInstance();
+        var pause = PauseMatchingSingleton.GetInstance();
         pause.Pause();
         NodePiece? effectPiece = null;
         bool swapJudged = false;

@@ -102,7 +102,7 @@ public sealed class UpdateGravity
         }
         else
         {
-            PieceEnum kind = (PieceEnum)(Sprites.instance is { } sprites && sprites.GetNumberOfSprites() > 0
+            var kind = (PieceEnum)(Sprites.instance is { } sprites && sprites.GetNumberOfSprites() > 0
                 ? sprites.FillRandomPiece()
                 : RandomGenerator.GetInstance().GetNextPiece(Board.NumberOfPieceKinds));
             if (dead.AreDeadPiecesAvailable())

@@ -18,7 +18,7 @@ public sealed class UpdatePieces
 
     public void Update()
     {
-        LockSingleton locks = LockSingleton.GetInstance();
+        var locks = LockSingleton.GetInstance();
         if (update.Count > 0)
         {
             locks.LockUpdated();

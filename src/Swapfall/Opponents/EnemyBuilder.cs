@@ -149,7 +149,7 @@ public static class EnemyBuilder
         int b = CeilDiv(level, 10f);
         int c = FloorDiv(level, 125);
         int weight = 10 * level;
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int spawnRate = random.GetNextIntBetween(1, 3);
         int respawnRate = random.GetNextIntBetween(1, 3);
         int life = difficulty switch
@@ -170,7 +170,7 @@ public static class EnemyBuilder
         int b = CeilDiv(level, kind.Unit);
         int c = FloorDiv(level, kind.D);
         int weight = CeilDiv(level, (2 * difficulty) + kind.K);
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int spawnRate = random.GetNextIntBetween(kind.SpawnLow, kind.SpawnHigh + 1);
         int respawnRate = random.GetNextIntBetween(kind.RespawnLow, kind.RespawnHigh + 1);
         int life = difficulty + c + kind.BaseLife;

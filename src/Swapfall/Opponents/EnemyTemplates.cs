@@ -73,7 +73,7 @@ public sealed class EnemyTemplates
             return CreateBoss(lineUp, 2, level);
         }
 
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         (int low, int high) = level switch
         {
             <= 5 => (2, 3),

@@ -54,7 +54,7 @@ public sealed class UpdateEnemySpawn : Component, IOrientationAware
     public NodePiece CreateEnemyPiece(Enemy enemy, int x, int y, bool isFirstSpawn)
     {
         Template prefab = nodePiecePrefab ?? throw new InvalidOperationException("The spawner has no piece template yet.");
-        SceneObject made = SceneObject.Instantiate(prefab, nextEnemiesTransform);
+        var made = SceneObject.Instantiate(prefab, nextEnemiesTransform);
         made.Rect.anchoredPosition = SlotPosition(x, y);
         NodePiece piece = made.GetComponent<NodePiece>()!;
         piece.Setup(PieceEnum.ENEMY, new Point(x, y));

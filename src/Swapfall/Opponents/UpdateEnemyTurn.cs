@@ -191,7 +191,7 @@ public sealed class UpdateEnemyTurn : Component
     /// <summary>Dead, or every turn of a turn-limited battle spent: the battle is over once this turn ends.</summary>
     public static bool PlayerHasNoTurnLeft()
     {
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         return player.IsDead() || player.GetRemainingTurns() == 0;
     }
 
@@ -362,7 +362,7 @@ public sealed class UpdateEnemyTurn : Component
 
     public void SpecialNecromancer(NodePiece piece)
     {
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int x = random.GetNextIntBetween(0, Board.width);
         int y = random.GetNextIntBetween(0, Board.height - 2);
         Summon(piece, EnemyTypeEnum.SKELETON, new Point(x, y));
@@ -387,7 +387,7 @@ public sealed class UpdateEnemyTurn : Component
             Idle(piece);
             return;
         }
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         NodePiece chosen = damaged[random.GetNextIntBetween(0, damaged.Count)];
         chosen.enemy!.Heal(random.GetNextIntBetween(0, 4));
         ParticleSingleton.GetInstance().StartHeal(chosen.index);
@@ -405,7 +405,7 @@ public sealed class UpdateEnemyTurn : Component
     public void SpecialMage(NodePiece piece)
     {
         ArgumentNullException.ThrowIfNull(piece);
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int row = piece.index.y;
         int x = random.GetNextIntBetween(0, Board.width);
         int y = random.GetNextIntBetween(row, Math.Min(row + 5, Board.height));
@@ -429,7 +429,7 @@ public sealed class UpdateEnemyTurn : Component
             Idle(piece);
             return;
         }
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int n = random.GetNextIntBetween(1, 5);
         var cursed = new List<Point>();
         for (int i = 0; i < Math.Min(n, carriers.Count); i++)
@@ -451,7 +451,7 @@ public sealed class UpdateEnemyTurn : Component
             Idle(piece);
             return;
         }
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         NodePiece chosen = carriers[random.GetNextIntBetween(0, carriers.Count)];
         List<EffectTypeEnum> replacements = ManipulatorEffects(EffectSkills.Profile);
         chosen.SetEffectType(replacements[random.GetNextIntBetween(0, replacements.Count)]);
@@ -492,11 +492,11 @@ public sealed class UpdateEnemyTurn : Component
     public void SpecialThief(NodePiece piece)
     {
         ArgumentNullException.ThrowIfNull(piece);
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int a = random.GetNextIntBetween(0, 7);
         int b = random.GetNextIntBetween(1, 40);
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
-        ParticleSingleton particles = ParticleSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
+        var particles = ParticleSingleton.GetInstance();
         switch (a)
         {
             case 0 or 3:
@@ -520,7 +520,7 @@ public sealed class UpdateEnemyTurn : Component
     public void SpecialSoulcollector(NodePiece piece)
     {
         ArgumentNullException.ThrowIfNull(piece);
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int a = random.GetNextIntBetween(0, 2);
         int b = random.GetNextIntBetween(1, 31);
         if (a == 0)
@@ -555,7 +555,7 @@ public sealed class UpdateEnemyTurn : Component
             Idle(piece);
             return;
         }
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         Point target;
         do
         {
@@ -600,7 +600,7 @@ public sealed class UpdateEnemyTurn : Component
 
     public void SpecialDarkLord(NodePiece piece)
     {
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         EnemyTypeEnum kind = DarkLordSummons[random.GetNextIntBetween(0, DarkLordSummons.Length)];
         int x = random.GetNextIntBetween(0, Board.width);
         int y = random.GetNextIntBetween(2, Board.height - 2);
@@ -681,7 +681,7 @@ public sealed class UpdateEnemyTurn : Component
     /// <summary>The assassin's and the cloud demon's flurry: a few steps, or one blow that ends it.</summary>
     private void Rampage(NodePiece piece, int low, int high, Action<NodePiece> forward)
     {
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         int n = random.GetNextIntBetween(low, high + 1);
         for (int i = 0; i < n; i++)
         {
@@ -709,7 +709,7 @@ public sealed class UpdateEnemyTurn : Component
             Idle(summoner);
             return;
         }
-        ParticleSingleton particles = ParticleSingleton.GetInstance();
+        var particles = ParticleSingleton.GetInstance();
         particles.StartEnemyNecromancer(summoner.index, 0);
         particles.StartEnemyNecromancer(cell, 1);
         Enemy enemy = EnemyBuilder.Build(kind, 1);

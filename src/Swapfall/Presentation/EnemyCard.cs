@@ -136,7 +136,7 @@ public sealed class EnemyCard : Component
         shownCounter = counter;
         icon.sprite = (Assets.instance ?? new Assets()).GetEnemyPicture(enemy.type);
         title.text = EnemyDescription.Name(enemy.type);
-        var culture = CultureInfo.InvariantCulture;
+        CultureInfo culture = CultureInfo.InvariantCulture;
         numbers.text = string.Create(culture, $"Life {enemy.life} of {enemy.maxLife}   ·   Attack {enemy.attack}");
         turn.text = "On the enemies' turn: " + char.ToLower(EnemyDescription.Turn(enemy)[0], culture) + EnemyDescription.Turn(enemy)[1..];
         traits.text = string.Join(" ", EnemyDescription.Traits(enemy));

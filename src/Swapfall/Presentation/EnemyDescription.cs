@@ -69,7 +69,7 @@ public static class EnemyDescription
             return "Does nothing on its turn.";
         }
         var text = new StringBuilder();
-        foreach (var (weight, words) in actions.OrderByDescending(a => a.Weight))
+        foreach ((int weight, string? words) in actions.OrderByDescending(a => a.Weight))
         {
             text.Append(text.Length == 0 ? string.Empty : ", ").Append(How(weight)).Append(' ').Append(words);
         }

@@ -103,7 +103,7 @@ public sealed class ParticleManager : Component
             return;
         }
         canvas ??= gameObject;
-        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var s = ParticleSingleton.GetInstance();
         s.SetCanvas(canvas);
 
         s.SetSword(sword = Single(swordPrefab));
@@ -174,7 +174,7 @@ public sealed class ParticleManager : Component
 
     private ParticleEffect? Single(Template template)
     {
-        SceneObject o = SceneObject.Instantiate(template, canvas);
+        var o = SceneObject.Instantiate(template, canvas);
         ParticleEffect? effect = o.GetComponent<ParticleEffect>() ?? o.GetComponentInChildren<ParticleEffect>();
         if (effect is null)
         {

@@ -88,7 +88,7 @@ public sealed class UpdateComboDisplay : Component
 
     public override void Update()
     {
-        ComboCounterSingleton counter = ComboCounterSingleton.GetInstance();
+        var counter = ComboCounterSingleton.GetInstance();
         if (counter.combo > 0)
         {
             Show();
@@ -196,7 +196,7 @@ public sealed class UpdateComboDisplay : Component
     {
         yield return new WaitForSeconds(1f);
         Hide();
-        ComboCounterSingleton counter = ComboCounterSingleton.GetInstance();
+        var counter = ComboCounterSingleton.GetInstance();
         counter.ResetDisplay();
         counter.combo = 0;
         counter.bonus = 0;

@@ -26,7 +26,7 @@ public static class LayoutSheetScene
     {
         SceneObject root = UiBuilder.Root(Name);
         UiBuilder.Text(root, "Title", "Board layouts", 0, 16, 720, 44, Palette.Title, bold: true);
-        var renderer = root.AddComponent<LayoutRenderer>();
+        LayoutRenderer renderer = root.AddComponent<LayoutRenderer>();
         float top = 72;
         top = Section(root, renderer, "Normal", LayoutTemplates.Normal, top);
         top = Section(root, renderer, "Advanced", LayoutTemplates.Advanced, top);

@@ -128,7 +128,7 @@ public static class LevelScene
         BuildTargetHint(root);
         // Over the board and the strip, under the dialogs: it describes whatever enemy the player points at.
         // Wide, it has a place of its own in the panel under the battle's clocks.
-        EnemyCard card = EnemyCard.Create(root);
+        var card = EnemyCard.Create(root);
         card.widePlace = new Vector2(WideClocksLeft, WideBoardTop + 240);
         card.wideScale = WideClocksWidth / EnemyCard.Width;
 

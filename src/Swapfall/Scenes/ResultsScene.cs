@@ -32,7 +32,7 @@ public static class ResultsScene
             color: Palette.Level, align: TextAlign.Right);
         results.textLevelUp.gameObject.SetActive(false);
         // Centred on the row, so its stars fly out over the whole panel.
-        var party = UiBuilder.Node(levelRow, "LevelUpParty", 0, 0, 576, Row);
+        SceneObject party = UiBuilder.Node(levelRow, "LevelUpParty", 0, 0, 576, Row);
         LevelUpCelebration celebration = party.AddComponent<LevelUpCelebration>();
         celebration.words = results.textLevelUp.gameObject;
         celebration.badge = levelBadge.gameObject;

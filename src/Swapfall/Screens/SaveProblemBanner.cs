@@ -87,7 +87,7 @@ public sealed class SaveProblemBanner : Component
             }
         }
         // Over whatever the screen built after it; the house banner keeps its own corner on top.
-        var roots = SceneObject.Roots;
+        IReadOnlyList<SceneObject> roots = SceneObject.Roots;
         if (problem is not null && gameObject.Parent is null && gameObject.SiblingIndex != roots.Count - 1
             && roots[^1].GetComponent<HouseBannerView>() is null)
         {

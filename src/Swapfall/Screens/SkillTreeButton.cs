@@ -217,7 +217,7 @@ public sealed class SkillTreeButton : Component
         }
         for (int k = 0; k < levels.maxLevel; k++)
         {
-            SceneObject dot = SceneObject.Instantiate(levelDotPrefab, levelDisplay);
+            var dot = SceneObject.Instantiate(levelDotPrefab, levelDisplay);
             dot.Rect.anchoredPosition = new Vector2(DotSpacing * k, DotRow);
             if (dot.GetComponent<SkillLevelDot>() is { } levelDot)
             {

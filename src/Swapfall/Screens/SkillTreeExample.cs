@@ -280,7 +280,7 @@ public sealed class SkillTreeExample : Component
         }
         if (Target is not null)
         {
-            var marker = Mark(strikeMarks, Target, Color.white, 0, "ui/highlight");
+            SceneObject marker = Mark(strikeMarks, Target, Color.white, 0, "ui/highlight");
             marker.Rect.sizeDelta = new Vector2(30, 30);
             marker.Rect.anchoredPosition += new Vector2(Cell * 0.32f, Cell * 0.32f);
         }

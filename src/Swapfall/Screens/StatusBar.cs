@@ -51,7 +51,7 @@ public sealed class StatusBar : Component
 
     public override void Start()
     {
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         lifeValue = player.GetLife();
         shieldValue = player.GetShield();
         CompareAndPulse();
@@ -92,7 +92,7 @@ public sealed class StatusBar : Component
 
     public void CompareAndPulse()
     {
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         if (player.GetLife() != lifeValue)
         {
             StartRoutine("HeartPulse", HeartPulse());
@@ -107,7 +107,7 @@ public sealed class StatusBar : Component
 
     public void RefreshTexts()
     {
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         Show(0, life, player.GetLife());
         Show(1, shield, player.GetShield());
         Show(2, experience, player.GetExperience());

@@ -28,7 +28,7 @@ public sealed class StatusContainer : Component
     {
         Image strip = UiBuilder.Panel(parent, "StatusContainer", Palette.ColumnLeft, top, Palette.ColumnWidth, Height)
             .Wide(456, 20, Palette.ColumnWidth, Height, 0.8f);
-        var c = strip.gameObject.AddComponent<StatusContainer>();
+        StatusContainer c = strip.gameObject.AddComponent<StatusContainer>();
 
         c.levelContainer = UiBuilder.Node(strip.gameObject, "Level", 12, 8, 168, 56);
         UiBuilder.Picture(c.levelContainer, "Back", "ui/circle", 0, 0, 56, 56, Palette.Level);

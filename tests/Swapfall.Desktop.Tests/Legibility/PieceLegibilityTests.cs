@@ -27,7 +27,7 @@ public sealed class PieceLegibilityTests
     [MemberData(nameof(Floors))]
     public void Every_pair_of_kinds_stays_apart(View view, double floor)
     {
-        var colours = Kinds.Select(PlainBand).ToArray();
+        (double R, double G, double B)[] colours = Kinds.Select(PlainBand).ToArray();
         var report = new List<string>();
         double closest = double.MaxValue;
         for (int i = 0; i < colours.Length; i++)
@@ -45,7 +45,7 @@ public sealed class PieceLegibilityTests
     [Fact]
     public void No_two_kind_icons_share_an_outline()
     {
-        var masks = AtlasBaker.Badges.Take(5).Select(b => Mask(IconLibrary.All.Single(i => i.Id == b.Icon))).ToArray();
+        bool[][] masks = AtlasBaker.Badges.Take(5).Select(b => Mask(IconLibrary.All.Single(i => i.Id == b.Icon))).ToArray();
         var report = new List<string>();
         double worst = 0;
         for (int i = 0; i < masks.Length; i++)
@@ -69,10 +69,10 @@ public sealed class PieceLegibilityTests
     public void The_colour_assist_marks_are_five_different_shapes()
     {
         Atlas atlas = Baked.Value;
-        var masks = Swapfall.Screens.Palette.PieceMarks.Select(name =>
+        bool[][] masks = Swapfall.Screens.Palette.PieceMarks.Select(name =>
         {
             SpriteFrame f = atlas.Sprites[name];
-            var mask = new bool[f.Width * f.Height];
+            bool[] mask = new bool[f.Width * f.Height];
             for (int y = 0; y < f.Height; y++)
             {
                 for (int x = 0; x < f.Width; x++)
@@ -113,7 +113,7 @@ public sealed class PieceLegibilityTests
         foreach (View view in Enum.GetValues<View>())
         {
             Assert.True(Distance((128, 128, 128), (128, 128, 128), view) < 0.5);
-            var seen = Simulate((128, 128, 128), view);
+            (double R, double G, double B) seen = Simulate((128, 128, 128), view);
             Assert.InRange(seen.R, 126, 130);
             Assert.InRange(seen.B, 126, 130);
         }
@@ -153,7 +153,7 @@ public sealed class PieceLegibilityTests
             using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White };
             canvas.DrawPath(path, paint);
         }
-        var mask = new bool[size * size];
+        bool[] mask = new bool[size * size];
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)

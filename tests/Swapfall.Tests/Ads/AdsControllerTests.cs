@@ -1,6 +1,7 @@
 using Swapfall.Ads;
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Progress;
 using Swapfall.Tests.Screens;
 
 namespace Swapfall.Tests.Ads;
@@ -156,9 +157,9 @@ public sealed class AdsControllerTests : IDisposable
         AdsController.DisplayRewarded();
         world.Host.RunSeconds(AdsConfig.RewardedDuration + 0.2f);
 
-        var r = world.Profile.currentRessources;
+        PlayerRessources r = world.Profile.currentRessources;
         Assert.Equal((26, 27, 28), (r.coin, r.wood, r.stone));
-        var saved = world.Saved().currentRessources;
+        PlayerRessources saved = world.Saved().currentRessources;
         Assert.Equal((26, 27, 28), (saved.coin, saved.wood, saved.stone));
         Assert.Null(AdsController.rewardedView);
         Assert.Equal("Hub", SceneManager.ActiveScene);
@@ -175,7 +176,7 @@ public sealed class AdsControllerTests : IDisposable
         world.Host.KeyDown(Key.Escape);
         world.Host.RunSeconds(AdsConfig.RewardedDuration);
 
-        var r = world.Profile.currentRessources;
+        PlayerRessources r = world.Profile.currentRessources;
         Assert.Equal((0, 0, 0), (r.coin, r.wood, r.stone));
         Assert.Null(AdsController.rewardedView);
         Assert.Equal("Hub", SceneManager.ActiveScene);
@@ -196,7 +197,7 @@ public sealed class AdsControllerTests : IDisposable
     {
         Start(AdsConsentEnum.PERSONALIZED);
         AdsController first = AdsController.instance!;
-        var copy = new SceneObject("Copy").AddComponent<AdsController>();
+        AdsController copy = new SceneObject("Copy").AddComponent<AdsController>();
         world.Host.Step();
 
         Assert.Same(first, AdsController.instance);

@@ -72,8 +72,8 @@ public sealed class FastEnemyTurnTests : IDisposable
     [InlineData(23)]
     public void A_battle_at_the_desktops_fast_pace_ends_as_at_normal_pace_in_fewer_frames(int seed)
     {
-        var normal = PlayAtDesktopPace(seed, fast: false);
-        var fast = PlayAtDesktopPace(seed, fast: true);
+        (bool Won, int Swaps, byte[] Save, int Frames) normal = PlayAtDesktopPace(seed, fast: false);
+        (bool Won, int Swaps, byte[] Save, int Frames) fast = PlayAtDesktopPace(seed, fast: true);
 
         Assert.Equal((normal.Won, normal.Swaps), (fast.Won, fast.Swaps));
         Assert.Equal(normal.Save, fast.Save);

@@ -100,7 +100,7 @@ public sealed class RandomInputTests : IDisposable
         // it takes, so it is aimed first, as a player would.
         bool settled = host.RunUntil(() =>
         {
-            EffectStateSingleton effects = EffectStateSingleton.GetInstance();
+            var effects = EffectStateSingleton.GetInstance();
             if (effects.waitingForSelection && effects.possiblePoints.Count > 0 && !host.IsPointerHeld
                 && game.board.getNodePieceAtPoint(effects.possiblePoints[0]) is { } target)
             {
@@ -108,7 +108,7 @@ public sealed class RandomInputTests : IDisposable
             }
             return game.isFinished || (BattleWatch.AtRest(game) && BattleWatch.Idle(game) && !LockSingleton.GetInstance().isLocked);
         }, 2_000);
-        LockSingleton l = LockSingleton.GetInstance();
+        var l = LockSingleton.GetInstance();
         Assert.True(settled, $"the board never came to rest with every lock clear (seen {string.Join(", ", visited)}): rest {BattleWatch.AtRest(game)}, idle {BattleWatch.Idle(game)}, "
             + $"locks {l.updated} {l.flipped} {l.enemyTurn} {l.effected} {l.pointer} {l.noMoves}, held weapon {EffectStateSingleton.GetInstance().waitingForSelection}, combo {game.combo.waitingForDamage}, turn {game.turn?.inProgress}");
         Assert.True(watch.Violation is null, watch.Violation);

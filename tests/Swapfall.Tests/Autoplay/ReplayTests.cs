@@ -58,11 +58,11 @@ public sealed class ReplayTests : IDisposable
     [InlineData(19, 1f / 60f)]
     public void A_recorded_battle_replays_to_the_same_end_and_the_same_save_bytes(int seed, float frameTime)
     {
-        var (log, live) = RecordBattle(seed, frameTime);
+        (ReplayLog? log, ReplayOutcome? live) = RecordBattle(seed, frameTime);
         Assert.Contains(log.Events, e => e.Event.Kind == InputEventKind.PointerDown);
 
         // Through the text form, as it travels in a file or a crash report.
-        ReplayLog read = ReplayLog.Parse("Swapfall crash report\nsome lines\n\n" + log.ToText());
+        var read = ReplayLog.Parse("Swapfall crash report\nsome lines\n\n" + log.ToText());
         ReplayOutcome replayed = ReplayRun.Play(read, Path.Combine(root, "replayed"), Register);
 
         Assert.Equal(live.Frames, replayed.Frames);
@@ -82,7 +82,7 @@ public sealed class ReplayTests : IDisposable
         log.Events.Add((1, new InputEvent(InputEventKind.PointerDown, new System.Numerics.Vector2(12.5f, 1000.25f), Key.None)));
         log.Events.Add((4, new InputEvent(InputEventKind.KeyDown, default, Key.Escape)));
 
-        ReplayLog back = ReplayLog.Parse(log.ToText());
+        var back = ReplayLog.Parse(log.ToText());
 
         Assert.Equal(log.FrameTimes, back.FrameTimes);
         Assert.Equal(log.Events, back.Events);

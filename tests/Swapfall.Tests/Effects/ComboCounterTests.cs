@@ -22,7 +22,7 @@ public sealed class ComboCounterTests : IDisposable
     [InlineData(EffectTypeEnum.NONE, 5, 7, 3, 3, 3)]
     public void TotalIsMatchedCellsPlusCascadesUpToTheCeiling(EffectTypeEnum effect, int attack, int ressource, int cells, int cascades, int total)
     {
-        var profile = TestProfile.Make(learned: true, attack: attack, upgrades: ressource);
+        StatusPlayer profile = TestProfile.Make(learned: true, attack: attack, upgrades: ressource);
         TestStatus.Use(profile);
         PlayerStateSingleton.GetInstance().Setup(-1);
         PlayerStateSingleton.GetInstance().SetEffectType(effect);
@@ -35,7 +35,7 @@ public sealed class ComboCounterTests : IDisposable
         }
         Assert.Equal(total, combo.GetDamage());
         Assert.Equal(total, PlayerStateSingleton.GetInstance().GetAttack());
-        ComboCounterSingleton shown = ComboCounterSingleton.GetInstance();
+        var shown = ComboCounterSingleton.GetInstance();
         if (cascades > 0)
         {
             Assert.Equal((cascades, total), (shown.combo, shown.bonus));
@@ -59,7 +59,7 @@ public sealed class ComboCounterTests : IDisposable
     [InlineData(EffectTypeEnum.DOOM, "doom")]
     public void TheCeilingIsTheWeaponsOwnAttackLevel(EffectTypeEnum effect, string skill)
     {
-        var profile = TestProfile.Make(learned: true, attack: 0, upgrades: 6);
+        StatusPlayer profile = TestProfile.Make(learned: true, attack: 0, upgrades: 6);
         ((SkillBase)typeof(StatusPlayer).GetField(skill)!.GetValue(profile)!).level.attack = 2;
         TestStatus.Use(profile);
         PlayerStateSingleton.GetInstance().SetEffectType(effect);

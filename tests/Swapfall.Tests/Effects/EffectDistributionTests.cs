@@ -13,7 +13,7 @@ public sealed class EffectDistributionTests : IDisposable
 
     private static (List<EffectTypeEnum> list, List<int> weights) Table(PieceEnum kind)
     {
-        EffectDistribution d = EffectDistribution.GetInstance();
+        var d = EffectDistribution.GetInstance();
         return kind switch
         {
             PieceEnum.MELEE => (d.melee.list, d.melee.distribution),
@@ -73,7 +73,7 @@ public sealed class EffectDistributionTests : IDisposable
         StatusPlayer profile = TestProfile.Make(learned: true);
         profile.axe.level.probability = 1;
         TestStatus.Use(profile);
-        EffectDistribution d = EffectDistribution.GetInstance();
+        var d = EffectDistribution.GetInstance();
         d.ReloadDistributions();
         Assert.Equal(21, d.melee.probAxe);
         Assert.Equal(54, d.melee.probNone);
@@ -85,7 +85,7 @@ public sealed class EffectDistributionTests : IDisposable
     {
         StatusPlayer profile = TestProfile.Make();
         TestStatus.Use(profile);
-        EffectDistribution d = EffectDistribution.GetInstance();
+        var d = EffectDistribution.GetInstance();
         d.ReloadDistributions();
         profile.fire.isLearned = true;
         Assert.Equal([EffectTypeEnum.NONE], d.magic.list);
@@ -99,7 +99,7 @@ public sealed class EffectDistributionTests : IDisposable
         StatusPlayer profile = TestProfile.Make(learned: true, probability: 40, level: 240);
         profile.axe.level.probability = -7;
         TestStatus.Use(profile);
-        EffectDistribution d = EffectDistribution.GetInstance();
+        var d = EffectDistribution.GetInstance();
         d.ReloadDistributions();
         Assert.Equal([30, 20, 20, 15, 6, 34], d.melee.distribution);
         Assert.Equal(125, d.magic.distribution.Sum());
@@ -113,7 +113,7 @@ public sealed class EffectDistributionTests : IDisposable
     public void KindsWithoutATableCarryNothing(PieceEnum kind)
     {
         TestStatus.Use(TestProfile.Make(learned: true, probability: 5, level: 100));
-        EffectDistribution d = EffectDistribution.GetInstance();
+        var d = EffectDistribution.GetInstance();
         d.ReloadDistributions();
         for (int i = 0; i < 50; i++)
         {
@@ -125,7 +125,7 @@ public sealed class EffectDistributionTests : IDisposable
     public void DrawsFollowTheWeights()
     {
         TestStatus.Use(TestProfile.Make());
-        EffectDistribution d = EffectDistribution.GetInstance();
+        var d = EffectDistribution.GetInstance();
         d.ReloadDistributions();
         var counts = new Dictionary<EffectTypeEnum, int>();
         const int draws = 25000;

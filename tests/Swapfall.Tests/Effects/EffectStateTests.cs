@@ -27,7 +27,7 @@ public sealed class EffectStateTests : IDisposable
 
     private EffectStateSingleton Machine(Board board)
     {
-        EffectStateSingleton m = EffectStateSingleton.GetInstance();
+        var m = EffectStateSingleton.GetInstance();
         m.Setup(board, turn);
         m.SetCallback(points => handed.Add([.. points.Select(p => (p.x, p.y))]));
         PauseMatchingSingleton.GetInstance().Pause();
@@ -110,7 +110,7 @@ public sealed class EffectStateTests : IDisposable
     {
         Board board = Open();
         EffectStateSingleton m = Machine(board);
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         player.Setup(-1);
         player.player.shield = 0;
         player.player.life = 3;
@@ -163,7 +163,7 @@ public sealed class EffectStateTests : IDisposable
     public void JusticeStrikesRowAndColumnAndHeals(int special, int heal)
     {
         TestStatus.Use(TestProfile.Make(learned: true, special: special, upgrades: 7));
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         player.Setup(-1);
         player.player.life = 2;
         Board board = Open((4, 0, 'E'));
@@ -182,7 +182,7 @@ public sealed class EffectStateTests : IDisposable
     public void DoomCostsLifeStraightPastTheShield(int special, int life, int left)
     {
         TestStatus.Use(TestProfile.Make(learned: true, special: special, upgrades: 2));
-        PlayerStateSingleton player = PlayerStateSingleton.GetInstance();
+        var player = PlayerStateSingleton.GetInstance();
         player.Setup(-1);
         player.player.life = life;
         Board board = Open((0, 0, 'E'), (8, 13, 'E'));
@@ -331,7 +331,7 @@ public sealed class EffectStateTests : IDisposable
         Assert.False(PauseMatchingSingleton.GetInstance().IsPaused());
         Assert.Equal([(int)AudioClipEnum.RESSOURCE], Sounds());
         m.EarnRessources(6);
-        PlayerStateSingleton p = PlayerStateSingleton.GetInstance();
+        var p = PlayerStateSingleton.GetInstance();
         Assert.Equal(6, p.GetCoin() + p.GetExperience() + p.GetWood() + p.GetStone());
         Assert.Equal(6, effect switch
         {
@@ -347,7 +347,7 @@ public sealed class EffectStateTests : IDisposable
     public void UtilitiesActAtOnce()
     {
         TestStatus.Use(TestProfile.Make(learned: true, special: 2, upgrades: 3));
-        PlayerStateSingleton p = PlayerStateSingleton.GetInstance();
+        var p = PlayerStateSingleton.GetInstance();
         p.Setup(-1);
         p.player.life = 1;
         p.player.shield = 0;

@@ -1,6 +1,8 @@
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Presentation;
+using Swapfall.Progress;
 
 namespace Swapfall.Tests.Effects;
 
@@ -15,7 +17,7 @@ public sealed class PlayerStateTests : IDisposable
     public void LifeAndShieldComeFromTheUpgrades(int upgrades, int life, int shield)
     {
         TestStatus.Use(TestProfile.Make(upgrades: upgrades));
-        PlayerStateSingleton state = PlayerStateSingleton.GetInstance();
+        var state = PlayerStateSingleton.GetInstance();
         state.Setup(12);
         Assert.Equal((life, life, shield, shield), (state.player.life, state.player.maxLife, state.player.shield, state.player.maxShield));
         Assert.Equal(12, state.GetRemainingTurns());
@@ -35,7 +37,7 @@ public sealed class PlayerStateTests : IDisposable
     {
         TestStatus.Use(TestProfile.Make(upgrades: 7));
         AudioSource sfx = TestSounds.Create().sfx!;
-        PlayerStateSingleton state = PlayerStateSingleton.GetInstance();
+        var state = PlayerStateSingleton.GetInstance();
         state.Setup(-1);
         state.player.shield = shield;
         state.player.life = life;
@@ -52,11 +54,11 @@ public sealed class PlayerStateTests : IDisposable
         var host = new Swapfall.Engine.Headless.HeadlessHost();
         var o = new SceneObject("Damage");
         var container = new SceneObject("Container", o);
-        var label = new SceneObject("Text", container).AddComponent<Label>();
-        var display = o.AddComponent<Swapfall.Presentation.UpdateDamageDisplay>();
+        Label label = new SceneObject("Text", container).AddComponent<Label>();
+        UpdateDamageDisplay display = o.AddComponent<Swapfall.Presentation.UpdateDamageDisplay>();
         display.damageDisplayContainer = container;
         display.damageDisplayText = label;
-        PlayerStateSingleton state = PlayerStateSingleton.GetInstance();
+        var state = PlayerStateSingleton.GetInstance();
         state.Setup(-1);
         state.SetDamageDisplayComponent(display);
         host.RunFrames(1);
@@ -73,10 +75,10 @@ public sealed class PlayerStateTests : IDisposable
     [InlineData(1, 3, 5)]
     public void PotionHealsUpToTheCeiling(int potionSpecial, int life, int expected)
     {
-        var profile = TestProfile.Make(upgrades: 2);
+        StatusPlayer profile = TestProfile.Make(upgrades: 2);
         profile.potion.level.special = potionSpecial;
         TestStatus.Use(profile);
-        PlayerStateSingleton state = PlayerStateSingleton.GetInstance();
+        var state = PlayerStateSingleton.GetInstance();
         state.Setup(-1);
         state.player.life = life;
         state.HealPotion();
@@ -86,10 +88,10 @@ public sealed class PlayerStateTests : IDisposable
     [Fact]
     public void ShieldPieceUsesTheWeaponSkillNotTheUpgrade()
     {
-        var profile = TestProfile.Make(upgrades: 3);
+        StatusPlayer profile = TestProfile.Make(upgrades: 3);
         profile.shield.level.special = 2;
         TestStatus.Use(profile);
-        PlayerStateSingleton state = PlayerStateSingleton.GetInstance();
+        var state = PlayerStateSingleton.GetInstance();
         state.Setup(-1);
         state.player.shield = 0;
         state.AddShield();
@@ -103,7 +105,7 @@ public sealed class PlayerStateTests : IDisposable
     public void LootAddsWithoutCapAndRemovalFloorsAtZero()
     {
         TestStatus.Use(TestProfile.Make());
-        PlayerStateSingleton state = PlayerStateSingleton.GetInstance();
+        var state = PlayerStateSingleton.GetInstance();
         state.Setup(-1);
         state.AddCoin(1000);
         state.AddWood(4);
@@ -121,7 +123,7 @@ public sealed class PlayerStateTests : IDisposable
     {
         TestStatus.Use(TestProfile.Make());
         AudioSource sfx = TestSounds.Create().sfx!;
-        PlayerStateSingleton state = PlayerStateSingleton.GetInstance();
+        var state = PlayerStateSingleton.GetInstance();
         state.Setup(11);
         state.DecrementRemainingTurns();
         Assert.Empty(TestSounds.OneShots(sfx));

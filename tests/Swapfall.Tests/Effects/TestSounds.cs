@@ -8,7 +8,7 @@ internal static class TestSounds
 {
     public static SoundsController Create()
     {
-        SoundsController sounds = SoundsController.Create();
+        var sounds = SoundsController.Create();
         AudioEvents.Clear();
         return sounds;
     }

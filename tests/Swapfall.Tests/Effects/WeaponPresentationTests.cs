@@ -55,7 +55,7 @@ public sealed class WeaponPresentationTests : IDisposable
     public void EachWeaponShowsAndSoundsItsOwn(EffectTypeEnum effect, int tx, int ty, string picture, AudioClipEnum sound)
     {
         Board board = Open((4, 2, 'E'));
-        EffectStateSingleton m = EffectStateSingleton.GetInstance();
+        var m = EffectStateSingleton.GetInstance();
         m.Setup(board, new EnemyTurn(3));
         m.SetCallback(_ => { });
         m.InitializeEffect(Weapon(board, 4, 7, effect));
@@ -81,7 +81,7 @@ public sealed class WeaponPresentationTests : IDisposable
     public void ArrowsLeaveFromTheBowsOwnCell()
     {
         Board board = Open((4, 2, 'E'));
-        EffectStateSingleton m = EffectStateSingleton.GetInstance();
+        var m = EffectStateSingleton.GetInstance();
         m.Setup(board, new EnemyTurn(3));
         m.SetCallback(_ => { });
         m.InitializeEffect(Weapon(board, 4, 7, EffectTypeEnum.BOW));

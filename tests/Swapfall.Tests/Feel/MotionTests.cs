@@ -64,7 +64,7 @@ public sealed class MotionTests : IDisposable
         BattleScene.EffectState.OnPieceClicked(target);
         Assert.True(scene.StepUntil(() => Feel.Ghosts.Any(g => g.Struck), 10));
 
-        var struck = Feel.Ghosts.Single(g => g.Struck);
+        (Vector2 At, RectTransform Drawn, bool Struck) struck = Feel.Ghosts.Single(g => g.Struck);
         Assert.Equal(cell, struck.At);
         // The blow shows on the ghost: white and shaking, while the piece that drops in is drawn plain.
         scene.Host.Step();
@@ -222,7 +222,7 @@ public sealed class MotionTests : IDisposable
 
             // Two neighbours of this board whose swap lines up a run: (5, 8) with (5, 9) or (4, 8).
             (NodePiece one, NodePiece two) = hint.Hinted!.Value;
-            var cells = new[] { (one.index.x, one.index.y), (two.index.x, two.index.y) }.Order().ToArray();
+            (int x, int y)[] cells = new[] { (one.index.x, one.index.y), (two.index.x, two.index.y) }.Order().ToArray();
             Assert.Contains(cells, new[] { new[] { (5, 8), (5, 9) }, new[] { (4, 8), (5, 8) } }, new CellPairs());
             scene.Host.RunSeconds(0.2f);
             Assert.NotEqual(Vector2.Zero, one.Rect.drawOffset);

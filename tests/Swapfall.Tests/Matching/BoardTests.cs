@@ -117,7 +117,7 @@ public sealed class BoardTests : IDisposable
         board.Create();
         Assert.Empty(container.Children);
 
-        var layout = new LayoutTemplates(3, 3, 0).templatesNormal[1];
+        int[,] layout = new LayoutTemplates(3, 3, 0).templatesNormal[1];
         var shaped = new Layout(14, 9);
         for (int y = 0; y < 14; y++)
         {

@@ -81,7 +81,7 @@ public sealed class MoveSearchTests : IDisposable
     [Fact]
     public void CheckerboardAlwaysHasAMove()
     {
-        var rows = Enumerable.Range(0, Board.height)
+        string[] rows = Enumerable.Range(0, Board.height)
             .Select(y => new string([.. Enumerable.Range(0, Board.width).Select(x => (x + y) % 2 == 0 ? '1' : '2')]))
             .ToArray();
         Board board = BoardText.Make(rows);
@@ -101,7 +101,7 @@ public sealed class MoveSearchTests : IDisposable
 
     private static Board Isolated(Point p, params (int dx, int dy, char kind)[] cells)
     {
-        var rows = Enumerable.Range(0, Board.height).Select(_ => new char[Board.width]).ToArray();
+        char[][] rows = Enumerable.Range(0, Board.height).Select(_ => new char[Board.width]).ToArray();
         foreach (char[] row in rows)
         {
             Array.Fill(row, '~');

@@ -107,7 +107,7 @@ public sealed class RandomBoardPropertyTests : IDisposable
 
     private static int[,] Kinds(Board board)
     {
-        var kinds = new int[Board.width, Board.height];
+        int[,] kinds = new int[Board.width, Board.height];
         for (int x = 0; x < Board.width; x++)
         {
             for (int y = 0; y < Board.height; y++)

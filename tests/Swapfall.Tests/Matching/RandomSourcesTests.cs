@@ -23,7 +23,7 @@ public sealed class RandomSourcesTests : IDisposable
     {
         var chooser = new RandomGeneratorDistributed(weights);
         const int draws = 200_000;
-        var counts = new int[weights.Length];
+        int[] counts = new int[weights.Length];
         for (int i = 0; i < draws; i++)
         {
             counts[chooser.NextValue()]++;
@@ -50,9 +50,9 @@ public sealed class RandomSourcesTests : IDisposable
     [Fact]
     public void WeightedChooserRefusesBadInput()
     {
-        var negative = Assert.Throws<ArgumentException>(() => new RandomGeneratorDistributed(new long[] { 2, -1 }));
+        ArgumentException negative = Assert.Throws<ArgumentException>(() => new RandomGeneratorDistributed(new long[] { 2, -1 }));
         Assert.Equal("probs contains a negative probability.", negative.Message);
-        var missing = Assert.ThrowsAny<ArgumentException>(() => new RandomGeneratorDistributed((IEnumerable<long>?)null));
+        ArgumentException missing = Assert.ThrowsAny<ArgumentException>(() => new RandomGeneratorDistributed((IEnumerable<long>?)null));
         Assert.Equal("probs", missing.ParamName);
     }
 

@@ -22,7 +22,7 @@ public sealed class EdgeTests : IDisposable
     /// <summary>A board whose column 0 is given from row 0 down; every other cell is a normal piece.</summary>
     private static Board Column(string column)
     {
-        var rows = new string[Board.height];
+        string[] rows = new string[Board.height];
         for (int y = 0; y < Board.height; y++)
         {
             rows[y] = (y < column.Length ? column[y] : '1') + "11111111";

@@ -55,10 +55,10 @@ internal static class EnemyBoard
     /// <summary>The board's kinds as text again, to compare whole boards after moves.</summary>
     public static string[] Text(Board board)
     {
-        var rows = new string[Board.height];
+        string[] rows = new string[Board.height];
         for (int y = 0; y < Board.height; y++)
         {
-            var row = new char[Board.width];
+            char[] row = new char[Board.width];
             for (int x = 0; x < Board.width; x++)
             {
                 row[x] = board.board[x, y].type switch

@@ -29,7 +29,7 @@ public sealed class SpecialsTests : IDisposable
 
     private static Board WithEnemy(int x, int y, int rows = 14)
     {
-        var lines = Enumerable.Repeat("111111111", rows).ToArray();
+        string[] lines = Enumerable.Repeat("111111111", rows).ToArray();
         lines[y] = lines[y][..x] + "E" + lines[y][(x + 1)..];
         return EnemyBoard.Make(lines);
     }

@@ -26,7 +26,7 @@ public sealed class HandOverTests : IDisposable
     [Fact]
     public void EdgePointsHandedOverStayTheCallersAndEmptyAnswersStayEmpty()
     {
-        var rows = new string[Board.height];
+        string[] rows = new string[Board.height];
         for (int y = 0; y < Board.height; y++)
         {
             rows[y] = y == Board.height - 1 ? "EE1111111" : "111111111";

@@ -15,12 +15,12 @@ public sealed class BattleDisplayTests : IDisposable
     [Fact]
     public void ComboTextsFollowTheCounterAndFadeASecondAfterTheStrike()
     {
-        UpdateComboDisplay display = UpdateComboDisplay.Create(new SceneObject("Battle"));
+        var display = UpdateComboDisplay.Create(new SceneObject("Battle"));
         SceneObject container = display.comboContainer!;
         host.RunFrames(1);
         Assert.False(container.ActiveSelf);
 
-        ComboCounterSingleton counter = ComboCounterSingleton.GetInstance();
+        var counter = ComboCounterSingleton.GetInstance();
         counter.combo = 3;
         counter.bonus = 7;
         counter.icon = "icon/broadsword";
@@ -59,7 +59,7 @@ public sealed class BattleDisplayTests : IDisposable
     [Fact]
     public void ASecondDamageNumberReplacesTheFirstAndHidesOnTheFirstsClock()
     {
-        UpdateDamageDisplay display = UpdateDamageDisplay.Create(new SceneObject("Battle"));
+        var display = UpdateDamageDisplay.Create(new SceneObject("Battle"));
         SceneObject container = display.damageDisplayContainer!;
         host.RunFrames(1);
         Assert.False(container.ActiveSelf);

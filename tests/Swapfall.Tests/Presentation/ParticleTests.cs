@@ -28,7 +28,7 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void EveryEffectAndPoolIsBuiltAtItsSize()
     {
-        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var s = ParticleSingleton.GetInstance();
         Assert.Same(board, s.canvas);
         Assert.Equal(
             [5, 2, 24, 13, 12, 6, 24, 14, 9, 24, 24, 5, 2, 10],
@@ -58,7 +58,7 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void SingleEffectsMoveToTheirCellAndHideWhenPlayedOut()
     {
-        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var s = ParticleSingleton.GetInstance();
         s.StartSword(new Point(2, 3));
         ParticleEffect sword = s.sword!;
         Assert.True(sword.gameObject.ActiveSelf);
@@ -73,7 +73,7 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void PoolsCoverOnlyAsManyCellsAsTheyHold()
     {
-        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var s = ParticleSingleton.GetInstance();
         s.StartEnemyImmun(Cells(12));
         Assert.Equal(10, Playing(s.enemyImmuns));
         s.StartAxes(Cells(3));
@@ -84,7 +84,7 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void AFullBombBlastLeavesItsOwnCellWithoutEffect()
     {
-        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var s = ParticleSingleton.GetInstance();
         var centre = new Point(4, 7);
         s.StartBombs(centre, Cells(24));
         Assert.Equal(24, Playing(s.bombs));
@@ -99,7 +99,7 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void WindOnOneEnemyUsesTheFirstPoolEntryAndBurstsStayOnTheirCell()
     {
-        ParticleSingleton s = ParticleSingleton.GetInstance();
+        var s = ParticleSingleton.GetInstance();
         s.StartWind(new Point(1, 1));
         Assert.Equal(1, Playing(s.winds));
         Assert.True(s.winds[0].IsPlaying);

@@ -80,9 +80,9 @@ public sealed class SoundCueTests : IDisposable
     public void With_the_sound_switched_off_no_cue_is_asked_for()
     {
         scene.Start(Waiting, RunOfFour);
-        var sounds = Swapfall.Presentation.SoundsController.instance ?? Swapfall.Presentation.SoundsController.Create();
+        SoundsController sounds = Swapfall.Presentation.SoundsController.instance ?? Swapfall.Presentation.SoundsController.Create();
         scene.Host.Step();
-        var button = new SceneObject("Button").AddComponent<Button>();
+        Button button = new SceneObject("Button").AddComponent<Button>();
         scene.Host.Step();
         Cues();
         heard.Clear();

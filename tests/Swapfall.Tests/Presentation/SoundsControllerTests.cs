@@ -17,7 +17,7 @@ public sealed class SoundsControllerTests : IDisposable
         // Full levels in the settings, so the figures below are the sounds' own.
         GameSettings.Apply(new GameSettings { MusicVolume = 1f, EffectsVolume = 1f });
         TestStatus.Use(TestProfile.Make(sound: mode));
-        SoundsController sounds = SoundsController.Create();
+        var sounds = SoundsController.Create();
         host.RunFrames(1);
         return sounds;
     }
@@ -89,7 +89,7 @@ public sealed class SoundsControllerTests : IDisposable
     public void OnlyTheFirstSoundPlayerLivesOnAcrossScenes()
     {
         SoundsController first = Start(SoundModeEnum.ON);
-        SoundsController second = SoundsController.Create();
+        var second = SoundsController.Create();
         host.RunFrames(1);
         Assert.Same(first, SoundsController.instance);
         Assert.True(second.gameObject.IsDestroyed);

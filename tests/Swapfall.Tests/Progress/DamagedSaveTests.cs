@@ -73,7 +73,7 @@ public class DamagedSaveTests
     [MemberData(nameof(Damaged))]
     public void Damaged_content_is_refused_with_a_reason(string why, byte[] bytes)
     {
-        var error = Assert.Throws<InvalidDataException>(() => SaveFormat.Read(bytes));
+        InvalidDataException error = Assert.Throws<InvalidDataException>(() => SaveFormat.Read(bytes));
         Assert.False(string.IsNullOrWhiteSpace(error.Message), why);
     }
 

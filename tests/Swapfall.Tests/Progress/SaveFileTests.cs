@@ -26,7 +26,7 @@ public sealed class SaveFileTests : IDisposable
 
     private static PlayerData Changed(int coin)
     {
-        PlayerData data = PlayerData.CreateInitial();
+        var data = PlayerData.CreateInitial();
         data.coin = coin;
         return data;
     }
@@ -147,7 +147,7 @@ public sealed class SaveFileTests : IDisposable
         int refused = 0;
         var bad = new System.Collections.Concurrent.ConcurrentBag<string>();
         using var done = new CancellationTokenSource();
-        var reader = Task.Run(() =>
+        Task<int> reader = Task.Run(() =>
         {
             int reads = 0;
             while (!done.IsCancellationRequested || reads == 0)

@@ -48,18 +48,36 @@ public class SaveFormatTests
         bytes.Add(0x00); I32(1); I32(-1); I32(1); I32(0);
         bytes.Add(0x0C); I32(2); Str(Library);
         bytes.Add(0x05); I32(1); Str("PlayerData"); I32(78);
-        foreach (string n in Names) Str(n);
-        foreach (string n in Names) bytes.Add(n is "consent" or "sound" ? (byte)4 : (byte)0);
+        foreach (string n in Names)
+        {
+            Str(n);
+        }
+
+        foreach (string n in Names)
+        {
+            bytes.Add(n is "consent" or "sound" ? (byte)4 : (byte)0);
+        }
+
         Str("AdsConsentEnum"); I32(2);
         Str("SoundModeEnum"); I32(2);
-        foreach (string n in Names.Skip(2)) bytes.Add(IsFlag(n) ? (byte)1 : (byte)8);
+        foreach (string n in Names.Skip(2))
+        {
+            bytes.Add(IsFlag(n) ? (byte)1 : (byte)8);
+        }
+
         I32(2);
         bytes.Add(0x05); I32(-3); Str("AdsConsentEnum"); I32(1); Str("value__"); bytes.Add(0); bytes.Add(8); I32(2); I32(0);
         bytes.Add(0x05); I32(-4); Str("SoundModeEnum"); I32(1); Str("value__"); bytes.Add(0); bytes.Add(8); I32(2); I32(0);
         foreach (string n in Names.Skip(2))
         {
-            if (IsFlag(n)) bytes.Add(n is "swordLearned" or "bowLearned" ? (byte)1 : (byte)0);
-            else I32(n == "level" ? 1 : 0);
+            if (IsFlag(n))
+            {
+                bytes.Add(n is "swordLearned" or "bowLearned" ? (byte)1 : (byte)0);
+            }
+            else
+            {
+                I32(n == "level" ? 1 : 0);
+            }
         }
         bytes.Add(0x0B);
         return [.. bytes];
@@ -80,7 +98,7 @@ public class SaveFormatTests
         using var stream = new MemoryStream(written);
         SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
         Assert.Equal(written.Length, stream.Position);
-        var record = Assert.IsAssignableFrom<ClassRecord>(root);
+        ClassRecord record = Assert.IsAssignableFrom<ClassRecord>(root);
         Assert.Equal(SerializationRecordType.ClassWithMembersAndTypes, record.RecordType);
         Assert.Equal("PlayerData", record.TypeName.FullName);
         Assert.Equal(Library, record.TypeName.AssemblyName!.FullName);
@@ -91,7 +109,7 @@ public class SaveFormatTests
             object? raw = record.GetRawValue(n);
             if (n is "consent" or "sound")
             {
-                var nested = Assert.IsAssignableFrom<ClassRecord>(raw);
+                ClassRecord nested = Assert.IsAssignableFrom<ClassRecord>(raw);
                 Assert.Equal(n == "consent" ? "AdsConsentEnum" : "SoundModeEnum", nested.TypeName.FullName);
                 Assert.Equal(Library, nested.TypeName.AssemblyName!.FullName);
                 Assert.Equal(["value__"], nested.MemberNames);
@@ -121,7 +139,7 @@ public class SaveFormatTests
         values[1] = (int)SoundModeEnum.OFF;
         values[Array.IndexOf(Names, "experience")] = -5;
 
-        PlayerData original = PlayerData.FromValues(values);
+        var original = PlayerData.FromValues(values);
         PlayerData read = SaveFormat.Read(SaveFormat.Write(original));
         Assert.Equal(values, read.ToValues());
         Assert.Equal(AdsConsentEnum.NONPERSONALIZED, read.consent);

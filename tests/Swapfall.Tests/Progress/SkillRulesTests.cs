@@ -90,7 +90,7 @@ public class SkillRulesTests
     public void At_the_maximum_there_is_no_next_price()
     {
         var skill = new SkillSword(true, 1, 5, 4);
-        var rich = Wallet(240, 0, 100000, 100000, 100000);
+        StatusPlayer rich = Wallet(240, 0, 100000, 100000, 100000);
         Assert.True(skill.IsMaxLevel(EffectTypeUpgradeEnum.SPECIAL));
         Assert.Null(skill.GetRequirement(EffectTypeUpgradeEnum.SPECIAL));
         Assert.False(skill.IsUpgradePossible(EffectTypeUpgradeEnum.SPECIAL, rich));

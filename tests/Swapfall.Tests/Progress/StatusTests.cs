@@ -161,7 +161,7 @@ public sealed class StatusTests : IDisposable
 
         // The lock a first copy in another process would hold.
         ForgetAll();
-        using (DataFolderLock? first = DataFolderLock.TryTake(folder, out bool inUse))
+        using (var first = DataFolderLock.TryTake(folder, out bool inUse))
         {
             Assert.NotNull(first);
             Assert.False(inUse);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Scenes;
@@ -61,7 +62,7 @@ public sealed class ImprintAndSummaryTests : IDisposable
     [Fact]
     public void The_platform_opener_gets_the_address_as_one_argument_and_no_shell()
     {
-        var info = UrlLauncher.StartInfo(new Uri("https://example.org/privacy?a=1&b=$(id)"));
+        ProcessStartInfo info = UrlLauncher.StartInfo(new Uri("https://example.org/privacy?a=1&b=$(id)"));
         if (OperatingSystem.IsWindows())
         {
             return;

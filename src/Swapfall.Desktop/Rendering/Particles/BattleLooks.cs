@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using static Swapfall.Desktop.Rendering.Particles.LookMath;
 
@@ -20,7 +21,7 @@ internal static class BattleLooks
         c.Sprite("fx/ring", c.Center, 30 + (50 * t), Tinted(c, new Color(255, 245, 210, 255), 1 - p));
         for (int i = 0; i < 8; i++)
         {
-            var at = c.Center + Polar((i / 8f * MathF.Tau) + c.Random(i), 34 * t * c.PixelsPerUnit);
+            Vector2 at = c.Center + Polar((i / 8f * MathF.Tau) + c.Random(i), 34 * t * c.PixelsPerUnit);
             c.Sprite("fx/dot", at, 10 * (1 - (p * 0.5f)), Tinted(c, new Color(255, 245, 210, 255), 1 - p));
         }
     }
@@ -33,13 +34,13 @@ internal static class BattleLooks
         c.Sprite("fx/glow", c.Center, 40 * (1 - p), Tinted(c, Color.White, 1 - p));
         for (int i = 0; i < 12; i++)
         {
-            var at = c.Center + Polar((i / 12f * MathF.Tau) + (c.Random(i) * 0.4f), (14 + (30 * c.Random(i, 1))) * blast * c.PixelsPerUnit);
+            Vector2 at = c.Center + Polar((i / 12f * MathF.Tau) + (c.Random(i) * 0.4f), (14 + (30 * c.Random(i, 1))) * blast * c.PixelsPerUnit);
             c.Sprite(i % 2 == 0 ? "fx/spark" : "fx/shard", at, 12 * (1 - (p * 0.7f)), Tinted(c, new Color(255, 200, 90, 255), 1 - p), p * 400);
         }
         float smoke = Local(p, 0.2f, 0.8f);
         for (int i = 0; i < 4; i++)
         {
-            var at = c.Center + Units(c, (c.Random(i, 2) - 0.5f) * 36, -smoke * 34);
+            Vector2 at = c.Center + Units(c, (c.Random(i, 2) - 0.5f) * 36, -smoke * 34);
             c.Sprite("fx/smoke", at, 34 + (30 * smoke), Tinted(c, new Color(70, 60, 60, 255), Bell(smoke) * 0.8f), c.Random(i, 3) * 360);
         }
     }
@@ -52,8 +53,8 @@ internal static class BattleLooks
         {
             float t = EaseOut(Local(p, i * 0.08f, 0.4f));
             float fade = 1 - Local(p, 0.5f, 0.5f);
-            var from = c.Center + Units(c, -20 + (i * 14), -26);
-            var to = from + Units(c, 14 * t, 50 * t);
+            Vector2 from = c.Center + Units(c, -20 + (i * 14), -26);
+            Vector2 to = from + Units(c, 14 * t, 50 * t);
             Beam(c, from, to, 7, Tinted(c, Claw, fade));
             Beam(c, from, to, 3, Tinted(c, Color.White, fade * 0.8f));
         }
@@ -68,9 +69,12 @@ internal static class BattleLooks
         {
             float t = Local(p, i * 0.22f, 0.55f);
             if (t <= 0 || t >= 1)
+            {
                 continue;
+            }
+
             float size = (18 + (i * 7)) * c.PixelsPerUnit;
-            var at = c.Center + Units(c, 6 + (t * 24) + (i * 4), -10 - (t * 36) - (i * 6));
+            Vector2 at = c.Center + Units(c, 6 + (t * 24) + (i * 4), -10 - (t * 36) - (i * 6));
             c.Drawer.DrawText("Z", new Rectangle(at.X - size, at.Y - size, size * 2, size * 2), size, 18 + (i * 7), true, true, 1, 1, false,
                 Tinted(c, new Color(200, 220, 255, 255), Bell(t)));
         }
@@ -116,7 +120,7 @@ internal static class BattleLooks
         for (int i = 0; i < 8; i++)
         {
             float a = (i / 8f * MathF.Tau) + c.Random(i);
-            var at = c.Center + Polar(a, (32 + (20 * EaseOut(p))) * c.PixelsPerUnit);
+            Vector2 at = c.Center + Polar(a, (32 + (20 * EaseOut(p))) * c.PixelsPerUnit);
             c.Sprite("fx/spark", at, 10 * flash, Tinted(c, Color.White, flash), p * 300);
         }
     }

@@ -64,14 +64,17 @@ internal static class EffectSheetScene
             cell.Rect.sizeDelta = new Vector2(96, 96);
             cell.Rect.anchoredPosition = new Vector2(left + (i % columns * pitchX) - 48, -(top + (i / columns * pitchY)) + 48);
             cell.AddComponent<Image>().sprite = badge;
-            SceneObject fx = SceneObject.Instantiate(template, cell);
+            var fx = SceneObject.Instantiate(template, cell);
             fx.Rect.AnchorAt(new Vector2(0.5f, 0.5f));
             fx.Rect.anchoredPosition = Vector2.Zero;
             fx.Rect.localScale = new Vector2(1.5f, 1.5f);
             fx.SetActive(true);
             ParticleEffect effect = fx.GetComponent<ParticleEffect>()!;
             if (label == "rift")
+            {
                 effect.template = ParticleTemplates.RiftTemplateName;
+            }
+
             fx.AddComponent<Replay>();
 
             var text = new SceneObject("Name", cell);
@@ -134,7 +137,10 @@ internal static class EffectSheetScene
         public override void Update()
         {
             if (effect is null || effect.IsPlaying)
+            {
                 return;
+            }
+
             idle += Time.deltaTime;
             if (idle >= 0.25f)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Swapfall.Desktop.Art;
 
 namespace Swapfall.Desktop.Rendering.Particles;
 
@@ -36,10 +37,13 @@ internal static class LookMath
     {
         Vector2 d = to - from;
         float length = d.Length();
-        if (length < 0.5f || tint.A == 0 || !c.Drawer.TryGet("ui/white", out var frame))
+        if (length < 0.5f || tint.A == 0 || !c.Drawer.TryGet("ui/white", out SpriteFrame frame))
+        {
             return;
+        }
+
         float h = thickness * c.PixelsPerUnit;
-        var mid = (from + to) / 2;
+        Vector2 mid = (from + to) / 2;
         c.Drawer.Draw(frame, new Rectangle(mid.X - (length / 2), mid.Y - (h / 2), length, h), tint, Degrees(d), new Vector2(0.5f, 0.5f));
     }
 }

@@ -26,8 +26,8 @@ internal static class MagicLooks
         {
             float life = ((p * 2.2f) + c.Random(i)) % 1f;
             float x = (c.Random(i, 1) - 0.5f) * 36;
-            var at = c.Center + Units(c, x * (1 - (life * 0.5f)), 18 - (life * 40));
-            var tint = Lerp(FlameYellow, FlameRed, life);
+            Vector2 at = c.Center + Units(c, x * (1 - (life * 0.5f)), 18 - (life * 40));
+            Color tint = Lerp(FlameYellow, FlameRed, life);
             c.Sprite("fx/flame", at, 22 * (1 - (life * 0.6f)), Tinted(c, tint, Bell(life) * Bell(p) * 1.4f), (c.Random(i, 2) - 0.5f) * 30);
         }
         for (int i = 0; i < 4; i++)
@@ -47,7 +47,7 @@ internal static class MagicLooks
         for (int i = 0; i < 8; i++)
         {
             float angle = i / 8f * MathF.Tau;
-            var at = c.Center + Polar(angle, 20 * grow * c.PixelsPerUnit);
+            Vector2 at = c.Center + Polar(angle, 20 * grow * c.PixelsPerUnit);
             c.Sprite("fx/shard", at, 12 + (4 * c.Random(i)), Tinted(c, Color.White, 1 - melt), (angle * 180 / MathF.PI) + 90);
         }
         c.Sprite("icon/snowflake-2", c.Center, 40 * grow, Tinted(c, IceBlue, 1 - melt), p * 60);
@@ -61,12 +61,12 @@ internal static class MagicLooks
         float flicker = ((int)(p * 14) % 2 == 0) ? 1f : 0.55f;
         float fade = 1 - Local(p, 0.5f, 0.5f);
         // A jagged bolt comes down from above the cell and forks where it strikes.
-        var top = c.Center + Units(c, (c.Random(0) - 0.5f) * 20, -90);
-        var prev = top;
+        Vector2 top = c.Center + Units(c, (c.Random(0) - 0.5f) * 20, -90);
+        Vector2 prev = top;
         for (int i = 1; i <= 5; i++)
         {
             float t = i / 5f;
-            var next = i == 5 ? c.Center : Vector2.Lerp(top, c.Center, t) + Units(c, (c.Random(i, (int)(p * 8)) - 0.5f) * 28, 0);
+            Vector2 next = i == 5 ? c.Center : Vector2.Lerp(top, c.Center, t) + Units(c, (c.Random(i, (int)(p * 8)) - 0.5f) * 28, 0);
             Beam(c, prev, next, 10, Tinted(c, new Color(255, 230, 90, 255), fade * flicker * 0.35f));
             Beam(c, prev, next, 3.5f, Tinted(c, Color.White, fade * flicker));
             c.Sprite("fx/glow", next, 22, Tinted(c, Bolt, fade * flicker * 0.6f));
@@ -74,7 +74,7 @@ internal static class MagicLooks
         }
         for (int i = 0; i < 3; i++)
         {
-            var fork = c.Center + Polar((0.2f + (i * 0.35f)) * MathF.PI + (c.Random(i, 7) * 0.3f), 22 * c.PixelsPerUnit);
+            Vector2 fork = c.Center + Polar((0.2f + (i * 0.35f)) * MathF.PI + (c.Random(i, 7) * 0.3f), 22 * c.PixelsPerUnit);
             Beam(c, c.Center, fork, 2.5f, Tinted(c, Bolt, fade * flicker));
         }
         c.Sprite("fx/glow", c.Center, 80, Tinted(c, Bolt, fade * flicker * 0.8f));
@@ -90,7 +90,7 @@ internal static class MagicLooks
         {
             float angle = (p * MathF.Tau * 2.2f) + (i / 6f * MathF.Tau);
             float radius = (14 + (i % 3 * 7)) * c.PixelsPerUnit;
-            var at = c.Center + Polar(angle, radius);
+            Vector2 at = c.Center + Polar(angle, radius);
             c.Sprite("fx/streak", at, 26, Tinted(c, Color.White, alpha * 0.7f), (angle * 180 / MathF.PI) + 90);
             c.Sprite("fx/dot", c.Center + Polar(angle + 1.2f, radius * 1.25f), 5, Tinted(c, WindGreen, alpha));
         }
@@ -102,13 +102,16 @@ internal static class MagicLooks
         float on = InOut(p, 0.15f);
         float pulse = 0.8f + (0.2f * MathF.Sin(p * 60));
         // A ray crosses the whole cell and beyond into its neighbours, hot core and glowing edge.
-        var left = c.Center + Units(c, -40, 0);
-        var right = c.Center + Units(c, 40, 0);
+        Vector2 left = c.Center + Units(c, -40, 0);
+        Vector2 right = c.Center + Units(c, 40, 0);
         Beam(c, left, right, 24 * pulse, Tinted(c, LaserRed, on * 0.3f));
         Beam(c, left, right, 11 * pulse, Tinted(c, LaserRed, on * 0.8f));
         Beam(c, left, right, 4, Tinted(c, Color.White, on));
         for (int i = 0; i < 5; i++)
+        {
             c.Sprite("fx/glow", Vector2.Lerp(left, right, i / 4f), 26 * pulse, Tinted(c, LaserRed, on * 0.5f));
+        }
+
         c.Sprite("fx/glow", c.Center, 50 * pulse, Tinted(c, LaserRed, on * 0.7f));
         for (int i = 0; i < 4; i++)
         {
@@ -129,7 +132,7 @@ internal static class MagicLooks
         for (int i = 0; i < 6; i++)
         {
             float life = ((p * 2) + c.Random(i)) % 1f;
-            var at = c.Center + Polar((i / 6f * MathF.Tau) + (life * 3), (1 - life) * 34 * c.PixelsPerUnit);
+            Vector2 at = c.Center + Polar((i / 6f * MathF.Tau) + (life * 3), (1 - life) * 34 * c.PixelsPerUnit);
             c.Sprite("fx/spark", at, 10 * (1 - life), Tinted(c, RiftPurple, alpha), life * 360);
         }
     }
@@ -140,14 +143,17 @@ internal static class MagicLooks
         float alpha = InOut(p, 0.25f);
         // A pillar of golden light falls on the cell, scales shining in it.
         for (int i = 0; i < 6; i++)
+        {
             c.Sprite("fx/glow", c.Center + Units(c, 0, 28 - (i * 16)), 44 - (i * 3), Tinted(c, Gold, alpha * 0.55f));
+        }
+
         Beam(c, c.Center + Units(c, 0, -64), c.Center + Units(c, 0, 30), 5, Tinted(c, new Color(255, 250, 220, 255), alpha * 0.8f));
         c.Sprite("fx/glow", c.Center, 70, Tinted(c, Gold, alpha * 0.7f));
         c.Sprite("icon/scales", c.Center + Units(c, 0, -4 * Bell(p)), 34, Tinted(c, Color.White, alpha));
         for (int i = 0; i < 5; i++)
         {
             float life = ((p * 1.6f) + c.Random(i)) % 1f;
-            var at = c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 50, 24 - (life * 60));
+            Vector2 at = c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 50, 24 - (life * 60));
             c.Sprite("fx/star", at, 12 * Bell(life), Tinted(c, Gold, alpha), life * 180);
         }
     }
@@ -160,7 +166,7 @@ internal static class MagicLooks
         for (int i = 0; i < 6; i++)
         {
             float life = ((p * 1.3f) + c.Random(i)) % 1f;
-            var at = c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 44, 20 - (life * 50));
+            Vector2 at = c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 44, 20 - (life * 50));
             c.Sprite("fx/smoke", at, 30 + (30 * life), Tinted(c, new Color(40, 10, 15, 255), alpha * (1 - life) * 0.9f), c.Random(i, 2) * 360);
         }
         c.Sprite("fx/glow", c.Center, 70, Tinted(c, DoomRed, alpha * 0.9f));

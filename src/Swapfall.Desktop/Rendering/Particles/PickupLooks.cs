@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using static Swapfall.Desktop.Rendering.Particles.LookMath;
 
@@ -20,9 +21,12 @@ internal static class PickupLooks
         {
             float t = Local(p, i * 0.1f, 0.7f);
             if (t <= 0)
+            {
                 continue;
+            }
+
             float x = (i - ((count - 1) / 2f)) * 16 + ((c.Random(i) - 0.5f) * 8);
-            var at = c.Center + Units(c, x * EaseOut(t), -8 - (46 * EaseOut(t)));
+            Vector2 at = c.Center + Units(c, x * EaseOut(t), -8 - (46 * EaseOut(t)));
             float pop = t < 0.2f ? t / 0.2f : 1;
             c.Sprite(icon, at, size * pop, Tinted(c, Color.White, 1 - Local(t, 0.6f, 0.4f)), (c.Random(i, 1) - 0.5f) * 30);
         }
@@ -80,7 +84,7 @@ internal static class PickupLooks
         // A grinning skull leaps out of the cell in a puff of purple smoke.
         for (int i = 0; i < 3; i++)
         {
-            var at = c.Center + Units(c, (c.Random(i) - 0.5f) * 30, 6 - (20 * t * (0.5f + c.Random(i, 1))));
+            Vector2 at = c.Center + Units(c, (c.Random(i) - 0.5f) * 30, 6 - (20 * t * (0.5f + c.Random(i, 1))));
             c.Sprite("fx/smoke", at, 30 + (20 * t), Tinted(c, SkullPurple, alpha * 0.6f), c.Random(i, 2) * 360);
         }
         c.Sprite("icon/death-skull", c.Center + Units(c, 0, -30 * t), 24 + (14 * t), Tinted(c, Color.White, alpha), MathF.Sin(p * 18) * 10);

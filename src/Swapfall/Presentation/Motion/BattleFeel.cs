@@ -502,7 +502,7 @@ public sealed class BattleFeel : Component
 
     private static string[] MakeNumbers(string sign)
     {
-        var texts = new string[100];
+        string[] texts = new string[100];
         for (int i = 0; i < texts.Length; i++)
         {
             texts[i] = sign + i.ToString(CultureInfo.InvariantCulture);

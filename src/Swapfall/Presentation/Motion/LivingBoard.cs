@@ -122,7 +122,7 @@ public sealed class LivingBoard : Component
     private void Slide(float t)
     {
         int dx = (b % columns) - (a % columns), dy = (b / columns) - (a / columns);
-        var step = new Vector2(dx * cell, -dy * cell) * t;
+        Vector2 step = new Vector2(dx * cell, -dy * cell) * t;
         pieces[a].Rect.drawOffset = step;
         pieces[b].Rect.drawOffset = -step;
     }

@@ -93,7 +93,7 @@ public sealed class PopIn : Component
 
     private void Grow(float s)
     {
-        var children = gameObject.Children;
+        IReadOnlyList<SceneObject> children = gameObject.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i] != shade)

@@ -11,7 +11,7 @@ public static class NumberOfWaitingEnemies
     /// <summary>Each level band makes exactly its own draws, so the order of draws stays reproducible.</summary>
     public static int Determine(int difficulty, int level)
     {
-        RandomGenerator random = RandomGenerator.GetInstance();
+        var random = RandomGenerator.GetInstance();
         bool first = difficulty == 0;
         if (level <= 5)
         {
