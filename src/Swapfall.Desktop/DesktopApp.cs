@@ -45,12 +45,17 @@ internal static class DesktopApp
 
         ReplayLog? replay = null;
         if (options.ReplayPath is { } replayPath && (replay = ReplayCommand.Read(replayPath, Console.Error)) is null)
+        {
             return 1;
+        }
         // Every run is pinned to a seed, drawn when none is given, so that any run can be replayed.
         int seed = replay?.Seed ?? options.Seed ?? Random.Shared.Next();
         SeedSource.Reseed(seed);
         if (options.DataDir is { } dir)
+        {
             Application.persistentDataPath = Path.GetFullPath(dir);
+        }
+
         string dataFolder = Application.persistentDataPath;
         TextWriter console = Console.Error;
         // A second copy on a folder another copy holds writes nothing there: not the profile (the store sees to
@@ -59,7 +64,7 @@ internal static class DesktopApp
         {
             SecondCopy = secondCopy;
         }
-        using var log = SecondCopy ? GameLog.ConsoleOnly(console, dataFolder) : GameLog.Open(dataFolder, console);
+        using GameLog log = SecondCopy ? GameLog.ConsoleOnly(console, dataFolder) : GameLog.Open(dataFolder, console);
         Console.SetError(log);
         string? replayFolder = null;
         try
@@ -75,7 +80,9 @@ internal static class DesktopApp
                 ReplayRun.Prepare(replay, replayFolder);
                 playback = new ReplayPlayback(replay, replayFolder);
                 if (replay.ScreenSizes.Count > 0)
+                {
                     options = options with { WindowWidth = replay.ScreenSizes[0].Width, WindowHeight = replay.ScreenSizes[0].Height, Scene = replay.StartScene };
+                }
             }
             return RunLogged(options, log, guard, playback, seed, clock, sinceProcessStart);
         }
@@ -84,7 +91,9 @@ internal static class DesktopApp
             Console.SetError(console);
             ReplayRecorder.Current = null;
             if (replayFolder is not null && Directory.Exists(replayFolder))
+            {
                 Directory.Delete(replayFolder, recursive: true);
+            }
         }
     }
 
@@ -96,9 +105,14 @@ internal static class DesktopApp
         try
         {
             if (RegularFile.TryRead(Path.Combine(folder, Progress.SaveFile.FileName), 64 * 1024, out byte[] save) == RegularFile.Outcome.Read)
+            {
                 recording.StartSave = save;
+            }
+
             if (RegularFile.TryRead(Path.Combine(folder, SettingsFile.FileName), SettingsFile.MaxLength, out byte[] settings) == RegularFile.Outcome.Read)
+            {
                 recording.Settings = System.Text.Encoding.UTF8.GetString(settings);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -140,11 +154,11 @@ internal static class DesktopApp
         Task<(Atlas Atlas, (byte[] Data, int Levels) Mips)>? art = Task.Run(() =>
         {
             bakeTime.Start();
-            var baked = LiveArt.Bake(artScale);
+            (Atlas Atlas, (byte[] Data, int Levels) Mips) baked = LiveArt.Bake(artScale);
             bakeTime.Stop();
             return baked;
         });
-        var icon = Task.Run(WindowIcon.Paint);
+        Task<List<(int Size, byte[] Rgba)>> icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibLog.Install();
@@ -172,7 +186,10 @@ internal static class DesktopApp
         window.PlaceAtStart(options);
         fullscreenSetting = GameSettings.Current.Fullscreen;
         if (options.Fullscreen || (options.WindowWidth is null && fullscreenSetting))
+        {
             Raylib.ToggleBorderlessWindowed();
+        }
+
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         Raylib.SetTargetFPS(0);
         int framesPerSecond = options.Uncapped ? 0 : refresh > 0 ? refresh : 60;
@@ -183,7 +200,7 @@ internal static class DesktopApp
         // The sounds are made once the first frame is on the screen: made earlier, on every core at once, they
         // slowed the window's opening and the first frame more than anything else. They join the mix when ready.
         void StartSound() => player.Open(Task.Run(SoundBank.BuildEffects), Task.Run(SoundBank.BuildMusic));
-        var live = Upload(art);
+        LiveArt live = Upload(art);
         // This method runs for the whole game: what it no longer needs must not stay reachable from it
         // (the sheet's mip chain is megabytes).
         art = null;
@@ -199,7 +216,9 @@ internal static class DesktopApp
                     SceneManager.SceneLoaded += name =>
                     {
                         if (name == Swapfall.Scenes.LevelScene.Name)
+                        {
                             ReplayRecorder.Current?.MarkBattle();
+                        }
                     };
                     guard.Replay = () => ReplayRecorder.Current?.Log.ToText();
                 }
@@ -209,7 +228,10 @@ internal static class DesktopApp
             {
                 string message = guard.Report(e, "main");
                 if (options.ScreenshotPath is null)
+                {
                     ShowCrash(message);
+                }
+
                 return CrashExit;
             }
         }
@@ -234,7 +256,7 @@ internal static class DesktopApp
             Application.Quit();
         });
 
-        var box = Resize();
+        Letterbox box = Resize();
         input.Letterbox = box;
         SceneManager.LoadScene(start);
         CrashProbe.ArmFromEnvironment();
@@ -282,7 +304,10 @@ internal static class DesktopApp
             settings.Tick(Raylib.GetTime());
             window.Watch(Raylib.GetTime());
             if (FullscreenKeys.Asked())
+            {
                 ToggleFullscreenByKey();
+            }
+
             FollowFullscreen();
             // A scene load may have turned the canvas (a scene without a wide layout keeps the tall one).
             if (box.Canvas != Screen.canvasSize)
@@ -312,7 +337,10 @@ internal static class DesktopApp
             Raylib.BeginDrawing();
             live.Renderer.Draw(box);
             if (input.TakeScreenshotKey())
+            {
                 TakePlayerScreenshot();
+            }
+
             long t2 = Stopwatch.GetTimestamp();
             frames++;
             if (options.RecordDir is { } folder)
@@ -427,7 +455,10 @@ internal static class DesktopApp
         {
             int take = rest.Length;
             while (take > 1 && Raylib.MeasureText(rest[..take], size) > width)
+            {
                 take--;
+            }
+
             parts.Add(rest[..take]);
             rest = rest[take..];
         }
@@ -442,10 +473,15 @@ internal static class DesktopApp
     {
         bool wanted = GameSettings.Current.Fullscreen;
         if (wanted == fullscreenSetting)
+        {
             return;
+        }
+
         fullscreenSetting = wanted;
         if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
             Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     // F11 and Alt+Enter flip full screen as the settings' switch does, so the setting keeps the choice.
@@ -453,10 +489,14 @@ internal static class DesktopApp
     {
         bool wanted = !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (GameSettings.Current.Fullscreen != wanted)
+        {
             GameSettings.Apply(GameSettings.Current with { Fullscreen = wanted });
+        }
         else
+        {
             // Started against the setting (--fullscreen or --window): only the window changes.
             Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     private static Letterbox Resize()
@@ -481,13 +521,16 @@ internal static class DesktopApp
     {
         // Read the picture before the buffers swap, after the last batch has reached the screen.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
         try
         {
             string full = Path.GetFullPath(path);
             string? folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder))
+            {
                 Directory.CreateDirectory(folder);
+            }
+
             if (!Raylib.ExportImage(image, full))
             {
                 Console.Error.WriteLine($"swapfall: could not write the screenshot to '{full}'");
