@@ -7,7 +7,7 @@ public sealed class AtlasBakerTests
     private static readonly Lazy<Atlas> Baked = new(() => AtlasBaker.Bake(1f));
 
     [Fact]
-    public void Every_agreed_sprite_name_is_baked()
+    public void EveryAgreedSpriteNameIsBaked()
     {
         Atlas atlas = Baked.Value;
         var expected = new List<string>
@@ -24,7 +24,7 @@ public sealed class AtlasBakerTests
     }
 
     [Fact]
-    public void Sprites_do_not_overlap_and_hold_paint()
+    public void SpritesDoNotOverlapAndHoldPaint()
     {
         Atlas atlas = Baked.Value;
         var frames = atlas.Sprites.Values.ToList();
@@ -59,7 +59,7 @@ public sealed class AtlasBakerTests
     }
 
     [Fact]
-    public void Straight_alpha_keeps_the_colour_of_soft_edges()
+    public void StraightAlphaKeepsTheColourOfSoftEdges()
     {
         // The glow fades to nothing; with premultiplied read-out its edge would turn grey instead of staying white.
         Atlas atlas = Baked.Value;
@@ -71,7 +71,7 @@ public sealed class AtlasBakerTests
     }
 
     [Fact]
-    public void Fonts_hold_every_character_and_pick_the_nearest_size()
+    public void FontsHoldEveryCharacterAndPickTheNearestSize()
     {
         Atlas atlas = Baked.Value;
         GlyphSet body = atlas.FontFor(18, false, false);

@@ -22,7 +22,7 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_sheet_comes_back_as_it_was_baked()
+    public void AKeptSheetComesBackAsItWasBaked()
     {
         (Atlas? atlas, (byte[] Data, int Levels) mips) = Baked.Value;
         var cache = new AtlasCache(folder);
@@ -51,7 +51,7 @@ public sealed class AtlasCacheTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Spoilers))]
-    public void A_sheet_that_cannot_be_trusted_is_never_used(string spoil)
+    public void ASheetThatCannotBeTrustedIsNeverUsed(string spoil)
     {
         (Atlas? atlas, (byte[] Data, int Levels) mips) = Baked.Value;
         var cache = new AtlasCache(folder);
@@ -87,7 +87,7 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_released_sheet_still_knows_which_pictures_are_opaque()
+    public void AReleasedSheetStillKnowsWhichPicturesAreOpaque()
     {
         Atlas atlas = AtlasBaker.Bake(Scale);
         var frames = atlas.Sprites.Values.ToList();
@@ -102,7 +102,7 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
-    public void An_unwritable_folder_only_means_no_cache()
+    public void AnUnwritableFolderOnlyMeansNoCache()
     {
         (Atlas? atlas, (byte[] Data, int Levels) mips) = Baked.Value;
         File.WriteAllText(folder, "a file where the folder should be");

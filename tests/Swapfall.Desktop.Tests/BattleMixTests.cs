@@ -19,7 +19,7 @@ public sealed class BattleMixTests : IDisposable
     }
 
     [Fact]
-    public void Every_swap_is_heard_every_run_rings_and_the_busy_mix_never_clips()
+    public void EverySwapIsHeardEveryRunRingsAndTheBusyMixNeverClips()
     {
         Directory.CreateDirectory(folder);
         BattleMix.Result mix = BattleMix.Run(7, 45, SoundBank.BuildAll(), folder);

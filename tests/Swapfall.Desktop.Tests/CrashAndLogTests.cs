@@ -11,7 +11,7 @@ public sealed class CrashAndLogTests : IDisposable
     [XvfbTheory]
     [InlineData("frame", DesktopApp.CrashExit)]
     [InlineData("worker", -1)]
-    public void A_crash_on_any_thread_leaves_a_readable_report_says_where_in_one_line_and_leaves_the_save_alone(string where, int exitCode)
+    public void ACrashOnAnyThreadLeavesAReadableReportSaysWhereInOneLineAndLeavesTheSaveAlone(string where, int exitCode)
     {
         // A save of a profile that has played: its bytes must come through the crash unchanged.
         AppProcess.Result first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
@@ -48,7 +48,7 @@ public sealed class CrashAndLogTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_holds_no_replay_is_refused_in_one_line()
+    public void AFileThatHoldsNoReplayIsRefusedInOneLine()
     {
         string path = Path.Combine(dir, "notes.txt");
         File.WriteAllText(path, "nothing to see");
@@ -59,7 +59,7 @@ public sealed class CrashAndLogTests : IDisposable
     }
 
     [XvfbFact]
-    public void The_log_keeps_the_last_three_runs_each_with_its_start_line_and_what_went_to_standard_error()
+    public void TheLogKeepsTheLastThreeRunsEachWithItsStartLineAndWhatWentToStandardError()
     {
         for (int run = 1; run <= 4; run++)
         {

@@ -7,7 +7,7 @@ namespace Swapfall.Desktop.Tests;
 public sealed class EffectLooksTests
 {
     [Fact]
-    public void Every_battle_effect_has_a_look_of_its_own()
+    public void EveryBattleEffectHasALookOfItsOwn()
     {
         // An unregistered template would fall back to the generic burst and every weapon would look alike.
         EffectLooks.RegisterAll();

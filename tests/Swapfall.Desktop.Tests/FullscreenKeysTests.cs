@@ -41,7 +41,7 @@ public sealed partial class FullscreenKeysTests
     private static partial Regex Place();
 
     [RealInputFact]
-    public void F11_and_alt_enter_fill_the_monitor_and_give_the_window_back_and_answer_nothing()
+    public void F11AndAltEnterFillTheMonitorAndGiveTheWindowBackAndAnswerNothing()
     {
         string dir = Path.Combine(Path.GetTempPath(), $"swapfall-fullscreen-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);

@@ -10,7 +10,7 @@ public sealed class GameIconTests
     [InlineData(16)]
     [InlineData(48)]
     [InlineData(512)]
-    public void Icon_is_an_opaque_rounded_plate_of_several_colours_with_clear_corners(int size)
+    public void IconIsAnOpaqueRoundedPlateOfSeveralColoursWithClearCorners(int size)
     {
         using var bitmap = SKBitmap.Decode(GameIcon.Png(size));
         Assert.Equal(size, bitmap.Width);
@@ -39,7 +39,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void Ico_lists_each_size_once_with_small_ones_as_bitmaps_and_256_as_png()
+    public void IcoListsEachSizeOnceWithSmallOnesAsBitmapsAnd256AsPng()
     {
         byte[] ico = IconFiles.Ico(GameIcon.Rgba, GameIcon.Png, [16, 32, 256]);
         Span<byte> s = ico.AsSpan();
@@ -77,7 +77,7 @@ public sealed class GameIconTests
     }
 
     [Fact]
-    public void Icns_chunks_add_up_to_the_file_and_each_holds_a_png_of_its_size()
+    public void IcnsChunksAddUpToTheFileAndEachHoldsAPngOfItsSize()
     {
         var sizes = new Dictionary<int, byte[]>();
         byte[] icns = IconFiles.Icns(size => sizes.TryGetValue(size, out byte[]? b) ? b : sizes[size] = GameIcon.Png(size));

@@ -21,7 +21,7 @@ public sealed class KeptLayerTests : IDisposable
     [XvfbTheory]
     [InlineData("720x1280")]
     [InlineData("1920x1080")]
-    public void A_battle_looks_the_same_with_and_without_the_kept_layer(string window)
+    public void ABattleLooksTheSameWithAndWithoutTheKeptLayer(string window)
     {
         byte[] kept = LastFrame(window, keepLayer: true);
         byte[] drawn = LastFrame(window, keepLayer: false);

@@ -21,7 +21,7 @@ public sealed class LetterboxTests : IDisposable
     [InlineData(1024, 768, 0.8f, 0f, 96f)]
     [InlineData(1, 1, 1f / 1280f, 0.21875f, 0f)]
     [InlineData(0, -5, 1f / 1280f, 0.21875f, 0f)]
-    public void Canvas_fits_whole_and_centred(int w, int h, float scale, float offX, float offY)
+    public void CanvasFitsWholeAndCentred(int w, int h, float scale, float offX, float offY)
     {
         var box = Letterbox.For(w, h);
         Assert.Equal(scale, box.Scale, 5);
@@ -42,7 +42,7 @@ public sealed class LetterboxTests : IDisposable
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
-    public void A_click_on_a_drawn_point_reaches_the_engine_at_that_canvas_point(int w, int h)
+    public void AClickOnADrawnPointReachesTheEngineAtThatCanvasPoint(int w, int h)
     {
         // The drawing side and the engine's pointer side must agree to the pixel, or buttons miss their clicks.
         var box = Letterbox.For(w, h);
@@ -60,7 +60,7 @@ public sealed class LetterboxTests : IDisposable
     }
 
     [Fact]
-    public void Window_top_left_is_canvas_top_left_and_bars_fall_outside()
+    public void WindowTopLeftIsCanvasTopLeftAndBarsFallOutside()
     {
         var box = Letterbox.For(3000, 500);
         Vector2 topLeft = box.WindowToCanvas(new Vector2(box.OffsetX, 0));
@@ -75,7 +75,7 @@ public sealed class LetterboxTests : IDisposable
     [InlineData(2560, 1080, 0.25f)]
     [InlineData(1024, 768, 0.25f)]
     [InlineData(1280, 1024, 0.55f)]
-    public void Bars_take_the_share_of_the_window_the_canvas_leaves(int w, int h, float share) =>
+    public void BarsTakeTheShareOfTheWindowTheCanvasLeaves(int w, int h, float share) =>
         Assert.Equal(share, Letterbox.For(w, h).BarShare, 4);
 
     private sealed class Vector2Near(float tolerance) : IEqualityComparer<Vector2>

@@ -5,7 +5,7 @@ namespace Swapfall.Desktop.Tests;
 public sealed class MipChainTests
 {
     [Fact]
-    public void Levels_halve_down_to_one_pixel_and_soft_edges_keep_their_colour()
+    public void LevelsHalveDownToOnePixelAndSoftEdgesKeepTheirColour()
     {
         // 5 x 3: odd sizes round down, as the graphics library counts them: 5x3, 2x1, 1x1.
         byte[] pixels = new byte[5 * 3 * 4];

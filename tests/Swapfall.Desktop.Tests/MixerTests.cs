@@ -38,7 +38,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void Many_loud_sounds_started_at_once_never_pass_full_scale()
+    public void ManyLoudSoundsStartedAtOnceNeverPassFullScale()
     {
         var mixer = new Mixer();
         Dictionary<int, float[]> clips = SoundBank.BuildEffects();
@@ -62,7 +62,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void One_clip_sounds_at_most_a_few_times_at_once()
+    public void OneClipSoundsAtMostAFewTimesAtOnce()
     {
         var mixer = new Mixer();
         mixer.AddClip(1, Sine(440, 0.1, 2));
@@ -76,7 +76,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void Four_falling_pieces_in_one_frame_start_one_tick_at_the_loudest_volume()
+    public void FourFallingPiecesInOneFrameStartOneTickAtTheLoudestVolume()
     {
         var player = new SoundPlayer();
         player.Load(SoundBank.BuildEffects().Where(p => p.Key == (int)AudioClipEnum.PIECEFALLING).ToDictionary());
@@ -87,7 +87,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_sound_device_requests_are_dropped_rather_than_piling_up()
+    public void WithoutASoundDeviceRequestsAreDroppedRatherThanPilingUp()
     {
         var player = new SoundPlayer();
         player.Load(new() { [3] = Sine(440, 0.1, 1) });
@@ -102,7 +102,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void The_players_volumes_and_the_windows_focus_shape_the_mix()
+    public void ThePlayersVolumesAndTheWindowsFocusShapeTheMix()
     {
         var mixer = new Mixer();
         mixer.AddClip(SoundBank.Ambient, Sine(441, 0.2, 1));
@@ -124,7 +124,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void Music_is_lowered_in_the_background_and_crosses_over_to_the_battle_piece_smoothly()
+    public void MusicIsLoweredInTheBackgroundAndCrossesOverToTheBattlePieceSmoothly()
     {
         var mixer = new Mixer();
         mixer.AddClip(SoundBank.Ambient, Sine(441, 0.3, 1));
@@ -151,7 +151,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void The_player_follows_the_music_sources_level_and_the_focus_choice_every_frame()
+    public void ThePlayerFollowsTheMusicSourcesLevelAndTheFocusChoiceEveryFrame()
     {
         _ = new Swapfall.Engine.Headless.HeadlessHost();
         var player = new SoundPlayer { Offline = true };
@@ -180,7 +180,7 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
-    public void A_paused_piece_fades_out_and_comes_back_where_it_was()
+    public void APausedPieceFadesOutAndComesBackWhereItWas()
     {
         var mixer = new Mixer();
         mixer.AddClip(SoundBank.Ambient, Sine(441, 0.3, 1));

@@ -5,7 +5,7 @@ namespace Swapfall.Desktop.Tests;
 public sealed class NativeCheckTests
 {
     [Fact]
-    public void This_build_loads_the_native_libraries_of_the_platform_it_runs_on()
+    public void ThisBuildLoadsTheNativeLibrariesOfThePlatformItRunsOn()
     {
         // A restore that left out this platform's native package would pass every headless test and fail at start.
         Architecture arch = RuntimeInformation.ProcessArchitecture;
@@ -24,7 +24,7 @@ public sealed class NativeCheckTests
     [Theory]
     [InlineData("raylib", "window, input and sound")]
     [InlineData("libSkiaSharp", "drawing the art")]
-    public void A_missing_library_is_named_on_one_line_with_the_platform(string missing, string role)
+    public void AMissingLibraryIsNamedOnOneLineWithThePlatform(string missing, string role)
     {
         string? problem = NativeCheck.Problem((name, _) => name != missing, "linux-arm64");
         Assert.NotNull(problem);

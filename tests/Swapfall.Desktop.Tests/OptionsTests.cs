@@ -10,7 +10,7 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         (DesktopOptions.Outcome? outcome, string _, string? err) = Parse("--data-dir", "/tmp/x", "--window", "540x960", "--fullscreen", "--seed", "42",
             "--scene", "Gallery", "--screenshot", "a.png", "--frames", "9", "--uncapped");
@@ -31,7 +31,7 @@ public sealed class OptionsTests
     [InlineData("--seed", "many")]
     [InlineData("--frames", "0")]
     [InlineData("--screenshot", "shot.bmp")]
-    public void Mistakes_get_a_message_and_exit_code_2(params string[] args)
+    public void MistakesGetAMessageAndExitCode2(params string[] args)
     {
         (DesktopOptions.Outcome? outcome, string _, string? err) = Parse(args);
         Assert.Null(outcome.Options);
@@ -57,7 +57,7 @@ public sealed class OptionsTests
     [InlineData("--replay", "a.replay", "--headless", "--window", "720x1280")]
     [InlineData("--headless")]
     [InlineData("--replay", "")]
-    public void Runs_that_cannot_mean_what_they_say_are_refused_in_one_line(params string[] args)
+    public void RunsThatCannotMeanWhatTheySayAreRefusedInOneLine(params string[] args)
     {
         (DesktopOptions.Outcome? outcome, string? output, string? err) = Parse(args);
         Assert.Null(outcome.Options);
@@ -68,7 +68,7 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void Simulations_and_campaigns_are_read_and_a_negative_seed_is_a_seed_in_every_mode()
+    public void SimulationsAndCampaignsAreReadAndANegativeSeedIsASeedInEveryMode()
     {
         (DesktopOptions.Outcome? simulate, string _, string? err) = Parse("--simulate", "3", "--first", "2147483645", "--seed", "-5", "--data-dir", "/tmp/s");
         Assert.Equal("", err);
@@ -83,7 +83,7 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void The_version_comes_from_the_one_place_it_is_set()
+    public void TheVersionComesFromTheOnePlaceItIsSet()
     {
         (DesktopOptions.Outcome? outcome, string? output, string _) = Parse("--version");
         Assert.Null(outcome.Options);
@@ -93,7 +93,7 @@ public sealed class OptionsTests
     }
 
     [Fact]
-    public void Help_lists_the_options_and_runs_nothing()
+    public void HelpListsTheOptionsAndRunsNothing()
     {
         (DesktopOptions.Outcome? outcome, string? output, string _) = Parse("--help");
         Assert.Null(outcome.Options);
@@ -115,7 +115,7 @@ public sealed class OptionsTests
     [InlineData("720x1280", 720, 1280)]
     [InlineData(" 64X64 ", 64, 64)]
     [InlineData("3000×500", 3000, 500)]
-    public void Window_sizes_are_read_in_their_usual_spellings(string text, int w, int h)
+    public void WindowSizesAreReadInTheirUsualSpellings(string text, int w, int h)
     {
         Assert.True(DesktopOptions.TryParseSize(text, out int width, out int height));
         Assert.Equal((w, h), (width, height));
@@ -126,7 +126,7 @@ public sealed class OptionsTests
     [InlineData("", "  ", true)]
     [InlineData(":0", null, false)]
     [InlineData(null, "wayland-0", false)]
-    public void Missing_display_is_named(string? x11, string? wayland, bool problem)
+    public void MissingDisplayIsNamed(string? x11, string? wayland, bool problem)
     {
         string? Env(string name) => name == "DISPLAY" ? x11 : name == "WAYLAND_DISPLAY" ? wayland : null;
         string? message = DisplayCheck.Problem(Env);

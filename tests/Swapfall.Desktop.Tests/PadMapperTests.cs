@@ -39,7 +39,7 @@ public sealed class PadMapperTests
     [InlineData(GamepadButton.RightFaceDown, "A")]
     [InlineData(GamepadButton.RightFaceRight, "B")]
     [InlineData(GamepadButton.MiddleRight, "Start")]
-    public void Each_button_goes_down_once_and_up_once(GamepadButton button, string mapped)
+    public void EachButtonGoesDownOnceAndUpOnce(GamepadButton button, string mapped)
     {
         pads.Plugged[0] = true;
         pads.Down.Add((0, button));
@@ -50,7 +50,7 @@ public sealed class PadMapperTests
     }
 
     [Fact]
-    public void The_stick_counts_past_its_threshold_and_lets_go_only_well_back_from_it()
+    public void TheStickCountsPastItsThresholdAndLetsGoOnlyWellBackFromIt()
     {
         pads.Plugged[1] = true;
         (float Y, string Events)[] steps =
@@ -68,7 +68,7 @@ public sealed class PadMapperTests
     }
 
     [Fact]
-    public void Pads_plugged_in_later_count_and_one_pulled_out_lets_go_of_what_it_held()
+    public void PadsPluggedInLaterCountAndOnePulledOutLetsGoOfWhatItHeld()
     {
         Assert.Equal("", Poll());
         pads.Plugged[2] = true;

@@ -41,11 +41,11 @@ public sealed class RealInputTests
         """;
 
     [RealInputFact]
-    public void A_real_click_on_the_consent_dialog_is_saved_in_the_profile() => ClickDeclineAfter(1.5);
+    public void ARealClickOnTheConsentDialogIsSavedInTheProfile() => ClickDeclineAfter(1.5);
 
     // A screen left alone stops drawing its unchanged picture and slows its frames; a press must still land.
     [RealInputFact]
-    public void A_click_on_a_screen_left_still_for_a_while_still_lands() => ClickDeclineAfter(5);
+    public void AClickOnAScreenLeftStillForAWhileStillLands() => ClickDeclineAfter(5);
 
     private static void ClickDeclineAfter(double idleSeconds)
     {
@@ -141,7 +141,7 @@ public sealed class RealInputTests
         """;
 
     [RealInputFact]
-    public void Taps_shorter_than_a_frame_each_count_exactly_once()
+    public void TapsShorterThanAFrameEachCountExactlyOnce()
     {
         string dir = Path.Combine(Path.GetTempPath(), $"swapfall-taps-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);

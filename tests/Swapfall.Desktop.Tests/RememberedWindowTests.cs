@@ -16,7 +16,7 @@ public sealed class RememberedWindowTests : IDisposable
         AppProcess.Run(["--scene", "Gallery", "--data-dir", dir, "--screenshot", Path.Combine(dir, "x.png"), "--frames", "3", .. extra], screen: "1280x1024x24");
 
     [XvfbFact]
-    public void The_window_opens_as_it_was_left_and_a_one_run_size_leaves_the_remembered_one_alone()
+    public void TheWindowOpensAsItWasLeftAndAOneRunSizeLeavesTheRememberedOneAlone()
     {
         var settings = new SettingsFile(dir);
         settings.Write(new GameSettings { MusicVolume = 0.3f, Window = new WindowPlacement(100, 80, 500, 900, "") });

@@ -44,7 +44,7 @@ public sealed class ScreenshotKeyTests : IDisposable
         """;
 
     [RealInputFact]
-    public void F12_saves_every_press_under_a_new_name_in_the_data_folder_and_nothing_where_the_game_started()
+    public void F12SavesEveryPressUnderANewNameInTheDataFolderAndNothingWhereTheGameStarted()
     {
         string cwd = Path.Combine(root, "started-here");
         string data = Path.Combine(root, "data");
@@ -83,7 +83,7 @@ public sealed class ScreenshotKeyTests : IDisposable
     }
 
     [Fact]
-    public void A_name_already_taken_is_never_reused()
+    public void ANameAlreadyTakenIsNeverReused()
     {
         var now = new DateTime(2027, 1, 4, 12, 30, 5);
         string folder = Path.Combine(root, "shots");

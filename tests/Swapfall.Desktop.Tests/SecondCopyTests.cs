@@ -15,7 +15,7 @@ public sealed class SecondCopyTests : IDisposable
     }
 
     [XvfbFact]
-    public void A_second_copy_on_a_held_folder_leaves_its_log_and_settings_alone()
+    public void ASecondCopyOnAHeldFolderLeavesItsLogAndSettingsAlone()
     {
         Directory.CreateDirectory(folder);
         string log = Path.Combine(folder, "swapfall.log");

@@ -18,7 +18,7 @@ public sealed class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Each_effect_is_at_the_common_loudness_reaches_small_speakers_and_ends_in_silence(int id)
+    public void EachEffectIsAtTheCommonLoudnessReachesSmallSpeakersAndEndsInSilence(int id)
     {
         float[] clip = Clips.Value[id];
         string name = SoundBank.NameOf(id);
@@ -37,7 +37,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void The_weapons_are_told_apart_by_their_colour()
+    public void TheWeaponsAreToldApartByTheirColour()
     {
         var spectra = SoundBank.WeaponIds.ToDictionary(id => id, id => SoundMeter.BandSpectrum(Clips.Value[id], Rate));
         (string Pair, double R) worst = (from a in spectra
@@ -51,7 +51,7 @@ public sealed class SoundBankTests
     [Theory]
     [InlineData(SoundBank.Ambient)]
     [InlineData(SoundBank.BattleMusic)]
-    public void Each_piece_is_long_loops_without_a_seam_and_holds_its_level(int id)
+    public void EachPieceIsLongLoopsWithoutASeamAndHoldsItsLevel(int id)
     {
         float[] loop = Clips.Value[id];
         Assert.True(loop.Length / (double)Rate >= 60, "a minute at least before it repeats");
@@ -64,7 +64,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Menus_and_battles_have_pieces_of_their_own()
+    public void MenusAndBattlesHavePiecesOfTheirOwn()
     {
         double[] menu = SoundMeter.BandSpectrum(Clips.Value[SoundBank.Ambient], Rate);
         double[] battle = SoundMeter.BandSpectrum(Clips.Value[SoundBank.BattleMusic], Rate);
@@ -73,7 +73,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Clips_come_out_the_same_on_every_run()
+    public void ClipsComeOutTheSameOnEveryRun()
     {
         foreach (int id in new[] { (int)AudioClipEnum.FIRE, SoundBank.CueId(SoundCue.Reward) })
         {
@@ -82,7 +82,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Play_volumes_follow_the_sound_players_base_volume_and_offsets()
+    public void PlayVolumesFollowTheSoundPlayersBaseVolumeAndOffsets()
     {
         var sounds = new SoundsController();
         foreach (AudioClipEnum type in Enum.GetValues<AudioClipEnum>().Where(t => t != AudioClipEnum.PIECEFALLING))
@@ -94,7 +94,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void A_match_rises_along_a_cascade_and_a_count_along_its_ticks_and_both_then_hold()
+    public void AMatchRisesAlongACascadeAndACountAlongItsTicksAndBothThenHold()
     {
         foreach ((Func<int, float>? pitch, int top, float highest) in new (Func<int, float>, int, float)[] { (Cues.MatchPitch, Cues.HighestStep, 3f), (Cues.TickPitch, 80, 1.4f) })
         {
@@ -111,7 +111,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Limiting_holds_every_peak_under_the_ceiling_without_touching_quiet_parts()
+    public void LimitingHoldsEveryPeakUnderTheCeilingWithoutTouchingQuietParts()
     {
         var rng = new Random(5);
         float[] clip = [.. Enumerable.Range(0, 20000).Select(i => (float)((i < 50 ? 3 : 0.2) * (rng.NextDouble() - 0.5) * 2))];
@@ -122,7 +122,7 @@ public sealed class SoundBankTests
     }
 
     [Fact]
-    public void Wave_file_has_a_pcm_header_and_the_samples()
+    public void WaveFileHasAPcmHeaderAndTheSamples()
     {
         byte[] bytes = WaveFile.FromSamples([0f, 1f, -1f, 0.5f], 44100);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));

@@ -13,14 +13,14 @@ public sealed class SoundMeterTests
     [InlineData(44100, 1.0, -3.01)]
     [InlineData(48000, 1.0, -3.01)]
     [InlineData(44100, 0.1, -23.01)]
-    public void A_reference_sine_reads_its_known_loudness(int rate, double amplitude, double lufs)
+    public void AReferenceSineReadsItsKnownLoudness(int rate, double amplitude, double lufs)
     {
         Assert.Equal(lufs, SoundMeter.Loudness(Sine(997, amplitude, 3, rate), rate), 1);
         Assert.InRange(SoundMeter.Loudness(Sine(997, amplitude, 3, rate), rate) - lufs, -0.05, 0.05);
     }
 
     [Fact]
-    public void Gating_leaves_out_silence_and_passages_far_under_the_rest()
+    public void GatingLeavesOutSilenceAndPassagesFarUnderTheRest()
     {
         float[] tone = Sine(997, 0.1, 3);
         float[] withSilence = [.. tone, .. new float[3 * 44100]];
@@ -35,7 +35,7 @@ public sealed class SoundMeterTests
     }
 
     [Fact]
-    public void A_short_hit_is_measured_over_its_own_length_and_play_volume_counts()
+    public void AShortHitIsMeasuredOverItsOwnLengthAndPlayVolumeCounts()
     {
         float[] hit = Sine(997, 0.1, 0.1);
         Assert.InRange(SoundMeter.Loudness(hit, 44100), -23.2, -22.8);
@@ -46,7 +46,7 @@ public sealed class SoundMeterTests
     [InlineData(60, -33, -30)]
     [InlineData(100, -16, -6)]
     [InlineData(1000, -0.5, 0.5)]
-    public void The_small_speaker_filter_takes_the_bass_away(double freq, double lowest, double highest)
+    public void TheSmallSpeakerFilterTakesTheBassAway(double freq, double lowest, double highest)
     {
         float[] tone = Sine(freq, 0.1, 2);
         double lost = SoundMeter.SpeakerLoudness(tone, 44100) - SoundMeter.Loudness(tone, 44100);
@@ -54,7 +54,7 @@ public sealed class SoundMeterTests
     }
 
     [Fact]
-    public void A_loop_cut_between_whole_cycles_has_no_seam_and_one_cut_mid_cycle_does()
+    public void ALoopCutBetweenWholeCyclesHasNoSeamAndOneCutMidCycleDoes()
     {
         // 441 Hz fits exactly 441 cycles in a second at 44.1 kHz; 441.5 Hz ends half a cycle off.
         Assert.True(SoundMeter.SeamRatio(Sine(441, 0.5, 1)) <= 1);
@@ -62,7 +62,7 @@ public sealed class SoundMeterTests
     }
 
     [Fact]
-    public void A_sag_in_a_steady_loop_shows_as_a_dip_of_its_depth()
+    public void ASagInASteadyLoopShowsAsADipOfItsDepth()
     {
         float[] steady = Sine(441, 0.3, 4);
         Assert.InRange(SoundMeter.DeepestDipDb(steady, 44100), -0.2, 0);
@@ -76,7 +76,7 @@ public sealed class SoundMeterTests
     }
 
     [Fact]
-    public void Energy_above_16_kHz_and_the_end_level_read_what_is_there()
+    public void EnergyAbove16KHzAndTheEndLevelReadWhatIsThere()
     {
         Assert.True(SoundMeter.EnergyAbove(Sine(18000, 0.5, 0.5), 44100) > 0.95);
         Assert.True(SoundMeter.EnergyAbove(Sine(1000, 0.5, 0.5), 44100) < 0.001);
@@ -87,7 +87,7 @@ public sealed class SoundMeterTests
     }
 
     [Fact]
-    public void Spectra_of_a_sound_and_its_copy_correlate_fully_and_of_unlike_sounds_weakly()
+    public void SpectraOfASoundAndItsCopyCorrelateFullyAndOfUnlikeSoundsWeakly()
     {
         var rng = new Random(3);
         float[] noise = [.. Enumerable.Range(0, 44100).Select(_ => (float)(rng.NextDouble() - 0.5))];

@@ -49,7 +49,7 @@ public sealed partial class SpriteNameTests
     }
 
     [Fact]
-    public void Every_picture_and_template_name_in_the_code_is_drawn()
+    public void EveryPictureAndTemplateNameInTheCodeIsDrawn()
     {
         var names = NamesInCode().ToList();
         // The scan itself must find the names: a few every battle draws.

@@ -32,13 +32,13 @@ public sealed class WindowPlacerTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_window_opens_where_it_was_as_far_as_todays_monitors_allow(string name, WindowPlacement? saved, MonitorArea[] monitors, WindowPlacer.Placement expected)
+    public void TheWindowOpensWhereItWasAsFarAsTodaysMonitorsAllow(string name, WindowPlacement? saved, MonitorArea[] monitors, WindowPlacer.Placement expected)
     {
         Assert.True(WindowPlacer.Place(saved, monitors, Min, Min) == expected, $"{name}: {WindowPlacer.Place(saved, monitors, Min, Min)}");
     }
 
     [Fact]
-    public void Without_monitor_facts_the_window_keeps_the_size_it_was_opened_at()
+    public void WithoutMonitorFactsTheWindowKeepsTheSizeItWasOpenedAt()
     {
         Assert.Null(WindowPlacer.Place(new WindowPlacement(0, 0, 700, 900), [], Min, Min));
         Assert.Null(WindowPlacer.Place(null, [new MonitorArea("", 0, 0, 0, 0)], Min, Min));

@@ -5,7 +5,7 @@ namespace Swapfall.Desktop.Tests;
 public sealed class WindowSmokeTests
 {
     [XvfbFact]
-    public void Gallery_screenshot_is_a_portrait_picture_full_of_colour()
+    public void GalleryScreenshotIsAPortraitPictureFullOfColour()
     {
         string shot = Path.Combine(Path.GetTempPath(), $"swapfall-smoke-{Guid.NewGuid():N}", "gallery.png");
         try
@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests
     }
 
     [XvfbFact]
-    public void First_start_writes_the_save_file_into_the_data_folder_and_a_restart_keeps_it()
+    public void FirstStartWritesTheSaveFileIntoTheDataFolderAndARestartKeepsIt()
     {
         string dir = Path.Combine(Path.GetTempPath(), $"swapfall-data-{Guid.NewGuid():N}");
         try
@@ -65,7 +65,7 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
-    public void Without_a_display_it_says_so_and_exits()
+    public void WithoutADisplayItSaysSoAndExits()
     {
         AppProcess.Result run = AppProcess.Run(["--scene", "Gallery"], adjust: p =>
         {
@@ -83,7 +83,7 @@ public sealed class WindowSmokeTests
     [InlineData("--window", "10x10")]
     [InlineData("--no-such-option")]
     [InlineData("--scene", "NoSuchScene")]
-    public void Bad_arguments_exit_with_code_2_and_a_message(params string[] args)
+    public void BadArgumentsExitWithCode2AndAMessage(params string[] args)
     {
         // No display needed: the arguments are judged before any window opens.
         AppProcess.Result run = AppProcess.Run(args, adjust: p => p.Environment.Remove("DISPLAY"));

@@ -99,7 +99,7 @@ public sealed class AudioAndParticleTests : EngineFixture
     }
 
     [Fact]
-    public void The_players_music_and_effects_levels_reach_every_request_and_follow_each_change()
+    public void ThePlayersMusicAndEffectsLevelsReachEveryRequestAndFollowEachChange()
     {
         GameSettings.Apply(new GameSettings { MusicVolume = 0.5f, EffectsVolume = 0.25f });
         AudioSource music = new SceneObject("Music").AddComponent<AudioSource>();

@@ -27,7 +27,7 @@ public sealed class FrameCallbackTests : EngineFixture
     }
 
     [Fact]
-    public void Inherited_and_late_only_callbacks_run_every_frame_and_quiet_components_are_skipped()
+    public void InheritedAndLateOnlyCallbacksRunEveryFrameAndQuietComponentsAreSkipped()
     {
         var o = new SceneObject("o");
         Counting direct = o.AddComponent<Counting>();

@@ -25,7 +25,7 @@ public sealed class KeysAndPadTests : EngineFixture
     }
 
     [Fact]
-    public void A_held_key_repeats_after_the_delay_then_at_every_interval_and_a_pad_button_alike()
+    public void AHeldKeyRepeatsAfterTheDelayThenAtEveryIntervalAndAPadButtonAlike()
     {
         List<int> keys = HeldForASecond(new InputEvent(InputEventKind.KeyDown, default, Key.Down), () => Input.GetKeyRepeat(Key.Down));
         // Down in frame 2; 0.4 s later the first repeat, then every 0.075 s (4.5 frames).
@@ -41,7 +41,7 @@ public sealed class KeysAndPadTests : EngineFixture
     }
 
     [Fact]
-    public void The_last_device_follows_what_the_player_used_and_the_first_pointer_report_is_not_a_move()
+    public void TheLastDeviceFollowsWhatThePlayerUsedAndTheFirstPointerReportIsNotAMove()
     {
         Host.Queue(new InputEvent(InputEventKind.PointerMove, new Vector2(10, 10), Key.None));
         Host.Step();
@@ -60,7 +60,7 @@ public sealed class KeysAndPadTests : EngineFixture
     [InlineData(Key.Control, false)]
     [InlineData(Key.Super, false)]
     [InlineData(Key.Shift, true)]
-    public void Enter_counts_as_a_press_only_without_alt_control_or_super(Key modifier, bool submits)
+    public void EnterCountsAsAPressOnlyWithoutAltControlOrSuper(Key modifier, bool submits)
     {
         bool seen = false;
         new SceneObject("watcher").AddComponent<Probe>().onUpdate = () => seen |= Input.SubmitPressed;
@@ -69,7 +69,7 @@ public sealed class KeysAndPadTests : EngineFixture
     }
 
     [Fact]
-    public void A_virtual_press_is_routed_like_the_mouse_and_gives_the_pointer_back_to_the_mouse()
+    public void AVirtualPressIsRoutedLikeTheMouseAndGivesThePointerBackToTheMouse()
     {
         var o = new SceneObject("piece");
         o.Rect.AnchorAt(Vector2.Zero);
@@ -96,7 +96,7 @@ public sealed class KeysAndPadTests : EngineFixture
     }
 
     [Fact]
-    public void A_real_release_ends_a_virtual_press_so_nothing_stays_held()
+    public void ARealReleaseEndsAVirtualPressSoNothingStaysHeld()
     {
         var o = new SceneObject("piece");
         o.Rect.AnchorAt(Vector2.Zero);

@@ -25,7 +25,7 @@ public sealed class PieceLegibilityTests
 
     [Theory]
     [MemberData(nameof(Floors))]
-    public void Every_pair_of_kinds_stays_apart(View view, double floor)
+    public void EveryPairOfKindsStaysApart(View view, double floor)
     {
         (double R, double G, double B)[] colours = Kinds.Select(PlainBand).ToArray();
         var report = new List<string>();
@@ -43,7 +43,7 @@ public sealed class PieceLegibilityTests
     }
 
     [Fact]
-    public void No_two_kind_icons_share_an_outline()
+    public void NoTwoKindIconsShareAnOutline()
     {
         bool[][] masks = AtlasBaker.Badges.Take(5).Select(b => Mask(IconLibrary.All.Single(i => i.Id == b.Icon))).ToArray();
         var report = new List<string>();
@@ -66,7 +66,7 @@ public sealed class PieceLegibilityTests
     }
 
     [Fact]
-    public void The_colour_assist_marks_are_five_different_shapes()
+    public void TheColourAssistMarksAreFiveDifferentShapes()
     {
         Atlas atlas = Baked.Value;
         bool[][] masks = Swapfall.Screens.Palette.PieceMarks.Select(name =>
@@ -100,14 +100,14 @@ public sealed class PieceLegibilityTests
     [InlineData(50, 2.5, 0, 73, 25, -18, 27.1492)]
     [InlineData(50, 2.5, 0, 56, -27, -3, 31.9030)]
     [InlineData(50, 2.5, 0, 58, 24, 15, 19.4535)]
-    public void The_colour_distance_matches_the_published_test_pairs(double l1, double a1, double b1, double l2, double a2, double b2, double expected)
+    public void TheColourDistanceMatchesThePublishedTestPairs(double l1, double a1, double b1, double l2, double a2, double b2, double expected)
     {
         Assert.Equal(expected, Ciede2000((l1, a1, b1), (l2, a2, b2)), 3);
         Assert.Equal(expected, Ciede2000((l2, a2, b2), (l1, a1, b1)), 3);
     }
 
     [Fact]
-    public void A_grey_looks_the_same_to_every_eye()
+    public void AGreyLooksTheSameToEveryEye()
     {
         // The matrices keep neutral colours neutral; a wrong row would tint them.
         foreach (View view in Enum.GetValues<View>())

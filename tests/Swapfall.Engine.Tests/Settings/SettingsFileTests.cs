@@ -21,7 +21,7 @@ public sealed class SettingsFileTests : IDisposable
     private string PathOf(string name) => Path.Combine(folder, name);
 
     [Fact]
-    public void Every_setting_survives_a_write_and_a_read()
+    public void EverySettingSurvivesAWriteAndARead()
     {
         var chosen = new GameSettings
         {
@@ -43,7 +43,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void No_file_gives_the_defaults_without_a_word()
+    public void NoFileGivesTheDefaultsWithoutAWord()
     {
         Assert.Equal(new GameSettings(), File().Read());
         Assert.Empty(log.ToString());
@@ -66,7 +66,7 @@ public sealed class SettingsFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Readable))]
-    public void A_file_with_missing_unknown_or_wild_values_still_reads(string json, GameSettings expected)
+    public void AFileWithMissingUnknownOrWildValuesStillReads(string json, GameSettings expected)
     {
         System.IO.File.WriteAllText(PathOf("settings.json"), json);
 
@@ -82,7 +82,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("")]
     [InlineData("{ \"fullscreen\": \"perhaps\" }")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_damaged_file_is_kept_aside_once_and_the_defaults_apply(string content)
+    public void ADamagedFileIsKeptAsideOnceAndTheDefaultsApply(string content)
     {
         System.IO.File.WriteAllText(PathOf("settings.json"), content);
         SettingsFile file = File();
@@ -103,7 +103,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_file_far_too_long_is_kept_aside_unread()
+    public void AFileFarTooLongIsKeptAsideUnread()
     {
         System.IO.File.WriteAllText(PathOf("settings.json"), "{" + new string(' ', SettingsFile.MaxLength) + "}");
 
@@ -112,7 +112,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_where_the_file_belongs_is_moved_aside_and_the_settings_still_save()
+    public void AFolderWhereTheFileBelongsIsMovedAsideAndTheSettingsStillSave()
     {
         Directory.CreateDirectory(PathOf("settings.json"));
         System.IO.File.WriteAllText(Path.Combine(PathOf("settings.json"), "keep.txt"), "mine");
@@ -126,7 +126,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public async Task A_pipe_where_the_file_belongs_is_never_opened()
+    public async Task APipeWhereTheFileBelongsIsNeverOpened()
     {
         if (OperatingSystem.IsWindows())
         {
@@ -146,7 +146,7 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_plain_indented_json_with_readable_names()
+    public void TheFileIsPlainIndentedJsonWithReadableNames()
     {
         string text = Encoding.UTF8.GetString(SettingsFile.Serialize(new GameSettings { OnFocusLoss = FocusLossMode.KeepPlaying }));
 

@@ -29,7 +29,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_answer_nothing_is_initialised_or_requested()
+    public void WithoutAnAnswerNothingIsInitialisedOrRequested()
     {
         Start(AdsConsentEnum.UNDEFINED);
         RequestAll();
@@ -47,7 +47,7 @@ public sealed class AdsControllerTests : IDisposable
     [Theory]
     [InlineData(AdsConsentEnum.NONPERSONALIZED, "1")]
     [InlineData(AdsConsentEnum.PERSONALIZED, null)]
-    public void Every_request_carries_the_non_personalised_extra_exactly_after_a_decline(AdsConsentEnum consent, string? npa)
+    public void EveryRequestCarriesTheNonPersonalisedExtraExactlyAfterADecline(AdsConsentEnum consent, string? npa)
     {
         Start(consent);
         RequestAll();
@@ -62,7 +62,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_changed_answer_takes_effect_at_the_next_init()
+    public void AChangedAnswerTakesEffectAtTheNextInit()
     {
         Start(AdsConsentEnum.PERSONALIZED);
         world.Profile.consent = AdsConsentEnum.NONPERSONALIZED;
@@ -74,7 +74,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Two_menu_screens_in_a_row_show_one_banner_which_survives_the_scene_change()
+    public void TwoMenuScreensInARowShowOneBannerWhichSurvivesTheSceneChange()
     {
         Start(AdsConsentEnum.PERSONALIZED);
         AdsController.DisplayBanner();
@@ -92,7 +92,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Load_events_arrive_through_the_queue_after_the_delay()
+    public void LoadEventsArriveThroughTheQueueAfterTheDelay()
     {
         Start(AdsConsentEnum.PERSONALIZED);
         AdsController.LoadInterstitial();
@@ -106,7 +106,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_interstitial_sets_the_flag_and_the_next_load_starts_clean()
+    public void AFailedInterstitialSetsTheFlagAndTheNextLoadStartsClean()
     {
         Start(AdsConsentEnum.PERSONALIZED);
         AdsConfig.FailLoads = true;
@@ -126,7 +126,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Closing_a_shown_interstitial_destroys_it_and_returns_to_the_hub()
+    public void ClosingAShownInterstitialDestroysItAndReturnsToTheHub()
     {
         Start(AdsConsentEnum.PERSONALIZED);
         AdsController.LoadInterstitial();
@@ -146,7 +146,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Watching_a_rewarded_advert_to_the_end_grants_the_bonus_and_saves_it()
+    public void WatchingARewardedAdvertToTheEndGrantsTheBonusAndSavesIt()
     {
         Start(AdsConsentEnum.NONPERSONALIZED, level: 37);
         world.Profile.currentRessources.AddRessources(1, 2, 3);
@@ -166,7 +166,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_advert_closed_before_the_end_gives_nothing_and_returns_to_the_hub()
+    public void ARewardedAdvertClosedBeforeTheEndGivesNothingAndReturnsToTheHub()
     {
         Start(AdsConsentEnum.PERSONALIZED, level: 12);
         AdsController.LoadRewarded();
@@ -189,11 +189,11 @@ public sealed class AdsControllerTests : IDisposable
     [InlineData(19, 15)]
     [InlineData(37, 25)]
     [InlineData(240, 130)]
-    public void The_rewarded_bonus_grows_by_five_every_ten_levels(int level, int bonus) =>
+    public void TheRewardedBonusGrowsByFiveEveryTenLevels(int level, int bonus) =>
         Assert.Equal(bonus, AdsController.RewardedBonus(level));
 
     [Fact]
-    public void A_second_controller_removes_itself()
+    public void ASecondControllerRemovesItself()
     {
         Start(AdsConsentEnum.PERSONALIZED);
         AdsController first = AdsController.instance!;
@@ -205,7 +205,7 @@ public sealed class AdsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Settings_come_from_the_environment_and_bad_values_keep_the_defaults()
+    public void SettingsComeFromTheEnvironmentAndBadValuesKeepTheDefaults()
     {
         var env = new Dictionary<string, string?>
         {

@@ -22,7 +22,7 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_goes_through_the_screens_battle_after_battle_and_grows()
+    public void ANewPlayerGoesThroughTheScreensBattleAfterBattleAndGrows()
     {
         CampaignSummary run = new Campaign(seed: 3, folder).Run(8);
 
@@ -42,7 +42,7 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
-    public void A_campaign_that_fails_midway_still_sums_up_how_far_it_got()
+    public void ACampaignThatFailsMidwayStillSumsUpHowFarItGot()
     {
         // The trace is written from inside the campaign, so a trace that breaks makes it fail there.
         using var trace = new BreakingWriter(lines: 300);
@@ -70,7 +70,7 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
-    public void The_profile_watch_lets_purchases_through_in_the_skill_tree_only()
+    public void TheProfileWatchLetsPurchasesThroughInTheSkillTreeOnly()
     {
         SingletonRegistry.ResetAll();
         Status.DataDirectory = folder;
@@ -101,7 +101,7 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
-    public void The_hand_presses_only_buttons_a_finger_could_press()
+    public void TheHandPressesOnlyButtonsAFingerCouldPress()
     {
         SingletonRegistry.ResetAll();
         var host = new HeadlessHost();

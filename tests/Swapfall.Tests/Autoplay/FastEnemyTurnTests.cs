@@ -35,7 +35,7 @@ public sealed class FastEnemyTurnTests : IDisposable
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
-    public void Seeded_battles_end_the_same_with_the_enemies_turn_at_twice_the_clock(int seed)
+    public void SeededBattlesEndTheSameWithTheEnemiesTurnAtTwiceTheClock(int seed)
     {
         string normal = Play(seed, 0f);
         string fast = Play(seed, EnemyTurnPace.FastFactor / 60f);
@@ -70,7 +70,7 @@ public sealed class FastEnemyTurnTests : IDisposable
     [Theory]
     [InlineData(5)]
     [InlineData(23)]
-    public void A_battle_at_the_desktops_fast_pace_ends_as_at_normal_pace_in_fewer_frames(int seed)
+    public void ABattleAtTheDesktopsFastPaceEndsAsAtNormalPaceInFewerFrames(int seed)
     {
         (bool Won, int Swaps, byte[] Save, int Frames) normal = PlayAtDesktopPace(seed, fast: false);
         (bool Won, int Swaps, byte[] Save, int Frames) fast = PlayAtDesktopPace(seed, fast: true);
@@ -81,7 +81,7 @@ public sealed class FastEnemyTurnTests : IDisposable
     }
 
     [Fact]
-    public void The_clock_runs_fast_only_in_the_enemies_turn_of_a_battle_and_only_when_chosen()
+    public void TheClockRunsFastOnlyInTheEnemiesTurnOfABattleAndOnlyWhenChosen()
     {
         SceneManager.Register("Level", static () => { });
         SceneManager.Register("Hub", static () => { });

@@ -49,7 +49,7 @@ public sealed class RandomInputTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Random_presses_drags_and_keys_break_nothing_and_leave_no_lock(string scene, int seed)
+    public void RandomPressesDragsAndKeysBreakNothingAndLeaveNoLock(string scene, int seed)
     {
         SeedSource.Reseed(seed);
         GameScenes.RegisterAll(static _ => null);

@@ -56,7 +56,7 @@ public sealed class ReplayTests : IDisposable
     [Theory]
     [InlineData(4, 1f / 30f)]
     [InlineData(19, 1f / 60f)]
-    public void A_recorded_battle_replays_to_the_same_end_and_the_same_save_bytes(int seed, float frameTime)
+    public void ARecordedBattleReplaysToTheSameEndAndTheSameSaveBytes(int seed, float frameTime)
     {
         (ReplayLog? log, ReplayOutcome? live) = RecordBattle(seed, frameTime);
         Assert.Contains(log.Events, e => e.Event.Kind == InputEventKind.PointerDown);
@@ -72,7 +72,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void A_replay_keeps_every_frame_length_exactly_and_refuses_text_that_is_not_one()
+    public void AReplayKeepsEveryFrameLengthExactlyAndRefusesTextThatIsNotOne()
     {
         var log = new ReplayLog { Seed = -7, StartScene = "Intro", StartSave = [1, 2, 3], Settings = "{ \"musicVolume\": 0.5 }" };
         log.FrameTimes.AddRange([1f / 60f, 0.016666668f, 0.1f, 1e-7f, 0f]);

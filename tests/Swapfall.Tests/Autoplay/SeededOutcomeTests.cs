@@ -32,7 +32,7 @@ public sealed class SeededOutcomeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Battles))]
-    public void Seeded_battles_end_as_recorded(int seed, string expected)
+    public void SeededBattlesEndAsRecorded(int seed, string expected)
     {
         var simulation = new Simulation(seed, folder);
         var lines = new List<string>();
@@ -46,7 +46,7 @@ public sealed class SeededOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void A_seeded_campaign_leaves_the_recorded_save()
+    public void ASeededCampaignLeavesTheRecordedSave()
     {
         CampaignSummary run = new Campaign(5, folder).Run(6);
         Assert.Equal(0, run.FailureCount);

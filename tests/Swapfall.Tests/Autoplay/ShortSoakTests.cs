@@ -17,7 +17,7 @@ public sealed class ShortSoakTests : IDisposable
     }
 
     [Fact]
-    public void Battles_over_the_campaign_end_without_exception_stuck_board_or_broken_rule()
+    public void BattlesOverTheCampaignEndWithoutExceptionStuckBoardOrBrokenRule()
     {
         // The long run (2,000 battles) is `--simulate 2000`; this is its first stretch: levels spread
         // from 1 to 240, all three difficulties, bosses defeated from none upward.
@@ -35,7 +35,7 @@ public sealed class ShortSoakTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_plays_the_same_from_its_seed()
+    public void ABattlePlaysTheSameFromItsSeed()
     {
         var simulation = new Simulation(seed: 9, folder);
         BattleResult first = simulation.RunBattle(4);

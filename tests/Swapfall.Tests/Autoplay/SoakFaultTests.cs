@@ -11,7 +11,7 @@ public sealed class SoakFaultTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void A_battle_that_ends_on_a_board_without_moves_leaves_no_lock_for_the_next_one()
+    public void ABattleThatEndsOnABoardWithoutMovesLeavesNoLockForTheNextOne()
     {
         // No enemy anywhere and no move left: the battle is won in the same frame the move search would
         // find the board stuck. The lock outlives the scene, so a lock set now would freeze the next battle.

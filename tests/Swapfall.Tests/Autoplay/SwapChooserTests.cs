@@ -20,7 +20,7 @@ public sealed class SwapChooserTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void A_weapon_that_reaches_an_enemy_beats_a_bigger_plain_match_and_the_autoplay_kills_with_it()
+    public void AWeaponThatReachesAnEnemyBeatsABiggerPlainMatchAndTheAutoplayKillsWithIt()
     {
         scene.Start(paint: SwordOrFive, effects: new() { [(3, 13)] = EffectTypeEnum.SWORD });
         scene.Host.RunFrames(2);
@@ -47,7 +47,7 @@ public sealed class SwapChooserTests : IDisposable
     [Theory]
     [InlineData(EffectTypeEnum.SKULL)]
     [InlineData(EffectTypeEnum.DOOM)] // costs 5 life straight, more than the new player has
-    public void A_swap_that_would_hurt_the_player_loses_to_a_plain_one(EffectTypeEnum harm)
+    public void ASwapThatWouldHurtThePlayerLosesToAPlainOne(EffectTypeEnum harm)
     {
         string[] rows = With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'), (0, 0, 'G'), (1, 0, 'G'), (2, 0, 'M'), (3, 0, 'G'), (4, 0, 'G'), (2, 1, 'G'));
         scene.Start(paint: rows, effects: new() { [(3, 13)] = harm });
@@ -66,7 +66,7 @@ public sealed class SwapChooserTests : IDisposable
     }
 
     [Fact]
-    public void A_held_weapon_is_aimed_where_it_kills_rather_than_where_it_only_hurts()
+    public void AHeldWeaponIsAimedWhereItKillsRatherThanWhereItOnlyHurts()
     {
         scene.Start(paint: SwordOrFive);
         scene.Host.RunFrames(2);
@@ -91,7 +91,7 @@ public sealed class SwapChooserTests : IDisposable
     }
 
     [Fact]
-    public async Task A_laser_is_weighed_by_the_game_s_own_rule_even_aimed_at_its_own_cell()
+    public async Task ALaserIsWeighedByTheGameSOwnRuleEvenAimedAtItsOwnCell()
     {
         scene.Start(paint: With(NoMoves, (7, 7, 'E')));
         scene.Host.RunFrames(2);

@@ -47,7 +47,7 @@ public sealed class WideOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void Seeded_battles_end_the_same_in_a_wide_window()
+    public void SeededBattlesEndTheSameInAWideWindow()
     {
         string wide = Battles((1920, 1080));
         Assert.Equal(Orientation.Landscape, Screen.OrientationFor(1920, 1080));
@@ -55,6 +55,6 @@ public sealed class WideOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void A_seeded_campaign_leaves_the_same_save_in_a_wide_window() =>
+    public void ASeededCampaignLeavesTheSameSaveInAWideWindow() =>
         Assert.Equal(Campaign(SameCells, "tall"), Campaign((1920, 1080), "wide"));
 }

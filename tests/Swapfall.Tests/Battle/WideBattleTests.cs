@@ -31,7 +31,7 @@ public sealed class WideBattleTests : IDisposable
     }
 
     [Fact]
-    public void Turning_the_window_while_a_weapon_is_held_keeps_the_board_the_weapon_and_the_locks()
+    public void TurningTheWindowWhileAWeaponIsHeldKeepsTheBoardTheWeaponAndTheLocks()
     {
         scene.Start(paint: SwordUnderSkeleton, effects: new() { [(3, 13)] = EffectTypeEnum.SWORD });
         scene.Host.RunFrames(2);
@@ -74,7 +74,7 @@ public sealed class WideBattleTests : IDisposable
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
     [InlineData(720, 1280)]
-    public void A_press_reaches_the_cell_and_the_button_drawn_under_it_in_any_window(int width, int height)
+    public void APressReachesTheCellAndTheButtonDrawnUnderItInAnyWindow(int width, int height)
     {
         scene.Host.SetScreenSize(width, height);
         scene.Start(paint: SwordUnderSkeleton, effects: new() { [(3, 13)] = EffectTypeEnum.SWORD });

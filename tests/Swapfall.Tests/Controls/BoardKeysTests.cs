@@ -69,7 +69,7 @@ public sealed class BoardKeysTests : IDisposable
     [InlineData(2, 13, 3, 13)]
     [InlineData(5, 5, 6, 5)]
     [InlineData(5, 5, 5, 4)]
-    public void A_swap_by_keys_leaves_exactly_the_board_the_same_drag_leaves(int fx, int fy, int tx, int ty)
+    public void ASwapByKeysLeavesExactlyTheBoardTheSameDragLeaves(int fx, int fy, int tx, int ty)
     {
         scene.Start(g => Calm(g), OneMove);
         scene.Swap((fx, fy), (tx, ty));
@@ -95,7 +95,7 @@ public sealed class BoardKeysTests : IDisposable
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.Space)]
-    public void Escape_or_a_second_press_drops_the_pick_and_nothing_moves(Key drop)
+    public void EscapeOrASecondPressDropsThePickAndNothingMoves(Key drop)
     {
         scene.Start(g => Calm(g), OneMove);
         string before = Settle();
@@ -114,7 +114,7 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void While_a_weapon_waits_the_cursor_moves_among_the_ringed_cells_and_enter_strikes()
+    public void WhileAWeaponWaitsTheCursorMovesAmongTheRingedCellsAndEnterStrikes()
     {
         var bow = new Dictionary<(int X, int Y), EffectTypeEnum> { [(3, 13)] = EffectTypeEnum.BOW };
         scene.Start(g => Calm(g), OneMove, bow);
@@ -141,7 +141,7 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void Moving_the_mouse_hides_the_cursor_and_a_key_shows_it_where_the_mouse_was()
+    public void MovingTheMouseHidesTheCursorAndAKeyShowsItWhereTheMouseWas()
     {
         scene.Start(g => Calm(g), OneMove);
         Go(4, 4);
@@ -158,7 +158,7 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void The_mouse_taking_over_lets_go_of_a_piece_the_keys_hold()
+    public void TheMouseTakingOverLetsGoOfAPieceTheKeysHold()
     {
         scene.Start(g => Calm(g), OneMove);
         NodePiece piece = scene.PieceAt(5, 5);
@@ -180,7 +180,7 @@ public sealed class BoardKeysTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PauseStates))]
-    public void Escape_opens_and_closes_the_pause_dialog_in_every_state_of_the_battle(string state)
+    public void EscapeOpensAndClosesThePauseDialogInEveryStateOfTheBattle(string state)
     {
         var bow = new Dictionary<(int X, int Y), EffectTypeEnum> { [(3, 13)] = EffectTypeEnum.BOW };
         scene.Start(g => Calm(g), OneMove, bow);
@@ -240,7 +240,7 @@ public sealed class BoardKeysTests : IDisposable
     [InlineData(2, false)]
     [InlineData(8, false)]
     [InlineData(8, true)]
-    public void A_whole_battle_is_won_with_keys_or_a_pad_alone(int seed, bool pad)
+    public void AWholeBattleIsWonWithKeysOrAPadAlone(int seed, bool pad)
     {
         scene.Dispose();
         scene = new BattleScene(seed, frameTime: 1f / 30f);
@@ -258,7 +258,7 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_opened_from_the_pause_dialog_take_the_back_key_and_give_the_dialog_back()
+    public void TheSettingsOpenedFromThePauseDialogTakeTheBackKeyAndGiveTheDialogBack()
     {
         scene.Start(g => Calm(g), OneMove);
         SceneObject dialog = scene.Game.pauseDialog!.gameObject;
@@ -279,7 +279,7 @@ public sealed class BoardKeysTests : IDisposable
     }
 
     [Fact]
-    public void An_enemy_under_the_cursor_shows_its_card()
+    public void AnEnemyUnderTheCursorShowsItsCard()
     {
         scene.Start(g => Calm(g), With(OneMove, (4, 6, 'E')));
         EnemyCard card = SceneObject.FindObjectOfType<EnemyCard>()!;
@@ -294,7 +294,7 @@ public sealed class BoardKeysTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_cursor_glides_to_its_next_cell_and_snaps_there_with_reduced_motion(bool reduced)
+    public void TheCursorGlidesToItsNextCellAndSnapsThereWithReducedMotion(bool reduced)
     {
         GameSettings.Apply(GameSettings.Current with { ReducedMotion = reduced });
         scene.Start(g => Calm(g), OneMove);

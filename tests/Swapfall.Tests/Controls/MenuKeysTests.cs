@@ -52,7 +52,7 @@ public sealed class MenuKeysTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ReadingOrders))]
-    public void Tab_walks_the_buttons_in_reading_order_and_shift_tab_walks_back(string scene, string[] cycle)
+    public void TabWalksTheButtonsInReadingOrderAndShiftTabWalksBack(string scene, string[] cycle)
     {
         Open(scene);
         var forward = new List<string> { Focus };
@@ -93,14 +93,14 @@ public sealed class MenuKeysTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Arrows))]
-    public void Arrows_move_the_focus_to_the_nearest_button_in_their_direction(string scene, Key[] keys, string expected)
+    public void ArrowsMoveTheFocusToTheNearestButtonInTheirDirection(string scene, Key[] keys, string expected)
     {
         Open(scene);
         Assert.Equal(expected, After(keys));
     }
 
     [Fact]
-    public void The_consent_question_has_no_focus_until_the_player_moves_it()
+    public void TheConsentQuestionHasNoFocusUntilThePlayerMovesIt()
     {
         Open("Intro", AdsConsentEnum.UNDEFINED);
         Intro intro = SceneObject.FindObjectOfType<Intro>()!;
@@ -131,7 +131,7 @@ public sealed class MenuKeysTests : IDisposable
     [InlineData(Key.Control, Key.Enter)]
     [InlineData(Key.Super, Key.Enter)]
     [InlineData(Key.Alt, Key.Space)]
-    public void Enter_or_space_with_a_modifier_held_presses_nothing(Key modifier, Key key)
+    public void EnterOrSpaceWithAModifierHeldPressesNothing(Key modifier, Key key)
     {
         Open("Intro", AdsConsentEnum.UNDEFINED);
         world.Host.KeyDown(Key.Down);
@@ -147,7 +147,7 @@ public sealed class MenuKeysTests : IDisposable
     }
 
     [Fact]
-    public void A_dialog_takes_the_focus_and_gives_it_back_when_it_closes()
+    public void ADialogTakesTheFocusAndGivesItBackWhenItCloses()
     {
         Open("Intro");
         Assert.Equal("Intro/Imprint", After(Key.Down, Key.Right));
@@ -164,7 +164,7 @@ public sealed class MenuKeysTests : IDisposable
     }
 
     [Fact]
-    public void The_pad_moves_presses_and_goes_back_through_the_same_paths()
+    public void ThePadMovesPressesAndGoesBackThroughTheSamePaths()
     {
         Open("Intro");
         world.Host.PadPress(PadButton.Down);
@@ -183,7 +183,7 @@ public sealed class MenuKeysTests : IDisposable
     }
 
     [Fact]
-    public void The_focus_ring_shows_for_keys_and_hides_once_the_mouse_is_used()
+    public void TheFocusRingShowsForKeysAndHidesOnceTheMouseIsUsed()
     {
         Open("Hub");
         SceneObject ring = SceneObject.Find("FocusRing", includeInactive: true)!;
@@ -201,7 +201,7 @@ public sealed class MenuKeysTests : IDisposable
     }
 
     [Fact]
-    public void Escape_on_a_help_panel_closes_the_panel_before_it_leaves_the_skill_tree()
+    public void EscapeOnAHelpPanelClosesThePanelBeforeItLeavesTheSkillTree()
     {
         Open("SkillTree");
         SkillTree tree = SceneObject.FindObjectOfType<SkillTree>()!;
@@ -221,7 +221,7 @@ public sealed class MenuKeysTests : IDisposable
     }
 
     [Fact]
-    public void Buttons_name_their_key_for_the_device_last_used_and_hide_it_for_the_mouse()
+    public void ButtonsNameTheirKeyForTheDeviceLastUsedAndHideItForTheMouse()
     {
         Open("Hub");
         SceneObject back = SceneObject.Find("Back")!;
@@ -260,7 +260,7 @@ public sealed class MenuKeysTests : IDisposable
     [Theory]
     [InlineData(0.5f, true)]
     [InlineData(1.2f, false)]
-    public void A_button_half_covered_stays_in_reach_and_one_covered_whole_drops_out(float cover, bool reachable)
+    public void AButtonHalfCoveredStaysInReachAndOneCoveredWholeDropsOut(float cover, bool reachable)
     {
         Open("Hub");
         Button levels = SceneObject.Find("Levels")!.GetComponent<Button>()!;

@@ -36,7 +36,7 @@ public sealed class NoMouseLoopTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_player_without_a_mouse_gets_from_the_first_start_to_the_skill_tree_and_back(bool pad)
+    public void APlayerWithoutAMouseGetsFromTheFirstStartToTheSkillTreeAndBack(bool pad)
     {
         GameScenes.RegisterAll(static _ => null);
         world.Host.LoadScene(SceneSelection.Intro);

@@ -26,7 +26,7 @@ public sealed class ReplayKeysTests : IDisposable
     [Theory]
     [InlineData(8, false)]
     [InlineData(8, true)]
-    public void A_battle_played_by_keys_or_pad_with_the_mouse_moved_in_between_replays_to_the_same_save(int seed, bool pad)
+    public void ABattlePlayedByKeysOrPadWithTheMouseMovedInBetweenReplaysToTheSameSave(int seed, bool pad)
     {
         SingletonRegistry.ResetAll();
         var log = new ReplayLog { Seed = seed, StartScene = LevelScene.Name };

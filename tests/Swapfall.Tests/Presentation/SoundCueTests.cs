@@ -31,7 +31,7 @@ public sealed class SoundCueTests : IDisposable
     private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'M'), (5, 9, 'M'));
 
     [Fact]
-    public void A_swap_that_lines_up_slides_then_sounds_the_match_at_its_base_pitch()
+    public void ASwapThatLinesUpSlidesThenSoundsTheMatchAtItsBasePitch()
     {
         scene.Start(Waiting, RunOfFour);
         Cues();
@@ -44,7 +44,7 @@ public sealed class SoundCueTests : IDisposable
     }
 
     [Fact]
-    public void Each_cascade_after_a_swap_rings_a_step_higher_and_the_next_swap_starts_again()
+    public void EachCascadeAfterASwapRingsAStepHigherAndTheNextSwapStartsAgain()
     {
         scene.Start(Waiting, RunOfFour);
         Cues();
@@ -64,7 +64,7 @@ public sealed class SoundCueTests : IDisposable
     }
 
     [Fact]
-    public void A_swap_that_makes_nothing_is_refused_audibly_and_no_match_sounds()
+    public void ASwapThatMakesNothingIsRefusedAudiblyAndNoMatchSounds()
     {
         scene.Start(Waiting, RunOfFour);
         Cues();
@@ -77,7 +77,7 @@ public sealed class SoundCueTests : IDisposable
     }
 
     [Fact]
-    public void With_the_sound_switched_off_no_cue_is_asked_for()
+    public void WithTheSoundSwitchedOffNoCueIsAskedFor()
     {
         scene.Start(Waiting, RunOfFour);
         SoundsController sounds = Swapfall.Presentation.SoundsController.instance ?? Swapfall.Presentation.SoundsController.Create();

@@ -71,14 +71,14 @@ public class DamagedSaveTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void Damaged_content_is_refused_with_a_reason(string why, byte[] bytes)
+    public void DamagedContentIsRefusedWithAReason(string why, byte[] bytes)
     {
         InvalidDataException error = Assert.Throws<InvalidDataException>(() => SaveFormat.Read(bytes));
         Assert.False(string.IsNullOrWhiteSpace(error.Message), why);
     }
 
     [Fact]
-    public void No_single_byte_change_escapes_as_anything_but_refusal()
+    public void NoSingleByteChangeEscapesAsAnythingButRefusal()
     {
         // Every position, three different corruptions: either the file still reads or it is refused.
         int read = 0;

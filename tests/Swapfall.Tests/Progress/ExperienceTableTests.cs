@@ -30,7 +30,7 @@ public class ExperienceTableTests
     }
 
     [Fact]
-    public void Table_matches_the_designed_runs_for_all_239_levels()
+    public void TableMatchesTheDesignedRunsForAll239Levels()
     {
         Assert.Equal(240, ExperienceTable.maxLevel);
         Assert.Equal(239, ExperienceTable.xp.Length);
@@ -50,6 +50,6 @@ public class ExperienceTableTests
     [InlineData(214, 830)]
     [InlineData(234, 990)]
     [InlineData(239, 99999)]
-    public void Run_ends_and_the_dip_sit_where_listed(int level, int threshold) =>
+    public void RunEndsAndTheDipSitWhereListed(int level, int threshold) =>
         Assert.Equal(threshold, ExperienceTable.xp[level - 1]);
 }

@@ -18,7 +18,7 @@ public class PlayerStatsTests
     [InlineData(240, 0, 5000, 240, 0)]
     [InlineData(5, 3, 0, 5, 3)]
     [InlineData(5, 3, -20, 5, 3)]
-    public void AddExperience_levels_up_through_the_table(int level, int experience, int gain, int expectedLevel, int expectedExperience)
+    public void AddExperienceLevelsUpThroughTheTable(int level, int experience, int gain, int expectedLevel, int expectedExperience)
     {
         var stats = new PlayerStats(level, experience, 0, 0);
         stats.AddExperience(gain);
@@ -27,7 +27,7 @@ public class PlayerStatsTests
     }
 
     [Fact]
-    public void Whole_table_in_one_gain_reaches_the_cap_and_drops_the_rest()
+    public void WholeTableInOneGainReachesTheCapAndDropsTheRest()
     {
         var stats = new PlayerStats(1, 0, 0, 0);
         stats.AddExperience(ExperienceTable.xp.Sum() + 12345);
@@ -36,7 +36,7 @@ public class PlayerStatsTests
     }
 
     [Fact]
-    public void A_level_below_one_from_an_edited_file_does_not_crash()
+    public void ALevelBelowOneFromAnEditedFileDoesNotCrash()
     {
         var stats = new PlayerStats(0, 0, 0, 0);
         stats.AddExperience(7);
@@ -44,7 +44,7 @@ public class PlayerStatsTests
     }
 
     [Fact]
-    public void Skill_points_are_one_per_level()
+    public void SkillPointsAreOnePerLevel()
     {
         var stats = new PlayerStats(3, 0, 2, 0);
         Assert.True(stats.MayLearnNewSkill());

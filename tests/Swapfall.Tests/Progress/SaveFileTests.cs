@@ -32,7 +32,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Writing_creates_the_folder_and_a_1730_byte_file_and_leaves_no_temporary()
+    public void WritingCreatesTheFolderAndA1730ByteFileAndLeavesNoTemporary()
     {
         Assert.True(file.Write(Changed(42)));
         Assert.Equal(1730, new FileInfo(file.FilePath).Length);
@@ -43,7 +43,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_reads_as_nothing_and_is_not_damage()
+    public void AMissingFileReadsAsNothingAndIsNotDamage()
     {
         Assert.Null(file.Read(out bool damaged));
         Assert.False(damaged);
@@ -51,7 +51,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_is_moved_aside_untouched_each_time_under_a_new_name()
+    public void ADamagedFileIsMovedAsideUntouchedEachTimeUnderANewName()
     {
         Directory.CreateDirectory(DataFolder);
         byte[] first = [1, 2, 3];
@@ -79,7 +79,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_write_says_so_without_claiming_a_save_that_is_not_there_and_the_next_write_recovers()
+    public void AFailedWriteSaysSoWithoutClaimingASaveThatIsNotThereAndTheNextWriteRecovers()
     {
         // A plain file where the folder should be: nothing can be created inside it.
         Directory.CreateDirectory(Path.GetDirectoryName(DataFolder)!);
@@ -108,7 +108,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void A_link_planted_where_a_temporary_could_go_is_never_written_through()
+    public void ALinkPlantedWhereATemporaryCouldGoIsNeverWrittenThrough()
     {
         Assert.True(file.Write(Changed(1)));
         string victim = Path.Combine(folder, "victim.txt");
@@ -121,7 +121,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Temporaries_left_by_a_crash_are_harmless_and_cleared_by_the_owner_of_the_folder()
+    public void TemporariesLeftByACrashAreHarmlessAndClearedByTheOwnerOfTheFolder()
     {
         Assert.True(file.Write(Changed(5)));
         string[] stale = [file.FilePath + ".tmp", file.FilePath + ".0A1B2C3D4E5F.tmp"];
@@ -138,7 +138,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public async Task Two_writers_on_one_folder_never_show_a_reader_a_torn_or_empty_file()
+    public async Task TwoWritersOnOneFolderNeverShowAReaderATornOrEmptyFile()
     {
         // Each save has a temporary of its own, so neither writer can rename the other's half-written file.
         Assert.True(file.Write(Changed(0)));

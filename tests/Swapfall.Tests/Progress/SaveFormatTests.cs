@@ -84,7 +84,7 @@ public class SaveFormatTests
     }
 
     [Fact]
-    public void Fresh_file_is_exactly_the_documented_1730_bytes()
+    public void FreshFileIsExactlyTheDocumented1730Bytes()
     {
         byte[] written = SaveFormat.Write(PlayerData.CreateInitial());
         Assert.Equal(1730, written.Length);
@@ -92,7 +92,7 @@ public class SaveFormatTests
     }
 
     [Fact]
-    public void Decoder_sees_the_documented_record_structure()
+    public void DecoderSeesTheDocumentedRecordStructure()
     {
         byte[] written = SaveFormat.Write(PlayerData.CreateInitial());
         using var stream = new MemoryStream(written);
@@ -127,7 +127,7 @@ public class SaveFormatTests
     }
 
     [Fact]
-    public void Every_field_survives_a_round_trip()
+    public void EveryFieldSurvivesARoundTrip()
     {
         // Distinct values everywhere, so a swapped pair of members cannot go unnoticed.
         int[] values = new int[78];
@@ -152,7 +152,7 @@ public class SaveFormatTests
     /// A member moved, skipped or tied to the wrong field changes them.
     /// </summary>
     [Fact]
-    public void A_profile_with_every_field_different_is_written_to_the_recorded_bytes()
+    public void AProfileWithEveryFieldDifferentIsWrittenToTheRecordedBytes()
     {
         var data = PlayerData.CreateInitial();
         for (int i = 0; i < Names.Length; i++)

@@ -35,14 +35,14 @@ public class SkillRulesTests
 
     [Theory]
     [MemberData(nameof(Maxima))]
-    public void Each_skill_takes_its_maxima_from_its_price_lists(string className, int special, int attack, int probability)
+    public void EachSkillTakesItsMaximaFromItsPriceLists(string className, int special, int attack, int probability)
     {
         SkillBase skill = Make(className);
         Assert.Equal((special, attack, probability), (skill.SPECIALMAX, skill.ATTACKMAX, skill.PROBABILITYMAX));
     }
 
     [Fact]
-    public void All_skills_together_have_226_steps_and_share_the_catalogue_lists()
+    public void AllSkillsTogetherHave226StepsAndShareTheCatalogueLists()
     {
         Assert.Equal(226, Maxima.Sum(row => (int)row[1] + (int)row[2] + (int)row[3]));
         var first = new SkillFire(true, 0, 0, 0);
@@ -54,7 +54,7 @@ public class SkillRulesTests
     }
 
     [Fact]
-    public void Constructors_keep_levels_as_given()
+    public void ConstructorsKeepLevelsAsGiven()
     {
         var full = new SkillSword(true, 9, 8, 7);
         Assert.Equal((9, 8, 7), (full.level.special, full.level.attack, full.level.probability));
@@ -72,7 +72,7 @@ public class SkillRulesTests
     [InlineData(EffectTypeUpgradeEnum.LIFE, 1, 0, 0)]
     [InlineData(EffectTypeUpgradeEnum.SHIELD, 1, 0, 0)]
     [InlineData(EffectTypeUpgradeEnum.RESSOURCE, 1, 0, 0)]
-    public void Axis_picks_level_maximum_and_prices_by_one_rule(EffectTypeUpgradeEnum axis, int special, int attack, int probability)
+    public void AxisPicksLevelMaximumAndPricesByOneRule(EffectTypeUpgradeEnum axis, int special, int attack, int probability)
     {
         var skill = new SkillRift(true, 0, 0, 0);
         SkillRequirement expectedPrice = attack == 1 ? SkillTemplates.riftAttackRequirement[0]
@@ -87,7 +87,7 @@ public class SkillRulesTests
     }
 
     [Fact]
-    public void At_the_maximum_there_is_no_next_price()
+    public void AtTheMaximumThereIsNoNextPrice()
     {
         var skill = new SkillSword(true, 1, 5, 4);
         StatusPlayer rich = Wallet(240, 0, 100000, 100000, 100000);
@@ -105,7 +105,7 @@ public class SkillRulesTests
     [InlineData("SkillClock", EffectTypeUpgradeEnum.ATTACK)]
     [InlineData("SkillLifeUpgrade", EffectTypeUpgradeEnum.ATTACK)]
     [InlineData("SkillShieldUpgrade", EffectTypeUpgradeEnum.PROBABILITY)]
-    public void A_missing_axis_is_at_its_maximum_from_the_start(string className, EffectTypeUpgradeEnum axis)
+    public void AMissingAxisIsAtItsMaximumFromTheStart(string className, EffectTypeUpgradeEnum axis)
     {
         SkillBase skill = Make(className);
         Assert.True(skill.IsMaxLevel(axis));
@@ -114,7 +114,7 @@ public class SkillRulesTests
     }
 
     [Fact]
-    public void A_level_above_the_maximum_stays_and_allows_nothing()
+    public void ALevelAboveTheMaximumStaysAndAllowsNothing()
     {
         var skill = new SkillAxe(true, 4, -1, 0);
         Assert.Equal(4, skill.GetCurrentLevel(EffectTypeUpgradeEnum.SPECIAL).level);
@@ -132,14 +132,14 @@ public class SkillRulesTests
     [InlineData(1, 0, 4, 5, 10, false)]
     [InlineData(1, 0, 5, 4, 10, false)]
     [InlineData(1, 0, 5, 5, 9, false)]
-    public void Upgrades_need_a_skill_point_and_each_currency(int level, int made, int coin, int wood, int stone, bool possible)
+    public void UpgradesNeedASkillPointAndEachCurrency(int level, int made, int coin, int wood, int stone, bool possible)
     {
         var sword = new SkillSword(true, 0, 0, 0); // first attack step: 5 / 5 / 10
         Assert.Equal(possible, sword.IsUpgradePossible(EffectTypeUpgradeEnum.ATTACK, Wallet(level, made, coin, wood, stone)));
     }
 
     [Fact]
-    public void Learning_tables_hold_the_base_prices_and_thresholds()
+    public void LearningTablesHoldTheBasePricesAndThresholds()
     {
         Assert.Equal(50, SkillCategoryRequirements.AXE.stone);
         Assert.Equal(25, SkillCategoryRequirements.SPEAR.stone);

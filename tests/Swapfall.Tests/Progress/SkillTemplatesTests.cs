@@ -74,7 +74,7 @@ public class SkillTemplatesTests
         (IReadOnlyList<SkillRequirement>)typeof(SkillTemplates).GetField(name)!.GetValue(null)!;
 
     [Fact]
-    public void Every_list_holds_the_prices_of_the_sheet_in_sheet_order()
+    public void EveryListHoldsThePricesOfTheSheetInSheetOrder()
     {
         string[] names = [.. PriceSheet.Select(line => line[..line.IndexOf(':', StringComparison.Ordinal)])];
         Assert.Equal(57, names.Length);
@@ -90,7 +90,7 @@ public class SkillTemplatesTests
     }
 
     [Fact]
-    public void Every_price_is_its_own_instance_and_the_lists_cannot_be_changed()
+    public void EveryPriceIsItsOwnInstanceAndTheListsCannotBeChanged()
     {
         var all = CatalogueFields().SelectMany(f => (IReadOnlyList<SkillRequirement>)f.GetValue(null)!).ToList();
         Assert.Equal(226, all.Count);
@@ -99,7 +99,7 @@ public class SkillTemplatesTests
     }
 
     [Fact]
-    public void Designer_checks_hold()
+    public void DesignerChecksHold()
     {
         Assert.Equal(3, SkillTemplates.doomSpecialRequirement.Count);
         Assert.Equal(2, SkillTemplates.clockSpecialRequirement.Count);

@@ -51,7 +51,7 @@ public sealed class StatusTests : IDisposable
     private static StatusPlayer Profile => Status.instance!.status;
 
     [Fact]
-    public void First_start_writes_the_fresh_file_and_gives_a_new_player()
+    public void FirstStartWritesTheFreshFileAndGivesANewPlayer()
     {
         Status store = Start();
         Assert.Same(store, Status.instance);
@@ -69,7 +69,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_with_every_field_changed_survives_a_restart()
+    public void AProfileWithEveryFieldChangedSurvivesARestart()
     {
         Start();
         int[] values = new int[SaveFormat.MemberCount];
@@ -92,7 +92,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void One_store_survives_scene_loads_and_a_second_copy_removes_itself()
+    public void OneStoreSurvivesSceneLoadsAndASecondCopyRemovesItself()
     {
         var host = new HeadlessHost();
         SceneManager.Register("One", () => Start());
@@ -111,7 +111,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_is_kept_aside_and_a_fresh_profile_is_saved_at_once()
+    public void ADamagedFileIsKeptAsideAndAFreshProfileIsSavedAtOnce()
     {
         Directory.CreateDirectory(folder);
         byte[] damaged = new byte[1730];
@@ -128,7 +128,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void An_unwritable_folder_costs_no_crash_and_saving_resumes_once_it_is_writable()
+    public void AnUnwritableFolderCostsNoCrashAndSavingResumesOnceItIsWritable()
     {
         // A plain file where the folder should be: nothing can be created inside it.
         Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
@@ -152,7 +152,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_on_the_folder_shows_the_profile_saves_nothing_and_says_which_folder_is_in_use()
+    public void ASecondCopyOnTheFolderShowsTheProfileSavesNothingAndSaysWhichFolderIsInUse()
     {
         Start();
         Profile.currentRessources.coin = 777;
@@ -188,7 +188,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void Upgrade_pays_exactly_uses_a_point_and_saves()
+    public void UpgradePaysExactlyUsesAPointAndSaves()
     {
         Start();
         Profile.currentRessources = new PlayerRessources(5, 5, 10); // first sword attack step
@@ -219,7 +219,7 @@ public sealed class StatusTests : IDisposable
     [InlineData(EffectTypeEnum.ICE, EffectTypeUpgradeEnum.SPECIAL, "ice")]
     [InlineData(EffectTypeEnum.LIGHTNING, EffectTypeUpgradeEnum.SPECIAL, "lightning")]
     [InlineData(EffectTypeEnum.CLOCK, EffectTypeUpgradeEnum.PROBABILITY, "clock")]
-    public void Skills_are_found_by_name(EffectTypeEnum type, EffectTypeUpgradeEnum axis, string field)
+    public void SkillsAreFoundByName(EffectTypeEnum type, EffectTypeUpgradeEnum axis, string field)
     {
         Start();
         Profile.stats.level = 10;
@@ -233,7 +233,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void Pairs_without_a_skill_find_nothing_and_change_nothing()
+    public void PairsWithoutASkillFindNothingAndChangeNothing()
     {
         Start();
         Profile.currentRessources = new PlayerRessources(5000, 5000, 5000);
@@ -250,7 +250,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void At_the_maximum_nothing_is_sold()
+    public void AtTheMaximumNothingIsSold()
     {
         Start();
         Profile.stats.level = 50;
@@ -266,7 +266,7 @@ public sealed class StatusTests : IDisposable
     }
 
     [Fact]
-    public void Skill_checks_without_a_profile_at_hand_read_the_store()
+    public void SkillChecksWithoutAProfileAtHandReadTheStore()
     {
         Start();
         var sword = new SkillSword(true, 0, 0, 0);

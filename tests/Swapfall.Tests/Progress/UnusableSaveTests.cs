@@ -53,7 +53,7 @@ public sealed class UnusableSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unopenable))]
-    public async Task What_cannot_be_opened_as_a_file_is_left_alone_and_the_run_plays_unsaved_and_says_so(string kind)
+    public async Task WhatCannotBeOpenedAsAFileIsLeftAloneAndTheRunPlaysUnsavedAndSaysSo(string kind)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -93,7 +93,7 @@ public sealed class UnusableSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_is_not_mistaken_for_one_that_cannot_be_opened()
+    public void ADamagedFileIsNotMistakenForOneThatCannotBeOpened()
     {
         File.WriteAllBytes(SavePath, new byte[1730]);
         Status store = new SceneObject("Status").AddComponent<Status>();
@@ -103,7 +103,7 @@ public sealed class UnusableSaveTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_last_few_damaged_files_are_kept_and_the_message_says_where()
+    public void OnlyTheLastFewDamagedFilesAreKeptAndTheMessageSaysWhere()
     {
         var file = new SaveFile(folder) { Log = errors };
         string[] oldest = [.. Enumerable.Range(0, 3).Select(i => Path.Combine(folder, $"save.dat.unreadable-20200101-00000{i}"))];
@@ -125,7 +125,7 @@ public sealed class UnusableSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_link_at_the_save_is_followed_on_purpose_and_stays_a_link()
+    public void ALinkAtTheSaveIsFollowedOnPurposeAndStaysALink()
     {
         string elsewhere = Path.Combine(folder, "elsewhere");
         Directory.CreateDirectory(elsewhere);
@@ -144,7 +144,7 @@ public sealed class UnusableSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_shows_a_lasting_banner_on_every_screen_until_a_save_succeeds()
+    public void AFailedSaveShowsALastingBannerOnEveryScreenUntilASaveSucceeds()
     {
         var host = new Swapfall.Engine.Headless.HeadlessHost();
         GameScenes.RegisterAll(static _ => null);

@@ -13,7 +13,7 @@ public sealed class ColourAssistTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_board_preview_marks_each_kind_only_under_colour_assist(bool assist)
+    public void ABoardPreviewMarksEachKindOnlyUnderColourAssist(bool assist)
     {
         GameSettings.Apply(new GameSettings { ColourAssist = assist });
         var layout = new Layout(3, 3);

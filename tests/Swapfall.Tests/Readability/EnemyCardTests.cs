@@ -25,7 +25,7 @@ public sealed class EnemyCardTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void The_turn_is_told_from_the_kinds_own_weights_most_likely_first(EnemyTypeEnum type, string expected)
+    public void TheTurnIsToldFromTheKindsOwnWeightsMostLikelyFirst(EnemyTypeEnum type, string expected)
     {
         Assert.Equal(expected, EnemyDescription.Turn(EnemyBuilder.Build(type, 1, 0)));
     }
@@ -36,13 +36,13 @@ public sealed class EnemyCardTests : IDisposable
     [InlineData(EnemyTypeEnum.GOLEM, "half damage from melee")]
     [InlineData(EnemyTypeEnum.SPIDER, "Climbs toward the top edge")]
     [InlineData(EnemyTypeEnum.SUICIDE, "reaching the bottom costs you 100 life")]
-    public void Each_kind_says_what_sets_it_apart(EnemyTypeEnum type, string part)
+    public void EachKindSaysWhatSetsItApart(EnemyTypeEnum type, string part)
     {
         Assert.Contains(part, string.Join(" ", EnemyDescription.Traits(EnemyBuilder.Build(type, 1, 0))), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Pointing_at_an_enemy_shows_its_card_and_pointing_away_hides_it()
+    public void PointingAtAnEnemyShowsItsCardAndPointingAwayHidesIt()
     {
         world.Host.LoadScene("Level");
         NodePiece? enemyPiece = null;
@@ -65,7 +65,7 @@ public sealed class EnemyCardTests : IDisposable
     }
 
     [Fact]
-    public void A_right_click_pins_the_card_until_the_next_right_click_and_presses_nothing()
+    public void ARightClickPinsTheCardUntilTheNextRightClickAndPressesNothing()
     {
         world.Host.LoadScene("Level");
         NodePiece? enemyPiece = null;

@@ -31,7 +31,7 @@ public sealed class LegibilityTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Text_stays_on_the_window_and_number_badges_hold_their_numbers(string scene, int width, int height)
+    public void TextStaysOnTheWindowAndNumberBadgesHoldTheirNumbers(string scene, int width, int height)
     {
         world.Host.SetScreenSize(width, height);
         world.Host.LoadScene(scene);
@@ -64,7 +64,7 @@ public sealed class LegibilityTests : IDisposable
     }
 
     [Fact]
-    public void Enemy_numbers_on_the_board_grow_in_a_small_window_and_not_in_a_large_one()
+    public void EnemyNumbersOnTheBoardGrowInASmallWindowAndNotInALargeOne()
     {
         world.Host.SetScreenSize(360, 640);
         world.Host.LoadScene("Level");

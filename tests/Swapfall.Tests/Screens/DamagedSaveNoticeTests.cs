@@ -30,7 +30,7 @@ public sealed class DamagedSaveNoticeTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_aside_save_is_told_on_the_start_screen_once_with_the_kept_files_name()
+    public void AKeptAsideSaveIsToldOnTheStartScreenOnceWithTheKeptFilesName()
     {
         File.WriteAllBytes(world.SavePath, [1, 2, 3]);
         Restart();
@@ -53,7 +53,7 @@ public sealed class DamagedSaveNoticeTests : IDisposable
     }
 
     [Fact]
-    public void A_good_save_brings_no_notice_and_the_version_is_shown()
+    public void AGoodSaveBringsNoNoticeAndTheVersionIsShown()
     {
         Restart();
         Intro intro = OpenIntro();

@@ -23,7 +23,7 @@ public sealed class ImprintAndSummaryTests : IDisposable
     }
 
     [Fact]
-    public void The_privacy_link_opens_the_set_address_and_a_failure_is_shown()
+    public void ThePrivacyLinkOpensTheSetAddressAndAFailureIsShown()
     {
         UrlLauncher.Opener = uri =>
         {
@@ -44,7 +44,7 @@ public sealed class ImprintAndSummaryTests : IDisposable
     [InlineData("file:///etc/passwd")]
     [InlineData("--help")]
     [InlineData("")]
-    public void Only_web_addresses_are_ever_handed_to_the_opener(string address)
+    public void OnlyWebAddressesAreEverHandedToTheOpener(string address)
     {
         UrlLauncher.Opener = uri =>
         {
@@ -60,7 +60,7 @@ public sealed class ImprintAndSummaryTests : IDisposable
     }
 
     [Fact]
-    public void The_platform_opener_gets_the_address_as_one_argument_and_no_shell()
+    public void ThePlatformOpenerGetsTheAddressAsOneArgumentAndNoShell()
     {
         ProcessStartInfo info = UrlLauncher.StartInfo(new Uri("https://example.org/privacy?a=1&b=$(id)"));
         if (OperatingSystem.IsWindows())
@@ -74,14 +74,14 @@ public sealed class ImprintAndSummaryTests : IDisposable
     }
 
     [Fact]
-    public void The_privacy_address_is_a_setting()
+    public void ThePrivacyAddressIsASetting()
     {
         GameScenes.RegisterAll(k => k == "SWAPFALL_PRIVACY_URL" ? "https://swapfall.example.net/p" : null);
         Assert.Equal("https://swapfall.example.net/p", OpenImprint().privacyURL!.text);
     }
 
     [Fact]
-    public void An_opener_that_fails_at_once_is_always_heard()
+    public void AnOpenerThatFailsAtOnceIsAlwaysHeard()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -104,7 +104,7 @@ public sealed class ImprintAndSummaryTests : IDisposable
     }
 
     [Fact]
-    public void A_very_long_address_stays_on_its_panel_and_opens_whole()
+    public void AVeryLongAddressStaysOnItsPanelAndOpensWhole()
     {
         string address = "https://swapfall.example.org/" + new string('p', 100_000) + "/policy.html";
         Assert.NotNull(UrlLauncher.Check(address));
@@ -126,7 +126,7 @@ public sealed class ImprintAndSummaryTests : IDisposable
     }
 
     [Fact]
-    public void A_rejected_privacy_address_is_reported_and_the_default_is_used()
+    public void ARejectedPrivacyAddressIsReportedAndTheDefaultIsUsed()
     {
         TextWriter previous = Console.Error;
         using var errors = new StringWriter();
@@ -153,7 +153,7 @@ public sealed class ImprintAndSummaryTests : IDisposable
     [InlineData(1, 5, "5 / 7")]
     [InlineData(239, 10, "10 / 99999")]
     [InlineData(240, 0, "")]
-    public void The_profile_summary_shows_level_experience_and_resources(int level, int xp, string experience)
+    public void TheProfileSummaryShowsLevelExperienceAndResources(int level, int xp, string experience)
     {
         world.Profile.stats.level = level;
         world.Profile.stats.experience = xp;

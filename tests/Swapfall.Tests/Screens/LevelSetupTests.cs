@@ -29,7 +29,7 @@ public sealed class LevelSetupTests : IDisposable
     [InlineData(20, 3, false)]
     [InlineData(1, 23, false)]
     [InlineData(240, 22, false)]
-    public void The_boss_opens_five_levels_after_each_boss_and_for_good_after_the_last(int level, int beaten, bool locked)
+    public void TheBossOpensFiveLevelsAfterEachBossAndForGoodAfterTheLast(int level, int beaten, bool locked)
     {
         var select = new LevelSelect();
         select.Prepare(new PlayerStats(level, 0, 0, beaten));
@@ -39,7 +39,7 @@ public sealed class LevelSetupTests : IDisposable
     }
 
     [Fact]
-    public void The_turn_limit_covers_the_enemies_arrivals_but_is_never_below_fifty()
+    public void TheTurnLimitCoversTheEnemiesArrivalsButIsNeverBelowFifty()
     {
         List<Enemy> big = [WithDelays(10, 2), WithDelays(20, 8)];
         List<Enemy> small = [WithDelays(4, 1), WithDelays(6, 4)];
@@ -51,7 +51,7 @@ public sealed class LevelSetupTests : IDisposable
     }
 
     [Fact]
-    public void The_three_battles_are_drawn_in_the_fixed_order_of_draws()
+    public void TheThreeBattlesAreDrawnInTheFixedOrderOfDraws()
     {
         var stats = new PlayerStats(23, 0, 0, 2);
         Seed(99);
@@ -83,7 +83,7 @@ public sealed class LevelSetupTests : IDisposable
     }
 
     [Fact]
-    public void Across_many_visits_the_rules_of_the_three_battles_hold()
+    public void AcrossManyVisitsTheRulesOfTheThreeBattlesHold()
     {
         var modes = new HashSet<GameModeEnum>();
         for (int seed = 0; seed < 200; seed++)
@@ -126,7 +126,7 @@ public sealed class LevelSetupTests : IDisposable
     [InlineData(141, 2, new[] { 2, 4 })]
     [InlineData(181, 0, new[] { 1, 4, 0, 2 })]
     [InlineData(181, 1, new[] { 2, 4, 0, 3 })]
-    public void The_waiting_limit_makes_exactly_the_draws_of_its_level_band(int level, int difficulty, int[] bounds)
+    public void TheWaitingLimitMakesExactlyTheDrawsOfItsLevelBand(int level, int difficulty, int[] bounds)
     {
         Seed(5);
         int limit = NumberOfWaitingEnemies.Determine(difficulty, level);
@@ -143,7 +143,7 @@ public sealed class LevelSetupTests : IDisposable
     }
 
     [Fact]
-    public void Choosing_a_battle_hands_over_its_own_values_and_loads_the_battle()
+    public void ChoosingABattleHandsOverItsOwnValuesAndLoadsTheBattle()
     {
         FlowWorld.EmptyScenes(LevelSelect.BattleScene);
         var select = new LevelSelect();

@@ -32,7 +32,7 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_battle_books_a_quarter_rounded_up_saves_and_empties_the_record()
+    public void ALostBattleBooksAQuarterRoundedUpSavesAndEmptiesTheRecord()
     {
         Results results = Open(won: false, boss: false, xp: 10, coin: 3, wood: 0, stone: 1);
 
@@ -51,7 +51,7 @@ public sealed class ResultsTests : IDisposable
     [InlineData(true, true, 23, 23)]
     [InlineData(true, false, 2, 2)]
     [InlineData(false, true, 2, 2)]
-    public void Only_a_won_boss_battle_raises_the_boss_counter_and_never_past_the_last_boss(bool won, bool boss, int before, int after)
+    public void OnlyAWonBossBattleRaisesTheBossCounterAndNeverPastTheLastBoss(bool won, bool boss, int before, int after)
     {
         Results results = Open(won, boss, xp: 4, coin: 4, wood: 4, stone: 4, level: 150, bosses: before);
 
@@ -60,7 +60,7 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
-    public void The_counting_routine_keeps_its_exact_waits()
+    public void TheCountingRoutineKeepsItsExactWaits()
     {
         // A frame of 0.01 s lands every wait on a frame start, so each step shows at its own time.
         Results results = Open(won: true, boss: false, xp: 3, coin: 2, wood: 0, stone: 1, level: 5, frame: 0.01f);
@@ -101,7 +101,7 @@ public sealed class ResultsTests : IDisposable
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.None)]
-    public void A_key_or_a_press_skips_the_counting_to_the_booked_totals_levels_included(Key key)
+    public void AKeyOrAPressSkipsTheCountingToTheBookedTotalsLevelsIncluded(Key key)
     {
         // Level 1 needs 7 experience and level 2 needs 8: 20 gained goes to level 3 with 5 over.
         Results results = Open(won: true, boss: false, xp: 20, coin: 30, wood: 12, stone: 9);
@@ -127,7 +127,7 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
-    public void Counting_past_a_threshold_shows_the_level_up()
+    public void CountingPastAThresholdShowsTheLevelUp()
     {
         // Level 1 needs 7 experience: 3 already there, 5 gained.
         world.Dispose();
@@ -147,7 +147,7 @@ public sealed class ResultsTests : IDisposable
     }
 
     [Fact]
-    public void At_the_top_level_there_is_no_experience_line_and_no_experience_counting()
+    public void AtTheTopLevelThereIsNoExperienceLineAndNoExperienceCounting()
     {
         Results results = Open(won: true, boss: false, xp: 50, coin: 1, wood: 1, stone: 0, level: 240);
         Assert.False(results.containerExperience!.ActiveSelf);
@@ -162,7 +162,7 @@ public sealed class ResultsTests : IDisposable
     [InlineData(AdsConsentEnum.PERSONALIZED, false, true)]
     [InlineData(AdsConsentEnum.PERSONALIZED, true, false)]
     [InlineData(AdsConsentEnum.UNDEFINED, false, false)]
-    public void The_way_on_is_the_advert_when_one_loaded_and_the_hub_otherwise(AdsConsentEnum consent, bool fail, bool advert)
+    public void TheWayOnIsTheAdvertWhenOneLoadedAndTheHubOtherwise(AdsConsentEnum consent, bool fail, bool advert)
     {
         AdsConfig.FailLoads = fail;
         Results results = Open(won: true, boss: false, xp: 1, coin: 1, wood: 1, stone: 1, consent: consent);

@@ -36,7 +36,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_first_start_asks_the_consent_question_once_and_the_answer_is_kept()
+    public void AFirstStartAsksTheConsentQuestionOnceAndTheAnswerIsKept()
     {
         Fresh(AdsConsentEnum.UNDEFINED);
         Intro intro = Open<Intro>("Intro");
@@ -61,7 +61,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_two_consent_answers_look_alike_and_each_says_what_it_means()
+    public void TheTwoConsentAnswersLookAlikeAndEachSaysWhatItMeans()
     {
         Fresh(AdsConsentEnum.UNDEFINED);
         Intro intro = Open<Intro>("Intro");
@@ -76,7 +76,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void Toggling_sound_twice_returns_to_the_first_state_saving_each_time()
+    public void TogglingSoundTwiceReturnsToTheFirstStateSavingEachTime()
     {
         Fresh(AdsConsentEnum.PERSONALIZED);
         Intro intro = Open<Intro>("Intro");
@@ -92,7 +92,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_asks_before_quitting_on_the_start_screen_and_leads_back_everywhere_else()
+    public void TheBackKeyAsksBeforeQuittingOnTheStartScreenAndLeadsBackEverywhereElse()
     {
         Fresh(AdsConsentEnum.PERSONALIZED);
         (string From, string To)[] ways =
@@ -123,7 +123,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_quit_question_comes_over_the_consent_question_and_staying_leaves_it_unanswered()
+    public void TheQuitQuestionComesOverTheConsentQuestionAndStayingLeavesItUnanswered()
     {
         Fresh(AdsConsentEnum.UNDEFINED);
         Intro intro = Open<Intro>("Intro");
@@ -144,7 +144,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void Tutorial_pages_wrap_in_both_directions()
+    public void TutorialPagesWrapInBothDirections()
     {
         Fresh(AdsConsentEnum.PERSONALIZED);
         Tutorial tutorial = Open<Tutorial>("Tutorial");
@@ -175,7 +175,7 @@ public sealed class ScreenTests : IDisposable
     [Theory]
     [InlineData(9, "+ 10")]
     [InlineData(10, "+ 15")]
-    public void The_hub_shows_the_rewarded_bonus_and_opens_the_button_once_an_advert_is_loaded(int level, string bonus)
+    public void TheHubShowsTheRewardedBonusAndOpensTheButtonOnceAnAdvertIsLoaded(int level, string bonus)
     {
         Fresh(AdsConsentEnum.PERSONALIZED, level);
         Hub hub = Open<Hub>("Hub");
@@ -191,7 +191,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_boss_shows_the_level_needed_and_its_button_is_unusable()
+    public void ALockedBossShowsTheLevelNeededAndItsButtonIsUnusable()
     {
         Fresh(AdsConsentEnum.PERSONALIZED, level: 7, bosses: 1);
         LevelSelectScreen screen = Open<LevelSelectScreen>("LevelSelect");
@@ -225,7 +225,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void An_open_boss_battle_can_be_chosen()
+    public void AnOpenBossBattleCanBeChosen()
     {
         Fresh(AdsConsentEnum.PERSONALIZED, level: 5);
         LevelSelectScreen screen = Open<LevelSelectScreen>("LevelSelect");

@@ -33,7 +33,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void Every_choice_on_the_start_screen_takes_effect_at_once_and_the_back_key_only_closes_the_settings()
+    public void EveryChoiceOnTheStartScreenTakesEffectAtOnceAndTheBackKeyOnlyClosesTheSettings()
     {
         SettingsScreen screen = OpenFrom(SceneSelection.Intro);
 
@@ -64,7 +64,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_sliders_follow_a_drag_and_step_by_tenths_and_the_effects_slider_plays_a_sample_at_its_level()
+    public void TheSlidersFollowADragAndStepByTenthsAndTheEffectsSliderPlaysASampleAtItsLevel()
     {
         SettingsScreen screen = OpenFrom(SceneSelection.Intro);
         Rect track = screen.music!.Rect.WorldRect;
@@ -94,7 +94,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_camp_opens_the_settings_and_gives_its_keys_back_when_they_close()
+    public void TheCampOpensTheSettingsAndGivesItsKeysBackWhenTheyClose()
     {
         OpenFrom(SceneSelection.Hub);
         MenuKeys camp = SceneObject.Find("Hub")!.GetComponent<MenuKeys>()!;
@@ -108,7 +108,7 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_dialog_opens_the_settings_over_the_battle_and_the_battle_carries_on()
+    public void ThePauseDialogOpensTheSettingsOverTheBattleAndTheBattleCarriesOn()
     {
         world.Host.LoadScene(LevelScene.Name);
         world.Host.RunFrames(30);
@@ -132,7 +132,7 @@ public sealed class SettingsScreenTests : IDisposable
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(1280, 720)]
-    public void Every_control_sits_inside_the_panel_apart_from_the_others_in_tall_and_wide_windows(int width, int height)
+    public void EveryControlSitsInsideThePanelApartFromTheOthersInTallAndWideWindows(int width, int height)
     {
         world.Host.SetScreenSize(width, height);
         SettingsScreen screen = OpenFrom(SceneSelection.Intro);

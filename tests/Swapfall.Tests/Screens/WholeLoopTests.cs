@@ -30,7 +30,7 @@ public sealed class WholeLoopTests : IDisposable
     }
 
     [Fact]
-    public void From_the_first_start_through_a_battle_its_results_and_an_advert_back_to_the_hub()
+    public void FromTheFirstStartThroughABattleItsResultsAndAnAdvertBackToTheHub()
     {
         world.Host.LoadScene("Intro");
         world.Host.Step();

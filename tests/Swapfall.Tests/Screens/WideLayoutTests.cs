@@ -39,7 +39,7 @@ public sealed class WideLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ScenesAndWindows))]
-    public void Every_control_of_a_scene_lies_on_the_canvas_and_none_covers_another(string scene, int width, int height)
+    public void EveryControlOfASceneLiesOnTheCanvasAndNoneCoversAnother(string scene, int width, int height)
     {
         Boot(width, height);
         Open(scene);
@@ -52,7 +52,7 @@ public sealed class WideLayoutTests : IDisposable
     [Theory]
     [InlineData(720, 1280)]
     [InlineData(1920, 1080)]
-    public void The_dialogs_are_laid_out_on_either_canvas(int width, int height)
+    public void TheDialogsAreLaidOutOnEitherCanvas(int width, int height)
     {
         Boot(width, height, AdsConsentEnum.UNDEFINED);
         Open("Intro");

@@ -16,7 +16,7 @@ public sealed class KillDuringSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_kill_at_any_moment_leaves_the_old_or_the_new_profile()
+    public void AKillAtAnyMomentLeavesTheOldOrTheNewProfile()
     {
         // The long run (200 kills) is tools/Swapfall.Soak kill-save.
         KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 11);
@@ -27,7 +27,7 @@ public sealed class KillDuringSaveTests : IDisposable
     }
 
     [Fact]
-    public void The_check_after_a_kill_sees_a_mixed_a_stale_or_a_missing_file()
+    public void TheCheckAfterAKillSeesAMixedAStaleOrAMissingFile()
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, SaveFile.FileName);
@@ -53,7 +53,7 @@ public sealed class KillDuringSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_kill_while_writing_the_settings_leaves_the_old_or_the_new_settings()
+    public void AKillWhileWritingTheSettingsLeavesTheOldOrTheNewSettings()
     {
         KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 12, target: KillTarget.Settings);
 
@@ -62,7 +62,7 @@ public sealed class KillDuringSaveTests : IDisposable
     }
 
     [Fact]
-    public void The_settings_check_after_a_kill_sees_a_torn_a_stale_or_a_mixed_file()
+    public void TheSettingsCheckAfterAKillSeesATornAStaleOrAMixedFile()
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, Engine.SettingsFile.FileName);

@@ -18,7 +18,7 @@ public sealed class SaveFuzzTests : IDisposable
     }
 
     [Fact]
-    public void Damaged_files_never_break_the_start_and_are_always_kept()
+    public void DamagedFilesNeverBreakTheStartAndAreAlwaysKept()
     {
         // The long run (100,000 cases) is tools/Swapfall.Soak save-fuzz; this is its first stretch.
         SaveFuzzReport report = new SaveFuzz(folder, seed: 7).Run(0, 5_000);
@@ -33,7 +33,7 @@ public sealed class SaveFuzzTests : IDisposable
     }
 
     [Fact]
-    public void A_case_is_the_same_file_every_time()
+    public void ACaseIsTheSameFileEveryTime()
     {
         var a = new SaveMutator(3);
         var b = new SaveMutator(3);
@@ -45,7 +45,7 @@ public sealed class SaveFuzzTests : IDisposable
     }
 
     [Fact]
-    public void Truncations_cut_every_file_at_every_length()
+    public void TruncationsCutEveryFileAtEveryLength()
     {
         var mutator = new SaveMutator(1);
         var seen = new HashSet<(int Source, int Length)>();

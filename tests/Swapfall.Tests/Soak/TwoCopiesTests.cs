@@ -28,7 +28,7 @@ public sealed class TwoCopiesTests : IDisposable
     }
 
     [Fact]
-    public async Task The_second_copy_says_the_folder_is_in_use_and_saves_nothing_while_a_reader_only_ever_sees_whole_saves()
+    public async Task TheSecondCopySaysTheFolderIsInUseAndSavesNothingWhileAReaderOnlyEverSeesWholeSaves()
     {
         Directory.CreateDirectory(folder);
         using Process first = KillDuringSave.StartSaveLoop(folder);
