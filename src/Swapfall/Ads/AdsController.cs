@@ -12,7 +12,6 @@ namespace Swapfall.Ads;
 /// </summary>
 public sealed class AdsController : Component
 {
-#pragma warning disable IDE1006 // the controller's state keeps the names the rest of the game uses
     public static AdsController? instance;
     public static bool isConsent;
     public static bool showNonPersonalizedAds;
@@ -24,7 +23,6 @@ public sealed class AdsController : Component
     public static IInterstitialAd? interstitialView;
     public static bool interstitialFailedToLoad;
     public static IRewardedAd? rewardedView;
-#pragma warning restore IDE1006
 
     private static AdEventQueue? events;
     private static IAdvertising? network;

@@ -6,10 +6,8 @@ namespace Swapfall.Matching;
 /// </summary>
 public sealed class BoardPossibleMoves
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public Board board;
     public List<List<Point>> templates;
-#pragma warning restore IDE1006
 
     public BoardPossibleMoves(Board board)
     {

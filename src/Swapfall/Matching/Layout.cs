@@ -3,9 +3,7 @@ namespace Swapfall.Matching;
 /// <summary>A level's water mask, indexed [row, column]; true marks a water cell. Shared read-only once made.</summary>
 public sealed class Layout
 {
-#pragma warning disable IDE1006 // the mask keeps the board code's lower-case name
     public bool[,] layout;
-#pragma warning restore IDE1006
 
     public Layout(int rowsCount, int colsCount) => layout = new bool[rowsCount, colsCount];
 

@@ -10,7 +10,6 @@ namespace Swapfall.Matching;
 /// </summary>
 public sealed class MatchManager
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public Action<List<Point>?> effectFinishedCallback;
     public Board board;
     public BoardValidation validation;
@@ -24,7 +23,6 @@ public sealed class MatchManager
     public NodePiece? effectPiece;
     public NodePiece? otherPiece;
     public bool activeIsEffectPiece;
-#pragma warning restore IDE1006
 
     public MatchManager(Board board, BoardValidation validation, UpdateFlippedPieces flipped)
     {

@@ -15,13 +15,11 @@ public sealed class MovePieces : Component
     /// <summary>How far (board units) a dragged piece leans toward the neighbour it would swap with.</summary>
     public const float Lean = 16;
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public static MovePieces? instance;
 
     public NodePiece? movingPiece;
     public Point newIndex = Point.zero;
     public Vector2 mouseStartPosition;
-#pragma warning restore IDE1006
 
     /// <summary>Puts the dragged piece back into its cell (the battle adds it to the gliding pieces).</summary>
     public Action<NodePiece>? emitResetPiece;

@@ -6,13 +6,11 @@ namespace Swapfall.Matching;
 /// <summary>Where a piece belongs and how it glides there: a fixed share of the remaining way every frame.</summary>
 public sealed class NodePiecePosition
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public Point index = Point.zero;
     public Vector2 position;
     public RectTransform? parentRect;
     public float scale = 12;
     public bool isPositionUpdating;
-#pragma warning restore IDE1006
 
     public void SetIndex(Point cell)
     {

@@ -5,10 +5,8 @@ namespace Swapfall.Matching;
 /// <summary>What a piece is: its kind and the weapon, effect or pickup it carries.</summary>
 public sealed class NodePieceType
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public PieceEnum type;
     public EffectTypeEnum effectType;
-#pragma warning restore IDE1006
 
     public void SetPieceType(PieceEnum kind) => type = kind;
 

@@ -7,9 +7,7 @@ public sealed class PauseMatchingSingleton
 {
     private static PauseMatchingSingleton? single;
 
-#pragma warning disable IDE1006 // the board code's lower-case name
     public bool paused;
-#pragma warning restore IDE1006
 
     static PauseMatchingSingleton() => SingletonRegistry.Register(() => single = null);
 

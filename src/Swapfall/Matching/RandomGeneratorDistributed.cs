@@ -7,9 +7,7 @@ public sealed class RandomGeneratorDistributed
     public List<long> prob = [];
     public List<int> alias = [];
     public long total;
-#pragma warning disable IDE1006
     public int n;
-#pragma warning restore IDE1006
     public bool even;
 
     public RandomGeneratorDistributed(int count)

@@ -3,9 +3,7 @@ namespace Swapfall.Matching;
 /// <summary>Removed piece objects kept for reuse as replacement pieces, oldest first.</summary>
 public sealed class UpdateDeadPieces
 {
-#pragma warning disable IDE1006 // the board code's lower-case name
     public Queue<NodePiece> dead = new();
-#pragma warning restore IDE1006
 
     public bool AreDeadPiecesAvailable() => dead.Count > 0;
 

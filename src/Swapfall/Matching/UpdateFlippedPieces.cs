@@ -3,11 +3,9 @@ namespace Swapfall.Matching;
 /// <summary>Carries out swaps and remembers the player's pair until the pipeline has judged it.</summary>
 public sealed class UpdateFlippedPieces
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public FlippedPieces? flipped;
     public Board board;
     public List<NodePiece> updated = [];
-#pragma warning restore IDE1006
 
     public UpdateFlippedPieces(Board board) => this.board = board;
 

@@ -11,10 +11,8 @@ namespace Swapfall.Matching;
 /// </summary>
 public sealed class UpdateGravity
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public GravityFillOffset offset = new(Board.width);
     public Board board;
-#pragma warning restore IDE1006
 
     private readonly UpdatePieces update;
     private readonly UpdateDeadPieces dead;

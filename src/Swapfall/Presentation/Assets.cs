@@ -9,9 +9,7 @@ namespace Swapfall.Presentation;
 /// </summary>
 public sealed class Assets : Component
 {
-#pragma warning disable IDE1006 // the single instance is spelled in lower case throughout the game
     public static Assets? instance;
-#pragma warning restore IDE1006
 
     public Color levelColor = Color.FromRgb(0x6F, 0xC3, 0xF7);
     public Color coinColor = Color.FromRgb(0xF2, 0xC1, 0x4E);

@@ -33,10 +33,8 @@ public sealed class LayoutRenderer : Component
         Rounded,
     }
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public SceneObject? rect;
     public Layout? layout;
-#pragma warning restore IDE1006
 
     public void Setup(Layout newLayout, SceneObject container)
     {

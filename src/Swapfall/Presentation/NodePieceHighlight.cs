@@ -12,7 +12,6 @@ public sealed class NodePieceHighlight : Component
 {
     public const string RoutineName = "Highlight";
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public SceneObject? sourceTrail;
     public SceneObject? targetTrail;
     public RectTransform? rect;
@@ -21,7 +20,6 @@ public sealed class NodePieceHighlight : Component
     public int offset = 2;
     public int distance = 60;
     public float timeout = 0.15f;
-#pragma warning restore IDE1006
 
     /// <summary>A steady ring round the cell while it is a target, so every target shows at once, not only where the marker stands.</summary>
     public SceneObject? targetFrame;

@@ -15,9 +15,7 @@ public sealed class SoundsController : Component
     public const string FallingPieceTag = "SoundFallingPiece";
     public const int AmbientClip = -1;
 
-#pragma warning disable IDE1006
     public static SoundsController? instance;
-#pragma warning restore IDE1006
 
     public int sword = (int)AudioClipEnum.SWORD;
     public int axe = (int)AudioClipEnum.AXE;

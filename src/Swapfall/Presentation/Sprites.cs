@@ -6,9 +6,7 @@ namespace Swapfall.Presentation;
 /// <summary>The battle's piece pictures, taken from the shared picture store.</summary>
 public sealed class Sprites : Component
 {
-#pragma warning disable IDE1006 // the single instance is spelled in lower case throughout the game
     public static Sprites? instance;
-#pragma warning restore IDE1006
 
     public string[] pieces = [];
     public string? enemy;

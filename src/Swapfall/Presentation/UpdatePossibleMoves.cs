@@ -14,13 +14,11 @@ public sealed class UpdatePossibleMoves : Component
     public const string GoText = "GO";
     public const float Glide = 8;
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public SceneObject? textMoveContainer;
     public Label? textMove;
     public bool inProgress;
     public Vector2 textPositionSource = new(-1000, 0);
     public Vector2 textPostionDestination = new(-1000, 0);
-#pragma warning restore IDE1006
 
     public override void Awake()
     {

@@ -11,9 +11,7 @@ namespace Swapfall.Progress;
 /// </summary>
 public sealed class Status : Component
 {
-#pragma warning disable IDE1006 // the store is reached as Status.instance throughout the game
     public static Status? instance;
-#pragma warning restore IDE1006
 
     public StatusPlayer status = new();
     public SelectedLevel selectedLevel = new();

@@ -17,9 +17,7 @@ public sealed class SaveProblemBanner : Component
     private const float LineHeight = 19f;
     private const float Margin = 12f;
 
-#pragma warning disable IDE1006 // reached as SaveProblemBanner.instance, like the other long-lived objects
     public static SaveProblemBanner? instance;
-#pragma warning restore IDE1006
 
     private SceneObject strip = null!;
     private Label label = null!;

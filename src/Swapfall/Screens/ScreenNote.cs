@@ -14,9 +14,7 @@ public sealed class ScreenNote : Component
     private const float Height = 40f;
     private const float Margin = 16f;
 
-#pragma warning disable IDE1006 // reached as ScreenNote.instance, like the other long-lived objects
     public static ScreenNote? instance;
-#pragma warning restore IDE1006
 
     private SceneObject pill = null!;
     private Image back = null!;

@@ -17,7 +17,6 @@ public sealed class StatusBar : Component
     private static readonly Vector2 PulseScale = new(2, 2);
     private static readonly WaitForSeconds PulseTime = new(0.1f);
 
-#pragma warning disable IDE1006 // the screen's lower-case names
     public SceneObject? lifeContainer;
     public SceneObject? lifeBG;
     public Label? life;
@@ -42,7 +41,6 @@ public sealed class StatusBar : Component
     public int shieldValue;
     public Vector2 lifeScale = Vector2.One;
     public Vector2 shieldScale = Vector2.One;
-#pragma warning restore IDE1006
 
     // What each text shows now, so a quiet frame builds no new strings.
     private readonly int[] shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue];
