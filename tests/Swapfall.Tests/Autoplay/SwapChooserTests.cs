@@ -12,8 +12,8 @@ public sealed class SwapChooserTests : IDisposable
     // Two ways to play: bring the sword piece from (3, 13) into the run at (2, 13), under the skeleton at
     // (2, 12), or drop a G into the top row for five in a row.
     private static readonly string[] SwordOrFive = With(NoMoves,
-        (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'), (2, 12, 'E'),
-        (0, 0, 'G'), (1, 0, 'G'), (2, 0, 'M'), (3, 0, 'G'), (4, 0, 'G'), (2, 1, 'G'));
+        (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (2, 12, 'E'),
+        (0, 0, '3'), (1, 0, '3'), (2, 0, '1'), (3, 0, '3'), (4, 0, '3'), (2, 1, '3'));
 
     private readonly BattleScene scene = new();
 
@@ -49,7 +49,7 @@ public sealed class SwapChooserTests : IDisposable
     [InlineData(EffectTypeEnum.DOOM)] // costs 5 life straight, more than the new player has
     public void ASwapThatWouldHurtThePlayerLosesToAPlainOne(EffectTypeEnum harm)
     {
-        string[] rows = With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'), (0, 0, 'G'), (1, 0, 'G'), (2, 0, 'M'), (3, 0, 'G'), (4, 0, 'G'), (2, 1, 'G'));
+        string[] rows = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (0, 0, '3'), (1, 0, '3'), (2, 0, '1'), (3, 0, '3'), (4, 0, '3'), (2, 1, '3'));
         scene.Start(paint: rows, effects: new() { [(3, 13)] = harm });
         scene.Host.RunFrames(2);
 

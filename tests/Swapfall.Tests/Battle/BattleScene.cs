@@ -6,12 +6,14 @@ using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Progress;
 using Swapfall.Scenes;
+using Swapfall.Tests.Matching;
 
 namespace Swapfall.Tests.Battle;
 
 /// <summary>
 /// Boots the battle scene in the headless host with a level and, if asked, a board painted before the
-/// first frame: '.' keeps the generated piece, M R G U S are the five kinds, E an enemy (a skeleton), '#' water.
+/// first frame, in the alphabet of <see cref="BoardText"/> ('E' gets a skeleton); '.' keeps the generated piece, and
+/// water or empty cells keep it too, as the level's layout decides those.
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
@@ -20,20 +22,20 @@ internal sealed class BattleScene : IDisposable
     // No runs anywhere and no move left: every neighbour of a cell differs, and so does every swap.
     public static readonly string[] NoMoves =
     [
-        "MRGUSMRGU",
-        "GUSMRGUSM",
-        "SMRGUSMRG",
-        "RGUSMRGUS",
-        "USMRGUSMR",
-        "MRGUSMRGU",
-        "GUSMRGUSM",
-        "SMRGUSMRG",
-        "RGUSMRGUS",
-        "USMRGUSMR",
-        "MRGUSMRGU",
-        "GUSMRGUSM",
-        "SMRGUSMRG",
-        "RGUSMRGUS",
+        "123451234",
+        "345123451",
+        "512345123",
+        "234512345",
+        "451234512",
+        "123451234",
+        "345123451",
+        "512345123",
+        "234512345",
+        "451234512",
+        "123451234",
+        "345123451",
+        "512345123",
+        "234512345",
     ];
 
     public BattleScene(int seed = 11, float frameTime = 1f / 60f)
@@ -124,19 +126,20 @@ internal sealed class BattleScene : IDisposable
             {
                 Node node = game.board.board[x, y];
                 char c = rows[y][x];
-                if (c is '.' or '#' || node.piece is not { } piece)
+                PieceEnum kind = c == '.' ? PieceEnum.BLANK : BoardText.Kind(c);
+                if (kind <= PieceEnum.BLANK || node.piece is not { } piece)
                 {
                     continue;
                 }
                 var cell = new Point(x, y);
-                if (c == 'E')
+                if (kind == PieceEnum.ENEMY)
                 {
                     piece.Setup(PieceEnum.ENEMY, cell);
                     piece.SetupEnemy(EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0));
                 }
                 else
                 {
-                    piece.Setup(Kind(c), cell);
+                    piece.Setup(kind, cell);
                     piece.SetEffectType(effects is not null && effects.TryGetValue((x, y), out EffectTypeEnum e) ? e : EffectTypeEnum.NONE);
                 }
                 node.SetPiece(piece);
@@ -154,16 +157,6 @@ internal sealed class BattleScene : IDisposable
         }
         return [.. grid.Select(r => new string(r))];
     }
-
-    private static PieceEnum Kind(char c) => c switch
-    {
-        'M' => PieceEnum.MELEE,
-        'R' => PieceEnum.RANGED,
-        'G' => PieceEnum.MAGIC,
-        'U' => PieceEnum.UTILITY,
-        'S' => PieceEnum.RESSOURCE,
-        _ => throw new ArgumentException("no piece kind '" + c + "'"),
-    };
 
     public void Dispose()
     {

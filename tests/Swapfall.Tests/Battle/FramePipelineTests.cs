@@ -11,7 +11,7 @@ namespace Swapfall.Tests.Battle;
 public sealed class FramePipelineTests : IDisposable
 {
     // The only move: the ranged piece at (3, 13) into (2, 13) lines up three ranged pieces.
-    private static readonly string[] OneMove = With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'));
+    private static readonly string[] OneMove = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'));
 
     private readonly BattleScene scene = new();
 
@@ -124,7 +124,7 @@ public sealed class FramePipelineTests : IDisposable
     public void CascadesAfterAStrikeRaiseTheComboAndItsDamage()
     {
         // The bow's run lets the pieces above fall into a second run: a cascade, counted into the strike.
-        string[] rows = With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'), (0, 12, 'G'), (1, 12, 'M'), (2, 12, 'M'), (3, 12, 'E'));
+        string[] rows = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (0, 12, '3'), (1, 12, '1'), (2, 12, '1'), (3, 12, 'E'));
         var bow = new Dictionary<(int X, int Y), EffectTypeEnum> { [(3, 13)] = EffectTypeEnum.BOW };
         scene.Start(g => TurnLimited(g, 10), rows, bow);
         Enemy enemy = scene.PieceAt(3, 12).enemy!;

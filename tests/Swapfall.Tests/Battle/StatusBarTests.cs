@@ -18,7 +18,7 @@ public sealed class StatusBarTests : IDisposable
         g.gameMode = turns > 0 ? GameModeEnum.DEFEAT_ALL_IN_X_TURNS : g.gameMode;
         g.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
         g.levelEnemies[0].spawnRate = 99;
-    }, With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R')));
+    }, With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2')));
 
     [Fact]
     public void AHitOnLifeAndShieldPulsesBothAndAnEmptiedShieldHidesAFifthOfASecondLater()

@@ -9,7 +9,7 @@ public sealed class WideBattleTests : IDisposable
 {
     // The sword piece at (3, 13) swaps into the run at (2, 13), under the skeleton at (2, 12).
     private static readonly string[] SwordUnderSkeleton = With(NoMoves,
-        (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'), (2, 12, 'E'));
+        (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (2, 12, 'E'));
 
     private readonly BattleScene scene = new();
 

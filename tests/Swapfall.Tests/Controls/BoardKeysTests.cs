@@ -13,7 +13,7 @@ namespace Swapfall.Tests.Controls;
 public sealed class BoardKeysTests : IDisposable
 {
     // The only move: the ranged piece at (3, 13) into (2, 13) lines up three ranged pieces.
-    private static readonly string[] OneMove = With(NoMoves, (0, 13, 'R'), (1, 13, 'R'), (2, 13, 'M'), (3, 13, 'R'));
+    private static readonly string[] OneMove = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'));
 
     private BattleScene scene = new();
 

@@ -19,14 +19,7 @@ internal static class BoardText
             for (int x = 0; x < Board.width; x++)
             {
                 char c = y < rows.Length && x < rows[y].Length ? rows[y][x] : '~';
-                PieceEnum kind = c switch
-                {
-                    '~' => PieceEnum.WATER,
-                    '_' => PieceEnum.BLANK,
-                    'E' => PieceEnum.ENEMY,
-                    >= '1' and <= '5' => (PieceEnum)(c - '0'),
-                    _ => throw new ArgumentException($"unknown cell '{c}'"),
-                };
+                PieceEnum kind = Kind(c);
                 layout.layout[y, x] = kind == PieceEnum.WATER;
                 board.board[x, y] = new Node(kind, new Point(x, y));
             }
@@ -34,6 +27,16 @@ internal static class BoardText
         Populate(board);
         return board;
     }
+
+    /// <summary>The one alphabet every test board is drawn in.</summary>
+    public static PieceEnum Kind(char c) => c switch
+    {
+        '~' => PieceEnum.WATER,
+        '_' => PieceEnum.BLANK,
+        'E' => PieceEnum.ENEMY,
+        >= '1' and <= '5' => (PieceEnum)(c - '0'),
+        _ => throw new ArgumentException($"unknown cell '{c}'"),
+    };
 
     /// <summary>Gives every cell that holds something a piece of its kind.</summary>
     public static void Populate(Board board)

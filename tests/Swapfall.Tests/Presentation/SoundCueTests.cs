@@ -28,7 +28,7 @@ public sealed class SoundCueTests : IDisposable
     }
 
     // Row 8: M M U M, and an M under the U: swapping the two lines up four. Nothing else on the board lines up.
-    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'M'), (5, 9, 'M'));
+    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, '1'), (4, 8, '1'), (5, 8, '4'), (6, 8, '1'), (5, 9, '1'));
 
     [Fact]
     public void ASwapThatLinesUpSlidesThenSoundsTheMatchAtItsBasePitch()
