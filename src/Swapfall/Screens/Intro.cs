@@ -77,7 +77,12 @@ public sealed class Intro : Component
         if (Input.BackPressed)
         {
             Input.UseBack();
-            if (IsQuitQuestionShown)
+            if (IsDialogShown && !IsQuitQuestionShown && Profile() is { } profile && profile.consent != AdsConsentEnum.UNDEFINED)
+            {
+                // Reopened to change an answer already given: backing out keeps that answer.
+                adsConsentContainer!.SetActive(false);
+            }
+            else if (IsQuitQuestionShown)
             {
                 HideQuitQuestion();
             }

@@ -144,6 +144,25 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesTheAdvertQuestionReopenedAfterAnAnswerAndKeepsTheAnswer()
+    {
+        Fresh(AdsConsentEnum.NONPERSONALIZED);
+        Intro intro = Open<Intro>("Intro");
+        Click(SceneObject.FindObjectOfType<Intro>()!.gameObject.FindChild("AdvertChoice")!.GetComponent<Button>());
+        Assert.True(intro.IsDialogShown);
+
+        world.Host.KeyDown(Key.Escape);
+        Assert.False(intro.IsDialogShown);
+        Assert.False(intro.IsQuitQuestionShown);
+        Assert.Equal(AdsConsentEnum.NONPERSONALIZED, world.Saved().consent);
+
+        // Closed, the start screen's own back key is as before.
+        world.Host.KeyDown(Key.Escape);
+        Assert.True(intro.IsQuitQuestionShown);
+        Assert.False(Application.IsQuitRequested);
+    }
+
+    [Fact]
     public void TutorialPagesWrapInBothDirections()
     {
         Fresh(AdsConsentEnum.PERSONALIZED);
