@@ -3,8 +3,8 @@ namespace Swapfall.Desktop;
 /// <summary>
 /// Where the window opens: where the player left it, as far as the monitors of today allow. A window
 /// whose monitor is gone opens centred on the primary one; one larger than its monitor shrinks to fit;
-/// one hanging off an edge is pulled back in. With nothing remembered the portrait window fits the
-/// primary monitor with room for the title bar and panels.
+/// one hanging off an edge is pulled back in. With nothing remembered the window takes the primary
+/// monitor's shape (wide on a wide monitor, portrait on a tall one) with room for the title bar and panels.
 /// </summary>
 public static class WindowPlacer
 {
@@ -79,9 +79,18 @@ public static class WindowPlacer
     private static bool Matches(Engine.WindowPlacement saved, MonitorArea m) =>
         !string.IsNullOrEmpty(saved.Monitor) && string.Equals(saved.Monitor, m.Name, StringComparison.Ordinal);
 
-    /// <summary>The portrait window as large as fits the monitor, up to its drawn-for size, centred.</summary>
+    /// <summary>
+    /// The first window: on a monitor of 4:3 or wider a wide one (the game's wide layout) of 16:9 taking
+    /// about four fifths of the screen; on a tall monitor the portrait window as large as fits, up to its
+    /// drawn-for size. Centred either way.
+    /// </summary>
     public static Placement Fit(MonitorArea m, int index)
     {
+        if (m.Width >= Engine.Screen.LandscapeAspect * m.Height)
+        {
+            float side = MathF.Min(m.Width * 0.8f / 16f, (m.Height - (2 * TitleBar)) * 0.85f / 9f);
+            return Centre(m, (int)(16 * side), (int)(9 * side), index);
+        }
         float fit = MathF.Min(1f, MathF.Min(m.Width * 0.95f / 720f, m.Height * 0.92f / 1280f));
         return Centre(m, (int)(720 * fit), (int)(1280 * fit), index);
     }

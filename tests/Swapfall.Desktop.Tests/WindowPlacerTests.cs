@@ -12,8 +12,10 @@ public sealed class WindowPlacerTests
 
     public static TheoryData<string, WindowPlacement?, MonitorArea[], WindowPlacer.Placement> Cases => new()
     {
-        // Nothing remembered: the portrait window fits the primary monitor, centred below the title bar.
-        { "first start", null, [Laptop], new(681, 43, 558, 993, 0) },
+        // Nothing remembered, on a wide monitor: a wide 16:9 window of about four fifths of it, centred.
+        { "first start", null, [Laptop], new(192, 108, 1535, 863, 0) },
+        // Nothing remembered, on a tall monitor: the portrait window as large as fits, centred below the title bar.
+        { "first start, tall monitor", null, [new("DP-2", 0, 0, 1080, 1920)], new(180, 320, 720, 1280, 0) },
         // Where it was, exactly.
         { "same place", new(300, 100, 700, 900, "eDP-1"), [Laptop], new(300, 100, 700, 900, 0) },
         // A monitor left of the primary one has negative coordinates, and they are kept.
