@@ -318,7 +318,9 @@ public sealed class MenuKeys : Component
             }
             float gap = vertical ? Gap(a.xMin, a.xMax, r.xMin, r.xMax) : Gap(a.yMin, a.yMax, r.yMin, r.yMax);
             float offset = MathF.Abs(vertical ? d.X : d.Y);
-            float score = along + (2f * gap) + (0.1f * offset);
+            // A button across a gap weighs a little more than one further down in line, but not so much that a
+            // column of choices beside the sliders is skipped for a button far below.
+            float score = along + (1.5f * gap) + (0.1f * offset);
             if (score < bestScore)
             {
                 bestScore = score;

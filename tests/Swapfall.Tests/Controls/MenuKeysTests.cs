@@ -100,6 +100,27 @@ public sealed class MenuKeysTests : IDisposable
     }
 
     [Fact]
+    public void DownWalksTheSettingsFromTheSlidersThroughEveryChoiceBeforeDone()
+    {
+        Open("Intro");
+        Button settings = SceneObject.Find("Intro")!.FindChild("Settings")!.GetComponent<Button>()!;
+        world.Host.Click(settings.Rect.WorldRect.center);
+        world.Host.Step();
+        Assert.True(SettingsScreen.IsOpen);
+
+        var walk = new List<string>();
+        for (int i = 0; i < 9; i++)
+        {
+            world.Host.KeyDown(Key.Down);
+            walk.Add(Focus);
+        }
+
+        int done = walk.FindIndex(f => f.EndsWith("/Done", StringComparison.Ordinal));
+        int fullscreen = walk.FindIndex(f => f.Contains("Fullscreen", StringComparison.Ordinal));
+        Assert.True(fullscreen >= 0 && (done < 0 || fullscreen < done), "Down skipped the choices: " + string.Join(", ", walk));
+    }
+
+    [Fact]
     public void TheConsentQuestionHasNoFocusUntilThePlayerMovesIt()
     {
         Open("Intro", AdsConsentEnum.UNDEFINED);
