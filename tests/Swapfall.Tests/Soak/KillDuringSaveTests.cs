@@ -55,7 +55,9 @@ public sealed class KillDuringSaveTests : IDisposable
     [Fact]
     public void AKillWhileWritingTheSettingsLeavesTheOldOrTheNewSettings()
     {
-        KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 12, target: KillTarget.Settings);
+        // A settings write (text, flush, rename) takes longer than a save, and longer still on a machine busy with
+        // the other test assemblies: the kills come up to a quarter second in, so most land among the writes.
+        KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 12, maxDelayMilliseconds: 250, target: KillTarget.Settings);
 
         Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures));
         Assert.True(report.SavesCompleted > 25, $"only {report.SavesCompleted} writes ran: the kills did not land while writing");
