@@ -42,10 +42,10 @@ def shipped_packages(assets_path, rid):
 
 
 def nuspec(folder):
-    spec = next((f for f in os.listdir(folder) if f.endswith(".nuspec")), None)
-    if spec is None:
+    manifest = next((f for f in os.listdir(folder) if f.endswith(".nuspec")), None)
+    if manifest is None:
         return {}
-    root = ET.parse(os.path.join(folder, spec)).getroot()
+    root = ET.parse(os.path.join(folder, manifest)).getroot()
     meta = {}
     for child in root.iter():
         tag = child.tag.split("}")[-1]
