@@ -16,6 +16,42 @@ internal static class AppProcess
     private static readonly string TestArtCache = Path.Combine(Path.GetTempPath(), "swapfall-test-art-" + Environment.ProcessId);
     private static readonly string TestDataHome = Path.Combine(Path.GetTempPath(), "swapfall-test-home-" + Environment.ProcessId);
 
+    /// <summary>
+    /// Runs a shell script under its own virtual screen (<paramref name="screen"/>, e.g. "1280x1400x24"): the
+    /// real-window tests start the game there themselves (as <c>dotnet "$APP"</c>) and drive it with xdotool.
+    /// A run that does not finish within 90 s fails the test.
+    /// </summary>
+    public static Result RunScript(string script, string screen, IReadOnlyDictionary<string, string> environment)
+    {
+        var psi = new ProcessStartInfo(XvfbRun ?? throw new InvalidOperationException("xvfb-run is missing"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in new[] { "-a", "-s", $"-screen 0 {screen}", "bash", "-c", script })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["SWAPFALL_CACHE_DIR"] = TestArtCache;
+        psi.Environment["XDG_DATA_HOME"] = TestDataHome;
+        psi.Environment["APP"] = AppDll;
+        foreach ((string name, string value) in environment)
+        {
+            psi.Environment[name] = value;
+        }
+        using Process p = Process.Start(psi)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(90_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the real-window run did not finish within 90 s");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
     /// <summary>Runs the game with <paramref name="args"/>, under a virtual screen when <paramref name="screen"/> is given.</summary>
     public static Result Run(string[] args, string? screen = null, Action<ProcessStartInfo>? adjust = null, int timeoutSeconds = 90)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Swapfall.Matching;
 using Swapfall.Progress;
@@ -47,33 +46,12 @@ public sealed partial class FullscreenKeysTests
         Directory.CreateDirectory(dir);
         try
         {
-            var psi = new ProcessStartInfo(AppProcess.XvfbRun!)
+            AppProcess.Result run = AppProcess.RunScript(Script, "1280x1024x24", new Dictionary<string, string>
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", Script })
-            {
-                psi.ArgumentList.Add(a);
-            }
-
-            psi.Environment["APP"] = AppProcess.AppDll;
-            psi.Environment["DATA"] = dir;
-            string output;
-            using (Process p = Process.Start(psi)!)
-            {
-                Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-                Task<string> stderr = p.StandardError.ReadToEndAsync();
-                if (!p.WaitForExit(90_000))
-                {
-                    p.Kill(entireProcessTree: true);
-                    Assert.Fail("the real-window run did not finish within 90 s");
-                }
-                p.WaitForExit();
-                output = stdout.Result;
-                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {output}{stderr.Result}");
-            }
+                ["DATA"] = dir,
+            });
+            string output = run.Out;
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {output}{run.Err}");
 
             string[] places = [.. Place().Matches(output).Select(m => $"{m.Groups[1]},{m.Groups[2]} {m.Groups[3]}x{m.Groups[4]}")];
             Assert.Equal(5, places.Length);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Swapfall.Matching;
 using Swapfall.Progress;
 
@@ -53,34 +52,14 @@ public sealed class RealInputTests
         Directory.CreateDirectory(dir);
         try
         {
-            var psi = new ProcessStartInfo(AppProcess.XvfbRun!)
+            AppProcess.Result run = AppProcess.RunScript(Script, "1280x1400x24", new Dictionary<string, string>
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", Script })
-            {
-                psi.ArgumentList.Add(a);
-            }
-
-            psi.Environment["APP"] = AppProcess.AppDll;
-            psi.Environment["DATA"] = dir;
-            psi.Environment["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            psi.Environment["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            psi.Environment["IDLE"] = idleSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            using (Process p = Process.Start(psi)!)
-            {
-                Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-                Task<string> stderr = p.StandardError.ReadToEndAsync();
-                if (!p.WaitForExit(90_000))
-                {
-                    p.Kill(entireProcessTree: true);
-                    Assert.Fail("the real-window run did not finish within 90 s");
-                }
-                p.WaitForExit();
-                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result}{stderr.Result}\n{GameLog(dir)}");
-            }
+                ["DATA"] = dir,
+                ["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["IDLE"] = idleSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Out}{run.Err}\n{GameLog(dir)}");
 
             string before = Path.Combine(dir, "before");
             if (Directory.Exists(before))
@@ -147,33 +126,13 @@ public sealed class RealInputTests
         Directory.CreateDirectory(dir);
         try
         {
-            var psi = new ProcessStartInfo(AppProcess.XvfbRun!)
+            AppProcess.Result run = AppProcess.RunScript(TapScript, "1280x1400x24", new Dictionary<string, string>
             {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", TapScript })
-            {
-                psi.ArgumentList.Add(a);
-            }
-
-            psi.Environment["APP"] = AppProcess.AppDll;
-            psi.Environment["DATA"] = dir;
-            psi.Environment["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            psi.Environment["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            using (Process p = Process.Start(psi)!)
-            {
-                Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-                Task<string> stderr = p.StandardError.ReadToEndAsync();
-                if (!p.WaitForExit(90_000))
-                {
-                    p.Kill(entireProcessTree: true);
-                    Assert.Fail("the real-window run did not finish within 90 s");
-                }
-                p.WaitForExit();
-                Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result}{stderr.Result}\n{GameLog(dir)}");
-            }
+                ["DATA"] = dir,
+                ["X"] = DeclineX.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["Y"] = DeclineY.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Out}{run.Err}\n{GameLog(dir)}");
 
             // Each tap flips the switch once: a lost tap or one seen twice breaks the alternation.
             SoundModeEnum[] seen = [.. Enumerable.Range(1, 8).Select(i => Sound(Path.Combine(dir, $"tap{i}")))];

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Swapfall.Desktop.Rendering;
 
 namespace Swapfall.Desktop.Tests;
@@ -50,27 +49,12 @@ public sealed class ScreenshotKeyTests : IDisposable
         string data = Path.Combine(root, "data");
         Directory.CreateDirectory(cwd);
         Directory.CreateDirectory(data);
-        var psi = new ProcessStartInfo(AppProcess.XvfbRun!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1400x24", "bash", "-c", Script })
+        AppProcess.Result run = AppProcess.RunScript(Script, "1280x1400x24", new Dictionary<string, string>
         {
-            psi.ArgumentList.Add(a);
-        }
-
-        psi.Environment["APP"] = AppProcess.AppDll;
-        psi.Environment["DATA"] = data;
-        psi.Environment["CWD"] = cwd;
-        using (Process p = Process.Start(psi)!)
-        {
-            Task<string> stdout = p.StandardOutput.ReadToEndAsync();
-            Task<string> stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(90_000))
-            {
-                p.Kill(entireProcessTree: true);
-                Assert.Fail("the real-window run did not finish within 90 s");
-            }
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result}{stderr.Result}");
-        }
+            ["DATA"] = data,
+            ["CWD"] = cwd,
+        });
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Out}{run.Err}");
 
         Assert.Empty(Directory.GetFileSystemEntries(cwd));
         string[] shots = Directory.GetFiles(Path.Combine(data, PlayerScreenshots.FolderName));
