@@ -45,14 +45,20 @@ internal sealed class SceneRenderer : IDisposable
     {
         drawer.Measuring = true;
         drawer.ResetFingerprint();
+        // The walk passes the kept layer's end on its way: its fingerprint there is the layer's, which the
+        // drawing that follows then need not measure again.
+        layerEnd = LayersEnabled ? FindLayerEnd(World.Roots) : null;
+        measuredLayer = null;
         try
         {
-            Draw(letterbox);
+            DrawTree(letterbox);
         }
         finally
         {
             drawer.Measuring = false;
+            layerEnd = null;
         }
+        measuredBox = letterbox;
         return drawer.Fingerprint;
     }
 
@@ -71,13 +77,22 @@ internal sealed class SceneRenderer : IDisposable
         layerEnd = end;
         try
         {
-            // What the layer would hold now.
-            drawer.Measuring = true;
-            drawer.ResetFingerprint();
-            mode = LayerMode.Prefix;
-            DrawTree(letterbox);
-            drawer.Measuring = false;
-            ulong fingerprint = drawer.Fingerprint;
+            // What the layer would hold now: known from the frame's measure when one just ran, else measured here.
+            ulong fingerprint;
+            if (measuredLayer is { } known && measuredBox == letterbox)
+            {
+                fingerprint = known;
+            }
+            else
+            {
+                drawer.Measuring = true;
+                drawer.ResetFingerprint();
+                mode = LayerMode.Prefix;
+                DrawTree(letterbox);
+                drawer.Measuring = false;
+                fingerprint = drawer.Fingerprint;
+            }
+            measuredLayer = null;
             if (layer is null || fingerprint != layerFingerprint || layer.Value.Texture.Width != letterbox.WindowWidth || layer.Value.Texture.Height != letterbox.WindowHeight)
             {
                 if (layer is null || layer.Value.Texture.Width != letterbox.WindowWidth || layer.Value.Texture.Height != letterbox.WindowHeight)
@@ -137,6 +152,9 @@ internal sealed class SceneRenderer : IDisposable
     private SceneObject? layerEnd;
     private RenderTexture2D? layer;
     private ulong layerFingerprint;
+    // The kept layer's fingerprint as the frame's measure found it, and the window it was measured for.
+    private ulong? measuredLayer;
+    private Letterbox measuredBox;
 
     private static SceneObject? FindLayerEnd(IReadOnlyList<SceneObject> roots)
     {
@@ -209,7 +227,11 @@ internal sealed class SceneRenderer : IDisposable
     private void Walk(SceneObject o, float alpha, float sink)
     {
         WalkObject(o, alpha, sink);
-        if (o == layerEnd && mode != LayerMode.All)
+        if (o == layerEnd && mode == LayerMode.All && drawer.Measuring)
+        {
+            measuredLayer = drawer.Fingerprint;
+        }
+        else if (o == layerEnd && mode != LayerMode.All)
         {
             // The layer ends here: the prefix pass stops drawing, the rest pass starts.
             drawer.Suppressed = mode == LayerMode.Prefix;
