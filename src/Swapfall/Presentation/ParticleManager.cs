@@ -58,37 +58,8 @@ public sealed class ParticleManager : Component
     public int enemyNecromancerCount = 2;
     public int enemyImmunCount = 10;
 
-    public ParticleEffect? sword;
-    public ParticleEffect? knive;
-    public ParticleEffect? bow;
-    public ParticleEffect? fire;
-    public ParticleEffect? ice;
-    public ParticleEffect? hearts;
-    public ParticleEffect? shields;
-    public ParticleEffect? experiences;
-    public ParticleEffect? coins;
-    public ParticleEffect? woods;
-    public ParticleEffect? stones;
-    public ParticleEffect? clocks;
-    public ParticleEffect? explosion;
-    public ParticleEffect? enemyAttack;
-    public ParticleEffect? enemyZZZ;
-    public ParticleEffect? enemyTimelord;
-    public ParticleEffect[] axes = [];
-    public ParticleEffect[] spears = [];
-    public ParticleEffect[] bombs = [];
-    public ParticleEffect[] trebuchets = [];
-    public ParticleEffect[] boomerangs = [];
-    public ParticleEffect[] lightnings = [];
-    public ParticleEffect[] winds = [];
-    public ParticleEffect[] lasers = [];
-    public ParticleEffect[] rifts = [];
-    public ParticleEffect[] justices = [];
-    public ParticleEffect[] dooms = [];
-    public ParticleEffect[] skulls = [];
-    public ParticleEffect[] enemyNecromancers = [];
-    public ParticleEffect[] enemyImmuns = [];
-    public ParticleEffect?[,] bursts = new ParticleEffect?[LevelConfig.width, LevelConfig.height];
+    /// <summary>The effects this scene built, the same object the particle player plays from.</summary>
+    public ParticleSet Effects { get; } = new();
 
     // Every created effect in one flat list, so the per-frame sweep walks an array and allocates nothing.
     private readonly List<ParticleEffect> all = [];
@@ -103,48 +74,50 @@ public sealed class ParticleManager : Component
             return;
         }
         canvas ??= gameObject;
-        var s = ParticleSingleton.GetInstance();
-        s.SetCanvas(canvas);
+        ParticleSet e = Effects;
+        e.SetCanvas(canvas);
+        ParticleSingleton.GetInstance().Use(e);
 
-        s.SetSword(sword = Single(swordPrefab));
-        s.SetKnive(knive = Single(knivePrefab));
-        s.SetBow(bow = Single(bowPrefab));
-        s.SetFire(fire = Single(firePrefab));
-        s.SetIce(ice = Single(icePrefab));
-        s.SetHearts(hearts = Single(heartsPrefab));
-        s.SetShields(shields = Single(shieldsPrefab));
-        s.SetExperiences(experiences = Single(experiencePrefab));
-        s.SetCoins(coins = Single(coinsPrefab));
-        s.SetWoods(woods = Single(woodsPrefab));
-        s.SetStones(stones = Single(stonesPrefab));
-        s.SetClocks(clocks = Single(clocksPrefab));
-        s.SetExplosion(explosion = Single(explosionPrefab));
-        s.SetEnemyAttack(enemyAttack = Single(enemyAttackPrefab));
-        s.SetEnemyZZZ(enemyZZZ = Single(enemyZZZPrefab));
-        s.SetEnemyTimelord(enemyTimelord = Single(enemyTimelordPrefab));
+        e.SetSword(Single(swordPrefab));
+        e.SetKnive(Single(knivePrefab));
+        e.SetBow(Single(bowPrefab));
+        e.SetFire(Single(firePrefab));
+        e.SetIce(Single(icePrefab));
+        e.SetHearts(Single(heartsPrefab));
+        e.SetShields(Single(shieldsPrefab));
+        e.SetExperiences(Single(experiencePrefab));
+        e.SetCoins(Single(coinsPrefab));
+        e.SetWoods(Single(woodsPrefab));
+        e.SetStones(Single(stonesPrefab));
+        e.SetClocks(Single(clocksPrefab));
+        e.SetExplosion(Single(explosionPrefab));
+        e.SetEnemyAttack(Single(enemyAttackPrefab));
+        e.SetEnemyZZZ(Single(enemyZZZPrefab));
+        e.SetEnemyTimelord(Single(enemyTimelordPrefab));
 
-        s.SetAxes(axes = Pool(axePrefab, axeCount));
-        s.SetSpears(spears = Pool(spearPrefab, spearCount));
-        s.SetBombs(bombs = Pool(bombPrefab, bombCount));
-        s.SetTrebuchets(trebuchets = Pool(trebuchetPrefab, trebuchetCount));
-        s.SetBoomerangs(boomerangs = Pool(boomerangPrefab, boomerangCount));
-        s.SetLightnings(lightnings = Pool(lightningPrefab, lightningCount));
-        s.SetWinds(winds = Pool(windPrefab, windCount));
-        s.SetLasers(lasers = Pool(laserPrefab, laserCount));
-        rifts = Pool(firePrefab, riftCount);
+        e.SetAxes(Pool(axePrefab, axeCount));
+        e.SetSpears(Pool(spearPrefab, spearCount));
+        e.SetBombs(Pool(bombPrefab, bombCount));
+        e.SetTrebuchets(Pool(trebuchetPrefab, trebuchetCount));
+        e.SetBoomerangs(Pool(boomerangPrefab, boomerangCount));
+        e.SetLightnings(Pool(lightningPrefab, lightningCount));
+        e.SetWinds(Pool(windPrefab, windCount));
+        e.SetLasers(Pool(laserPrefab, laserCount));
+        ParticleEffect[] rifts = Pool(firePrefab, riftCount);
         foreach (ParticleEffect rift in rifts)
         {
             // Built like the fire, but the renderer draws it as a tear through the row.
             rift.template = ParticleTemplates.RiftTemplateName;
             rift.duration = ParticleTemplates.RiftDuration;
         }
-        s.SetRifts(rifts);
-        s.SetJustices(justices = Pool(justicePrefab, justiceCount));
-        s.SetDooms(dooms = Pool(doomPrefab, doomCount));
-        s.SetSkulls(skulls = Pool(skullsPrefab, skullCount));
-        s.SetEnemyNecromancer(enemyNecromancers = Pool(enemyNecromancerPrefab, enemyNecromancerCount));
-        s.SetEnemyImmun(enemyImmuns = Pool(enemyImmunPrefab, enemyImmunCount));
+        e.SetRifts(rifts);
+        e.SetJustices(Pool(justicePrefab, justiceCount));
+        e.SetDooms(Pool(doomPrefab, doomCount));
+        e.SetSkulls(Pool(skullsPrefab, skullCount));
+        e.SetEnemyNecromancer(Pool(enemyNecromancerPrefab, enemyNecromancerCount));
+        e.SetEnemyImmun(Pool(enemyImmunPrefab, enemyImmunCount));
 
+        var bursts = new ParticleEffect?[LevelConfig.width, LevelConfig.height];
         for (int x = 0; x < LevelConfig.width; x++)
         {
             for (int y = 0; y < LevelConfig.height; y++)
@@ -157,7 +130,7 @@ public sealed class ParticleManager : Component
                 bursts[x, y] = burst;
             }
         }
-        s.SetBursts(bursts);
+        e.SetBursts(bursts);
     }
 
     public override void Update()

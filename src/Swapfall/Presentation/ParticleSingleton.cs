@@ -13,38 +13,8 @@ public sealed class ParticleSingleton
 {
     private static ParticleSingleton? single;
 
-    public SceneObject? canvas;
-    public ParticleEffect? sword;
-    public ParticleEffect? knive;
-    public ParticleEffect? bow;
-    public ParticleEffect? fire;
-    public ParticleEffect? ice;
-    public ParticleEffect? hearts;
-    public ParticleEffect? shields;
-    public ParticleEffect? experiences;
-    public ParticleEffect? coins;
-    public ParticleEffect? woods;
-    public ParticleEffect? stones;
-    public ParticleEffect? clocks;
-    public ParticleEffect? explosion;
-    public ParticleEffect? enemyAttack;
-    public ParticleEffect? enemyZZZ;
-    public ParticleEffect? enemyTimelord;
-    public ParticleEffect[] axes = [];
-    public ParticleEffect[] spears = [];
-    public ParticleEffect[] bombs = [];
-    public ParticleEffect[] trebuchets = [];
-    public ParticleEffect[] boomerangs = [];
-    public ParticleEffect[] lightnings = [];
-    public ParticleEffect[] winds = [];
-    public ParticleEffect[] lasers = [];
-    public ParticleEffect[] rifts = [];
-    public ParticleEffect[] justices = [];
-    public ParticleEffect[] dooms = [];
-    public ParticleEffect[] skulls = [];
-    public ParticleEffect[] enemyNecromancers = [];
-    public ParticleEffect[] enemyImmuns = [];
-    public ParticleEffect?[,] bursts = new ParticleEffect?[LevelConfig.width, LevelConfig.height];
+    /// <summary>The effects of the battle scene that set up last; an empty set before any battle.</summary>
+    public ParticleSet Effects { get; private set; } = new();
 
     static ParticleSingleton() => SingletonRegistry.Register(() => single = null);
 
@@ -105,36 +75,36 @@ public sealed class ParticleSingleton
     public void StartSword(Point? cell)
     {
         Strike(cell);
-        PlaySingle(sword, cell);
+        PlaySingle(Effects.sword, cell);
     }
 
     public void StartAxes(List<Point>? cells)
     {
         Strike(cells);
-        PlayPool(axes, cells);
+        PlayPool(Effects.axes, cells);
     }
 
     public void StartSpears(List<Point>? cells)
     {
         Strike(cells);
-        PlayPool(spears, cells);
+        PlayPool(Effects.spears, cells);
     }
 
     public void StartKnive(Point? cell)
     {
         Strike(cell);
-        PlaySingle(knive, cell);
+        PlaySingle(Effects.knive, cell);
     }
 
     /// <summary>The arrows fly from <paramref name="from"/>, the bow's own cell, when it is given.</summary>
     public void StartBow(Point? cell, Point? from = null)
     {
-        if (bow is not null && cell is not null)
+        if (Effects.bow is not null && cell is not null)
         {
-            bow.origin = from is null ? Vector2.Zero : new Vector2(64 * (from.x - cell.x), -64 * (from.y - cell.y));
+            Effects.bow.origin = from is null ? Vector2.Zero : new Vector2(64 * (from.x - cell.x), -64 * (from.y - cell.y));
         }
         Strike(cell);
-        PlaySingle(bow, cell);
+        PlaySingle(Effects.bow, cell);
     }
 
     /// <summary>The blast's own cell comes last, so a blast that fills the whole pool shows no effect there.</summary>
@@ -150,95 +120,95 @@ public sealed class ParticleSingleton
         }
         Strike(cells);
         BattleFeel.instance?.Shake(4f + Math.Min(cells.Count, 24) * 0.25f);
-        PlayPool(bombs, cells);
+        PlayPool(Effects.bombs, cells);
     }
 
     public void StartTrebuchet(List<Point>? cells)
     {
         Strike(cells);
-        PlayPool(trebuchets, cells);
+        PlayPool(Effects.trebuchets, cells);
     }
 
     public void StartBoomerang(List<Point>? cells)
     {
         Strike(cells);
-        PlayPool(boomerangs, cells);
+        PlayPool(Effects.boomerangs, cells);
     }
 
     public void StartFire(Point? cell)
     {
         Strike(cell);
-        PlaySingle(fire, cell);
+        PlaySingle(Effects.fire, cell);
     }
 
-    public void StartIce(Point? cell) => PlaySingle(ice, cell);
+    public void StartIce(Point? cell) => PlaySingle(Effects.ice, cell);
 
     public void StartLightning(List<Point>? cells)
     {
         Strike(cells);
         BattleFeel.instance?.Shake(6f);
-        PlayPool(lightnings, cells);
+        PlayPool(Effects.lightnings, cells);
     }
 
     public void StartWind(Point? cell)
     {
-        if (winds.Length > 0)
+        if (Effects.winds.Length > 0)
         {
-            PlaySingle(winds[0], cell);
+            PlaySingle(Effects.winds[0], cell);
         }
     }
 
-    public void StartWinds(List<Point>? cells) => PlayPool(winds, cells);
+    public void StartWinds(List<Point>? cells) => PlayPool(Effects.winds, cells);
 
     public void StartLasers(List<Point>? cells)
     {
         Strike(cells);
-        PlayPool(lasers, cells);
+        PlayPool(Effects.lasers, cells);
     }
 
     public void StartRifts(List<Point>? cells)
     {
         Strike(cells);
-        PlayPool(rifts, cells);
+        PlayPool(Effects.rifts, cells);
     }
 
     public void StartJustice(List<Point>? cells)
     {
         Strike(cells);
         BattleFeel.instance?.Shake(8f);
-        PlayPool(justices, cells);
+        PlayPool(Effects.justices, cells);
     }
 
     public void StartDoom(List<Point>? cells)
     {
         Strike(cells);
         BattleFeel.instance?.Shake(10f);
-        PlayPool(dooms, cells);
+        PlayPool(Effects.dooms, cells);
     }
 
-    public void StartHeal(Point? cell) => PlaySingle(hearts, cell);
+    public void StartHeal(Point? cell) => PlaySingle(Effects.hearts, cell);
 
-    public void StartShields(Point? cell) => PlaySingle(shields, cell);
+    public void StartShields(Point? cell) => PlaySingle(Effects.shields, cell);
 
-    public void StartClocks(Point? cell) => PlaySingle(clocks, cell);
+    public void StartClocks(Point? cell) => PlaySingle(Effects.clocks, cell);
 
-    public void StartSkulls(List<Point>? cells) => PlayPool(skulls, cells);
+    public void StartSkulls(List<Point>? cells) => PlayPool(Effects.skulls, cells);
 
-    public void StartCoins(Point? cell) => PlaySingle(coins, cell);
+    public void StartCoins(Point? cell) => PlaySingle(Effects.coins, cell);
 
-    public void StartExperiences(Point? cell) => PlaySingle(experiences, cell);
+    public void StartExperiences(Point? cell) => PlaySingle(Effects.experiences, cell);
 
-    public void StartWoods(Point? cell) => PlaySingle(woods, cell);
+    public void StartWoods(Point? cell) => PlaySingle(Effects.woods, cell);
 
-    public void StartStones(Point? cell) => PlaySingle(stones, cell);
+    public void StartStones(Point? cell) => PlaySingle(Effects.stones, cell);
 
     public void Explode(Point? cell)
     {
         Strike(cell);
-        PlaySingle(explosion, cell);
+        PlaySingle(Effects.explosion, cell);
     }
 
-    public void StartEnemyAttack(Point? cell) => PlaySingle(enemyAttack, cell);
+    public void StartEnemyAttack(Point? cell) => PlaySingle(Effects.enemyAttack, cell);
 
     public void StartEnemyZZZ(Point? cell)
     {
@@ -246,24 +216,25 @@ public sealed class ParticleSingleton
         {
             return;
         }
-        PlaySingle(enemyZZZ, cell);
+        PlaySingle(Effects.enemyZZZ, cell);
         SoundsController.instance?.PlaySFX(AudioClipEnum.ENEMYZZZ);
     }
 
     public void StartEnemyNecromancer(Point? cell, int index)
     {
-        if (index >= 0 && index < enemyNecromancers.Length)
+        if (index >= 0 && index < Effects.enemyNecromancers.Length)
         {
-            PlaySingle(enemyNecromancers[index], cell);
+            PlaySingle(Effects.enemyNecromancers[index], cell);
         }
     }
 
-    public void StartEnemyTimelord(Point? cell) => PlaySingle(enemyTimelord, cell);
+    public void StartEnemyTimelord(Point? cell) => PlaySingle(Effects.enemyTimelord, cell);
 
-    public void StartEnemyImmun(List<Point>? cells) => PlayPool(enemyImmuns, cells);
+    public void StartEnemyImmun(List<Point>? cells) => PlayPool(Effects.enemyImmuns, cells);
 
     public void StartBursts(Point? cell)
     {
+        ParticleEffect?[,] bursts = Effects.bursts;
         if (cell is null || cell.x < 0 || cell.x >= bursts.GetLength(0) || cell.y < 0 || cell.y >= bursts.GetLength(1))
         {
             return;
@@ -271,67 +242,6 @@ public sealed class ParticleSingleton
         PlaySingle(bursts[cell.x, cell.y], cell);
     }
 
-    public void SetCanvas(SceneObject? value) => canvas = value;
-
-    public void SetSword(ParticleEffect? value) => sword = value;
-
-    public void SetAxes(ParticleEffect[] value) => axes = value;
-
-    public void SetSpears(ParticleEffect[] value) => spears = value;
-
-    public void SetKnive(ParticleEffect? value) => knive = value;
-
-    public void SetBow(ParticleEffect? value) => bow = value;
-
-    public void SetBombs(ParticleEffect[] value) => bombs = value;
-
-    public void SetTrebuchets(ParticleEffect[] value) => trebuchets = value;
-
-    public void SetBoomerangs(ParticleEffect[] value) => boomerangs = value;
-
-    public void SetFire(ParticleEffect? value) => fire = value;
-
-    public void SetIce(ParticleEffect? value) => ice = value;
-
-    public void SetLightnings(ParticleEffect[] value) => lightnings = value;
-
-    public void SetWinds(ParticleEffect[] value) => winds = value;
-
-    public void SetLasers(ParticleEffect[] value) => lasers = value;
-
-    public void SetRifts(ParticleEffect[] value) => rifts = value;
-
-    public void SetJustices(ParticleEffect[] value) => justices = value;
-
-    public void SetDooms(ParticleEffect[] value) => dooms = value;
-
-    public void SetHearts(ParticleEffect? value) => hearts = value;
-
-    public void SetShields(ParticleEffect? value) => shields = value;
-
-    public void SetExperiences(ParticleEffect? value) => experiences = value;
-
-    public void SetCoins(ParticleEffect? value) => coins = value;
-
-    public void SetWoods(ParticleEffect? value) => woods = value;
-
-    public void SetStones(ParticleEffect? value) => stones = value;
-
-    public void SetClocks(ParticleEffect? value) => clocks = value;
-
-    public void SetSkulls(ParticleEffect[] value) => skulls = value;
-
-    public void SetBursts(ParticleEffect?[,] value) => bursts = value;
-
-    public void SetExplosion(ParticleEffect? value) => explosion = value;
-
-    public void SetEnemyAttack(ParticleEffect? value) => enemyAttack = value;
-
-    public void SetEnemyZZZ(ParticleEffect? value) => enemyZZZ = value;
-
-    public void SetEnemyNecromancer(ParticleEffect[] value) => enemyNecromancers = value;
-
-    public void SetEnemyTimelord(ParticleEffect? value) => enemyTimelord = value;
-
-    public void SetEnemyImmun(ParticleEffect[] value) => enemyImmuns = value;
+    /// <summary>Plays from now on the effects a new battle scene built; the last scene's effects are gone with it.</summary>
+    public void Use(ParticleSet set) => Effects = set;
 }

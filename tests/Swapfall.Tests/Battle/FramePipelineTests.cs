@@ -209,7 +209,7 @@ public sealed class FramePipelineTests : IDisposable
         Assert.True(moves.textMoveContainer!.ActiveSelf);
 
         // The first explosion comes 0.2 s later, then one every 0.2 s while no move exists.
-        ParticleEffect explosion = ParticleSingleton.GetInstance().explosion!;
+        ParticleEffect explosion = ParticleSingleton.GetInstance().Effects.explosion!;
         float started = Time.time;
         var blasts = new List<float>();
         float last = float.MaxValue;

@@ -27,7 +27,7 @@ internal sealed class BattleStage
 
     public SoundsController Sounds { get; }
 
-    public static ParticleSingleton Fx => ParticleSingleton.GetInstance();
+    public static ParticleSet Fx => ParticleSingleton.GetInstance().Effects;
 
     /// <summary>The effect sounds asked for since the last clear, in frames the host ran or outside them.</summary>
     public List<AudioClipEnum> Played()

@@ -28,7 +28,7 @@ public sealed class ParticleTests : IDisposable
     [Fact]
     public void EveryEffectAndPoolIsBuiltAtItsSize()
     {
-        var s = ParticleSingleton.GetInstance();
+        ParticleSet s = manager.Effects;
         Assert.Same(board, s.canvas);
         Assert.Equal(
             [5, 2, 24, 13, 12, 6, 24, 14, 9, 24, 24, 5, 2, 10],
@@ -59,8 +59,9 @@ public sealed class ParticleTests : IDisposable
     public void SingleEffectsMoveToTheirCellAndHideWhenPlayedOut()
     {
         var s = ParticleSingleton.GetInstance();
+        ParticleSet fx = s.Effects;
         s.StartSword(new Point(2, 3));
-        ParticleEffect sword = s.sword!;
+        ParticleEffect sword = fx.sword!;
         Assert.True(sword.gameObject.ActiveSelf);
         Assert.True(sword.IsPlaying);
         Assert.Equal(new System.Numerics.Vector2(160, -224), sword.Rect.anchoredPosition);
@@ -74,40 +75,58 @@ public sealed class ParticleTests : IDisposable
     public void PoolsCoverOnlyAsManyCellsAsTheyHold()
     {
         var s = ParticleSingleton.GetInstance();
+        ParticleSet fx = s.Effects;
         s.StartEnemyImmun(Cells(12));
-        Assert.Equal(10, Playing(s.enemyImmuns));
+        Assert.Equal(10, Playing(fx.enemyImmuns));
         s.StartAxes(Cells(3));
-        Assert.Equal(3, Playing(s.axes));
-        Assert.Equal(new System.Numerics.Vector2(160, -32), s.axes[2].Rect.anchoredPosition);
+        Assert.Equal(3, Playing(fx.axes));
+        Assert.Equal(new System.Numerics.Vector2(160, -32), fx.axes[2].Rect.anchoredPosition);
     }
 
     [Fact]
     public void AFullBombBlastLeavesItsOwnCellWithoutEffect()
     {
         var s = ParticleSingleton.GetInstance();
+        ParticleSet fx = s.Effects;
         var centre = new Point(4, 7);
         s.StartBombs(centre, Cells(24));
-        Assert.Equal(24, Playing(s.bombs));
-        Assert.DoesNotContain(s.bombs, b => b.Rect.anchoredPosition == new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)));
+        Assert.Equal(24, Playing(fx.bombs));
+        Assert.DoesNotContain(fx.bombs, b => b.Rect.anchoredPosition == new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)));
 
         host.RunSeconds(2);
         s.StartBombs(centre, Cells(3));
-        Assert.Equal(4, Playing(s.bombs));
-        Assert.Equal(new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)), s.bombs[3].Rect.anchoredPosition);
+        Assert.Equal(4, Playing(fx.bombs));
+        Assert.Equal(new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)), fx.bombs[3].Rect.anchoredPosition);
     }
 
     [Fact]
     public void WindOnOneEnemyUsesTheFirstPoolEntryAndBurstsStayOnTheirCell()
     {
         var s = ParticleSingleton.GetInstance();
+        ParticleSet fx = s.Effects;
         s.StartWind(new Point(1, 1));
-        Assert.Equal(1, Playing(s.winds));
-        Assert.True(s.winds[0].IsPlaying);
+        Assert.Equal(1, Playing(fx.winds));
+        Assert.True(fx.winds[0].IsPlaying);
         s.StartBursts(new Point(3, 5));
-        Assert.True(s.bursts[3, 5]!.IsPlaying);
+        Assert.True(fx.bursts[3, 5]!.IsPlaying);
         s.StartBursts(new Point(9, 5));
         s.StartEnemyNecromancer(new Point(0, 0), 1);
-        Assert.True(s.enemyNecromancers[1].IsPlaying);
-        Assert.False(s.enemyNecromancers[0].IsPlaying);
+        Assert.True(fx.enemyNecromancers[1].IsPlaying);
+        Assert.False(fx.enemyNecromancers[0].IsPlaying);
+    }
+
+    [Fact]
+    public void TheParticlePlayerPlaysTheEffectsOfTheSceneThatSetUpLast()
+    {
+        var s = ParticleSingleton.GetInstance();
+        Assert.Same(manager.Effects, s.Effects);
+
+        ParticleManager next = new SceneObject("NextParticles").AddComponent<ParticleManager>();
+        next.canvas = new SceneObject("NextBoard");
+        host.RunFrames(1);
+        Assert.Same(next.Effects, s.Effects);
+        s.StartSword(new Point(1, 1));
+        Assert.True(next.Effects.sword!.IsPlaying);
+        Assert.False(manager.Effects.sword!.IsPlaying);
     }
 }
