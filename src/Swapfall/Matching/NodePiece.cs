@@ -59,7 +59,15 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     public override void Update() => Rect.localScale = isSelected ? SelectedScale : Vector2.One;
 
     /// <summary>Turns the object into a fresh piece of that kind standing in that cell.</summary>
-    public void Setup(PieceEnum kind, Point cell)
+    public void Setup(PieceEnum kind, Point cell) => Setup(kind, cell, null);
+
+    /// <summary>
+    /// The same, carrying the given effect instead of one drawn from the battle's tables: a picture of a
+    /// board must not draw from them (nor make them), or it would change the course of the next battle.
+    /// </summary>
+    public void Setup(PieceEnum kind, Point cell, EffectTypeEnum effect) => Setup(kind, cell, (EffectTypeEnum?)effect);
+
+    private void Setup(PieceEnum kind, Point cell, EffectTypeEnum? effect)
     {
         if (image is not null)
         {
@@ -68,7 +76,14 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
         type.type = kind;
         SetIndex(cell);
         isSelected = false;
-        type.DetermineEffectType();
+        if (effect is { } given)
+        {
+            type.effectType = given;
+        }
+        else
+        {
+            type.DetermineEffectType();
+        }
         iconAnimation?.Setup(type.effectType);
         spawn?.Display(false);
         life?.Display(false);

@@ -9,9 +9,17 @@ public sealed class RandomGenerator
 
     private static RandomGenerator? single;
 
+    // A picture worked out by the battle's own code (the skill tree's help) must not move the battle's
+    // course: while one is lent, every draw comes from it and the shared source stays where it was.
+    private static RandomGenerator? lent;
+
     public Random random = new(0);
 
-    static RandomGenerator() => SingletonRegistry.Register(() => single = null);
+    static RandomGenerator() => SingletonRegistry.Register(() =>
+    {
+        single = null;
+        lent = null;
+    });
 
     private RandomGenerator()
     {
@@ -22,12 +30,41 @@ public sealed class RandomGenerator
 
     public static RandomGenerator GetInstance()
     {
+        if (lent is not null)
+        {
+            return lent;
+        }
         if (single is null)
         {
             single = new RandomGenerator();
             single.Setup();
         }
         return single;
+    }
+
+    /// <summary>
+    /// Until the returned scope is disposed, draws from the shared source come from <paramref name="own"/>
+    /// instead; the shared source is neither drawn from nor created meanwhile.
+    /// </summary>
+    public static IDisposable Lend(Random own)
+    {
+        RandomGenerator? before = lent;
+        lent = new RandomGenerator { random = own };
+        return new LendScope(before);
+    }
+
+    private sealed class LendScope(RandomGenerator? before) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (!ended)
+            {
+                ended = true;
+                lent = before;
+            }
+        }
     }
 
     public void Setup() => random = new Random(StableHash(getRandomSeed()));

@@ -18,6 +18,8 @@ public sealed class SkillTreeExample : Component
     public const int Rows = 9;
     public const float Cell = 64;
 
+    private const int PictureSeed = 0x5EED;
+
     // Enemies stand where most shapes reach them, so the picture also shows that enemies are struck.
     private static readonly Point[] EnemyCells = [new(7, 4), new(2, 1), new(1, 7)];
 
@@ -57,15 +59,24 @@ public sealed class SkillTreeExample : Component
     /// <summary>Builds the board on first use and works out the marks again from the current upgrades.</summary>
     public void Refresh()
     {
+        // The picture's enemies and the lightning's drift draw from generators of the picture's own (its
+        // pieces draw nothing), seeded the same each time, so opening the help leaves the next battle's
+        // course alone and the picture does not change from one look to the next.
         if (board is null)
         {
-            Build();
+            using (RandomGenerator.Lend(new Random(PictureSeed)))
+            {
+                Build();
+            }
         }
         if (board is null || weapon is null)
         {
             return;
         }
-        Compute();
+        using (RandomGenerator.Lend(new Random(PictureSeed)))
+        {
+            Compute();
+        }
         DrawMarks();
     }
 
@@ -172,8 +183,7 @@ public sealed class SkillTreeExample : Component
         var cell = new Point(x, y);
         piece.position.SetPosition(Helper.getPositionFromPoint(cell));
         piece.Rect.anchoredPosition = Helper.getPositionFromPoint(cell);
-        piece.Setup(node.type, cell);
-        piece.SetEffectType(EffectTypeEnum.NONE);
+        piece.Setup(node.type, cell, EffectTypeEnum.NONE);
         if (node.type == PieceEnum.ENEMY)
         {
             piece.SetupEnemy(EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0));

@@ -44,6 +44,7 @@ public sealed class SkillTreeExampleTests
     [InlineData("justice", 0, 0, 17)]
     [InlineData("doom", 0, 0, 3)]
     [InlineData("rift", 0, 0, 9)]
+    [InlineData("lightning", 1, 4, 4)]
     public void TheHelpPictureShowsTheBattlesOwnTargetsAndStrikes(string category, int special, int offered, int struck)
     {
         using var world = new SkillTreeWorld(level: 100, prepare: p =>
@@ -103,5 +104,46 @@ public sealed class SkillTreeExampleTests
         // The panel over the dialog keeps presses off the buttons below.
         world.Click(world.BuyView.buttonCancel!);
         Assert.True(world.Tree.viewBuySkill.ActiveSelf);
+    }
+
+    // The next draws of the battle's random source and of the seed source every generator starts from.
+    private static List<int> NextDraws()
+    {
+        List<int> draws = [.. Enumerable.Range(0, 16).Select(_ => RandomGenerator.GetInstance().NextInt(1000))];
+        draws.Add(RandomGenerator.StableHash(RandomGenerator.getRandomSeed()));
+        return draws;
+    }
+
+    [Fact]
+    public void LookingAtEveryHelpPictureLeavesTheGamesRandomSourcesAlone()
+    {
+        List<int> Run(bool lookAtPictures)
+        {
+            using var world = new SkillTreeWorld(level: 100, prepare: LearnEverything);
+            if (lookAtPictures)
+            {
+                foreach (EffectTypeEnum weapon in SkillTreeRules.Weapons)
+                {
+                    string category = SkillTreeRules.CategoryOf(weapon);
+                    if (world.Tree.ExampleOf(category) is not null)
+                    {
+                        ShowHelp(world, category);
+                        world.Click(world.Tree.viewHelp!.FindChild("Panel")!.FindChild("Close")!);
+                    }
+                }
+            }
+            return NextDraws();
+        }
+
+        Assert.Equal(Run(lookAtPictures: false), Run(lookAtPictures: true));
+    }
+
+    [Fact]
+    public void TheLightningPictureIsTheSameEachTimeItIsShown()
+    {
+        using var world = new SkillTreeWorld(level: 100, prepare: LearnEverything);
+        HashSet<(int, int)> first = Cells(ShowHelp(world, "lightning").Struck);
+        world.Click(world.Tree.viewHelp!.FindChild("Panel")!.FindChild("Close")!);
+        Assert.Equal(first, Cells(ShowHelp(world, "lightning").Struck));
     }
 }
