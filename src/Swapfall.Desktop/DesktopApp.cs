@@ -334,7 +334,7 @@ internal static class DesktopApp
             shownPicture = picture;
             shownTexture = live.Texture;
             presentedAt = now;
-            Raylib.BeginDrawing();
+            Recorded.BeginDrawing();
             live.Renderer.Draw(box);
             if (input.TakeScreenshotKey())
             {
@@ -348,17 +348,17 @@ internal static class DesktopApp
                 exitCode = SaveScreenshot(Path.Combine(folder, $"f{frames:000}.png"));
                 if (exitCode != 0 || frames >= options.Frames)
                 {
-                    Raylib.EndDrawing();
+                    Recorded.EndDrawing();
                     break;
                 }
             }
             if (options.ScreenshotPath is { } shot && frames >= options.Frames)
             {
                 exitCode = SaveScreenshot(shot);
-                Raylib.EndDrawing();
+                Recorded.EndDrawing();
                 break;
             }
-            Raylib.EndDrawing();
+            Recorded.EndDrawing();
             if (frames > 1)
             {
                 stepTicks += t1 - t0;
@@ -381,6 +381,10 @@ internal static class DesktopApp
             }
         }
 
+        if (DrawRecorder.Current is { } recorder && !recorder.Write() && exitCode == 0)
+        {
+            exitCode = 1;
+        }
         if (options.Timings && frames > 1)
         {
             double seconds = fpsClock.Elapsed.TotalSeconds;

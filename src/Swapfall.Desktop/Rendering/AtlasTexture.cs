@@ -27,13 +27,13 @@ internal sealed class AtlasTexture : IDisposable
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
             }
-            Texture = Raylib.LoadTextureFromImage(image);
+            Texture = Recorded.LoadTextureFromImage(image);
         }
         finally
         {
             handle.Free();
         }
-        Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+        Recorded.SetTextureFilter(Texture, TextureFilter.Trilinear);
         // The card holds the sheet now; the CPU copy would only weigh on the heap.
         atlas.ReleasePixels();
     }

@@ -102,12 +102,12 @@ internal sealed class SceneRenderer : IDisposable
                         Raylib.UnloadRenderTexture(old);
                     }
 
-                    layer = Raylib.LoadRenderTexture(letterbox.WindowWidth, letterbox.WindowHeight);
+                    layer = Recorded.LoadRenderTexture(letterbox.WindowWidth, letterbox.WindowHeight);
                 }
-                Raylib.BeginTextureMode(layer.Value);
+                Recorded.BeginTextureMode(layer.Value);
                 mode = LayerMode.Prefix;
                 DrawTree(letterbox);
-                Raylib.EndTextureMode();
+                Recorded.EndTextureMode();
                 layerFingerprint = fingerprint;
                 LayerRedraws++;
             }

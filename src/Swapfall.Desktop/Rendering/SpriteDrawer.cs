@@ -46,7 +46,7 @@ internal sealed class SpriteDrawer
             Mix(Pack(color));
             return;
         }
-        Raylib.ClearBackground(color);
+        Recorded.ClearBackground(color);
     }
 
     public void BeginAdditive()
@@ -61,7 +61,7 @@ internal sealed class SpriteDrawer
             Mix(0xADD1);
             return;
         }
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        Recorded.BeginBlendMode(BlendMode.Additive);
     }
 
     public void EndAdditive()
@@ -76,7 +76,7 @@ internal sealed class SpriteDrawer
             Mix(0xADD0);
             return;
         }
-        Raylib.EndBlendMode();
+        Recorded.EndBlendMode();
     }
 
     public void BeginClip(int x, int y, int width, int height)
@@ -95,7 +95,7 @@ internal sealed class SpriteDrawer
             Mix((uint)height);
             return;
         }
-        Raylib.BeginScissorMode(x, y, width, height);
+        Recorded.BeginScissorMode(x, y, width, height);
     }
 
     public void EndClip()
@@ -110,7 +110,7 @@ internal sealed class SpriteDrawer
             Mix(0xC110);
             return;
         }
-        Raylib.EndScissorMode();
+        Recorded.EndScissorMode();
     }
 
     /// <summary>Copies a finished layer over the whole window, without blending (it holds everything beneath it).</summary>
@@ -122,12 +122,12 @@ internal sealed class SpriteDrawer
         }
 
         var size = new Vector2(layer.Texture.Width, layer.Texture.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        Recorded.DrawRenderBatchActive();
+        Recorded.DisableColorBlend();
         // Render textures are stored bottom-up: read them with a flipped source.
-        Raylib.DrawTexturePro(layer.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Recorded.DrawTexturePro(layer.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
+        Recorded.DrawRenderBatchActive();
+        Recorded.EnableColorBlend();
     }
 
     // Every textured quad of a frame goes through here.
@@ -154,7 +154,7 @@ internal sealed class SpriteDrawer
             Mix(Pack(tint));
             return;
         }
-        Raylib.DrawTexturePro(texture.Texture, src, dest, origin, degrees, tint);
+        Recorded.DrawTexturePro(texture.Texture, src, dest, origin, degrees, tint);
     }
 
     private void Mix(uint value)
@@ -222,11 +222,11 @@ internal sealed class SpriteDrawer
             Quad(src, dest, Vector2.Zero, 0, tint);
             return;
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        Recorded.DrawRenderBatchActive();
+        Recorded.DisableColorBlend();
         Quad(src, dest, Vector2.Zero, 0, tint);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Recorded.DrawRenderBatchActive();
+        Recorded.EnableColorBlend();
     }
 
     /// <summary>Draws the left part of a picture, <paramref name="fill"/> of its width (bars that fill up).</summary>
