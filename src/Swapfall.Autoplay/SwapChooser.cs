@@ -133,7 +133,7 @@ public sealed class SwapChooser
     public const int DropCost = 8;
 
     private static bool Wastes(EffectTypeEnum effect) =>
-        WeaponReach.IsAimed(effect) || effect is EffectTypeEnum.BOMB or EffectTypeEnum.JUSTICE or EffectTypeEnum.RIFT or EffectTypeEnum.DOOM or EffectTypeEnum.WIND;
+        WeaponTable.Of(effect)?.Aim is WeaponAim.PickedCell or WeaponAim.OnMatch;
 
     /// <summary>
     /// Removed cells let what stands above them fall, enemies too: an enemy walking down comes a row

@@ -19,10 +19,7 @@ public sealed class WeaponReach
     private readonly List<Point> cells = [];
 
     /// <summary>The weapons that wait for the player to press a target.</summary>
-    public static bool IsAimed(EffectTypeEnum effect) => effect is EffectTypeEnum.SWORD or EffectTypeEnum.AXE
-        or EffectTypeEnum.SPEAR or EffectTypeEnum.KNIVE or EffectTypeEnum.BOW or EffectTypeEnum.TREBUCHET
-        or EffectTypeEnum.BOOMERANG or EffectTypeEnum.FIRE or EffectTypeEnum.LIGHTNING or EffectTypeEnum.ICE
-        or EffectTypeEnum.LASER;
+    public static bool IsAimed(EffectTypeEnum effect) => WeaponTable.Of(effect)?.Aim == WeaponAim.PickedCell;
 
     /// <summary>
     /// The best worth of an effect fired from <paramref name="source"/> with a combo of
@@ -35,7 +32,7 @@ public sealed class WeaponReach
         {
             int best = int.MinValue;
             Point? target = null;
-            foreach (Point offset in SelectionTemplate(effect))
+            foreach (Point offset in Matcher.SelectionTemplate(effect) ?? [])
             {
                 var t = new Point(source.x + offset.x, source.y + offset.y);
                 if (!Matcher.isLegalTarget(t, board))
@@ -137,26 +134,6 @@ public sealed class WeaponReach
     public static int SelfHarm(Player player, int points) =>
         player.life + Math.Max(player.shield, 0) <= points ? 100 * KillValue : 700 * points;
 
-    private static IReadOnlyList<Point> SelectionTemplate(EffectTypeEnum effect)
-    {
-        bool up = EffectSkills.Special(effect) == 1;
-        return effect switch
-        {
-            EffectTypeEnum.SWORD => up ? MatchTemplates.SWORDUPGRADED1 : MatchTemplates.SWORD,
-            EffectTypeEnum.AXE => MatchTemplates.AXE,
-            EffectTypeEnum.SPEAR => up ? MatchTemplates.SPEARUPGRADED1 : MatchTemplates.SPEAR,
-            EffectTypeEnum.KNIVE => MatchTemplates.KNIVE,
-            EffectTypeEnum.BOW => up ? MatchTemplates.BOWUPGRADED1 : MatchTemplates.BOW,
-            EffectTypeEnum.TREBUCHET => MatchTemplates.TREBUCHET,
-            EffectTypeEnum.BOOMERANG => up ? MatchTemplates.BOOMERANGUPGRADED1 : MatchTemplates.BOOMERANG,
-            EffectTypeEnum.FIRE => MatchTemplates.FIRE,
-            EffectTypeEnum.LIGHTNING => MatchTemplates.LIGHTNING,
-            EffectTypeEnum.ICE => up ? MatchTemplates.ICEUPGRADED1 : MatchTemplates.ICE,
-            EffectTypeEnum.LASER => up ? MatchTemplates.LASERUPGRADED1 : MatchTemplates.LASER,
-            _ => [],
-        };
-    }
-
     private void AimedShape(EffectTypeEnum effect, Point s, Point t)
     {
         int ux = Math.Sign(t.x - s.x);
@@ -237,12 +214,12 @@ public sealed class WeaponReach
         foreach (NodePiece piece in struck)
         {
             Enemy enemy = piece.enemy!;
-            if (enemy.type == EnemyTypeEnum.MAGE && effect is EffectTypeEnum.FIRE or EffectTypeEnum.LIGHTNING or EffectTypeEnum.JUSTICE)
+            if (UpdateTargetedEnemies.IsMagicImmun(enemy.type, effect))
             {
                 // The mage shrugs it off and shields every enemy listed after it.
                 break;
             }
-            int d = Resists(enemy.type, effect) ? (damage + 1) / 2 : damage;
+            int d = UpdateTargetedEnemies.Resists(enemy.type, effect) ? (damage + 1) / 2 : damage;
             value += d >= enemy.life ? KillValue + (100 * enemy.attack) + Urgency(piece) : (100 * d) + Urgency(piece);
         }
         return value;
@@ -260,10 +237,6 @@ public sealed class WeaponReach
         }
         return value;
     }
-
-    private static bool Resists(EnemyTypeEnum type, EffectTypeEnum effect) =>
-        (type == EnemyTypeEnum.ELF && effect is EffectTypeEnum.BOW or EffectTypeEnum.BOMB or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG or EffectTypeEnum.RIFT)
-        || (type == EnemyTypeEnum.GOLEM && effect is EffectTypeEnum.SWORD or EffectTypeEnum.AXE or EffectTypeEnum.SPEAR or EffectTypeEnum.LASER);
 
     /// <summary>An enemy close to the edge it walks to is about to hurt the player.</summary>
     private static int Urgency(NodePiece piece) =>

@@ -60,15 +60,12 @@ public sealed class ComboCounter
         EffectTypeEnum attackEffect = PlayerStateSingleton.GetInstance().GetEffectType();
         StatusPlayer? profile = Status.instance?.status;
         int ceiling;
-        switch (attackEffect)
+        switch (WeaponTable.Of(attackEffect))
         {
-            case EffectTypeEnum.SWORD or EffectTypeEnum.AXE or EffectTypeEnum.SPEAR or EffectTypeEnum.BOW
-                or EffectTypeEnum.BOMB or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG or EffectTypeEnum.FIRE
-                or EffectTypeEnum.LIGHTNING or EffectTypeEnum.LASER or EffectTypeEnum.RIFT or EffectTypeEnum.JUSTICE
-                or EffectTypeEnum.DOOM:
+            case { RaisesComboDamage: true }:
                 ceiling = PlayerStateSingleton.SkillAttack(EffectSkills.Of(attackEffect));
                 break;
-            case EffectTypeEnum.COIN or EffectTypeEnum.EXPERIENCE or EffectTypeEnum.WOOD or EffectTypeEnum.STONE:
+            case { Aim: WeaponAim.Pickup }:
                 ceiling = PlayerStateSingleton.SkillSpecial(profile?.ressourcesUpgrade);
                 break;
             default:

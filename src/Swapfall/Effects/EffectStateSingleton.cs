@@ -67,11 +67,10 @@ public sealed class EffectStateSingleton
         effectPiece = piece;
         PlayerStateSingleton.GetInstance().SetEffectType(e);
         CheckForManipulatorDamage(piece);
-        switch (e)
+        WeaponInfo? weapon = WeaponTable.Of(e);
+        switch (weapon?.Aim)
         {
-            case EffectTypeEnum.SWORD or EffectTypeEnum.AXE or EffectTypeEnum.SPEAR or EffectTypeEnum.KNIVE
-                or EffectTypeEnum.BOW or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG or EffectTypeEnum.FIRE
-                or EffectTypeEnum.LIGHTNING or EffectTypeEnum.ICE or EffectTypeEnum.LASER:
+            case WeaponAim.PickedCell:
                 waitingForSelection = true;
                 pieceWasClicked = false;
                 piece.SetIsMatching(true);
@@ -84,27 +83,11 @@ public sealed class EffectStateSingleton
                     FinishEffect();
                 }
                 break;
-            case EffectTypeEnum.BOMB:
-                PlaySound(AudioClipEnum.BOMB);
-                ApplyAreaEffect(piece);
+            case WeaponAim.OnMatch:
+                PlaySound(weapon!.Sound);
+                GoOffAround(piece, e);
                 break;
-            case EffectTypeEnum.WIND:
-                PlaySound(AudioClipEnum.WIND);
-                ApplyWindEffect(piece);
-                break;
-            case EffectTypeEnum.RIFT:
-                PlaySound(AudioClipEnum.RIFT);
-                rift?.Initialize(piece);
-                break;
-            case EffectTypeEnum.JUSTICE:
-                PlaySound(AudioClipEnum.JUSTICE);
-                ApplyJusticeEffect(piece);
-                break;
-            case EffectTypeEnum.DOOM:
-                PlaySound(AudioClipEnum.DOOM);
-                ApplyDoomEffect(piece);
-                break;
-            case EffectTypeEnum.COIN or EffectTypeEnum.EXPERIENCE or EffectTypeEnum.WOOD or EffectTypeEnum.STONE:
+            case WeaponAim.Pickup:
                 waitingForRessources = true;
                 Matcher.matchStaticEffect(piece, enemyTurn);
                 effectPiece = null;
@@ -122,6 +105,28 @@ public sealed class EffectStateSingleton
     /// An enemy may have swapped a piece's effect for one of another family; firing it costs the player a life
     /// point, and the effect then works as usual.
     /// </summary>
+    private void GoOffAround(NodePiece piece, EffectTypeEnum effect)
+    {
+        switch (effect)
+        {
+            case EffectTypeEnum.BOMB:
+                ApplyAreaEffect(piece);
+                break;
+            case EffectTypeEnum.WIND:
+                ApplyWindEffect(piece);
+                break;
+            case EffectTypeEnum.RIFT:
+                rift?.Initialize(piece);
+                break;
+            case EffectTypeEnum.JUSTICE:
+                ApplyJusticeEffect(piece);
+                break;
+            case EffectTypeEnum.DOOM:
+                ApplyDoomEffect(piece);
+                break;
+        }
+    }
+
     public void CheckForManipulatorDamage(NodePiece piece)
     {
         if (BelongsToKind(piece.type.GetPieceType(), piece.type.GetEffectType()))
@@ -133,19 +138,7 @@ public sealed class EffectStateSingleton
         ParticleSingleton.GetInstance().StartSkulls([Point.clone(piece.index)]);
     }
 
-    public static bool BelongsToKind(PieceEnum kind, EffectTypeEnum effect)
-    {
-        int e = (int)effect;
-        return kind switch
-        {
-            PieceEnum.MELEE => e is >= 1 and <= 4 or 13,
-            PieceEnum.RANGED => e is >= 5 and <= 8 or 14,
-            PieceEnum.MAGIC => e is >= 9 and <= 12 or 15,
-            PieceEnum.UTILITY => e is >= 16 and <= 20,
-            PieceEnum.RESSOURCE => e is >= 21 and <= 24,
-            _ => false,
-        };
-    }
+    public static bool BelongsToKind(PieceEnum kind, EffectTypeEnum effect) => WeaponTable.Of(effect)?.Kind == kind;
 
     public void OnPieceClicked(NodePiece target)
     {
@@ -161,29 +154,29 @@ public sealed class EffectStateSingleton
         }
         effectPiece.SetIsMatching(false);
         var particles = ParticleSingleton.GetInstance();
-        switch (effectPiece.type.GetEffectType())
+        EffectTypeEnum aimed = effectPiece.type.GetEffectType();
+        if (WeaponTable.Of(aimed) is { Aim: WeaponAim.PickedCell } weapon)
         {
-            // The weapons that strike the picked cell straight away differ only in their sound.
+            PlaySound(weapon.Sound);
+        }
+        switch (aimed)
+        {
             case EffectTypeEnum.SWORD or EffectTypeEnum.AXE or EffectTypeEnum.SPEAR or EffectTypeEnum.BOW
                 or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG or EffectTypeEnum.LIGHTNING or EffectTypeEnum.LASER:
-                PlaySound(StrikeSound(effectPiece.type.GetEffectType()));
                 ApplySelectionEffectTarget(target);
                 break;
             case EffectTypeEnum.KNIVE:
-                PlaySound(AudioClipEnum.KNIVE);
                 poison?.Poison(target);
                 ApplyPoison();
                 particles.StartKnive(Point.clone(target.index));
                 break;
             case EffectTypeEnum.FIRE:
-                PlaySound(AudioClipEnum.FIRE);
                 fire?.Initialize(target);
                 // The fire burns on over the coming ticks: the effect stays open and the highlights stay
                 // until the pipeline lights it.
                 waitingForSelection = false;
                 break;
             case EffectTypeEnum.ICE:
-                PlaySound(AudioClipEnum.ICE);
                 if (target.type.IsEnemy() && target.GetEnemyType() == EnemyTypeEnum.MAGE)
                 {
                     particles.StartIce(Point.clone(target.index));
@@ -442,17 +435,4 @@ public sealed class EffectStateSingleton
     }
 
     private static void PlaySound(AudioClipEnum clip) => SoundsController.instance?.PlaySFX(clip);
-
-    private static AudioClipEnum StrikeSound(EffectTypeEnum weapon) => weapon switch
-    {
-        EffectTypeEnum.SWORD => AudioClipEnum.SWORD,
-        EffectTypeEnum.AXE => AudioClipEnum.AXE,
-        EffectTypeEnum.SPEAR => AudioClipEnum.SPEAR,
-        EffectTypeEnum.BOW => AudioClipEnum.BOW,
-        EffectTypeEnum.TREBUCHET => AudioClipEnum.TREBUCHET,
-        EffectTypeEnum.BOOMERANG => AudioClipEnum.BOOMERANG,
-        EffectTypeEnum.LIGHTNING => AudioClipEnum.LIGHTNING,
-        EffectTypeEnum.LASER => AudioClipEnum.LASER,
-        _ => throw new ArgumentOutOfRangeException(nameof(weapon), weapon, "not a weapon that strikes its picked cell"),
-    };
 }

@@ -27,7 +27,8 @@ public static class Matcher
         return template is null ? [] : MatchHighlights(board, piece, template);
     }
 
-    private static IReadOnlyList<Point>? SelectionTemplate(EffectTypeEnum effect) => effect switch
+    /// <summary>The cells an aimed weapon offers around its piece, as offsets; none for every other effect.</summary>
+    public static IReadOnlyList<Point>? SelectionTemplate(EffectTypeEnum effect) => effect switch
     {
         EffectTypeEnum.SWORD => Upgraded(effect) ? MatchTemplates.SWORDUPGRADED1 : MatchTemplates.SWORD,
         EffectTypeEnum.AXE => MatchTemplates.AXE,

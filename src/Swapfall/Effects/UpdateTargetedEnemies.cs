@@ -40,17 +40,27 @@ public sealed class UpdateTargetedEnemies
     public UpdateTargetedEnemies(Board board) => this.board = board;
 
     public static bool IsMagicImmun(NodePiece target, EffectTypeEnum effect) =>
-        target.GetEnemyType() == EnemyTypeEnum.MAGE
-        && effect is EffectTypeEnum.FIRE or EffectTypeEnum.LIGHTNING or EffectTypeEnum.JUSTICE;
+        IsMagicImmun(target.GetEnemyType(), effect);
 
     public static bool HasRangedRessistance(NodePiece target, EffectTypeEnum effect) =>
-        target.GetEnemyType() == EnemyTypeEnum.ELF
-        && effect is EffectTypeEnum.BOW or EffectTypeEnum.BOMB or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG
-            or EffectTypeEnum.RIFT;
+        target.GetEnemyType() == EnemyTypeEnum.ELF && ResistanceOf(effect) == WeaponResistance.Ranged;
 
     public static bool HasMeleeRessistance(NodePiece target, EffectTypeEnum effect) =>
-        target.GetEnemyType() == EnemyTypeEnum.GOLEM
-        && effect is EffectTypeEnum.SWORD or EffectTypeEnum.AXE or EffectTypeEnum.SPEAR or EffectTypeEnum.LASER;
+        target.GetEnemyType() == EnemyTypeEnum.GOLEM && ResistanceOf(effect) == WeaponResistance.Melee;
+
+    public static bool IsMagicImmun(EnemyTypeEnum enemy, EffectTypeEnum effect) =>
+        enemy == EnemyTypeEnum.MAGE && ResistanceOf(effect) == WeaponResistance.Magic;
+
+    /// <summary>Whether an enemy of this kind takes only half of the weapon's damage.</summary>
+    public static bool Resists(EnemyTypeEnum enemy, EffectTypeEnum effect) => ResistanceOf(effect) switch
+    {
+        WeaponResistance.Ranged => enemy == EnemyTypeEnum.ELF,
+        WeaponResistance.Melee => enemy == EnemyTypeEnum.GOLEM,
+        _ => false,
+    };
+
+    private static WeaponResistance ResistanceOf(EffectTypeEnum effect) =>
+        WeaponTable.Of(effect)?.Resistance ?? WeaponResistance.None;
 
     public bool IsMagicImmun(NodePiece target) => IsMagicImmun(target, effect);
 

@@ -472,16 +472,10 @@ public sealed class UpdateEnemyTurn : Component
         {
             return list;
         }
-        (SkillBase Skill, EffectTypeEnum Effect)[] learnable =
-        [
-            (profile.axe, EffectTypeEnum.AXE), (profile.spear, EffectTypeEnum.SPEAR), (profile.knive, EffectTypeEnum.KNIVE),
-            (profile.bomb, EffectTypeEnum.BOMB), (profile.trebuchet, EffectTypeEnum.TREBUCHET),
-            (profile.boomerang, EffectTypeEnum.BOOMERANG), (profile.fire, EffectTypeEnum.FIRE), (profile.ice, EffectTypeEnum.ICE),
-            (profile.lightning, EffectTypeEnum.LIGHTNING), (profile.wind, EffectTypeEnum.WIND),
-        ];
-        foreach ((SkillBase skill, EffectTypeEnum effect) in learnable)
+        // In the table's order: the manipulator draws from this list, so the order is part of the outcome.
+        foreach (EffectTypeEnum effect in WeaponTable.Bought)
         {
-            if (skill.isLearned)
+            if (profile.SkillOf(effect)!.isLearned)
             {
                 list.Add(effect);
             }

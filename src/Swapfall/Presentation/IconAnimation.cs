@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
@@ -29,7 +30,7 @@ public sealed class IconAnimation : Component
         image.sprite = null;
         image.enabled = true;
         string? icon = Assets.instance?.GetEffectIcon(type);
-        if (type is >= EffectTypeEnum.SWORD and <= EffectTypeEnum.STONE)
+        if (WeaponTable.Of(type) is not null)
         {
             sprite = icon;
             image.sprite = icon;

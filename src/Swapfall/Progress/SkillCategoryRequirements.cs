@@ -1,3 +1,5 @@
+using Swapfall.Matching;
+
 namespace Swapfall.Progress;
 
 /// <summary>
@@ -19,4 +21,22 @@ public static class SkillCategoryRequirements
     public static readonly SkillRequirement ICE = new(25, 0, 0);
     public static readonly SkillRequirement LIGHTNING = new(25, 0, 0);
     public static readonly SkillRequirement WIND = new(25, 0, 0);
+
+    /// <summary>The base price of learning a weapon; <see cref="NONE"/> for anything that is not bought.</summary>
+    public static SkillRequirement Of(EffectTypeEnum weapon) => weapon switch
+    {
+        EffectTypeEnum.SWORD => SWORD,
+        EffectTypeEnum.AXE => AXE,
+        EffectTypeEnum.SPEAR => SPEAR,
+        EffectTypeEnum.KNIVE => KNIVE,
+        EffectTypeEnum.BOW => BOW,
+        EffectTypeEnum.BOMB => BOMB,
+        EffectTypeEnum.TREBUCHET => TREBUCHET,
+        EffectTypeEnum.BOOMERANG => BOOMERANG,
+        EffectTypeEnum.FIRE => FIRE,
+        EffectTypeEnum.ICE => ICE,
+        EffectTypeEnum.LIGHTNING => LIGHTNING,
+        EffectTypeEnum.WIND => WIND,
+        _ => NONE,
+    };
 }

@@ -171,29 +171,8 @@ public sealed class Status : Component
     public void Pay(SkillRequirement requirement) =>
         status.currentRessources.SpendRessources(requirement.coin, requirement.wood, requirement.stone);
 
-    // By name, not by number: the weapon enumeration orders fire, lightning, ice and wind differently
-    // from the profile.
     private SkillBase? FindSkill(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType) => type switch
     {
-        EffectTypeEnum.SWORD => status.sword,
-        EffectTypeEnum.AXE => status.axe,
-        EffectTypeEnum.SPEAR => status.spear,
-        EffectTypeEnum.KNIVE => status.knive,
-        EffectTypeEnum.BOW => status.bow,
-        EffectTypeEnum.BOMB => status.bomb,
-        EffectTypeEnum.TREBUCHET => status.trebuchet,
-        EffectTypeEnum.BOOMERANG => status.boomerang,
-        EffectTypeEnum.FIRE => status.fire,
-        EffectTypeEnum.LIGHTNING => status.lightning,
-        EffectTypeEnum.ICE => status.ice,
-        EffectTypeEnum.WIND => status.wind,
-        EffectTypeEnum.LASER => status.laser,
-        EffectTypeEnum.RIFT => status.rift,
-        EffectTypeEnum.JUSTICE => status.justice,
-        EffectTypeEnum.DOOM => status.doom,
-        EffectTypeEnum.POTION => status.potion,
-        EffectTypeEnum.SHIELD => status.shield,
-        EffectTypeEnum.CLOCK => status.clock,
         EffectTypeEnum.NONE => upgradeType switch
         {
             EffectTypeUpgradeEnum.LIFE => status.lifeUpgrade,
@@ -201,6 +180,6 @@ public sealed class Status : Component
             EffectTypeUpgradeEnum.RESSOURCE => status.ressourcesUpgrade,
             _ => null,
         },
-        _ => null,
+        _ => status.SkillOf(type),
     };
 }

@@ -34,4 +34,32 @@ public sealed class StatusPlayer
     public SkillPotion potion = null!;
     public SkillShield shield = null!;
     public SkillClock clock = null!;
+
+    /// <summary>
+    /// The skill behind a weapon or utility; none for the skull, the pickups and anything else. By name, not
+    /// by number: the effect enumeration orders fire, lightning, ice and wind differently from the profile.
+    /// </summary>
+    public SkillBase? SkillOf(EffectTypeEnum effect) => effect switch
+    {
+        EffectTypeEnum.SWORD => sword,
+        EffectTypeEnum.AXE => axe,
+        EffectTypeEnum.SPEAR => spear,
+        EffectTypeEnum.KNIVE => knive,
+        EffectTypeEnum.BOW => bow,
+        EffectTypeEnum.BOMB => bomb,
+        EffectTypeEnum.TREBUCHET => trebuchet,
+        EffectTypeEnum.BOOMERANG => boomerang,
+        EffectTypeEnum.FIRE => fire,
+        EffectTypeEnum.LIGHTNING => lightning,
+        EffectTypeEnum.ICE => ice,
+        EffectTypeEnum.WIND => wind,
+        EffectTypeEnum.LASER => laser,
+        EffectTypeEnum.RIFT => rift,
+        EffectTypeEnum.JUSTICE => justice,
+        EffectTypeEnum.DOOM => doom,
+        EffectTypeEnum.POTION => potion,
+        EffectTypeEnum.SHIELD => shield,
+        EffectTypeEnum.CLOCK => clock,
+        _ => null,
+    };
 }

@@ -500,6 +500,8 @@ public static class SkillTreeScene
         {
             return $"Opens at player level {SkillTreeRules.UltimateLevel(weapon)}";
         }
-        return weapon is EffectTypeEnum.SWORD or EffectTypeEnum.BOW ? "Yours from the start" : "Learned with " + SkillTreeRules.CurrencyOf(weapon).ToString().ToLowerInvariant();
+        return SkillTreeRules.Learning(weapon) == WeaponLearning.Given
+            ? "Yours from the start"
+            : "Learned with " + SkillTreeRules.CurrencyOf(weapon).ToString().ToLowerInvariant();
     }
 }

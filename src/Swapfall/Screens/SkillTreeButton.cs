@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation;
@@ -140,43 +141,15 @@ public sealed class SkillTreeButton : Component
                 _ => null,
             };
         }
-        bool utility = type is EffectTypeEnum.POTION or EffectTypeEnum.SHIELD or EffectTypeEnum.CLOCK;
-        switch (axis)
+        WeaponInfo? row = WeaponTable.Of(type);
+        return axis switch
         {
-            case EffectTypeUpgradeEnum.PROBABILITY:
-                return IsWeaponOrUtility(type) ? "Spawn Probability +" : null;
-            case EffectTypeUpgradeEnum.ATTACK:
-                if (utility || !IsWeaponOrUtility(type))
-                {
-                    return null;
-                }
-                return type switch
-                {
-                    EffectTypeEnum.KNIVE => "Poison Damage +",
-                    EffectTypeEnum.ICE => "Freeze Strength +",
-                    EffectTypeEnum.WIND => "Confusion Strength +",
-                    _ => "Combo Damage +",
-                };
-            case EffectTypeUpgradeEnum.SPECIAL:
-                return type switch
-                {
-                    EffectTypeEnum.SWORD or EffectTypeEnum.SPEAR or EffectTypeEnum.LASER => "Selection +",
-                    EffectTypeEnum.AXE or EffectTypeEnum.BOMB or EffectTypeEnum.TREBUCHET or EffectTypeEnum.WIND => "Area Of Effect +",
-                    EffectTypeEnum.KNIVE => "Poison Duration +",
-                    EffectTypeEnum.FIRE or EffectTypeEnum.RIFT => "Duration +",
-                    EffectTypeEnum.ICE or EffectTypeEnum.BOW or EffectTypeEnum.BOOMERANG or EffectTypeEnum.LIGHTNING => "Range +",
-                    EffectTypeEnum.JUSTICE or EffectTypeEnum.POTION => "Heal +",
-                    EffectTypeEnum.DOOM => "Self Damage -",
-                    EffectTypeEnum.SHIELD => "Shield Repair +",
-                    EffectTypeEnum.CLOCK => "Power +",
-                    _ => null,
-                };
-            default:
-                return null;
-        }
+            EffectTypeUpgradeEnum.PROBABILITY => row is { HasSkill: true } ? "Spawn Probability +" : null,
+            EffectTypeUpgradeEnum.ATTACK => row?.AttackText,
+            EffectTypeUpgradeEnum.SPECIAL => row?.SpecialText,
+            _ => null,
+        };
     }
-
-    private static bool IsWeaponOrUtility(EffectTypeEnum type) => type is >= EffectTypeEnum.SWORD and <= EffectTypeEnum.CLOCK;
 
     private static string? IconOf(EffectTypeEnum type, EffectTypeUpgradeEnum axis, Assets a)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation;
@@ -76,7 +77,7 @@ public sealed class SkillTreeCategoryButton : Component
         {
             return false;
         }
-        if (effectType is >= EffectTypeEnum.SWORD and <= EffectTypeEnum.DOOM)
+        if (SkillTreeRules.Learning(effectType) != WeaponLearning.None)
         {
             return SkillTreeRules.IsLearned(profile, effectType);
         }

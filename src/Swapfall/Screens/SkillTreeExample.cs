@@ -46,15 +46,7 @@ public sealed class SkillTreeExample : Component
     public bool IsAimed => Selection.Count > 0;
 
     /// <summary>One line under the picture saying how the weapon is used.</summary>
-    public string Caption => effect switch
-    {
-        EffectTypeEnum.BOMB or EffectTypeEnum.WIND => "Goes off around its piece as soon as it is matched.",
-        EffectTypeEnum.JUSTICE => "Strikes its piece's whole row and column when matched.",
-        EffectTypeEnum.DOOM => "Strikes every enemy on the board when matched.",
-        EffectTypeEnum.RIFT => "Tears through its piece's whole row for a few turns.",
-        EffectTypeEnum.FIRE => "Click a gold ring: the fire burns there for a few turns.",
-        _ => "After the match, click a gold ring to aim; red cells are struck.",
-    };
+    public string Caption => WeaponTable.Of(effect)?.HowTo is { Length: > 0 } howTo ? howTo : WeaponTable.AimedHowTo;
 
     /// <summary>Builds the board on first use and works out the marks again from the current upgrades.</summary>
     public void Refresh()
