@@ -1,4 +1,5 @@
 using Swapfall.Desktop.Art;
+using Swapfall.Engine;
 
 namespace Swapfall.Desktop.Rendering;
 
@@ -79,7 +80,10 @@ internal sealed class LiveArt : IDisposable
     {
         Texture = texture;
         Renderer?.Dispose();
-        Renderer = new SceneRenderer(new SpriteDrawer(texture));
+        var drawer = new SpriteDrawer(texture);
+        Renderer = new SceneRenderer(drawer);
+        // Layouts that place things after a caption measure it with the glyphs it is drawn with.
+        TextMeasure.Use((text, size, bold) => drawer.Measure(text, size, size, bold, outline: false).X);
     }
 
     public void Dispose()

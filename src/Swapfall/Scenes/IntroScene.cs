@@ -19,8 +19,11 @@ public static class IntroScene
         // Wide: the board on the left, the title and the ways in on the right, both centred on their half.
         const float side = 640;
         UiBuilder.Text(root, "Title", "Swapfall", 0, 176, 720, 80, Palette.Banner, bold: true, color: Palette.Accent).Wide(side, 150, 600, 80);
-        UiBuilder.Text(root, "Subtitle", "Swap, match and battle your way past twenty-three bosses", 48, 256, 624, 32,
-            Palette.Body, color: Palette.TextSecondary).Wide(side, 232, 600, 32);
+        // Two lines' room: in a small window the line is drawn larger than the canvas alone would make it.
+        Label subtitle = UiBuilder.Text(root, "Subtitle", "Swap, match and battle your way past twenty-three bosses", 48, 250, 624, 60,
+            Palette.Body, color: Palette.TextSecondary);
+        subtitle.wordWrap = true;
+        subtitle.gameObject.Wide(side, 232, 600, 32);
         BoardPicture(root, 312);
 
         const float buttons = side + ((600 - 528) / 2);
@@ -34,8 +37,11 @@ public static class IntroScene
         Button choice = UiBuilder.MakeButton(root, "AdvertChoice", "Advert choice", 96, 968, 256, 64, primary: false, size: Palette.Body).Wide(buttons, 520);
         choice.AddListener(intro.ShowDialog);
         Button settings = UiBuilder.MakeButton(root, "Settings", "Settings", 368, 968, 256, 64, primary: false, size: Palette.Body).Wide(buttons + 272, 520);
-        UiBuilder.Text(root, "Credits", "Icons by game-icons.net (CC BY 3.0)  ·  Type: Inter (SIL OFL 1.1)", 48, 1208, 624, 24,
-            Palette.Small, color: Palette.TextDisabled).Wide(side, 664, 600, 24);
+        Label credits = UiBuilder.Text(root, "Credits", "Icons by game-icons.net (CC BY 3.0)  ·  Type: Inter (SIL OFL 1.1)", 48, 1176, 624, 60,
+            Palette.Small, color: Palette.TextDisabled);
+        credits.verticalAlignment = VerticalAlign.Bottom;
+        credits.wordWrap = true;
+        credits.gameObject.Wide(side, 640, 600, 48);
         UiBuilder.Text(root, "Version", "Version " + GameVersion.Text, 48, 1236, 624, 24, Palette.Small, color: Palette.TextDisabled)
             .Wide(side, 688, 600, 24);
         Button dismiss = DamagedSaveNotice(root, intro);
@@ -138,7 +144,7 @@ public static class IntroScene
     private static Button DamagedSaveNotice(SceneObject root, Intro intro)
     {
         // Wide: above the title, where it is read first.
-        Image panel = UiBuilder.Panel(root, "DamagedSave", 48, 1056, 624, 136).Wide(640 + ((600 - (624 * 0.85f)) / 2), 16, 624, 136, 0.85f);
+        Image panel = UiBuilder.Panel(root, "DamagedSave", 48, 1040, 624, 136).Wide(640 + ((600 - (624 * 0.85f)) / 2), 16, 624, 136, 0.85f);
         UiBuilder.Picture(panel.gameObject, "Icon", "icon/padlock", 24, 40, 48, 48, Palette.Accent);
         Label text = UiBuilder.Text(panel.gameObject, "Text", "", 88, 16, 384, 104, Palette.Body, align: TextAlign.Left);
         text.wordWrap = true;
@@ -154,25 +160,32 @@ public static class IntroScene
     {
         SceneObject dialog = UiBuilder.Fill(root, "AdsConsent");
         UiBuilder.Shade(dialog, "Shade");
-        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 48, 272, 624, 672).gameObject.Wide((1280 - (624 * 0.95f)) / 2, (720 - (672 * 0.95f)) / 2, 624, 672, 0.95f);
+        // Tall, the text has room for the extra lines it wraps to in a small window, where small print is
+        // drawn larger than the canvas alone would make it; wide windows are never that small, so the wide
+        // dialog keeps its tighter rows.
+        SceneObject panel = UiBuilder.Panel(dialog, "Panel", 48, 268, 624, 744).gameObject.Wide((1280 - (624 * 0.95f)) / 2, (720 - (672 * 0.95f)) / 2, 624, 672, 0.95f);
         UiBuilder.Picture(panel, "Icon", "icon/two-coins", 272, 32, 80, 80, Palette.Accent);
         UiBuilder.Text(panel, "Title", "Adverts and your privacy", 24, 128, 576, 48, Palette.Title, bold: true);
         Label first = UiBuilder.Text(panel, "Body", "Swapfall is free and shows adverts: a small banner on the menus, a full-screen advert after "
-            + "each battle, and adverts you may choose to watch for a bonus.", 40, 188, 544, 104, Palette.Body, color: Palette.TextSecondary);
+            + "each battle, and adverts you may choose to watch for a bonus.", 40, 188, 544, 124, Palette.Body, color: Palette.TextSecondary);
+        first.gameObject.Wide(40, 188, 544, 104);
         first.wordWrap = true;
         Label second = UiBuilder.Text(panel, "Question", "Which adverts would you rather see? The number of adverts is the "
-            + "same either way, and you can change your answer at any time on the start screen.", 40, 296, 544, 80, Palette.Body);
+            + "same either way, and you can change your answer at any time on the start screen.", 40, 320, 544, 124, Palette.Body);
+        second.gameObject.Wide(40, 296, 544, 80);
         second.wordWrap = true;
         // Both answers look alike and neither is the default: the player chooses, the dialog does not lean.
-        Button accept = UiBuilder.MakeButton(panel, "Accept", "Personalised adverts", 32, 392, 560, 72, primary: false);
+        Button accept = UiBuilder.MakeButton(panel, "Accept", "Personalised adverts", 32, 456, 560, 72, primary: false).Wide(32, 392);
         accept.AddListener(intro.Accept);
         Label acceptMeans = UiBuilder.Text(panel, "AcceptMeans", "Chosen from your interests, as the advertising network "
-            + "sees them.", 40, 468, 544, 48, Palette.Small + 2, color: Palette.TextSecondary);
+            + "sees them.", 40, 532, 544, 64, Palette.Small + 2, color: Palette.TextSecondary);
+        acceptMeans.gameObject.Wide(40, 468, 544, 48);
         acceptMeans.wordWrap = true;
-        Button decline = UiBuilder.MakeButton(panel, "Decline", "Non-personalised adverts", 32, 532, 560, 72, primary: false);
+        Button decline = UiBuilder.MakeButton(panel, "Decline", "Non-personalised adverts", 32, 604, 560, 72, primary: false).Wide(32, 532);
         decline.AddListener(intro.Decline);
         Label declineMeans = UiBuilder.Text(panel, "DeclineMeans", "General adverts, not based on your interests.",
-            40, 608, 544, 48, Palette.Small + 2, color: Palette.TextSecondary);
+            40, 680, 544, 48, Palette.Small + 2, color: Palette.TextSecondary);
+        declineMeans.gameObject.Wide(40, 608, 544, 48);
         declineMeans.wordWrap = true;
         MenuKeys keys = dialog.AddComponent<MenuKeys>();
         keys.Add(accept);

@@ -25,9 +25,11 @@ public static class LevelSelectScene
         MenuFrame.Title(root, "Choose a battle", 180);
 
         SceneObject bosses = UiBuilder.Node(root, "DefeatedBossCounter", 48, 236, 624, 40).Wide(-104, 68, 624, 40);
-        UiBuilder.Picture(bosses, "Icon", "icon/crowned-skull", 208, 4, 32, 32, Palette.TextSecondary);
-        UiBuilder.Text(bosses, "Caption", "Bosses defeated:", 248, 0, 160, 40, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);
-        UiBuilder.Text(bosses, "Value", "0", 408, 0, 80, 40, Palette.LabelSize, bold: true, align: TextAlign.Left);
+        InlineRow row = bosses.AddComponent<InlineRow>();
+        row.items.Add(UiBuilder.Picture(bosses, "Icon", "icon/crowned-skull", 208, 4, 32, 32, Palette.TextSecondary).gameObject);
+        row.items.Add(UiBuilder.Text(bosses, "Caption", "Bosses defeated:", 248, 0, 160, 40, Palette.Body, color: Palette.TextSecondary,
+            align: TextAlign.Left).gameObject);
+        row.items.Add(UiBuilder.Text(bosses, "Value", "0", 408, 0, 80, 40, Palette.LabelSize, bold: true, align: TextAlign.Left).gameObject);
 
         // Inside a scene builder the component wakes once the builder returns, with every field below set.
         LevelSelectScreen screen = root.AddComponent<LevelSelectScreen>();
@@ -39,9 +41,9 @@ public static class LevelSelectScene
             columns[i] = Column(root, screen, i, headings[i]);
         }
         SceneObject bossColumn = columns[2];
-        screen.bossLevelContainer = UiBuilder.Node(bossColumn, "BossLevel", 0, 564, ColumnWidth, 244).Wide(0, 376, ColumnWidth, 244);
+        screen.bossLevelContainer = UiBuilder.Node(bossColumn, "BossLevel", 0, 600, ColumnWidth, 208).Wide(0, 376, ColumnWidth, 244);
         screen.enemyRows.Add(EnemyRow(screen.bossLevelContainer, 0, 0));
-        screen.buttonBoss = FightButton(screen.bossLevelContainer, 148, 112);
+        screen.buttonBoss = FightButton(screen.bossLevelContainer, 112, 112);
         screen.bossInfoContainer = UiBuilder.Node(bossColumn, "BossInfo", 0, 552, ColumnWidth, 256)
             .Wide((WideCardWidth - ColumnWidth) / 2, 374, ColumnWidth, 256);
         UiBuilder.Picture(screen.bossInfoContainer, "Padlock", "icon/padlock", 72, 8, 56, 56, Palette.TextSecondary);
@@ -73,17 +75,17 @@ public static class LevelSelectScene
             .Wide(WideFigures, 128, WideCardWidth - WideFigures - 8, 28);
 
         SceneObject turn = Counter(column, "TurnCounter", "icon/hourglass", "moves per enemy turn", 440).Wide(figures + 12, 176, ColumnWidth - 24, 48, 0.82f);
-        SceneObject? max = i < 2 ? Counter(column, "MaxTurnCounter", "icon/stopwatch", "turns to win", 492).Wide(figures + 12, 236, ColumnWidth - 24, 48, 0.82f) : null;
+        SceneObject? max = i < 2 ? Counter(column, "MaxTurnCounter", "icon/stopwatch", "turns to win", 532).Wide(figures + 12, 256, ColumnWidth - 24, 48, 0.82f) : null;
         switch (i)
         {
             case 0:
                 (screen.mode1, screen.modeName1, screen.turnCounter1, screen.maxTurnCounter1) = (mode, modeName, turn, max);
-                screen.enemyRows.Add(EnemyRow(column, 564, 376));
+                screen.enemyRows.Add(EnemyRow(column, 600, 376));
                 screen.buttonLevel1 = FightButton(column, 712, 488);
                 break;
             case 1:
                 (screen.mode2, screen.modeName2, screen.turnCounter2, screen.maxTurnCounter2) = (mode, modeName, turn, max);
-                screen.enemyRows.Add(EnemyRow(column, 564, 376));
+                screen.enemyRows.Add(EnemyRow(column, 600, 376));
                 screen.buttonLevel2 = FightButton(column, 712, 488);
                 break;
             default:
@@ -98,7 +100,11 @@ public static class LevelSelectScene
         SceneObject o = UiBuilder.Node(column, name, 12, top, ColumnWidth - 24, 48);
         UiBuilder.Picture(o, "Icon", icon, 0, 4, 28, 28, Palette.Accent);
         UiBuilder.Text(o, "Value", "", 36, 0, 60, 36, Palette.LabelSize, bold: true, align: TextAlign.Left);
-        UiBuilder.Text(o, "Caption", caption, 0, 32, ColumnWidth - 24, 18, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        // Room for two lines: in a small window small print is drawn larger than the column was drawn up for.
+        Label small = UiBuilder.Text(o, "Caption", caption, 0, 32, ColumnWidth - 24, 60, Palette.Small, color: Palette.TextSecondary,
+            align: TextAlign.Left);
+        small.verticalAlignment = VerticalAlign.Top;
+        small.wordWrap = true;
         return o;
     }
 
