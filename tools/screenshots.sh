@@ -75,7 +75,7 @@ shot() {
 }
 
 # Layout-unit places of the presses, for the tall canvas and the wide one.
-declare -A decline=([tall]="360 840" [wide]="640 580")
+declare -A decline=([tall]="360 908" [wide]="640 580")
 declare -A sword=([tall]="120 342" [wide]="125 188")
 declare -A axe=([tall]="280 342" [wide]="261 188")
 declare -A how=([tall]="326 352" [wide]="614 187")

@@ -12,7 +12,7 @@ public sealed class RealInputTests
 {
     // The dialog's "Non-personalised adverts" button at the default 720 x 1280 window, in window pixels.
     private const int DeclineX = 360;
-    private const int DeclineY = 840;
+    private const int DeclineY = 908;
 
     // Starts the game, waits for its window and its first frames, keeps a copy of the save as it was,
     // presses the button (held 80 ms, as a hand would), gives the game a moment, then ends the game it started.
