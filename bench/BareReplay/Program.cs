@@ -87,6 +87,9 @@ catch (IOException e)
 }
 int shown = 0, exitCode = 0;
 var clock = new Stopwatch();
+// Measured as the game measures its own: the second half of the run as well as the whole.
+var steadyClock = new Stopwatch();
+int steadyFrom = frames is { } n ? Math.Max(2, n / 2) : int.MaxValue;
 while (!Raylib.WindowShouldClose() && shown < total)
 {
     Raylib.BeginDrawing();
@@ -96,6 +99,10 @@ while (!Raylib.WindowShouldClose() && shown < total)
     }
     player.Run(recording.Frames[shown % recording.Frames.Count]);
     shown++;
+    if (shown == steadyFrom)
+    {
+        steadyClock.Start();
+    }
     if (picture && shown == total)
     {
         exitCode = TakePicture(screenshot, compare);
@@ -114,6 +121,11 @@ if (shown > 1)
     double seconds = clock.Elapsed.TotalSeconds;
     double rate = (shown - 1) / Math.Max(seconds, 1e-6);
     Console.Error.WriteLine($"bare-replay: {shown - 1} frames in {seconds:0.00} s = {rate:0} frames per second");
+    if (shown > steadyFrom)
+    {
+        double steady = (shown - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6);
+        Console.Error.WriteLine($"bare-replay: frames {steadyFrom} to {shown}: {steady:0} frames per second steady");
+    }
 }
 player.Dispose();
 Raylib.CloseWindow();

@@ -201,6 +201,7 @@ internal static class DesktopApp
         // slowed the window's opening and the first frame more than anything else. They join the mix when ready.
         void StartSound() => player.Open(Task.Run(SoundBank.BuildEffects), Task.Run(SoundBank.BuildMusic));
         LiveArt live = Upload(art);
+        Rendering.Particles.BusyBattle.InstallFromEnvironment();
         // This method runs for the whole game: what it no longer needs must not stay reachable from it
         // (the sheet's mip chain is megabytes).
         art = null;
@@ -266,6 +267,9 @@ internal static class DesktopApp
         ulong shownPicture = 0;
         AtlasTexture? shownTexture = null;
         var fpsClock = new Stopwatch();
+        // The second half of a measured run, once the scene's entrance and the first compiles are over.
+        var steadyClock = new Stopwatch();
+        int steadyFrom = Math.Max(2, options.Frames / 2);
         // Where a frame's time goes (with --timings): the engine frame, building the draw calls, and handing them over.
         long stepTicks = 0, drawTicks = 0, presentTicks = 0;
         int exitCode = 0;
@@ -343,6 +347,10 @@ internal static class DesktopApp
 
             long t2 = Stopwatch.GetTimestamp();
             frames++;
+            if (frames == steadyFrom)
+            {
+                steadyClock.Start();
+            }
             if (options.RecordDir is { } folder)
             {
                 exitCode = SaveScreenshot(Path.Combine(folder, $"f{frames:000}.png"));
@@ -389,6 +397,11 @@ internal static class DesktopApp
         {
             double seconds = fpsClock.Elapsed.TotalSeconds;
             Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second ({stillFrames} more left undrawn: the picture had not changed)");
+            if (frames > steadyFrom)
+            {
+                double steady = (frames - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6);
+                Console.Error.WriteLine($"swapfall: frames {steadyFrom} to {frames}: {steady:0} frames per second steady");
+            }
             double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
             Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing, {presentTicks * perFrame:0.000} ms drawing and presenting");
             // What the game keeps alive on the managed heap once running (a full collection first, so garbage is not counted).
