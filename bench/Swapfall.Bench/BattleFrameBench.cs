@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 
 namespace Swapfall.Bench;
 

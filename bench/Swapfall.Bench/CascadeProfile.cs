@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Swapfall.Autoplay;
+using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Progress;
 
 namespace Swapfall.Bench;

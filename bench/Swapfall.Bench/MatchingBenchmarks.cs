@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Swapfall.Common;
 using Swapfall.Matching;
 
 namespace Swapfall.Bench;

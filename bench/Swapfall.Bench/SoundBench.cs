@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Swapfall.Common;
 using Swapfall.Desktop.Audio;
-using Swapfall.Matching;
 
 namespace Swapfall.Bench;
 

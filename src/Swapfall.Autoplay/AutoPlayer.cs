@@ -1,4 +1,6 @@
 using System.Numerics;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Matching;
 

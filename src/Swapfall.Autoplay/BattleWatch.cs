@@ -1,7 +1,8 @@
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 
 namespace Swapfall.Autoplay;
 

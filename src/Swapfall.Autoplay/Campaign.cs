@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Swapfall.Ads;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 using Swapfall.Screens;

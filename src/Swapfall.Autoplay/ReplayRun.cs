@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Progress;
 
 namespace Swapfall.Autoplay;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;

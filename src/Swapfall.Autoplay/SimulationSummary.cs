@@ -1,5 +1,5 @@
 using System.Globalization;
-using Swapfall.Matching;
+using Swapfall.Common;
 
 namespace Swapfall.Autoplay;
 

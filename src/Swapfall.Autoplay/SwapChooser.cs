@@ -1,3 +1,5 @@
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Matching;
 
@@ -152,7 +154,7 @@ public sealed class SwapChooser
                     below++;
                 }
                 else if (below > 0 && board.board[x, y].piece is { enemy: { } enemy } piece && piece.type.IsEnemy()
-                    && !Opponents.UpdateEnemiesOnBottom.TravelsUpward(enemy.type))
+                    && !UpdateEnemiesOnBottom.TravelsUpward(enemy.type))
                 {
                     cost += DropCost * below * Math.Max(1, enemy.attack);
                 }

@@ -1,15 +1,16 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Swapfall.Desktop.Art;
 using Swapfall.Autoplay;
+using Swapfall.Common;
+using Swapfall.Desktop.Art;
 using Swapfall.Desktop.Audio;
 using Swapfall.Desktop.Gallery;
 using Swapfall.Desktop.Input;
 using Swapfall.Desktop.Rendering;
 using Swapfall.Engine;
-using Swapfall.Progress;
 using Swapfall.Matching;
+using Swapfall.Progress;
 
 namespace Swapfall.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Swapfall.Matching;
+using Swapfall.Common;
 using Swapfall.Progress;
 
 namespace Swapfall.Desktop.Tests;

@@ -1,6 +1,6 @@
+using Swapfall.Common;
 using Swapfall.Desktop.Audio;
 using Swapfall.Engine;
-using Swapfall.Matching;
 
 namespace Swapfall.Desktop.Tests;
 

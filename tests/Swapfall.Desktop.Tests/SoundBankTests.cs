@@ -1,6 +1,6 @@
+using Swapfall.Common;
 using Swapfall.Desktop.Audio;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Presentation;
 
 namespace Swapfall.Desktop.Tests;

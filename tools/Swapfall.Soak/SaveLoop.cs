@@ -1,6 +1,6 @@
 using System.Globalization;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Progress;
 
 namespace Swapfall.Soak;

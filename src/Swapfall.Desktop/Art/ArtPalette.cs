@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Swapfall.Engine;
-using Swapfall.Screens;
+using Swapfall.Presentation;
 
 namespace Swapfall.Desktop.Art;
 

@@ -52,7 +52,7 @@ public sealed class AtlasCache
     /// </summary>
     public static string KeyFor(float scale) => string.Join('|',
         typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId,
-        typeof(Swapfall.Screens.Palette).Assembly.ManifestModule.ModuleVersionId,
+        typeof(Swapfall.Presentation.Palette).Assembly.ManifestModule.ModuleVersionId,
         BitConverter.SingleToInt32Bits(scale).ToString("X8", System.Globalization.CultureInfo.InvariantCulture));
 
     public string PathFor(float scale) =>

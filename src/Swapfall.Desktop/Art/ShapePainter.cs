@@ -378,7 +378,7 @@ internal static class ShapePainter
     }
 
     /// <summary>The shapes of the colour-assist marks, one per kind of piece, in the kinds' order.</summary>
-    public static readonly string[] KindMarks = Swapfall.Screens.Palette.PieceMarks;
+    public static readonly string[] KindMarks = Swapfall.Presentation.Palette.PieceMarks;
 
     /// <summary>
     /// A small white sign with a dark rim for one kind of piece (triangle, disc, star, cross, bar), drawn in the

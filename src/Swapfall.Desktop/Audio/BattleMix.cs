@@ -1,7 +1,8 @@
 using Swapfall.Autoplay;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Progress;
 using Swapfall.Scenes;

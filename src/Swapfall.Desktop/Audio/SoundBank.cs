@@ -1,5 +1,5 @@
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using static Swapfall.Desktop.Audio.Synth;
 
 namespace Swapfall.Desktop.Audio;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Swapfall.Engine;
-using Swapfall.Screens;
+using Swapfall.Presentation;
 
 namespace Swapfall.Ads;
 

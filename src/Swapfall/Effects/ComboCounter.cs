@@ -1,4 +1,4 @@
-using Swapfall.Matching;
+using Swapfall.Common;
 using Swapfall.Progress;
 
 namespace Swapfall.Effects;

@@ -1,6 +1,6 @@
-using Swapfall.Engine;
 using System.Numerics;
-using Swapfall.Matching;
+using Swapfall.Common;
+using Swapfall.Engine;
 
 namespace Swapfall.Effects;
 

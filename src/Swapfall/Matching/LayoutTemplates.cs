@@ -1,3 +1,4 @@
+using Swapfall.Common;
 using Swapfall.Progress;
 
 namespace Swapfall.Matching;

@@ -1,3 +1,5 @@
+using Swapfall.Common;
+
 namespace Swapfall.Matching;
 
 /// <summary>

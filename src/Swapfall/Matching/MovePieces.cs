@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Engine;
 
 namespace Swapfall.Matching;

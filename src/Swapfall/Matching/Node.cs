@@ -1,3 +1,5 @@
+using Swapfall.Common;
+
 namespace Swapfall.Matching;
 
 /// <summary>One board cell: its kind, its coordinate and the piece standing in it.</summary>

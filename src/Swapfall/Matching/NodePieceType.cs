@@ -1,3 +1,4 @@
+using Swapfall.Common;
 using Swapfall.Effects;
 
 namespace Swapfall.Matching;

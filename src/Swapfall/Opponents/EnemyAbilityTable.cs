@@ -1,5 +1,5 @@
-using Swapfall.Matching;
-using static Swapfall.Matching.EnemyAbilityEnum;
+using Swapfall.Common;
+using static Swapfall.Common.EnemyAbilityEnum;
 
 namespace Swapfall.Opponents;
 

@@ -1,6 +1,6 @@
-using Swapfall.Matching;
+using Swapfall.Common;
 using Swapfall.Progress;
-using static Swapfall.Matching.EnemyTypeEnum;
+using static Swapfall.Common.EnemyTypeEnum;
 
 namespace Swapfall.Opponents;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
-using Swapfall.Screens;
 
 namespace Swapfall.Presentation;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Swapfall.Matching;
+using Swapfall.Common;
 using Swapfall.Opponents;
 
 namespace Swapfall.Presentation;

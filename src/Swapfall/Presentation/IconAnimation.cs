@@ -1,7 +1,7 @@
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Opponents;
 
 namespace Swapfall.Presentation;

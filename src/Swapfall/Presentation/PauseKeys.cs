@@ -1,5 +1,5 @@
+using Swapfall.Battle;
 using Swapfall.Engine;
-using Swapfall.Matching;
 
 namespace Swapfall.Presentation;
 

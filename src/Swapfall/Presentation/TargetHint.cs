@@ -30,7 +30,7 @@ public sealed class TargetHint : Component
         Show(EffectStateSingleton.GetInstance().waitingForSelection);
         if (shown && text is not null)
         {
-            text.text = Screens.KeyHint.For(KeysWording, PadWording) ?? Wording;
+            text.text = KeyHint.For(KeysWording, PadWording) ?? Wording;
         }
     }
 

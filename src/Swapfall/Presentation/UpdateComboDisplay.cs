@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Presentation.Motion;
-using Swapfall.Screens;
 
 namespace Swapfall.Presentation;
 

@@ -1,5 +1,5 @@
+using Swapfall.Battle;
 using Swapfall.Engine;
-using Swapfall.Opponents;
 
 namespace Swapfall.Presentation;
 

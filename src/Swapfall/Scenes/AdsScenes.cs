@@ -1,6 +1,6 @@
 using Swapfall.Ads;
 using Swapfall.Engine;
-using Swapfall.Screens;
+using Swapfall.Presentation;
 
 namespace Swapfall.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Presentation.Motion;
 using Swapfall.Progress;

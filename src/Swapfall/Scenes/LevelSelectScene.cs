@@ -1,4 +1,5 @@
 using Swapfall.Engine;
+using Swapfall.Presentation;
 using Swapfall.Screens;
 
 namespace Swapfall.Scenes;

@@ -1,5 +1,5 @@
 using Swapfall.Engine;
-using Swapfall.Screens;
+using Swapfall.Presentation;
 
 namespace Swapfall.Scenes;
 

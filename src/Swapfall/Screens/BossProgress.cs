@@ -1,6 +1,7 @@
 using System.Globalization;
 using Swapfall.Engine;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 
 namespace Swapfall.Screens;

@@ -1,5 +1,6 @@
 using Swapfall.Ads;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
 namespace Swapfall.Screens;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Swapfall.Ads;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Progress;

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Swapfall.Ads;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Progress;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swapfall.Ads;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 
 namespace Swapfall.Screens;

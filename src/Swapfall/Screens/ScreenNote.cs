@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
 namespace Swapfall.Screens;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
 namespace Swapfall.Screens;
 

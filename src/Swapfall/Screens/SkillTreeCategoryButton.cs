@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Presentation;
 using Swapfall.Progress;
 

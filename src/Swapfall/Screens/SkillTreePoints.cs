@@ -1,5 +1,6 @@
 using System.Globalization;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 
 namespace Swapfall.Screens;

@@ -1,5 +1,5 @@
+using Swapfall.Common;
 using Swapfall.Effects;
-using Swapfall.Matching;
 using Swapfall.Progress;
 
 namespace Swapfall.Screens;

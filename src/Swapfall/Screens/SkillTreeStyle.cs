@@ -1,4 +1,5 @@
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
 namespace Swapfall.Screens;
 

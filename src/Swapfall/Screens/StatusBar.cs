@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Swapfall.Battle;
 using Swapfall.Effects;
 using Swapfall.Engine;
-using Swapfall.Opponents;
 
 namespace Swapfall.Screens;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Swapfall.Ads;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
 namespace Swapfall.Screens;
 

@@ -69,7 +69,7 @@ public sealed class PieceLegibilityTests
     public void TheColourAssistMarksAreFiveDifferentShapes()
     {
         Atlas atlas = Baked.Value;
-        bool[][] masks = Swapfall.Screens.Palette.PieceMarks.Select(name =>
+        bool[][] masks = Swapfall.Presentation.Palette.PieceMarks.Select(name =>
         {
             SpriteFrame f = atlas.Sprites[name];
             bool[] mask = new bool[f.Width * f.Height];

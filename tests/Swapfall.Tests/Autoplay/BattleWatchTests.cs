@@ -1,4 +1,6 @@
 using Swapfall.Autoplay;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Opponents;

@@ -1,8 +1,8 @@
 using Swapfall.Autoplay;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
+using Swapfall.Presentation;
 using Swapfall.Progress;
-using Swapfall.Screens;
 
 namespace Swapfall.Tests.Autoplay;
 

@@ -1,4 +1,5 @@
 using Swapfall.Autoplay;
+using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Matching;
 

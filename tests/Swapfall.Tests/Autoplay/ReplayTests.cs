@@ -1,7 +1,7 @@
 using Swapfall.Autoplay;
+using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 

@@ -1,4 +1,5 @@
 using Swapfall.Autoplay;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Opponents;

@@ -1,5 +1,6 @@
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
+using Swapfall.Presentation;
 using Swapfall.Scenes;
 using Swapfall.Screens;
 using Swapfall.Tests.Screens;

@@ -1,6 +1,8 @@
 using Swapfall.Ads;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 using Swapfall.Screens;

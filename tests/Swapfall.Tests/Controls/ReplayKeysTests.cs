@@ -1,8 +1,8 @@
 using System.Numerics;
 using Swapfall.Autoplay;
+using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 

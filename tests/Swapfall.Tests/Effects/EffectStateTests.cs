@@ -1,3 +1,4 @@
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;

@@ -1,7 +1,7 @@
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 
 namespace Swapfall.Tests.Effects;
 

@@ -1,3 +1,4 @@
+using Swapfall.Common;
 using Swapfall.Matching;
 using Swapfall.Tests.Matching;
 

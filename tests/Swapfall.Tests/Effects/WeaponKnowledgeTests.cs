@@ -1,12 +1,13 @@
 using Swapfall.Autoplay;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Progress;
 using Swapfall.Screens;
-using static Swapfall.Matching.EffectTypeEnum;
+using static Swapfall.Common.EffectTypeEnum;
 
 namespace Swapfall.Tests.Effects;
 

@@ -1,4 +1,4 @@
-using Swapfall.Opponents;
+using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation;

@@ -1,4 +1,4 @@
-using Swapfall.Matching;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Presentation.Motion;
 using Swapfall.Scenes;

@@ -1,3 +1,4 @@
+using Swapfall.Common;
 using Swapfall.Matching;
 
 namespace Swapfall.Tests.Matching;

@@ -1,3 +1,4 @@
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Opponents;

@@ -1,8 +1,8 @@
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Progress;
-using static Swapfall.Matching.EnemyTypeEnum;
+using static Swapfall.Common.EnemyTypeEnum;
 
 namespace Swapfall.Tests.Opponents;
 

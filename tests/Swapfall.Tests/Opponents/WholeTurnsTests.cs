@@ -1,4 +1,5 @@
 using Swapfall.Autoplay;
+using Swapfall.Common;
 using Swapfall.Matching;
 
 namespace Swapfall.Tests.Opponents;

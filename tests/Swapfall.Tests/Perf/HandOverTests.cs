@@ -1,3 +1,5 @@
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;

@@ -1,7 +1,7 @@
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Presentation;
 
 namespace Swapfall.Tests.Presentation;

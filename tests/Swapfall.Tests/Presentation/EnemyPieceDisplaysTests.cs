@@ -1,6 +1,6 @@
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 

@@ -1,6 +1,6 @@
 using System.Formats.Nrbf;
 using System.Text;
-using Swapfall.Matching;
+using Swapfall.Common;
 using Swapfall.Progress;
 
 namespace Swapfall.Tests.Progress;

@@ -1,5 +1,6 @@
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Presentation;
 using Swapfall.Screens;
 
 namespace Swapfall.Tests.Readability;

@@ -1,7 +1,7 @@
 using Swapfall.Ads;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Progress;
 
 namespace Swapfall.Tests.Screens;

@@ -1,6 +1,6 @@
 using Swapfall.Ads;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 using Swapfall.Screens;

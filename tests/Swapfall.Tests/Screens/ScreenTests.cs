@@ -1,6 +1,7 @@
 using Swapfall.Ads;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
+using Swapfall.Presentation;
 using Swapfall.Scenes;
 using Swapfall.Screens;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
+using Swapfall.Presentation;
 using Swapfall.Scenes;
 using Swapfall.Screens;
 

@@ -1,7 +1,8 @@
 using Swapfall.Ads;
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Scenes;
 using Swapfall.Screens;
 

@@ -1,5 +1,6 @@
+using Swapfall.Battle;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Scenes;
 using Swapfall.Screens;
 

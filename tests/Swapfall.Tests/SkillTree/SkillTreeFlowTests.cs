@@ -1,6 +1,6 @@
+using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Scenes;
 using Swapfall.Screens;
 using Swapfall.Tests.Screens;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Matching;
 using Swapfall.Presentation;
 using Swapfall.Progress;
 using Swapfall.Scenes;

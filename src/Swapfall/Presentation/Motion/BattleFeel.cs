@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Screens;

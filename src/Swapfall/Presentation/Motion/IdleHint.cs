@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swapfall.Battle;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;

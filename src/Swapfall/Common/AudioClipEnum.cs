@@ -1,0 +1,35 @@
+namespace Swapfall.Common;
+
+/// <summary>Sound effect ids. Their order differs from <see cref="EffectTypeEnum"/> (ICE and LIGHTNING swap).</summary>
+public enum AudioClipEnum
+{
+    SWORD = 0,
+    AXE = 1,
+    SPEAR = 2,
+    KNIVE = 3,
+    BOW = 4,
+    BOMB = 5,
+    TREBUCHET = 6,
+    BOOMERANG = 7,
+    FIRE = 8,
+    ICE = 9,
+    LIGHTNING = 10,
+    WIND = 11,
+    LASER = 12,
+    RIFT = 13,
+    JUSTICE = 14,
+    DOOM = 15,
+    HEAL = 16,
+    RESSOURCE = 17,
+    SKULL = 18,
+    PLAYERDAMAGE = 19,
+    PLAYERLEVELUP = 20,
+    PLAYERLOWHEALTH = 21,
+    ENEMYDEATH = 22,
+    ENEMYSPECIAL = 23,
+    ENEMYZZZ = 24,
+    ENEMYMOVE = 25,
+    GAMEVICTORY = 26,
+    GAMEDEFEAT = 27,
+    PIECEFALLING = 28,
+}

@@ -1,0 +1,30 @@
+namespace Swapfall.Common;
+
+public enum EffectTypeEnum
+{
+    NONE = 0,
+    SWORD = 1,
+    AXE = 2,
+    SPEAR = 3,
+    KNIVE = 4,
+    BOW = 5,
+    BOMB = 6,
+    TREBUCHET = 7,
+    BOOMERANG = 8,
+    FIRE = 9,
+    LIGHTNING = 10,
+    ICE = 11,
+    WIND = 12,
+    LASER = 13,
+    RIFT = 14,
+    JUSTICE = 15,
+    DOOM = 16,
+    POTION = 17,
+    SHIELD = 18,
+    CLOCK = 19,
+    SKULL = 20,
+    COIN = 21,
+    EXPERIENCE = 22,
+    WOOD = 23,
+    STONE = 24,
+}

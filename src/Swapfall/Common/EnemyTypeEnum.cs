@@ -1,0 +1,30 @@
+namespace Swapfall.Common;
+
+public enum EnemyTypeEnum
+{
+    SKELETON = 0,
+    ZOMBIE = 1,
+    GOBLIN = 2,
+    ORK = 3,
+    NECROMANCER = 4,
+    PRIEST = 5,
+    TIMELORD = 6,
+    MAGE = 7,
+    SUICIDE = 8,
+    DEATH = 9,
+    MANIPULATOR = 10,
+    THIEF = 11,
+    SOULCOLLECTOR = 12,
+    ASSASSIN = 13,
+    ELF = 14,
+    GOLEM = 15,
+    VAMPIRE = 16,
+    BLOATER = 17,
+    JESTER = 18,
+    MYSTERIO = 19,
+    SLIME = 20,
+    SPIDER = 21,
+    CLOUDDEMON = 22,
+    DARKLORD = 23,
+    SLIMEDUPLICATED = 24,
+}

@@ -1,0 +1,7 @@
+namespace Swapfall.Common;
+
+public enum SoundModeEnum
+{
+    ON = 0,
+    OFF = 1,
+}

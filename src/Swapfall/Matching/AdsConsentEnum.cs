@@ -1,8 +1,0 @@
-namespace Swapfall.Matching;
-
-public enum AdsConsentEnum
-{
-    UNDEFINED = 0,
-    PERSONALIZED = 1,
-    NONPERSONALIZED = 2,
-}

@@ -1,8 +1,0 @@
-namespace Swapfall.Matching;
-
-public enum SelectedLevelEnum
-{
-    LEVEL1 = 0,
-    LEVEL2 = 1,
-    BOSS = 2,
-}

@@ -1,7 +1,0 @@
-namespace Swapfall.Matching;
-
-public enum SoundModeEnum
-{
-    ON = 0,
-    OFF = 1,
-}
