@@ -5,8 +5,89 @@
 #   - CPU at the frame cap over 10 s on the start screen and in the camp against a bare clear-and-swap loop;
 #   - the battle drawn with the frame cap off, with the kept backdrop layer and without it.
 #   bench/paired.sh [ROUNDS]     (default 5; needs xvfb-run; builds what it runs)
+#   bench/paired.sh startup [ROUNDS]
+#     start-up alone, as a player meets it: the Linux download (tools/package linux-x64, unpacked) against the bare
+#     window published the same way (native code) and as a precompiled single file, second starts, interleaved;
+#     time to the first presented frame and the CPU used by then, each step of the game's start, and the ratios.
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
+
+startup() {
+  local rounds=$1 rid=linux-x64 link=()
+  work=$(mktemp -d)
+  trap 'rm -rf "$work"' EXIT
+  command -v clang >/dev/null || link=(-p:CppCompilerAndLinker=gcc)
+  "$repo/tools/package" --out "$work/pkg" "$rid" >/dev/null
+  mkdir -p "$work/game"
+  tar -C "$work/game" --strip-components=1 -xzf "$work"/pkg/swapfall-*-"$rid".tar.gz
+  dotnet publish "$repo/bench/BareWindow" -c Release -r "$rid" --self-contained -v q -nologo -p:DebugType=none \
+    -p:PublishAot=true "${link[@]}" -o "$work/bare-native" >/dev/null
+  dotnet publish "$repo/bench/BareWindow" -c Release -r "$rid" --self-contained -v q -nologo -p:DebugType=none \
+    -p:PublishTrimmed=true -p:PublishSingleFile=true -p:PublishReadyToRun=true -o "$work/bare-precompiled" >/dev/null
+  export SWAPFALL_CACHE_DIR="$work/cache"
+  # A profile past the consent question, and a first start that fills the art cache: every round is a second start.
+  "$work/game/swapfall" --campaign 1 --seed 3 --data-dir "$work/data" >/dev/null 2>&1
+  xvfb-run -a -s "-screen 0 1280x1400x24" "$work/game/swapfall" --scene Intro --frames 2 --screenshot "$work/s.png" \
+    --data-dir "$work/data" >/dev/null 2>&1
+  cat >"$work/rounds.sh" <<'ROUNDS'
+work=$1 rounds=$2
+# Each program prints the wall clock (unix ms) at its first presented frame and the CPU it had used by then;
+# the time counts from just before the launch, which the system's own process start time (10 ms steps) cannot.
+launch() {  # launch NAME COMMAND...: one start-up, as "NAME MS CPU"
+  local name=$1 t0 line at cpu; shift
+  t0=$(date +%s%N)
+  line=$("$@" 2>&1 | grep -E '^(bare: first frame|swapfall: start-up)')
+  at=$(sed -n 's/.*at unix ms \([0-9.]*\)$/\1/p' <<<"$line")
+  cpu=$(sed -n 's/.*cpu \([0-9]*\).*/\1/p' <<<"$line")
+  awk -v n="$name" -v a="$at" -v t="$t0" -v c="$cpu" 'BEGIN { printf "%s %.1f %s\n", n, a - t / 1e6, c }'
+  [ "$name" = game ] && echo "$line" >>"$work/timelines" || true
+}
+for r in $(seq 1 "$rounds"); do
+  runs=(native precompiled game)
+  # Each round starts with another of the three, so none always has the warmest machine.
+  for i in 0 1 2; do
+    case ${runs[$(( (i + r) % 3 ))]} in
+      native) launch bare-native "$work/bare-native/BareWindow" --frames 2 ;;
+      precompiled) launch bare-precompiled "$work/bare-precompiled/BareWindow" --frames 2 ;;
+      game) launch game "$work/game/swapfall" --scene Intro --timings --frames 2 --screenshot "$work/s.png" --data-dir "$work/data" ;;
+    esac
+  done | sed "s/^/$r /"
+done
+ROUNDS
+  xvfb-run -a -s "-screen 0 1280x1400x24" bash "$work/rounds.sh" "$work" "$rounds" >"$work/results"
+  python3 - "$work/results" "$work/timelines" <<'REPORT'
+import re, statistics, sys
+rows = [line.split() for line in open(sys.argv[1])]
+runs = {}
+for r, name, ms, cpu in rows:
+    runs.setdefault(int(r), {})[name] = (float(ms), float(cpu))
+print(f"{'round':<6}{'bare native':>16}{'bare precompiled':>20}{'game':>16}   (ms to the first frame / CPU ms by then)")
+for r in sorted(runs):
+    cells = [runs[r].get(n) for n in ("bare-native", "bare-precompiled", "game")]
+    print(f"{r:<6}" + "".join(f"{(f'{c[0]:.0f} / {c[1]:.0f}' if c else '-'):>{w}}" for c, w in zip(cells, (16, 20, 16))))
+def med(name, i):
+    return statistics.median(runs[r][name][i] for r in runs if name in runs[r])
+for bare in ("bare-native", "bare-precompiled"):
+    time = med("game", 0) / med(bare, 0)
+    cpu = med("game", 1) / med(bare, 1)
+    per = [runs[r]["game"][0] / runs[r][bare][0] for r in runs if bare in runs[r] and "game" in runs[r]]
+    print(f"game against {bare}: time {time:.2f} x (rounds {min(per):.2f}-{max(per):.2f}; goal at most 1.25), CPU {cpu:.2f} x (goal at most 2)")
+# The game's steps, median over the rounds (ms after the process started, CPU ms by then).
+steps = {}
+for line in open(sys.argv[2]):
+    for step, ms, cpu in re.findall(r" ([a-z][a-z ()]*?) ([0-9.]+) \(cpu ([0-9]+)\),", line):
+        steps.setdefault(step, []).append((float(ms), float(cpu)))
+print("game, median step times: " + ", ".join(
+    f"{s} {statistics.median(m for m, _ in v):.0f} ms (cpu {statistics.median(c for _, c in v):.0f})"
+    for s, v in sorted(steps.items(), key=lambda kv: statistics.median(m for m, _ in kv[1]))))
+REPORT
+  echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
+}
+
+if [ "${1:-}" = startup ]; then
+  startup "${2:-5}"
+  exit 0
+fi
 rounds=${1:-5}
 dotnet build "$repo/src/Swapfall.Desktop" -c Release >/dev/null
 dotnet build "$repo/bench/BareWindow" -c Release >/dev/null

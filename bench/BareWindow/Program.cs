@@ -25,7 +25,8 @@ using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Cre
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 Raylib.InitWindow(width, height, "bare");
-Raylib.SetTargetFPS(60);
+// The first frame is timed as it is presented, before any wait for the frame rate, as the game's is.
+Raylib.SetTargetFPS(0);
 int shown = 0;
 while (!Raylib.WindowShouldClose() && shown < frames)
 {
@@ -34,8 +35,12 @@ while (!Raylib.WindowShouldClose() && shown < frames)
     Raylib.EndDrawing();
     if (++shown == 1)
     {
-        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.Error.WriteLine($"bare: first frame {ms:0} ms after process start");
+        DateTime at = DateTime.UtcNow;
+        Environment.ProcessCpuUsage cpu = Environment.CpuUsage;
+        double ms = (at - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+        Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bare: first frame {ms:0} ms after process start, cpu {cpu.TotalTime.TotalMilliseconds:0} ms (user {cpu.UserTime.TotalMilliseconds:0}, system {cpu.PrivilegedTime.TotalMilliseconds:0}), at unix ms {(at - DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
+        Raylib.SetTargetFPS(60);
     }
 }
 Raylib.CloseWindow();

@@ -67,6 +67,7 @@ internal static class DesktopApp
         }
         using GameLog log = SecondCopy ? GameLog.ConsoleOnly(console, dataFolder) : GameLog.Open(dataFolder, console);
         Console.SetError(log);
+        StartTimeline.Mark("log");
         string? replayFolder = null;
         try
         {
@@ -126,6 +127,7 @@ internal static class DesktopApp
     {
         ReplayLog? recording = playback is null ? StartRecording(seed) : null;
         using var settings = new SettingsKeeper(Application.persistentDataPath, readOnly: SecondCopy);
+        StartTimeline.Mark("settings");
 
         RegisterScenes();
         string start = options.Scene ?? DefaultScene();
@@ -157,6 +159,7 @@ internal static class DesktopApp
             bakeTime.Start();
             (Atlas Atlas, (byte[] Data, int Levels) Mips) baked = LiveArt.Bake(artScale);
             bakeTime.Stop();
+            StartTimeline.Mark("art ready (worker)");
             return baked;
         });
         Task<List<(int Size, byte[] Rgba)>> icon = Task.Run(WindowIcon.Paint);
@@ -175,6 +178,7 @@ internal static class DesktopApp
             openHeight = Math.Max(openHeight, SmallestWindowHeight);
         }
         PlayerScreenshots.OpenWindow(() => Raylib.InitWindow(openWidth, openHeight, Title));
+        StartTimeline.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("swapfall: the window could not be opened (no usable display or graphics driver)");
@@ -206,6 +210,7 @@ internal static class DesktopApp
         // This method runs for the whole game: what it no longer needs must not stay reachable from it
         // (the sheet's mip chain is megabytes).
         art = null;
+        StartTimeline.Mark("atlas uploaded");
         double artMs = clock.Elapsed.TotalMilliseconds;
         try
         {
@@ -261,6 +266,10 @@ internal static class DesktopApp
         Letterbox box = Resize();
         input.Letterbox = box;
         SceneManager.LoadScene(start);
+        if (options.Timings)
+        {
+            SceneManager.SceneLoaded += FirstSceneBuilt;
+        }
         CrashProbe.ArmFromEnvironment();
 
         int frames = 0, stillFrames = 0;
@@ -368,7 +377,11 @@ internal static class DesktopApp
                 break;
             }
             Recorded.EndDrawing();
-            if (frames > 1)
+            if (frames == 1)
+            {
+                StartTimeline.Mark("first frame");
+            }
+            else
             {
                 stepTicks += t1 - t0;
                 drawTicks += t2 - t1;
@@ -386,6 +399,7 @@ internal static class DesktopApp
                         $"swapfall: first frame {sinceProcessStart + clock.Elapsed.TotalMilliseconds:0} ms after process start " +
                         $"(runtime {sinceProcessStart:0} ms, then {startup}, " +
                         $"atlas {live.Texture.Atlas.Width}x{live.Texture.Atlas.Height}, sound {(player.Ready ? "on" : "off")})");
+                    Console.Error.WriteLine(StartTimeline.Describe(StartTimeline.MainAfterProcessStart()));
                 }
             }
         }
@@ -409,6 +423,12 @@ internal static class DesktopApp
             Console.Error.WriteLine($"swapfall: live managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0.0} MB");
         }
         return exitCode;
+    }
+
+    private static void FirstSceneBuilt(string name)
+    {
+        StartTimeline.Mark("first scene built");
+        SceneManager.SceneLoaded -= FirstSceneBuilt;
     }
 
     /// <summary>Every scene the program can start in: the art sheet and the motion stage, which only the desktop has, then every scene of the game.</summary>

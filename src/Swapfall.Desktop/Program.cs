@@ -4,8 +4,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartTimeline.Begin();
         ParentConsole.Attach();
         DesktopOptions.Outcome outcome = DesktopOptions.Parse(args, Console.Out, Console.Error);
+        StartTimeline.Mark("options");
         if (outcome.Options is not { } options)
         {
             return outcome.ExitCode;
