@@ -32,12 +32,16 @@ def shipped_packages(assets_path, rid):
             continue
         name, version = key.split("/")
         shipped.append((name, version, os.path.join(nuget_root(), assets["libraries"][key]["path"])))
-    # The runtime itself travels with a self-contained build.
+    # The runtime itself travels with a self-contained build: a build compiled to native code ahead of time
+    # carries the runtime pack made for that instead of the ordinary one.
+    runtimes = {}
     for tfm in assets["project"]["frameworks"].values():
         for dep in tfm.get("downloadDependencies", []):
-            if dep["name"].lower() == f"microsoft.netcore.app.runtime.{rid}":
-                version = dep["version"].strip("[]").split(",")[0].strip()
-                shipped.append((dep["name"], version, os.path.join(nuget_root(), dep["name"].lower(), version)))
+            if dep["name"].lower() in (f"microsoft.netcore.app.runtime.{rid}", f"microsoft.netcore.app.runtime.nativeaot.{rid}"):
+                runtimes["nativeaot" in dep["name"].lower()] = (dep["name"], dep["version"].strip("[]").split(",")[0].strip())
+    if runtimes:
+        name, version = runtimes.get(True) or runtimes[False]
+        shipped.append((name, version, os.path.join(nuget_root(), name.lower(), version)))
     return sorted(shipped, key=lambda p: p[0].lower())
 
 
