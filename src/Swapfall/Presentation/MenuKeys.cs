@@ -139,7 +139,9 @@ public sealed class MenuKeys : Component
             Input.UseSubmit();
             focused.Click();
         }
-        if (focused is not null && Input.LastDevice != InputDevice.Mouse && Usable(focused))
+        // Only once keys or a pad are in use: a ring on a screen the player has only looked at reads as a
+        // button already chosen.
+        if (focused is not null && Input.LastDevice is (InputDevice.Keys or InputDevice.Pad) && Usable(focused))
         {
             PlaceRing(focused);
             PlaceBadge(focused);

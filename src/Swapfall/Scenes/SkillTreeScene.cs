@@ -59,9 +59,10 @@ public static class SkillTreeScene
         BuildPoints(root);
         BuildHelp(root, tree);
 
-        // Arrows, Tab and Enter reach every button of the page on show. The focus starts on the way back
-        // to camp, so its ring is not mistaken for the rim of a weapon that can be learned.
+        // Arrows, Tab and Enter reach every button of the page on show. The screen puts the focus on the card a
+        // player would open first; the way back to camp is where it starts when no card can be opened.
         MenuKeys keys = root.AddComponent<MenuKeys>();
+        tree.keys = keys;
         Button? toCamp = tree.viewCategories.FindChild("Back")?.GetComponent<Button>();
         if (toCamp is not null)
         {

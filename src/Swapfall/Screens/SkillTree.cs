@@ -74,10 +74,45 @@ public sealed class SkillTree : Component, IOrientationAware
     /// <summary>The example now in the help panel.</summary>
     public SceneObject? ShownExample { get; private set; }
 
+    /// <summary>The screen's keys, whose focus starts on the card a player would open first.</summary>
+    public MenuKeys? keys;
+
     public override void Start()
     {
         AdsController.DisplayBanner();
         HideHelp();
+        if (keys is not null && FirstWanted() is { } card)
+        {
+            keys.FocusOn(card);
+        }
+    }
+
+    /// <summary>
+    /// The first card in reading order that offers something to do now (a weapon to learn, an upgrade to buy),
+    /// or else the first that opens at all.
+    /// </summary>
+    public Button? FirstWanted()
+    {
+        StatusPlayer? profile = Status.instance?.status;
+        if (viewCategories is null || profile is null)
+        {
+            return null;
+        }
+        Button? first = null;
+        foreach (SkillTreeCategoryButton card in viewCategories.GetComponentsInChildren<SkillTreeCategoryButton>())
+        {
+            Button? button = card.GetComponent<Button>();
+            if (button is null || (SkillTreeRules.IsUltimate(card.effectType) && !SkillTreeRules.IsLearned(profile, card.effectType)))
+            {
+                continue;
+            }
+            if (card.Beckons(profile))
+            {
+                return button;
+            }
+            first ??= button;
+        }
+        return first;
     }
 
     public override void Update()

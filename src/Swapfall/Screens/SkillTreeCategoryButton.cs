@@ -136,10 +136,24 @@ public sealed class SkillTreeCategoryButton : Component
         }
     }
 
-    private void RefreshLook(StatusPlayer profile, bool closedUltimate)
+    /// <summary>Whether the card offers something to do now: a weapon the player can afford to learn, or an upgrade to buy.</summary>
+    public bool Beckons(StatusPlayer profile)
+    {
+        ArgumentNullException.ThrowIfNull(profile);
+        WorkOutCost(profile);
+        bool learned = DecideLearned();
+        return learned ? AnyUpgradePossible() : Affordable(profile, learned);
+    }
+
+    private bool Affordable(StatusPlayer profile, bool learned)
     {
         EffectTypeEnum currency = SkillTreeRules.CurrencyOf(effectType);
-        bool affordable = !isLearned && currency != EffectTypeEnum.NONE && SkillTreeRules.Amount(profile, currency) >= cost;
+        return !learned && currency != EffectTypeEnum.NONE && SkillTreeRules.Amount(profile, currency) >= cost;
+    }
+
+    private void RefreshLook(StatusPlayer profile, bool closedUltimate)
+    {
+        bool affordable = Affordable(profile, isLearned);
         lockIcon?.SetActive(closedUltimate);
         if (glow is not null)
         {

@@ -204,10 +204,29 @@ public sealed class MenuKeysTests : IDisposable
         Assert.Equal(InputDevice.Pad, Input.LastDevice);
     }
 
+    [Theory]
+    [InlineData("Intro")]
+    [InlineData("Hub")]
+    [InlineData("LevelSelect")]
+    [InlineData("SkillTree")]
+    public void TheFocusRingWaitsForTheFirstKey(string scene)
+    {
+        Open(scene);
+        Assert.NotNull(MenuKeys.Current);
+        Assert.False(SceneObject.Find("FocusRing", includeInactive: true)?.ActiveSelf ?? false);
+
+        world.Host.KeyDown(Key.Tab);
+        SceneObject ring = SceneObject.Find("FocusRing", includeInactive: true)!;
+        Assert.True(ring.ActiveSelf);
+        Assert.Same(MenuKeys.Current!.gameObject.Parent, ring.Parent);
+    }
+
     [Fact]
     public void TheFocusRingShowsForKeysAndHidesOnceTheMouseIsUsed()
     {
         Open("Hub");
+        world.Host.KeyDown(Key.Tab);
+        world.Host.KeyDown(Key.Shift, Key.Tab);
         SceneObject ring = SceneObject.Find("FocusRing", includeInactive: true)!;
         Assert.True(ring.ActiveSelf);
         Assert.Same(MenuKeys.Current!.gameObject.Parent, ring.Parent);

@@ -277,4 +277,18 @@ public sealed class SkillTreeScreenTests
         Assert.Equal(2, potion.levelDots.Count);
         Assert.Equal(new System.Numerics.Vector2(32, -12), potion.levelDots[1].Rect.anchoredPosition);
     }
+
+    [Theory]
+    // what the player holds (coin, wood, stone), the first card that shows it offers something (-1: none)
+    [InlineData(0, 0, 0, -1)]
+    [InlineData(0, 0, 100, 1)]
+    [InlineData(999, 999, 999, 0)]
+    public void TheKeysStartOnTheFirstCardThatOffersSomethingToDo(int coin, int wood, int stone, int offered)
+    {
+        using var world = new SkillTreeWorld(level: 3, coin: coin, wood: wood, stone: stone);
+        List<SkillTreeCategoryButton> cards = [.. world.Tree.viewCategories!.GetComponentsInChildren<SkillTreeCategoryButton>()];
+        int offering = cards.FindIndex(c => c.learnTag!.ActiveSelf || c.upgradeMark!.ActiveSelf);
+        Assert.Equal(offered, offering);
+        Assert.Same(cards[Math.Max(0, offering)].GetComponent<Button>(), MenuKeys.Current);
+    }
 }
