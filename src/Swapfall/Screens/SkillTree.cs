@@ -1,6 +1,7 @@
 using Swapfall.Ads;
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 
 namespace Swapfall.Screens;

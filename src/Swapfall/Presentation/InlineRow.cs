@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swapfall.Engine;
 
-namespace Swapfall.Screens;
+namespace Swapfall.Presentation;
 
 /// <summary>
 /// Pictures and captions side by side, centred as one group in the row. A caption's drawn width changes with
