@@ -281,7 +281,7 @@ internal static class DesktopApp
         var steadyClock = new Stopwatch();
         int steadyFrom = Math.Max(2, options.Frames / 2);
         // Where a frame's time goes (with --timings): the engine frame, building the draw calls, and handing them over.
-        long stepTicks = 0, drawTicks = 0, presentTicks = 0;
+        long stepTicks = 0, drawTicks = 0, presentTicks = 0, measureTicks = 0;
         int exitCode = 0;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
@@ -334,6 +334,7 @@ internal static class DesktopApp
             // A picture the same as the one on the screen is not drawn again (a still menu costs almost
             // nothing); it is still redrawn now and then, in case the window system lost it.
             ulong picture = live.Renderer.Measure(box);
+            long measured = Stopwatch.GetTimestamp() - t1;
             double now = Raylib.GetTime();
             bool still = frames > 0 && !resized && options.RecordDir is null && options.ScreenshotPath is null && !input.ScreenshotKeyPending
                 && picture == shownPicture && live.Texture == shownTexture && now - presentedAt < RedrawStillEvery;
@@ -385,6 +386,7 @@ internal static class DesktopApp
             {
                 stepTicks += t1 - t0;
                 drawTicks += t2 - t1;
+                measureTicks += measured;
                 presentTicks += Stopwatch.GetTimestamp() - t2;
             }
             pacer.WaitForNextFrame(input);
@@ -418,7 +420,7 @@ internal static class DesktopApp
                 Console.Error.WriteLine($"swapfall: frames {steadyFrom} to {frames}: {steady:0} frames per second steady");
             }
             double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
-            Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing, {presentTicks * perFrame:0.000} ms drawing and presenting");
+            Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing ({measureTicks * perFrame:0.000} of it measuring it against the picture shown), {presentTicks * perFrame:0.000} ms drawing and presenting");
             // What the game keeps alive on the managed heap once running (a full collection first, so garbage is not counted).
             Console.Error.WriteLine($"swapfall: live managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0.0} MB");
         }
