@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Swapfall.Desktop.Art;
 using Swapfall.Engine;
@@ -175,7 +176,7 @@ internal sealed class SceneRenderer : IDisposable
             return null;
         }
 
-        if (o.GetComponent<CachedLayer>() is { enabled: true })
+        if (DrawnParts.Of(o).Layer is { enabled: true })
         {
             return o;
         }
@@ -211,9 +212,10 @@ internal sealed class SceneRenderer : IDisposable
             drawer.Draw(bg, new Rectangle(x, y, w, h), RayColor.White);
         }
 
+        WorldFrame canvas = WorldFrame.Canvas;
         for (int i = 0; i < roots.Count; i++)
         {
-            Walk(roots[i], 1f, 0f);
+            Walk(roots[i], canvas, 1f, 0f);
         }
 
         drawer.Suppressed = mode == LayerMode.Prefix;
@@ -224,9 +226,9 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void Walk(SceneObject o, float alpha, float sink)
+    private void Walk(SceneObject o, in WorldFrame within, float alpha, float sink)
     {
-        WalkObject(o, alpha, sink);
+        WalkObject(o, within, alpha, sink);
         if (o == layerEnd && mode == LayerMode.All && drawer.Measuring)
         {
             measuredLayer = drawer.Fingerprint;
@@ -238,14 +240,14 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void WalkObject(SceneObject o, float alpha, float sink)
+    private void WalkObject(SceneObject o, in WorldFrame within, float alpha, float sink)
     {
         if (o.IsDestroyed)
         {
             return;
         }
         // A dialog just closed is still drawn for a moment as it fades out.
-        if (!o.ActiveSelf && (!PopIn.AnyClosing || o.GetComponent<PopIn>() is not { IsClosing: true }))
+        if (!o.ActiveSelf && (!PopIn.AnyClosing || DrawnParts.Of(o).PopIn is not { IsClosing: true }))
         {
             return;
         }
@@ -253,6 +255,9 @@ internal sealed class SceneRenderer : IDisposable
         Vector2 outerScale = mapScale;
         Vector2 outerShift = mapShift;
         RectTransform rect = o.Rect;
+        // Placed from its parent's place, found on the way down, rather than going up the chain for each object.
+        WorldFrame frame = rect.FrameIn(within);
+        Rect r = frame.Rect;
         if (rect.HasDrawMotion)
         {
             alpha *= Math.Clamp(rect.drawAlpha, 0f, 1f);
@@ -264,7 +269,6 @@ internal sealed class SceneRenderer : IDisposable
             if (rect.drawScale != Vector2.One || rect.drawOffset != Vector2.Zero)
             {
                 // Scale round this object's middle as it is drawn now, then shift; the children follow.
-                Rect r = rect.WorldRect;
                 Vector2 pivot = Map(box.CanvasToWindow(new Vector2(r.x + (r.width / 2), r.y + (r.height / 2))));
                 Vector2 s = rect.drawScale;
                 Vector2 shift = new Vector2(rect.drawOffset.X, -rect.drawOffset.Y) * box.Scale * mapScale;
@@ -272,16 +276,17 @@ internal sealed class SceneRenderer : IDisposable
                 mapScale *= s;
             }
         }
-        WalkComponents(o, alpha, sink);
+        WalkComponents(o, frame, r, alpha, sink);
         mapScale = outerScale;
         mapShift = outerShift;
     }
 
     private Vector2 Map(Vector2 p) => (p * mapScale) + mapShift;
 
-    private void WalkComponents(SceneObject o, float alpha, float sink)
+    private void WalkComponents(SceneObject o, in WorldFrame frame, Rect r, float alpha, float sink)
     {
-        Button? button = o.GetComponent<Button>();
+        var parts = DrawnParts.Of(o);
+        Button? button = parts.Button;
         float shade = 1f;
         bool hover = false;
         if (button is { enabled: true })
@@ -301,41 +306,41 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        IReadOnlyList<Component> components = o.Components;
-        for (int i = 0; i < components.Count; i++)
+        Component[] drawn = parts.Drawn;
+        DrawnParts.Kind[] kinds = parts.Kinds;
+        for (int i = 0; i < drawn.Length; i++)
         {
-            Component c = components[i];
+            Component c = drawn[i];
             if (!c.enabled)
             {
                 continue;
             }
 
-            switch (c)
+            switch (kinds[i])
             {
-                case EngineImage image:
-                    DrawImage(image, alpha, sink, shade, hover);
+                case DrawnParts.Kind.Image:
+                    DrawImage(Unsafe.As<EngineImage>(c), r, alpha, sink, shade, hover);
                     break;
-                case Label label:
-                    DrawLabel(label, alpha, sink);
+                case DrawnParts.Kind.Label:
+                    DrawLabel(Unsafe.As<Label>(c), r, alpha, sink);
                     break;
-                case ParticleEffect effect when effect.IsPlaying:
-                    DrawEffect(effect, alpha, sink);
+                case DrawnParts.Kind.Effect when Unsafe.As<ParticleEffect>(c).IsPlaying:
+                    DrawEffect(Unsafe.As<ParticleEffect>(c), frame.Position, alpha, sink);
                     break;
             }
         }
 
         IReadOnlyList<SceneObject> children = o.Children;
-        bool clip = o.GetComponent<ClipAbove>() is { enabled: true };
+        bool clip = parts.Clip is { enabled: true };
         if (clip)
         {
             // Everything below the top edge stays, whole window wide, so a piece leaning out sideways is not cut.
-            Rect r = o.Rect.WorldRect;
             int top = (int)MathF.Round(Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height))).Y);
             drawer.BeginClip(0, top, box.WindowWidth, Math.Max(0, box.WindowHeight - top));
         }
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i], alpha, sink);
+            Walk(children[i], frame, alpha, sink);
         }
 
         if (clip)
@@ -364,10 +369,10 @@ internal sealed class SceneRenderer : IDisposable
             return null;
         }
 
-        IReadOnlyList<Component> components = o.Components;
-        for (int i = 0; i < components.Count; i++)
+        Component[] drawn = DrawnParts.Of(o).Drawn;
+        for (int i = 0; i < drawn.Length; i++)
         {
-            Component c = components[i];
+            Component c = drawn[i];
             if (!c.enabled)
             {
                 continue;
@@ -398,7 +403,7 @@ internal sealed class SceneRenderer : IDisposable
     private bool Covers(EngineImage image)
     {
         if (image.color.a < 1f || image.fillAmount < 1f || image.preserveAspect || image.Rect.rotation != 0
-            || image.gameObject.GetComponent<Button>() is { enabled: true })
+            || DrawnParts.Of(image.gameObject).Button is { enabled: true })
         {
             return false;
         }
@@ -408,20 +413,19 @@ internal sealed class SceneRenderer : IDisposable
             return false;
         }
 
-        Rectangle dest = ToWindow(image.Rect, 0f);
+        Rectangle dest = ToWindow(image.Rect.WorldRect, 0f);
         (float x, float y, float w, float h) = box.CanvasArea;
         return dest.X <= x && dest.Y <= y && dest.X + dest.Width >= x + w && dest.Y + dest.Height >= y + h;
     }
 
-    private Rectangle ToWindow(RectTransform rt, float sink)
+    private Rectangle ToWindow(Rect r, float sink)
     {
-        Rect r = rt.WorldRect;
         Vector2 topLeft = Map(box.CanvasToWindow(new Vector2(r.x, r.y + r.height)) + new Vector2(0, sink * box.Scale));
         Vector2 k = box.Scale * mapScale;
         return new Rectangle(topLeft.X, topLeft.Y, r.width * k.X, r.height * k.Y);
     }
 
-    private void DrawImage(EngineImage image, float alpha, float sink, float shade, bool hover)
+    private void DrawImage(EngineImage image, Rect placed, float alpha, float sink, float shade, bool hover)
     {
         EngineColor col = image.color;
         if (col.a * alpha <= 0.002f)
@@ -440,7 +444,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         RectTransform rt = image.Rect;
-        Rectangle dest = ToWindow(rt, sink);
+        Rectangle dest = ToWindow(placed, sink);
         if (dest.Width <= 0 || dest.Height <= 0)
         {
             return;
@@ -504,7 +508,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawLabel(Label label, float alpha, float sink)
+    private void DrawLabel(Label label, Rect placed, float alpha, float sink)
     {
         if (string.IsNullOrEmpty(label.text) || label.color.a * alpha <= 0.002f)
         {
@@ -512,17 +516,17 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         RectTransform rt = label.Rect;
-        Rectangle dest = ToWindow(rt, sink);
+        Rectangle dest = ToWindow(placed, sink);
         float size = MathF.Max(Legibility.MinimumPixels, label.fontSize * box.Scale * mapScale.Y * MathF.Abs(rt.WorldScale.Y));
         int align = label.alignment switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
         int valign = label.verticalAlignment switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => 2, _ => 1 };
         drawer.DrawText(label.text, dest, size, label.fontSize, label.bold, label.outline, align, valign, label.wordWrap, ToRay(label.color, alpha, 1f));
     }
 
-    private void DrawEffect(ParticleEffect effect, float alpha, float sink)
+    private void DrawEffect(ParticleEffect effect, Vector2 position, float alpha, float sink)
     {
         RectTransform rt = effect.Rect;
-        Vector2 at = Map(box.CanvasToWindow(rt.WorldPosition) + new Vector2(0, sink * box.Scale));
+        Vector2 at = Map(box.CanvasToWindow(position) + new Vector2(0, sink * box.Scale));
         float ppu = box.Scale * MathF.Min(mapScale.X, mapScale.Y) * MathF.Abs(rt.WorldScale.X);
         Vector2 origin = new Vector2(effect.origin.X, -effect.origin.Y) * ppu;
         var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f), effect.GetHashCode(), origin);

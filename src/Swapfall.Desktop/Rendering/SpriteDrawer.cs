@@ -10,11 +10,19 @@ namespace Swapfall.Desktop.Rendering;
 /// </summary>
 internal sealed class SpriteDrawer
 {
-    private readonly AtlasTexture texture;
+    private readonly AtlasTexture? texture;
+    private readonly Atlas atlas;
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly Dictionary<SpriteFrame, bool> opaque = [];
 
-    public SpriteDrawer(AtlasTexture texture) => this.texture = texture;
+    public SpriteDrawer(AtlasTexture texture)
+    {
+        this.texture = texture;
+        atlas = texture.Atlas;
+    }
+
+    /// <summary>A drawer with no graphics card behind it: it can only measure, which times the walk without a window.</summary>
+    internal SpriteDrawer(Atlas atlas) => this.atlas = atlas;
 
     /// <summary>
     /// While set, nothing reaches the graphics card: every draw is folded into <see cref="Fingerprint"/>
@@ -154,28 +162,21 @@ internal sealed class SpriteDrawer
             Mix(Pack(tint));
             return;
         }
-        Recorded.DrawTexturePro(texture.Texture, src, dest, origin, degrees, tint);
+        Recorded.DrawTexturePro(texture!.Texture, src, dest, origin, degrees, tint);
     }
 
-    private void Mix(uint value)
-    {
-        // FNV-1a over the value's four bytes.
-        ulong h = Fingerprint;
-        for (int i = 0; i < 4; i++)
-        {
-            h ^= (byte)(value >> (8 * i));
-            h *= 1099511628211UL;
-        }
-        Fingerprint = h;
-    }
+    // FNV-1a taken a whole word at a time rather than a byte: a quad is a dozen words, and the chain of
+    // multiplications was most of what measuring a frame cost. A multiplication by an odd number keeps the
+    // lowest bit in which two pictures differ, so a single changed value never goes unseen.
+    private void Mix(uint value) => Fingerprint = (Fingerprint ^ value) * 1099511628211UL;
 
     private static uint Bits(float v) => BitConverter.SingleToUInt32Bits(v);
 
     private static uint Pack(Color c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
 
-    public Atlas Atlas => texture.Atlas;
+    public Atlas Atlas => atlas;
 
-    public bool TryGet(string name, out SpriteFrame frame) => texture.Atlas.Sprites.TryGetValue(name, out frame);
+    public bool TryGet(string name, out SpriteFrame frame) => atlas.Sprites.TryGetValue(name, out frame);
 
     /// <summary>Every pixel of the picture is fully opaque (looked up in the sheet once per picture).</summary>
     public bool IsOpaque(in SpriteFrame f)
@@ -185,7 +186,7 @@ internal sealed class SpriteDrawer
             return known;
         }
 
-        bool all = texture.Atlas.IsOpaque(f);
+        bool all = atlas.IsOpaque(f);
         opaque[f] = all;
         return all;
     }

@@ -76,26 +76,10 @@ public sealed class RectTransform
     }
 
     /// <summary>The rectangle on the canvas, with the scale of this object and all its parents applied.</summary>
-    public Rect WorldRect
-    {
-        get
-        {
-            Compute(out Vector2 pivotWorld, out Vector2 size, out Vector2 scale);
-            Vector2 worldSize = size * scale;
-            Vector2 min = pivotWorld - (pivot * worldSize);
-            return new Rect(min.X, min.Y, worldSize.X, worldSize.Y);
-        }
-    }
+    public Rect WorldRect => Frame.Rect;
 
     /// <summary>The pivot point on the canvas.</summary>
-    public Vector2 WorldPosition
-    {
-        get
-        {
-            Compute(out Vector2 pivotWorld, out _, out _);
-            return pivotWorld;
-        }
-    }
+    public Vector2 WorldPosition => Frame.Position;
 
     /// <summary>The product of this object's scale and all its parents' scales.</summary>
     public Vector2 WorldScale
@@ -197,36 +181,22 @@ public sealed class RectTransform
         return parent is null ? Screen.canvasSize : parent.Rect.Size;
     }
 
-    // Walks up the chain once: the parent's pivot and scale place this object's pivot on the canvas.
-    private void Compute(out Vector2 pivotWorld, out Vector2 size, out Vector2 scale)
+    /// <summary>
+    /// Where this object lies on the canvas given where its parent lies (<see cref="WorldFrame.Canvas"/> for a
+    /// root): a walk down the tree gets every object's rectangle without going up the chain again for each one,
+    /// exactly as <see cref="WorldRect"/> would give it.
+    /// </summary>
+    public WorldFrame FrameIn(in WorldFrame parent)
     {
-        SceneObject? parent = gameObject.Parent;
-        Vector2 parentSize;
-        Vector2 parentPivotWorld;
-        Vector2 parentScale;
-        Vector2 parentPivot;
-        if (parent is null)
-        {
-            parentSize = Screen.canvasSize;
-            parentPivotWorld = Vector2.Zero;
-            parentScale = Vector2.One;
-            parentPivot = Vector2.Zero;
-        }
-        else
-        {
-            RectTransform pr = parent.Rect;
-            pr.Compute(out parentPivotWorld, out parentSize, out Vector2 ps);
-            parentScale = ps;
-            parentPivot = pr.pivot;
-        }
-
-        size = ((anchorMax - anchorMin) * parentSize) + sizeDelta;
+        Vector2 size = ((anchorMax - anchorMin) * parent.Size) + sizeDelta;
         // Parent-local space has its origin at the parent's pivot.
-        Vector2 parentMin = -parentPivot * parentSize;
-        Vector2 anchorLo = parentMin + (anchorMin * parentSize);
-        Vector2 anchorHi = parentMin + (anchorMax * parentSize);
+        Vector2 parentMin = -parent.Pivot * parent.Size;
+        Vector2 anchorLo = parentMin + (anchorMin * parent.Size);
+        Vector2 anchorHi = parentMin + (anchorMax * parent.Size);
         Vector2 local = anchorLo + ((anchorHi - anchorLo) * pivot) + anchoredPosition;
-        pivotWorld = parentPivotWorld + (local * parentScale);
-        scale = parentScale * localScale;
+        return new WorldFrame(parent.Position + (local * parent.Scale), size, parent.Scale * localScale, pivot);
     }
+
+    /// <summary>Where this object lies on the canvas, worked out up the chain: the parent's pivot and scale place this object's pivot.</summary>
+    public WorldFrame Frame => FrameIn(gameObject.Parent is { } parent ? parent.Rect.Frame : WorldFrame.Canvas);
 }

@@ -22,6 +22,7 @@ public sealed class SceneObject
     private int activeVersion;
     private bool activeCached;
     private SceneObject? parent;
+    private int componentsVersion;
 
     public SceneObject(string name, SceneObject? parent = null)
     {
@@ -57,6 +58,15 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Changes whenever a component joins this object or the object is destroyed with its components.</summary>
+    public int ComponentsVersion => componentsVersion;
+
+    /// <summary>
+    /// The renderer's own notes on this object (what it draws with), which it rebuilds once
+    /// <see cref="ComponentsVersion"/> moves on. The engine never reads it.
+    /// </summary>
+    public object? DrawCache { get; set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -162,6 +172,7 @@ public sealed class SceneObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        componentsVersion++;
         if (c is Graphic g)
         {
             graphics.Add(g);
@@ -291,6 +302,8 @@ public sealed class SceneObject
     }
 
     internal void ClearParent() => Parent = null;
+
+    internal void ComponentsChanged() => componentsVersion++;
 
     private static T? FindInChildren<T>(SceneObject o, bool includeInactive)
         where T : class

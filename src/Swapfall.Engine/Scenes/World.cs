@@ -611,6 +611,7 @@ public static class World
     {
         o.destroyed = true;
         SceneObject.HierarchyChanged();
+        o.ComponentsChanged();
         o.pendingDestroy = false;
         for (int i = 0; i < o.components.Count; i++)
         {
