@@ -50,10 +50,6 @@ public static class MotionStage
     private static void Build(string moment)
     {
         LevelScene.Build();
-        Game game = SceneObject.FindObjectOfType<Game>()!;
-        game.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
-        game.levelEnemies[0].spawnRate = 99;
-        game.turnCounter = 50;
         new SceneObject("Director").AddComponent<Director>().moment = moment;
     }
 

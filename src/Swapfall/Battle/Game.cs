@@ -33,15 +33,15 @@ public sealed partial class Game : Component
     public Color backgroundHard { get; internal set; } = Color.FromRgb(0x2E, 0x1C, 0x2A);
     public Template nodePiecePrefab { get; internal set; } = NodePieceTemplate.Create;
 
-    // The chosen level, copied in when the scene object is created: layout, difficulty and mode, the
-    // enemies and their waiting limit, the moves between two enemy turns, and the turn limit (-1 for none).
-    public Layout layout = new(Board.height, Board.width);
-    public SelectedLevelEnum difficulty;
-    public GameModeEnum gameMode;
-    public List<Enemy> levelEnemies = [];
-    public int maxNumberOfWaitingEnemies = 1;
-    public int turnCounter = 5;
-    public int numberOfTurns = -1;
+    // The chosen level, taken when the scene object is created and only read from then on: a level changed
+    // mid-battle would leave the board, the enemies and the turn counters built from the old one.
+    public Layout layout => level.layout;
+    public SelectedLevelEnum difficulty => level.difficulty;
+    public GameModeEnum gameMode => level.gameMode;
+    public List<Enemy> levelEnemies => level.levelEnemies;
+    public int maxNumberOfWaitingEnemies => level.maxNumberOfWaitingEnemies;
+    public int turnCounter => level.turnCounter;
+    public int numberOfTurns => level.numberOfTurns;
 
     // Built by the controller and only read from outside: the battle's objects are made once per scene,
     // and a caller that swapped one would leave the others holding the old one.
@@ -68,6 +68,7 @@ public sealed partial class Game : Component
     public bool isWaitingForRift { get; private set; }
 #pragma warning restore IDE1006
 
+    private LevelChoice level = new();
     private RunDetection runs = null!;
 
     /// <summary>Whether the open weapon waits for the player to press its target.</summary>
@@ -122,17 +123,10 @@ public sealed partial class Game : Component
     /// <summary>Takes the level chosen on the level select screen, when one was chosen.</summary>
     private void ReadChosenLevel()
     {
-        if (Status.instance?.selectedLevel is not { } chosen || chosen.GetLayout() is not { } chosenLayout)
+        if (Status.instance?.selectedLevel.ToChoice() is { } chosen)
         {
-            return;
+            level = chosen;
         }
-        difficulty = chosen.GetDifficulty();
-        gameMode = chosen.GetGameMode();
-        layout = chosenLayout;
-        levelEnemies = chosen.GetEnemies();
-        maxNumberOfWaitingEnemies = chosen.GetMaxNumberOfWaitingEnemies();
-        turnCounter = chosen.GetTurnCounter();
-        numberOfTurns = chosen.GetNumberOfTurns();
     }
 
     public override void Start()

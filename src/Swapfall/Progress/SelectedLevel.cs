@@ -35,6 +35,24 @@ public sealed class SelectedLevel
         this.numberOfTurns = numberOfTurns;
     }
 
+    /// <summary>Stores a level filled in as one piece, as the level select screen's choice would be.</summary>
+    public void Setup(LevelChoice level) => Setup(level.difficulty, level.gameMode, level.layout,
+        level.maxNumberOfWaitingEnemies, level.levelEnemies, level.turnCounter, level.numberOfTurns);
+
+    /// <summary>The chosen level as the battle takes it; none before the first choice.</summary>
+    public LevelChoice? ToChoice() => layout is null
+        ? null
+        : new LevelChoice
+        {
+            layout = layout,
+            difficulty = difficulty,
+            gameMode = gameMode,
+            levelEnemies = enemies.enemies,
+            maxNumberOfWaitingEnemies = enemies.maxNumberOfWaitingEnemies,
+            turnCounter = turnCounter,
+            numberOfTurns = numberOfTurns,
+        };
+
     public SelectedLevelEnum GetDifficulty() => difficulty;
 
     public GameModeEnum GetGameMode() => gameMode;

@@ -16,7 +16,7 @@ public sealed class LevelFallback : Component
     {
         if (game is not null)
         {
-            LevelScene.ChooseLevel(game);
+            LevelScene.ChooseLevel();
         }
     }
 }

@@ -146,7 +146,7 @@ public static class LevelScene
     /// Started without a level from the level select screen (for example with --scene Level) the battle
     /// draws one itself by the same rules: the ordinary battle of the three.
     /// </summary>
-    public static void ChooseLevel(Game game)
+    public static void ChooseLevel()
     {
         if (Status.instance is not { } store || store.selectedLevel.GetLayout() is not null)
         {
@@ -156,7 +156,6 @@ public static class LevelScene
         select.Prepare();
         store.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, select.gameModes[0], select.layouts[0], select.numberOfWaitingEnemiesList[0],
             select.enemyLists[0], select.turnCounters[0], select.maxTurnCounters[0]);
-        game.difficulty = SelectedLevelEnum.LEVEL1;
     }
 
     private static StatusBar BuildStatusBar(SceneObject root)

@@ -61,8 +61,12 @@ internal sealed class BattleScene : IDisposable
 
     public static PlayerStateSingleton Battler => PlayerStateSingleton.GetInstance();
 
-    /// <summary>Loads the battle; <paramref name="configure"/> sees the controller before it wakes.</summary>
-    public void Start(Action<Game>? configure = null, string[]? paint = null, Dictionary<(int X, int Y), EffectTypeEnum>? effects = null)
+    /// <summary>
+    /// Loads the battle on the level <paramref name="configure"/> fills in, handed over the way the level select
+    /// screen does it.
+    /// </summary>
+    public void Start(Action<LevelChoice>? configure = null, string[]? paint = null,
+        Dictionary<(int X, int Y), EffectTypeEnum>? effects = null)
     {
         // The profile store outlives scenes; made outside a scene so it is awake before the battle reads it.
         if (Status.instance is null)
@@ -72,16 +76,9 @@ internal sealed class BattleScene : IDisposable
         SceneManager.Register(TestScene, () =>
         {
             // The level goes in the way the level select screen hands it over.
-            var level = new Game
-            {
-                layout = Open(),
-                levelEnemies = [],
-                maxNumberOfWaitingEnemies = 1,
-                turnCounter = 50,
-            };
+            var level = new LevelChoice { layout = Open(), turnCounter = 50 };
             configure?.Invoke(level);
-            Status.instance!.selectedLevel.Setup(level.difficulty, level.gameMode, level.layout, level.maxNumberOfWaitingEnemies,
-                level.levelEnemies, level.turnCounter, level.numberOfTurns);
+            Status.instance!.selectedLevel.Setup(level);
             LevelScene.Build();
             Game game = SceneObject.FindObjectOfType<Game>()!;
             if (paint is not null)

@@ -19,13 +19,13 @@ public sealed class FramePipelineTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private static void TurnLimited(Game game, int turns)
+    private static void TurnLimited(LevelChoice level, int turns)
     {
-        game.gameMode = GameModeEnum.DEFEAT_ALL_IN_X_TURNS;
-        game.numberOfTurns = turns;
+        level.gameMode = GameModeEnum.DEFEAT_ALL_IN_X_TURNS;
+        level.numberOfTurns = turns;
         // Keeps the battle going: one enemy waits far off.
-        game.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
-        game.levelEnemies[0].spawnRate = 99;
+        level.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
+        level.levelEnemies[0].spawnRate = 99;
     }
 
     [Fact]
@@ -267,6 +267,36 @@ public sealed class FramePipelineTests : IDisposable
         scene.Swap((3, 13), (2, 13));
         Assert.True(scene.StepUntil(() => !Locks.flipped));
         Assert.Equal(9, Battler.GetRemainingTurns());
+    }
+
+    [Fact]
+    public void TheBattleIsBuiltFromEveryPartOfTheChosenLevel()
+    {
+        Layout layout = Open();
+        layout.layout[0, 0] = true;
+        List<Enemy> foes = [.. Enumerable.Range(0, 3).Select(_ => EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0))];
+        foes.ForEach(e => e.spawnRate = 99);
+        scene.Start(level =>
+        {
+            level.layout = layout;
+            level.difficulty = SelectedLevelEnum.LEVEL2;
+            level.gameMode = GameModeEnum.DEFEAT_ALL_IN_X_TURNS;
+            level.levelEnemies = foes;
+            level.maxNumberOfWaitingEnemies = 2;
+            level.turnCounter = 7;
+            level.numberOfTurns = 12;
+        });
+
+        Game game = scene.Game;
+        Assert.Same(layout, game.layout);
+        Assert.Equal(PieceEnum.WATER, game.board.getTypeAtPoint(new Point(0, 0)));
+        Assert.Equal((SelectedLevelEnum.LEVEL2, GameModeEnum.DEFEAT_ALL_IN_X_TURNS), (game.difficulty, game.gameMode));
+        // The battle consumes the very list the level select screen drew.
+        Assert.Same(foes, game.levelEnemies);
+        Assert.Same(foes, game.enemies.GetEnemies());
+        Assert.Equal(2, game.enemies.GetMaxNumberOfWaitingEnemies());
+        Assert.Equal(7, game.turn!.turn.turnCounter);
+        Assert.Equal(12, Battler.GetRemainingTurns());
     }
 
     [Fact]

@@ -23,10 +23,10 @@ public sealed class BoardKeysTests : IDisposable
 
     private static BoardCursor Cursor => SceneObject.FindObjectOfType<BoardCursor>()!;
 
-    private static void Calm(Game game)
+    private static void Calm(LevelChoice level)
     {
-        game.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
-        game.levelEnemies[0].spawnRate = 99;
+        level.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
+        level.levelEnemies[0].spawnRate = 99;
     }
 
     /// <summary>Arrows until the cursor stands on the cell (the first key also shows it).</summary>

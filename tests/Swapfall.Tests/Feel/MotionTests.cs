@@ -1,11 +1,11 @@
 using System.Numerics;
-using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Presentation.Motion;
+using Swapfall.Progress;
 using Swapfall.Tests.Battle;
 
 namespace Swapfall.Tests.Feel;
@@ -23,10 +23,10 @@ public sealed class MotionTests : IDisposable
     private static BattleFeel Feel => BattleFeel.instance!;
 
     // One enemy waits far off, so the battle goes on while the board is played.
-    private static void Waiting(Game g)
+    private static void Waiting(LevelChoice level)
     {
-        g.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
-        g.levelEnemies[0].spawnRate = 99;
+        level.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
+        level.levelEnemies[0].spawnRate = 99;
     }
 
     [Fact]

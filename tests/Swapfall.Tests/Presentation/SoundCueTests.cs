@@ -1,4 +1,3 @@
-using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Opponents;
@@ -16,10 +15,10 @@ public sealed class SoundCueTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private static void Waiting(Game g)
+    private static void Waiting(LevelChoice level)
     {
-        g.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
-        g.levelEnemies[0].spawnRate = 99;
+        level.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
+        level.levelEnemies[0].spawnRate = 99;
     }
 
     private List<SoundCue> Cues()
