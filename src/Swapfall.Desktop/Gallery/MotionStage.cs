@@ -71,7 +71,8 @@ public static class MotionStage
                     Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'M'), (5, 9, 'M'));
                     break;
                 case "five" or "combo":
-                    Set(rows, (2, 8, 'G'), (3, 8, 'G'), (4, 8, 'M'), (5, 8, 'G'), (6, 8, 'G'), (4, 9, 'G'));
+                    // Row 8: G G _ G G with the gap filled by a swap from below; its first cell is no G, or the run would be six.
+                    Set(rows, (1, 8, 'U'), (2, 8, 'G'), (3, 8, 'G'), (4, 8, 'M'), (5, 8, 'G'), (6, 8, 'G'), (4, 9, 'G'));
                     break;
                 case "sword" or "death" or "bow":
                     Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'R'), (5, 9, 'M'), moment == "bow" ? (7, 8, 'E') : (5, 7, 'E'));
