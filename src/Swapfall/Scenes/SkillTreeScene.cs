@@ -101,10 +101,10 @@ public static class SkillTreeScene
 
         (string name, string note, EffectTypeEnum[] weapons)[] rows =
         [
-            ("Melee", "learned with stone", [EffectTypeEnum.SWORD, EffectTypeEnum.AXE, EffectTypeEnum.SPEAR, EffectTypeEnum.KNIVE]),
-            ("Ranged", "learned with wood", [EffectTypeEnum.BOW, EffectTypeEnum.BOMB, EffectTypeEnum.TREBUCHET, EffectTypeEnum.BOOMERANG]),
-            ("Magic", "learned with coin", [EffectTypeEnum.FIRE, EffectTypeEnum.ICE, EffectTypeEnum.LIGHTNING, EffectTypeEnum.WIND]),
-            ("Ultimate", "open at a player level", [EffectTypeEnum.LASER, EffectTypeEnum.RIFT, EffectTypeEnum.JUSTICE, EffectTypeEnum.DOOM]),
+            ("Melee", "learned with stone", PaidIn(EffectTypeEnum.STONE)),
+            ("Ranged", "learned with wood", PaidIn(EffectTypeEnum.WOOD)),
+            ("Magic", "learned with coin", PaidIn(EffectTypeEnum.COIN)),
+            ("Ultimate", "open at a player level", [.. SkillTreeRules.Weapons.Where(SkillTreeRules.IsUltimate)]),
         ];
         const float cardWidth = 144, cardHeight = 128, labelHeight = 26, rowStep = labelHeight + cardHeight + 10;
         float y = ContentTop;
@@ -494,6 +494,10 @@ public static class SkillTreeScene
         PieceEnum.MAGIC => "Magic",
         _ => "Utility",
     } + (SkillTreeRules.IsUltimate(weapon) ? " · ultimate" : "");
+
+    // In the overview's order, which the weapon table keeps.
+    private static EffectTypeEnum[] PaidIn(EffectTypeEnum currency) =>
+        [.. SkillTreeRules.Weapons.Where(w => SkillTreeRules.CurrencyOf(w) == currency)];
 
     private static string PriceLine(EffectTypeEnum weapon)
     {
