@@ -162,7 +162,6 @@ internal static class DesktopApp
             StartTimeline.Mark("art ready (worker)");
             return baked;
         });
-        Task<List<(int Size, byte[] Rgba)>> icon = Task.Run(WindowIcon.Paint);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibLog.Install();
@@ -185,7 +184,6 @@ internal static class DesktopApp
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply(icon.Result);
         Raylib.SetWindowMinSize(SmallestWindowWidth, SmallestWindowHeight);
         int monitor = Raylib.GetCurrentMonitor();
         window.PlaceAtStart(options);
@@ -204,7 +202,13 @@ internal static class DesktopApp
         var player = new SoundPlayer();
         // The sounds are made once the first frame is on the screen: made earlier, on every core at once, they
         // slowed the window's opening and the first frame more than anything else. They join the mix when ready.
-        void StartSound() => player.Open(Task.Run(SoundBank.BuildEffects), Task.Run(SoundBank.BuildMusic));
+        // The window's icon too: painting it wakes the drawing library, which a start with the art cached needs for nothing
+        // else, and it reaches the task bar a few frames later.
+        void StartSound()
+        {
+            player.Open(Task.Run(SoundBank.BuildEffects), Task.Run(SoundBank.BuildMusic));
+            WindowIcon.PaintLater();
+        }
         LiveArt live = Upload(art);
         Rendering.Particles.BusyBattle.InstallFromEnvironment();
         // This method runs for the whole game: what it no longer needs must not stay reachable from it
@@ -315,6 +319,7 @@ internal static class DesktopApp
             }
             player.Focused = Raylib.IsWindowFocused();
             player.Update();
+            WindowIcon.ApplyWhenPainted();
             settings.Tick(Raylib.GetTime());
             window.Watch(Raylib.GetTime());
             if (FullscreenKeys.Asked())

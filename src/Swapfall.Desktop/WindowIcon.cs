@@ -7,8 +7,29 @@ namespace Swapfall.Desktop;
 /// <summary>Gives the window the game's icon and its name on the desktop (task bar, window switcher, menu entry).</summary>
 internal static partial class WindowIcon
 {
-    /// <summary>Paints every size the window offers; slow enough (a few ms) to do on a worker while the window opens.</summary>
+    private static Task<List<(int Size, byte[] Rgba)>>? painting;
+
+    /// <summary>Paints every size the window offers.</summary>
     public static List<(int Size, byte[] Rgba)> Paint() => GameIcon.WindowSizes.Select(s => (s, GameIcon.Rgba(s))).ToList();
+
+    /// <summary>Starts painting the icons on a worker; <see cref="ApplyWhenPainted"/> hands them over once they are done.</summary>
+    public static void PaintLater() => painting = Task.Run(Paint);
+
+    /// <summary>Called every frame on the window's thread: gives the window its icons in the first frame after they are painted.</summary>
+    public static void ApplyWhenPainted()
+    {
+        if (painting is not { IsCompleted: true } done)
+        {
+            return;
+        }
+
+        painting = null;
+        // Without icons the window keeps the desktop's default one; nothing else depends on them.
+        if (done.IsCompletedSuccessfully)
+        {
+            Apply(done.Result);
+        }
+    }
 
     /// <summary>
     /// Names the window's X11 instance "swapfall" (its class is the title, "Swapfall"), which is what desktops match the

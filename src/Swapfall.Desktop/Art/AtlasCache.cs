@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -11,7 +12,12 @@ namespace Swapfall.Desktop.Art;
 /// </summary>
 public sealed class AtlasCache
 {
-    private static readonly byte[] Magic = "SWAPFALL-ART1"u8.ToArray();
+    private static readonly byte[] Magic = "SWAPFALL-ART2"u8.ToArray();
+
+    // The checksum only has to catch a torn or damaged file, not a forged one (whoever can write the user's cache
+    // can change the game itself): a fast non-cryptographic hash, so a start neither waits for a cryptographic one
+    // nor loads the system's cryptography library for it.
+    private const int ChecksumLength = 16;
 
     public AtlasCache(string folder) => Folder = folder;
 
@@ -65,13 +71,13 @@ public sealed class AtlasCache
         {
             string path = PathFor(scale);
             var info = new FileInfo(path);
-            if (!info.Exists || info.Length < Magic.Length + 32 || info.Length > int.MaxValue)
+            if (!info.Exists || info.Length < Magic.Length + ChecksumLength || info.Length > int.MaxValue)
             {
                 return null;
             }
             byte[] all = File.ReadAllBytes(path);
-            Span<byte> body = all.AsSpan(0, all.Length - 32);
-            if (!body.StartsWith(Magic) || !SHA256.HashData(body).AsSpan().SequenceEqual(all.AsSpan(all.Length - 32)))
+            Span<byte> body = all.AsSpan(0, all.Length - ChecksumLength);
+            if (!body.StartsWith(Magic) || !XxHash128.Hash(body).AsSpan().SequenceEqual(all.AsSpan(all.Length - ChecksumLength)))
             {
                 return null;
             }
@@ -104,7 +110,7 @@ public sealed class AtlasCache
                 Write(writer, atlas, mips);
             }
             byte[] body = stream.ToArray();
-            byte[] hash = SHA256.HashData(body);
+            byte[] hash = XxHash128.Hash(body);
             string target = PathFor(scale);
             temporary = target + "." + Convert.ToHexString(RandomNumberGenerator.GetBytes(6)) + ".tmp";
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
