@@ -14,8 +14,12 @@ public static class NodePieceTemplate
 {
     public const float Size = 64;
 
-    // How far the centre of a corner number sits inside the piece: the badges reach only a little past the cell.
-    private const float BadgeInset = 10;
+    // How far the centre of a corner number sits inside the piece. Across, a badge stays inside its cell, so an
+    // enemy's heart never covers the attack number of the enemy beside it; in a window so small that the badges
+    // grow to keep their numbers legible, they grow about these centres and only their rims meet. Up and down
+    // they reach a little past the cell, where nothing of the neighbour's sits at the same corner.
+    private const float BadgeInsetAcross = 15;
+    private const float BadgeInsetDown = 10;
 
     // Life in a red heart, attack on a steel disc crossed by a blade, the countdown in an hourglass frame:
     // each number says what it is by its shape, without the tutorial.
@@ -150,7 +154,7 @@ public static class NodePieceTemplate
         box.Rect.AnchorAt(corner);
         box.Rect.pivot = new Vector2(0.5f, 0.5f);
         box.Rect.sizeDelta = new Vector2(30, 30);
-        box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? BadgeInset : -BadgeInset, corner.Y < 0.5f ? BadgeInset : -BadgeInset);
+        box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? BadgeInsetAcross : -BadgeInsetAcross, corner.Y < 0.5f ? BadgeInsetDown : -BadgeInsetDown);
         Image circle = box.AddComponent<Image>();
         circle.sprite = backing;
         circle.color = back;
