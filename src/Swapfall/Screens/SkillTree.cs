@@ -233,7 +233,7 @@ public sealed class SkillTree : Component, IOrientationAware
         return profile is not null && SkillTreeRules.IsLearned(profile, weapon);
     }
 
-    public bool CheckIfSkillIsUltimate(string category) => category is "laser" or "rift" or "justice" or "doom";
+    public bool CheckIfSkillIsUltimate(string category) => SkillTreeRules.IsUltimate(SkillTreeRules.WeaponOf(category));
 
     /// <summary>The 20 pages, overview first and buy dialog last.</summary>
     public SceneObject?[] Pages() =>
