@@ -108,13 +108,15 @@ edits = [
     ("        var fpsClock = new Stopwatch();\n",
      "        var fpsClock = new Stopwatch();\n"
      "        var steadyClock = new Stopwatch();\n"
-     "        int steadyFrom = Math.Max(2, options.Frames / 2);\n"),
+     "        int steadyFrom = Math.Max(2, options.Frames / 2);\n"
+     "        TimeSpan steadyCpu = TimeSpan.Zero;\n"),
     ("            frames++;\n",
      "            frames++;\n"
-     "            if (frames == steadyFrom) { steadyClock.Start(); }\n"),
+     "            if (frames == steadyFrom) { steadyClock.Start(); steadyCpu = Environment.CpuUsage.TotalTime; }\n"),
     ("            double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);\n",
      "            if (frames > steadyFrom) { Console.Error.WriteLine($\"swapfall: frames {steadyFrom} to {frames}: "
-     "{(frames - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6):0} frames per second steady\"); }\n"
+     "{(frames - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6):0} frames per second steady, "
+     "{(Environment.CpuUsage.TotalTime - steadyCpu).TotalMilliseconds / (frames - steadyFrom):0.00} ms CPU a frame\"); }\n"
      "            double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);\n"),
 ]
 for old, new in edits:

@@ -90,6 +90,7 @@ var clock = new Stopwatch();
 // Measured as the game measures its own: the second half of the run as well as the whole.
 var steadyClock = new Stopwatch();
 int steadyFrom = frames is { } n ? Math.Max(2, n / 2) : int.MaxValue;
+TimeSpan steadyCpu = TimeSpan.Zero;
 while (!Raylib.WindowShouldClose() && shown < total)
 {
     Raylib.BeginDrawing();
@@ -102,6 +103,7 @@ while (!Raylib.WindowShouldClose() && shown < total)
     if (shown == steadyFrom)
     {
         steadyClock.Start();
+        steadyCpu = Environment.CpuUsage.TotalTime;
     }
     if (picture && shown == total)
     {
@@ -124,7 +126,9 @@ if (shown > 1)
     if (shown > steadyFrom)
     {
         double steady = (shown - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6);
-        Console.Error.WriteLine($"bare-replay: frames {steadyFrom} to {shown}: {steady:0} frames per second steady");
+        double cpu = (Environment.CpuUsage.TotalTime - steadyCpu).TotalMilliseconds / (shown - steadyFrom);
+        Console.Error.WriteLine(
+            $"bare-replay: frames {steadyFrom} to {shown}: {steady:0} frames per second steady, {cpu:0.00} ms CPU a frame");
     }
 }
 player.Dispose();

@@ -284,6 +284,7 @@ internal static class DesktopApp
         // The second half of a measured run, once the scene's entrance and the first compiles are over.
         var steadyClock = new Stopwatch();
         int steadyFrom = Math.Max(2, options.Frames / 2);
+        TimeSpan steadyCpu = TimeSpan.Zero;
         // Where a frame's time goes (with --timings): the engine frame, building the draw calls, and handing them over.
         long stepTicks = 0, drawTicks = 0, presentTicks = 0, measureTicks = 0;
         int exitCode = 0;
@@ -366,6 +367,7 @@ internal static class DesktopApp
             if (frames == steadyFrom)
             {
                 steadyClock.Start();
+                steadyCpu = Environment.CpuUsage.TotalTime;
             }
             if (options.RecordDir is { } folder)
             {
@@ -422,7 +424,11 @@ internal static class DesktopApp
             if (frames > steadyFrom)
             {
                 double steady = (frames - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6);
-                Console.Error.WriteLine($"swapfall: frames {steadyFrom} to {frames}: {steady:0} frames per second steady");
+                // CPU on every thread, the software renderer's too: what a frame costs, whatever else the machine runs.
+                double cpu = (Environment.CpuUsage.TotalTime - steadyCpu).TotalMilliseconds / (frames - steadyFrom);
+                Console.Error.WriteLine(
+                    $"swapfall: frames {steadyFrom} to {frames}: {steady:0} frames per second steady, " +
+                    $"{cpu:0.00} ms CPU a frame");
             }
             double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
             Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing ({measureTicks * perFrame:0.000} of it measuring it against the picture shown), {presentTicks * perFrame:0.000} ms drawing and presenting");
