@@ -58,6 +58,16 @@ public sealed record DesktopOptions
     /// <summary>Reads the arguments; prints help on <paramref name="output"/> and mistakes on <paramref name="error"/>.</summary>
     public static Outcome Parse(string[] args, TextWriter output, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        // Started from a menu or a file manager there is nothing to read, and the command-line library is the largest
+        // thing start-up would load before the window opens: it stays unloaded.
+        return args.Length == 0 ? new Outcome(new DesktopOptions(), 0) : ParseWithLibrary(args, output, error);
+    }
+
+    /// <summary>What <see cref="Parse"/> does whenever there are arguments.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    internal static Outcome ParseWithLibrary(string[] args, TextWriter output, TextWriter error)
+    {
         var dataDir = new Option<string>("--data-dir") { Description = $"Folder of the save, the settings, the log and crash reports (default: {Engine.Application.persistentDataPath})", HelpName = "DIR" };
         var window = new Option<string>("--window") { Description = $"Window size in pixels, e.g. 720x1280 ({MinWindow} to {MaxWindow} each way)", HelpName = "WxH" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };

@@ -20,6 +20,18 @@ public sealed class OptionsTests
             (o.DataDir, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Seed, o.Scene, o.ScreenshotPath, o.Frames, o.Uncapped));
     }
 
+    [Fact]
+    public void NoArgumentsMeanWhatTheLibraryReadsFromNone()
+    {
+        // A start without arguments skips the library: what it gives must stay what the library would, defaults and all.
+        var o = new StringWriter();
+        DesktopOptions.Outcome full = DesktopOptions.ParseWithLibrary([], o, o);
+        DesktopOptions.Outcome quick = DesktopOptions.Parse([], o, o);
+        Assert.NotNull(quick.Options);
+        Assert.Equal(full, quick);
+        Assert.Equal("", o.ToString());
+    }
+
     [Theory]
     [InlineData("--window", "12x")]
     [InlineData("--window", "720")]
