@@ -110,8 +110,14 @@ public sealed class WeaponKnowledgeTests : IDisposable
     }
 
     [Fact]
-    public void TheSkillTreeListsItsWeaponsInTheOverviewsOrder()
+    public void EveryEffectHasOneRowAndTheSkillTreeKeepsItsOrder()
     {
+        Assert.Equal(
+            Enum.GetValues<EffectTypeEnum>().Where(e => e != NONE).Order(),
+            WeaponTable.All.Select(r => r.Type).Order());
+        Assert.Null(WeaponTable.Of(NONE));
+        Assert.Null(WeaponTable.Of((EffectTypeEnum)99));
+        Assert.Equal(Table.Select(r => r.Weapon), WeaponTable.All.Select(r => r.Type));
         Assert.Equal(Table.Select(r => r.Weapon).Take(16), SkillTreeRules.Weapons);
         Assert.Equal(
             [AXE, SPEAR, KNIVE, BOMB, TREBUCHET, BOOMERANG, FIRE, ICE, LIGHTNING, WIND], SkillTreeRules.BuyableWeapons);
