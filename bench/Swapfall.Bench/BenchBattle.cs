@@ -2,6 +2,7 @@ using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Progress;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;

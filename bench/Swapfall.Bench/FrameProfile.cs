@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
 using Swapfall.Battle;
-using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;

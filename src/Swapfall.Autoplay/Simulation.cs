@@ -4,8 +4,8 @@ using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 

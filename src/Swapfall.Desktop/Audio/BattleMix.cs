@@ -3,7 +3,7 @@ using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
-using Swapfall.Opponents;
+using Swapfall.LevelSetup;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 

@@ -2,8 +2,8 @@ using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Progress;
 using Swapfall.Scenes;
 

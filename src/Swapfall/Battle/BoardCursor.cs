@@ -1,8 +1,8 @@
 using System.Numerics;
 using Swapfall.Common;
-using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Presentation;
 
 namespace Swapfall.Battle;
 
@@ -61,7 +61,7 @@ public sealed class BoardCursor : Component
         {
             return;
         }
-        bool blocked = game.isFinished || game.pauseDialog is { IsOpen: true } || Screens.SettingsScreen.IsOpen;
+        bool blocked = game.isFinished || game.pauseDialog is { IsOpen: true } || SettingsScreen.IsOpen;
         bool keys = Input.LastDevice is InputDevice.Keys or InputDevice.Pad;
         if (blocked || !keys)
         {
@@ -69,7 +69,7 @@ public sealed class BoardCursor : Component
             LetGo(pickAt);
             Show(false);
             mouseUsed |= Input.LastDevice == InputDevice.Mouse;
-            Presentation.EnemyCard.CursorPiece = null;
+            EnemyCard.CursorPiece = null;
             return;
         }
         if (!shown)
@@ -87,10 +87,10 @@ public sealed class BoardCursor : Component
         Steer();
         Draw();
         // An enemy under the cursor explains itself, as one under the mouse does.
-        Presentation.EnemyCard.CursorPiece = game.board.getNodePieceAtPoint(cell);
+        EnemyCard.CursorPiece = game.board.getNodePieceAtPoint(cell);
     }
 
-    public override void OnDestroy() => Presentation.EnemyCard.CursorPiece = null;
+    public override void OnDestroy() => EnemyCard.CursorPiece = null;
 
     private void Advance()
     {

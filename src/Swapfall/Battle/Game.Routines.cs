@@ -1,6 +1,5 @@
 using System.Collections;
 using Swapfall.Common;
-using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation;

@@ -1,7 +1,6 @@
 using Swapfall.Common;
 using Swapfall.Matching;
 using Swapfall.Presentation;
-using Swapfall.Presentation.Motion;
 
 namespace Swapfall.Battle;
 

@@ -3,10 +3,10 @@ using System.Numerics;
 using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
-using Swapfall.Presentation.Motion;
 using Swapfall.Progress;
 
 namespace Swapfall.Battle;

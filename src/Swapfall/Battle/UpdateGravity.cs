@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;

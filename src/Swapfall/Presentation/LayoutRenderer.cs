@@ -1,6 +1,6 @@
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 
 namespace Swapfall.Presentation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Presentation.Motion;
 
 namespace Swapfall.Presentation;
 

@@ -1,5 +1,4 @@
 using Swapfall.Common;
-using Swapfall.Matching;
 using Swapfall.Opponents;
 
 namespace Swapfall.Progress;

@@ -1,3 +1,4 @@
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Presentation;

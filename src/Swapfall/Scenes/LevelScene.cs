@@ -2,6 +2,7 @@ using System.Numerics;
 using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
 using Swapfall.Presentation;
 using Swapfall.Presentation.Motion;

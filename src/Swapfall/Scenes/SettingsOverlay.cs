@@ -1,6 +1,5 @@
 using Swapfall.Engine;
 using Swapfall.Presentation;
-using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Swapfall.Engine;
-using Swapfall.Opponents;
+using Swapfall.LevelSetup;
 using Swapfall.Presentation;
 using Swapfall.Progress;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Swapfall.Ads;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 using Swapfall.Progress;
 
 namespace Swapfall.Screens;

@@ -2,9 +2,9 @@ using System.Globalization;
 using Swapfall.Ads;
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
-using Swapfall.Progress;
 
 namespace Swapfall.Screens;
 

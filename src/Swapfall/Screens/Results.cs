@@ -3,7 +3,7 @@ using System.Globalization;
 using Swapfall.Ads;
 using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Opponents;
+using Swapfall.LevelSetup;
 using Swapfall.Presentation;
 using Swapfall.Progress;
 

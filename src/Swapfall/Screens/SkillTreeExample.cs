@@ -1,9 +1,10 @@
 using System.Numerics;
+using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Presentation;
 
 namespace Swapfall.Screens;

@@ -2,8 +2,8 @@ using Swapfall.Autoplay;
 using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Effects;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Tests.Battle;
 
 namespace Swapfall.Tests.Autoplay;

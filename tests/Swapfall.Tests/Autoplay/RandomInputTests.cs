@@ -1,7 +1,6 @@
 using Swapfall.Autoplay;
 using Swapfall.Battle;
 using Swapfall.Common;
-using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;

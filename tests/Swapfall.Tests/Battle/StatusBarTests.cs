@@ -1,7 +1,7 @@
+using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Opponents;
-using Swapfall.Screens;
+using Swapfall.LevelSetup;
 using static Swapfall.Tests.Battle.BattleScene;
 
 namespace Swapfall.Tests.Battle;

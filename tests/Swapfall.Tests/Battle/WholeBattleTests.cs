@@ -2,8 +2,8 @@ using Swapfall.Autoplay;
 using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Progress;
 using static Swapfall.Tests.Battle.BattleScene;
 

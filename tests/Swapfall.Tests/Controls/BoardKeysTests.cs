@@ -2,11 +2,10 @@ using System.Text;
 using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Progress;
-using Swapfall.Screens;
 using Swapfall.Tests.Battle;
 using static Swapfall.Tests.Battle.BattleScene;
 

@@ -1,5 +1,5 @@
+using Swapfall.Battle;
 using Swapfall.Common;
-using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Tests.Matching;
 

@@ -1,5 +1,5 @@
+using Swapfall.Battle;
 using Swapfall.Common;
-using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
 using Swapfall.Matching;

@@ -1,7 +1,6 @@
 using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Matching;
-using Swapfall.Presentation;
 using Swapfall.Scenes;
 using Swapfall.Tests.Battle;
 

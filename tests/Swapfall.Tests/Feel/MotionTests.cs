@@ -1,8 +1,9 @@
 using System.Numerics;
+using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Presentation;
 using Swapfall.Presentation.Motion;
 using Swapfall.Progress;
@@ -180,7 +181,7 @@ public sealed class MotionTests : IDisposable
     public void LootFliesToItsCounterWhichBumpsWhenItLands()
     {
         scene.Start(Waiting, BattleScene.With(RunOfFour, (2, 3, 'E')));
-        Swapfall.Screens.StatusBar bar = SceneObject.FindObjectOfType<Swapfall.Screens.StatusBar>()!;
+        Swapfall.Battle.StatusBar bar = SceneObject.FindObjectOfType<Swapfall.Battle.StatusBar>()!;
         RectTransform coins = bar.coinContainer!.Rect;
         Feel.Loot(scene.PieceAt(2, 3), 1, 6);
         float largest = 1f;

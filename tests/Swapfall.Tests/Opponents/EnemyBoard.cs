@@ -1,5 +1,6 @@
 using Swapfall.Common;
 using Swapfall.Effects;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Tests.Matching;

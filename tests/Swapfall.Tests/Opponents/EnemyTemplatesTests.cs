@@ -1,5 +1,6 @@
 using Swapfall.Common;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Opponents;
 using Swapfall.Progress;
 using static Swapfall.Common.EnemyTypeEnum;

@@ -1,6 +1,6 @@
 using Swapfall.Common;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
-using Swapfall.Opponents;
 using Swapfall.Tests.Battle;
 
 namespace Swapfall.Tests.Perf;

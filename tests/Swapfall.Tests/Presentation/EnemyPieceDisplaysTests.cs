@@ -1,6 +1,7 @@
 using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
+using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 

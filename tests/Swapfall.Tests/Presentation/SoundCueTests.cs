@@ -1,6 +1,6 @@
 using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Opponents;
+using Swapfall.LevelSetup;
 using Swapfall.Presentation;
 using Swapfall.Progress;
 using Swapfall.Tests.Battle;

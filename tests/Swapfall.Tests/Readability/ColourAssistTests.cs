@@ -1,5 +1,5 @@
+using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Presentation;
 using Swapfall.Screens;
 

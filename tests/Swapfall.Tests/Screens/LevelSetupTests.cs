@@ -1,4 +1,5 @@
 using Swapfall.Common;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Progress;

@@ -1,7 +1,7 @@
 using Swapfall.Common;
 using Swapfall.Matching;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
 /// <summary>What one strike hit: the enemy pieces (damaged later, by the combo) and the cells of ordinary pieces (removed).</summary>
 public sealed class AreaOfEffect

@@ -3,9 +3,10 @@ using System.Numerics;
 using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Matching;
-using Swapfall.Screens;
+using Swapfall.Presentation;
+using Swapfall.Presentation.Motion;
 
-namespace Swapfall.Presentation.Motion;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// The battle's answers drawn over the board: a piece taken off leaves a ghost that flashes, swells and

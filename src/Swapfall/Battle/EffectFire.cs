@@ -1,8 +1,9 @@
 using Swapfall.Common;
+using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Presentation;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
 /// <summary>A fire aimed at one cell: it burns whatever stands there, tick after tick, until it has burned its share.</summary>
 public sealed class EffectFire

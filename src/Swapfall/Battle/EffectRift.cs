@@ -1,8 +1,9 @@
 using Swapfall.Common;
+using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Presentation;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
 /// <summary>A rift tears through the whole row of its piece for a few ticks; pieces that fall in go too.</summary>
 public sealed class EffectRift

@@ -4,9 +4,10 @@ using System.Numerics;
 using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 using Swapfall.Presentation.Motion;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// The running combo over the board: "Combo ×n" and what the strike will deal ("7 damage", "+7 coin") with the

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Swapfall.Engine;
-using Swapfall.Presentation;
 
-namespace Swapfall.Screens;
+namespace Swapfall.Presentation;
 
 /// <summary>
 /// A level from 0 to 100 %: pressed or dragged along its track it follows the pointer, and its minus and

@@ -2,8 +2,9 @@ using Swapfall.Common;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Progress;
 
-namespace Swapfall.Progress;
+namespace Swapfall.LevelSetup;
 
 /// <summary>
 /// The three battles offered on one visit of the level select screen (an ordinary one, a harder one and

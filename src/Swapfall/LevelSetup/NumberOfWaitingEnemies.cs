@@ -1,7 +1,6 @@
 using Swapfall.Common;
-using Swapfall.Opponents;
 
-namespace Swapfall.Progress;
+namespace Swapfall.LevelSetup;
 
 /// <summary>How many enemies may wait above the board at once; it grows with the player's level.</summary>
 public static class NumberOfWaitingEnemies

@@ -1,23 +1,23 @@
 using Swapfall.Matching;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
-/// <summary>The knive poisons an enemy for a few turns; an ordinary piece it hits is simply cut away.</summary>
-public sealed class EffectPoison
+/// <summary>Ice freezes an enemy in place; an ordinary piece it hits shatters.</summary>
+public sealed class EffectIce
 {
     public Board board;
     public NodePiece? toRemove;
 
-    public EffectPoison(Board board)
+    public EffectIce(Board board)
     {
         this.board = board;
     }
 
-    public void Poison(NodePiece piece)
+    public void Freeze(NodePiece piece)
     {
         if (piece.type.IsEnemy())
         {
-            piece.statusEffects?.Poison();
+            piece.statusEffects?.Freeze();
         }
         else
         {

@@ -1,8 +1,8 @@
 using Swapfall.Engine;
-using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Matching;
 
 /// <summary>An enemy piece's life number. Life changes go through here so the number follows them.</summary>
 public sealed class NodePieceLifeDisplay : Component

@@ -1,10 +1,11 @@
 using Swapfall.Common;
+using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// Opens the weapon or effect of a swap's effect piece and sees it through: holds a targeted weapon until the
@@ -283,19 +284,19 @@ public sealed class EffectStateSingleton
         {
             case EffectTypeEnum.COIN:
                 player.AddCoin(amount);
-                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(1, amount);
+                Swapfall.Battle.BattleFeel.instance?.Pickup(1, amount);
                 break;
             case EffectTypeEnum.EXPERIENCE:
                 player.AddExperience(amount);
-                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(0, amount);
+                Swapfall.Battle.BattleFeel.instance?.Pickup(0, amount);
                 break;
             case EffectTypeEnum.WOOD:
                 player.AddWood(amount);
-                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(2, amount);
+                Swapfall.Battle.BattleFeel.instance?.Pickup(2, amount);
                 break;
             case EffectTypeEnum.STONE:
                 player.AddStone(amount);
-                Swapfall.Presentation.Motion.BattleFeel.instance?.Pickup(3, amount);
+                Swapfall.Battle.BattleFeel.instance?.Pickup(3, amount);
                 break;
             default:
                 break;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Swapfall.Battle;
 using Swapfall.Engine;
 using Swapfall.Matching;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// A card beside the enemy under the pointer (on the board or waiting above it), or under the board

@@ -1,4 +1,4 @@
-namespace Swapfall.Matching;
+namespace Swapfall.Common;
 
 /// <summary>A level's water mask, indexed [row, column]; true marks a water cell. Shared read-only once made.</summary>
 public sealed class Layout

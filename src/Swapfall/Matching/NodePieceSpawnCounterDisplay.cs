@@ -1,7 +1,8 @@
 using Swapfall.Engine;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Matching;
 
 /// <summary>
 /// A waiting enemy's countdown. The enemy becomes ready only once the counter has been shown at 0, so

@@ -1,8 +1,9 @@
 using Swapfall.Common;
+using Swapfall.Opponents;
 using Swapfall.Progress;
 using static Swapfall.Common.EnemyTypeEnum;
 
-namespace Swapfall.Opponents;
+namespace Swapfall.LevelSetup;
 
 /// <summary>
 /// Which enemies a battle brings: the fixed boss line-ups, the kinds ordinary battles may draw from and

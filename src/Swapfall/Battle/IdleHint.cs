@@ -1,10 +1,9 @@
 using System.Numerics;
-using Swapfall.Battle;
-using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Matching;
+using Swapfall.Presentation.Motion;
 
-namespace Swapfall.Presentation.Motion;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// After five seconds in which the player could move and did not, two pieces that would make a run lean

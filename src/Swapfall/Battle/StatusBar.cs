@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Swapfall.Battle;
 using Swapfall.Effects;
 using Swapfall.Engine;
 
-namespace Swapfall.Screens;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// The battle's status bar: life and shield (their icons pulse whenever the value changes), the loot

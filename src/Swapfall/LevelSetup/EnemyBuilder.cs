@@ -1,7 +1,8 @@
 using Swapfall.Common;
+using Swapfall.Opponents;
 using Swapfall.Progress;
 
-namespace Swapfall.Opponents;
+namespace Swapfall.LevelSetup;
 
 /// <summary>
 /// The catalogue: a fresh enemy of any kind, grown with the player's level and the battle's difficulty.

@@ -1,7 +1,7 @@
-using Swapfall.Battle;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// The battle's pause keys: Escape, the pad's B or Start opens the pause dialog at any moment of the
@@ -15,7 +15,7 @@ public sealed class PauseKeys : Component
     public override void Update()
     {
         // The settings opened from the dialog take the back key themselves.
-        if (game?.pauseDialog is not { } dialog || !Input.PausePressed || Screens.SettingsScreen.IsOpen)
+        if (game?.pauseDialog is not { } dialog || !Input.PausePressed || SettingsScreen.IsOpen)
         {
             return;
         }

@@ -1,7 +1,8 @@
 using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Matching;
 
 /// <summary>The damage an enemy is about to take from the combo, and the poison it takes on its turn.</summary>
 public sealed class NodePieceDamageDisplay : Component

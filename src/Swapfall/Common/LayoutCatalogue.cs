@@ -1,4 +1,4 @@
-namespace Swapfall.Matching;
+namespace Swapfall.Common;
 
 /// <summary>
 /// The board masks as they look on the board: one string per row, top row first, '#' water and '.' a

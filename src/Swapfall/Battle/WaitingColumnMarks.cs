@@ -1,7 +1,6 @@
-using Swapfall.Battle;
 using Swapfall.Engine;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// On the wide canvas the waiting enemies stand in a column beside the board, away from the columns they will drop

@@ -3,8 +3,9 @@ using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Matching;
 
 /// <summary>The icon on a piece: its weapon or effect, or the enemy's picture; it pulses while the piece acts.</summary>
 public sealed class IconAnimation : Component

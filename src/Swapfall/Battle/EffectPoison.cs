@@ -1,23 +1,23 @@
 using Swapfall.Matching;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
-/// <summary>Ice freezes an enemy in place; an ordinary piece it hits shatters.</summary>
-public sealed class EffectIce
+/// <summary>The knive poisons an enemy for a few turns; an ordinary piece it hits is simply cut away.</summary>
+public sealed class EffectPoison
 {
     public Board board;
     public NodePiece? toRemove;
 
-    public EffectIce(Board board)
+    public EffectPoison(Board board)
     {
         this.board = board;
     }
 
-    public void Freeze(NodePiece piece)
+    public void Poison(NodePiece piece)
     {
         if (piece.type.IsEnemy())
         {
-            piece.statusEffects?.Freeze();
+            piece.statusEffects?.Poison();
         }
         else
         {

@@ -1,7 +1,7 @@
-using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// While a held weapon waits for its target, says what the rings on the board ask for: until the player picks

@@ -1,7 +1,8 @@
 using Swapfall.Engine;
 using Swapfall.Opponents;
+using Swapfall.Presentation;
 
-namespace Swapfall.Presentation;
+namespace Swapfall.Matching;
 
 /// <summary>An enemy piece's attack number.</summary>
 public sealed class NodePieceAttackDisplay : Component

@@ -1,9 +1,10 @@
 using Swapfall.Common;
+using Swapfall.Effects;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
 /// <summary>Where a weapon may be aimed, what it strikes, and what the effects without a target do at once.</summary>
 #pragma warning disable IDE1006 // the board code's vocabulary spells these in lower case

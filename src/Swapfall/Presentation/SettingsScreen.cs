@@ -1,8 +1,7 @@
 using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Presentation;
 
-namespace Swapfall.Screens;
+namespace Swapfall.Presentation;
 
 /// <summary>
 /// The settings, shown over whichever screen opened them (the start screen, the camp or a paused battle),

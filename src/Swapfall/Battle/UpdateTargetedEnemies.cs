@@ -1,11 +1,12 @@
 using Swapfall.Common;
+using Swapfall.Effects;
 using Swapfall.Engine;
+using Swapfall.LevelSetup;
 using Swapfall.Matching;
 using Swapfall.Opponents;
 using Swapfall.Presentation;
-using Swapfall.Presentation.Motion;
 
-namespace Swapfall.Effects;
+namespace Swapfall.Battle;
 
 /// <summary>
 /// Deals a combo's total to the enemies a weapon struck: resistances, deaths, the bloater's blast and

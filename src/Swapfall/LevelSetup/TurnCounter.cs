@@ -1,6 +1,6 @@
 using Swapfall.Common;
 
-namespace Swapfall.Progress;
+namespace Swapfall.LevelSetup;
 
 /// <summary>Player moves between two enemy turns: harder battles give the player fewer.</summary>
 public static class TurnCounter
