@@ -1,4 +1,5 @@
 using Swapfall.Engine;
+using Swapfall.Common;
 
 namespace Swapfall.Battle;
 
@@ -11,12 +12,50 @@ public sealed class WaitingColumnMarks : Component
     public UpdateEnemySpawn? spawn;
     public List<Image> marks = [];
 
+    /// <summary>The battle's water mask: a column that starts in water is marked over its first cell of land.</summary>
+    public Func<Layout?>? layout;
+
+    /// <summary>Where a mark's top stands over a column that starts at the board's top row, and how tall a row is.</summary>
+    public float markTop;
+    public float rowHeight;
+
     public override void LateUpdate()
     {
+        Layout? water = layout?.Invoke();
         for (int column = 0; column < marks.Count; column++)
         {
-            marks[column].enabled = Waits(column);
+            bool waits = Waits(column);
+            marks[column].enabled = waits;
+            if (waits)
+            {
+                Place(marks[column].Rect, markTop + (FirstLandRow(water, column) * rowHeight));
+            }
         }
+    }
+
+    private static void Place(RectTransform mark, float top)
+    {
+        if (mark.anchoredPosition.Y != -top)
+        {
+            mark.anchoredPosition = new System.Numerics.Vector2(mark.anchoredPosition.X, -top);
+        }
+    }
+
+    /// <summary>The first row of the column that is not water, where the column's edge is; 0 for no layout or all water.</summary>
+    public static int FirstLandRow(Layout? layout, int column)
+    {
+        if (layout is null || column < 0 || column >= layout.Columns)
+        {
+            return 0;
+        }
+        for (int row = 0; row < layout.Rows; row++)
+        {
+            if (!layout.IsWater(column, row))
+            {
+                return row;
+            }
+        }
+        return 0;
     }
 
     private bool Waits(int column)

@@ -89,7 +89,10 @@ public static class LevelScene
         SceneObject columnMarks = WideOnly.Mark(UiBuilder.Node(root, "WaitingColumns", WideBoardLeft, 0, BoardWidth * WideBoardScale, WideBoardTop));
         WaitingColumnMarks marks = columnMarks.AddComponent<WaitingColumnMarks>();
         marks.spawn = spawn;
+        marks.layout = () => game.layout;
         const float cell = 64 * WideBoardScale, mark = 16;
+        marks.markTop = (WideBoardTop - mark) / 2;
+        marks.rowHeight = cell;
         for (int x = 0; x < Board.width; x++)
         {
             Image dot = Icon(columnMarks, "ui/circle", (x * cell) + ((cell - mark) / 2), (WideBoardTop - mark) / 2, mark, Danger).GetComponent<Image>()!;

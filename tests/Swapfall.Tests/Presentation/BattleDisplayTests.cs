@@ -3,6 +3,7 @@ using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
 using Swapfall.Engine.Headless;
+using Swapfall.Matching;
 using Swapfall.Presentation;
 
 namespace Swapfall.Tests.Presentation;
@@ -72,5 +73,36 @@ public sealed class BattleDisplayTests : IDisposable
         host.RunSeconds(0.35f);
         Assert.False(container.ActiveSelf);
         Assert.Equal(0, display.damage);
+    }
+
+    [Fact]
+    public void AWaitingColumnIsMarkedOverItsFirstCellOfLand()
+    {
+        // Column 0 starts at the board's top row, column 1 in three rows of water, column 2 is all water.
+        var layout = new Layout(Board.height, Board.width);
+        for (int y = 0; y < Board.height; y++)
+        {
+            layout.layout[y, 1] = y < 3;
+            layout.layout[y, 2] = true;
+        }
+        Assert.Equal([0, 3, 0], [.. Enumerable.Range(0, 3).Select(c => WaitingColumnMarks.FirstLandRow(layout, c))]);
+
+        var root = new SceneObject("Battle");
+        UpdateEnemySpawn spawn = root.AddComponent<UpdateEnemySpawn>();
+        WaitingColumnMarks marks = root.AddComponent<WaitingColumnMarks>();
+        marks.spawn = spawn;
+        marks.layout = () => layout;
+        marks.markTop = 4;
+        marks.rowHeight = 48;
+        for (int x = 0; x < 2; x++)
+        {
+            marks.marks.Add(new SceneObject("Mark", root).AddComponent<Image>());
+            spawn.readyEnemies.Add(new ReadyEnemy(x, new SceneObject("Enemy", root).AddComponent<NodePiece>()));
+        }
+        host.RunFrames(1);
+
+        Assert.All(marks.marks, m => Assert.True(m.enabled));
+        Assert.Equal(-4f, marks.marks[0].Rect.anchoredPosition.Y);
+        Assert.Equal(-(4f + (3 * 48f)), marks.marks[1].Rect.anchoredPosition.Y);
     }
 }
