@@ -1,0 +1,521 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Swapfall.LineWrap;
+
+/// <summary>
+/// Breaks long lines the way the code base already breaks them: commas stay at the end of a line, operators
+/// (<c>+</c>, <c>&amp;&amp;</c>, <c>?</c>, <c>.</c>) start the next, <c>=&gt;</c> ends the line before an expression
+/// body, and a continuation sits four columns deeper than the line its construct starts on. One break at a time,
+/// the outermost construct first, as many pieces per line as fit; the file is parsed again after every break.
+/// </summary>
+public static partial class Rewrapper
+{
+    public sealed record Result(string Text, IReadOnlyList<int> Unwrapped);
+
+    public static Result Wrap(string text, int limit)
+    {
+        var source = SourceText.From(text);
+        List<int> unwrapped = [];
+        int fromLine = 0;
+        // A long line is wrapped whole or not at all: the text before its first break is kept, with the line and
+        // how many lines follow the one below it, until every line it became fits; if one never does, the text goes
+        // back to how it was and the line is left for a hand.
+        SourceText? before = null;
+        int first = 0;
+        int following = 0;
+        // A guard against a break that does not shorten anything; every real break moves text to a new line.
+        for (int step = 0; step < 100_000; step++)
+        {
+            SyntaxTree tree = CSharpSyntaxTree.ParseText(source, Equivalence.Options);
+            int index = -1;
+            for (int i = fromLine; i < source.Lines.Count; i++)
+            {
+                if (Columns.Width(source.ToString(source.Lines[i].Span)) > limit)
+                {
+                    index = i;
+                    break;
+                }
+            }
+            if (index < 0)
+            {
+                break;
+            }
+            if (before is not null && index >= source.Lines.Count - following)
+            {
+                before = null;
+            }
+            IReadOnlyList<TextChange>? changes = Plan(tree, source, index, limit);
+            if (changes is null)
+            {
+                if (before is not null)
+                {
+                    source = before;
+                    index = first;
+                    before = null;
+                }
+                unwrapped.Add(index + 1);
+                fromLine = index + 1;
+                continue;
+            }
+            if (before is null)
+            {
+                before = source;
+                first = index;
+                following = source.Lines.Count - Math.Min(index + 2, source.Lines.Count);
+            }
+            source = source.WithChanges(changes);
+            fromLine = index;
+        }
+        return new Result(source.ToString(), unwrapped);
+    }
+
+    private static IReadOnlyList<TextChange>? Plan(SyntaxTree tree, SourceText source, int index, int limit)
+    {
+        TextLine line = source.Lines[index];
+        string text = source.ToString(line.Span);
+        SyntaxNode root = tree.GetRoot();
+        int indent = Columns.Indent(text);
+        int start = line.Start + indent;
+
+        SyntaxTrivia trivia = root.FindTrivia(start);
+        if (text.AsSpan(indent).StartsWith("//") && IsComment(trivia))
+        {
+            return Comments.Reflow(source, index, limit);
+        }
+
+        SyntaxToken[] tokens = [.. root.DescendantTokens(line.Span)
+            .Where(t => t.Span.Length > 0 && t.SpanStart >= line.Start && t.SpanStart < line.End)];
+        if (tokens.Length == 0 || tokens[^1].Span.End > line.End)
+        {
+            // A line inside a string or text that spans lines: its layout is its content.
+            return null;
+        }
+
+        SyntaxTriviaList after = tokens[^1].TrailingTrivia;
+        foreach (SyntaxTrivia t in after)
+        {
+            if (t.IsKind(SyntaxKind.SingleLineCommentTrivia) && tokens.Length > 0)
+            {
+                // A remark at the end of a long line moves above it, where it has the whole width.
+                return
+                [
+                    new TextChange(new TextSpan(line.Start, 0), new string(' ', indent) + t.ToString() + "\n"),
+                    new TextChange(TextSpan.FromBounds(tokens[^1].Span.End, t.Span.End), ""),
+                ];
+            }
+        }
+
+        List<Candidate> candidates = [];
+        for (int i = 1; i < tokens.Length; i++)
+        {
+            AddBreak(candidates, tokens[i - 1], tokens[i], source);
+        }
+        foreach (SyntaxToken token in tokens)
+        {
+            AddStringSplits(candidates, token, line);
+        }
+        if (candidates.Count == 0)
+        {
+            return null;
+        }
+
+        foreach (Candidate c in candidates)
+        {
+            c.FirstWidth = Columns.Width(text.AsSpan(0, c.Position - line.Start)) + c.Tail;
+            // A string cut after a sentence or a clause reads better, unless it leaves half the line empty.
+            c.Cost += c.FirstWidth * 10 >= limit * 6 ? c.Quality : MaxQuality;
+        }
+        List<Candidate> fitting = [.. candidates.Where(c => c.FirstWidth <= limit && c.FirstWidth > indent)];
+        Candidate chosen = fitting.Count > 0
+            ? fitting.OrderBy(c => c.Cost).ThenByDescending(c => c.Position).First()
+            : candidates.OrderBy(c => c.Cost).ThenBy(c => c.Position).First();
+        List<TextChange> changes = [.. chosen.Changes(source)];
+        if (chosen.Construct is { } construct && Continues(tokens[^1], construct, source) is { } join)
+        {
+            // The construct goes on below: what moves down joins the next line instead of making a short one.
+            changes.Add(join);
+        }
+        return changes;
+    }
+
+    /// <summary>
+    /// The edit that joins the next line onto a broken-off piece, when that line carries on the same list, chain
+    /// of operators or chain of calls, at the indent the piece takes.
+    /// </summary>
+    private static TextChange? Continues(SyntaxToken last, SyntaxNode construct, SourceText source)
+    {
+        SyntaxToken next = last.GetNextToken();
+        int lastLine = source.Lines.GetLineFromPosition(last.SpanStart).LineNumber;
+        TextLine nextLine = source.Lines.GetLineFromPosition(next.SpanStart);
+        if (next.Span.Length == 0 || nextLine.LineNumber != lastLine + 1
+            || next.SpanStart != nextLine.Start + Columns.Indent(source.ToString(nextLine.Span))
+            || Columns.Indent(source.ToString(nextLine.Span)) != ContinuationIndent(construct, source)
+            || last.TrailingTrivia.Any(t =>
+                !t.IsKind(SyntaxKind.WhitespaceTrivia) && !t.IsKind(SyntaxKind.EndOfLineTrivia))
+            || next.LeadingTrivia.Any(t => !t.IsKind(SyntaxKind.WhitespaceTrivia)))
+        {
+            return null;
+        }
+        bool same = (last.IsKind(SyntaxKind.CommaToken) && last.Parent == construct)
+            || (next.Parent is BinaryExpressionSyntax binary && next == binary.OperatorToken
+                && ChainTop(binary) == construct)
+            || (next.Parent is BinaryPatternSyntax pattern && next == pattern.OperatorToken
+                && ChainTop(pattern) == construct)
+            || (next.Parent is MemberAccessExpressionSyntax access && next == access.OperatorToken
+                && ChainTop(access) == construct);
+        return same ? new TextChange(TextSpan.FromBounds(last.Span.End, next.SpanStart), " ") : null;
+    }
+
+    private static bool IsComment(SyntaxTrivia trivia) =>
+        trivia.IsKind(SyntaxKind.SingleLineCommentTrivia)
+        || trivia.IsKind(SyntaxKind.SingleLineDocumentationCommentTrivia);
+
+    /// <summary>A place a line may break, what it costs, and the edits that make the break.</summary>
+    private sealed class Candidate
+    {
+        /// <summary>Where the first line would end (before any closing quote a split adds).</summary>
+        public required int Position { get; init; }
+
+        public required int Cost { get; set; }
+
+        /// <summary>For a string cut: 0 after a sentence, 1 after a clause, 2 anywhere else.</summary>
+        public int Quality { get; init; } = MaxQuality;
+
+        /// <summary>What the break continues, when a line below may carry on the same construct.</summary>
+        public SyntaxNode? Construct { get; init; }
+
+        /// <summary>Columns the first line gains past <see cref="Position"/> (a split string's closing
+        /// quote).</summary>
+        public int Tail { get; init; }
+
+        public int FirstWidth { get; set; }
+
+        public required Func<SourceText, IReadOnlyList<TextChange>> Changes { get; init; }
+    }
+
+    // What each kind of break costs; a construct nested one level deeper costs ten more, so the outermost
+    // construct breaks first and a string is split only when no structure of the line can make it fit.
+    private const int Deeper = 10;
+    private const int MaxQuality = 3;
+
+    // An assignment, an arrow or a choice whose right side runs on below breaks last: the lines below it keep their
+    // indent, so moving its first line deeper would leave them out of step.
+    private const int SpansBelow = 30;
+
+    private static void AddBreak(List<Candidate> candidates, SyntaxToken a, SyntaxToken b, SourceText source)
+    {
+        if (!IsBlank(source, a.Span.End, b.SpanStart) || InsideInterpolation(a) || InsideInterpolation(b))
+        {
+            return;
+        }
+        SyntaxNode? parent = a.Parent;
+        if (a.IsKind(SyntaxKind.CommaToken) && parent is InitializerExpressionSyntax members
+            && (members.IsKind(SyntaxKind.ObjectInitializerExpression)
+                || members.IsKind(SyntaxKind.WithInitializerExpression))
+            && SameLine(members.OpenBraceToken, members.CloseBraceToken, source))
+        {
+            if (a == members.Expressions.GetSeparator(0) && Explode(members, source) is { } exploded)
+            {
+                candidates.Add(exploded);
+            }
+            return;
+        }
+        if (a.IsKind(SyntaxKind.CommaToken) && parent is not null && ListCost(parent) is int listCost)
+        {
+            candidates.Add(Between(a, b, parent, listCost, source, joins: true));
+            return;
+        }
+        if (a.IsKind(SyntaxKind.OpenParenToken) || a.IsKind(SyntaxKind.OpenBracketToken))
+        {
+            if (parent is ArgumentListSyntax or ParameterListSyntax or BracketedArgumentListSyntax
+                or CollectionExpressionSyntax or AttributeArgumentListSyntax
+                && !b.IsKind(SyntaxKind.CloseParenToken) && !b.IsKind(SyntaxKind.CloseBracketToken))
+            {
+                candidates.Add(Between(a, b, parent, 35, source));
+            }
+            return;
+        }
+        if (a.IsKind(SyntaxKind.InKeyword) && parent is CommonForEachStatementSyntax loop)
+        {
+            candidates.Add(Between(a, b, loop, 15, source));
+            return;
+        }
+        if (a.IsKind(SyntaxKind.EqualsGreaterThanToken))
+        {
+            if (parent is ArrowExpressionClauseSyntax clause)
+            {
+                candidates.Add(Between(a, b, clause.Parent ?? clause, Below(clause, 0, source), source));
+            }
+            else if (parent is LambdaExpressionSyntax lambda && lambda.ExpressionBody is not null)
+            {
+                candidates.Add(Between(a, b, lambda, Below(lambda, 12, source), source));
+            }
+            return;
+        }
+        if (parent is EqualsValueClauseSyntax equals && a == equals.EqualsToken)
+        {
+            candidates.Add(Between(a, b, equals.Parent ?? equals, Below(equals, 25, source), source));
+            return;
+        }
+        if (parent is AssignmentExpressionSyntax assignment && a == assignment.OperatorToken)
+        {
+            candidates.Add(Between(a, b, assignment, Below(assignment, 25, source), source));
+            return;
+        }
+
+        SyntaxNode? next = b.Parent;
+        switch (next)
+        {
+            // Not after a short left side ("10 * (...)"): the operator would stand almost alone below it.
+            case BinaryExpressionSyntax binary when b == binary.OperatorToken && binary.Left.Span.Length >= 12:
+                candidates.Add(Between(a, b, ChainTop(binary), OperatorCost(b.Kind()), source, joins: true));
+                break;
+            case BinaryPatternSyntax pattern when b == pattern.OperatorToken:
+                candidates.Add(Between(a, b, ChainTop(pattern), 3, source, joins: true));
+                break;
+            case ConditionalExpressionSyntax conditional when b == conditional.QuestionToken:
+                candidates.Add(Conditional(a, conditional, source));
+                break;
+            case ConditionalExpressionSyntax conditional when b == conditional.ColonToken
+                && !SameLine(conditional.QuestionToken, b, source):
+                candidates.Add(Between(a, b, conditional, 1, source));
+                break;
+            case MemberAccessExpressionSyntax access when b == access.OperatorToken && EndsCall(a):
+                candidates.Add(Between(a, b, ChainTop(access), 4, source, joins: true));
+                break;
+            case ConditionalAccessExpressionSyntax access when b == access.OperatorToken && EndsCall(a):
+                candidates.Add(Between(a, b, ChainTop(access), 4, source));
+                break;
+            case ConstructorInitializerSyntax init when b == init.ColonToken:
+                candidates.Add(Between(a, b, init.Parent ?? init, 1, source));
+                break;
+            case TypeParameterConstraintClauseSyntax clause when b == clause.WhereKeyword:
+                candidates.Add(Between(a, b, clause.Parent ?? clause, 1, source));
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static int? ListCost(SyntaxNode list) => list switch
+    {
+        // A tuple that declares variables reads as one declaration.
+        TupleExpressionSyntax tuple when tuple.Arguments.Any(a => a.Expression is DeclarationExpressionSyntax) => null,
+        ParenthesizedVariableDesignationSyntax => null,
+        ArgumentListSyntax or BracketedArgumentListSyntax or ParameterListSyntax or BracketedParameterListSyntax
+            or CollectionExpressionSyntax or InitializerExpressionSyntax or TupleExpressionSyntax
+            or AttributeArgumentListSyntax or ListPatternSyntax or PositionalPatternClauseSyntax
+            or PropertyPatternClauseSyntax or AnonymousObjectCreationExpressionSyntax or VariableDeclarationSyntax
+            or BaseListSyntax or EnumDeclarationSyntax or SwitchExpressionSyntax
+            or AttributeListSyntax => 2,
+        _ => null,
+    };
+
+    private static int OperatorCost(SyntaxKind kind) => kind switch
+    {
+        SyntaxKind.BarBarToken or SyntaxKind.QuestionQuestionToken => 2,
+        SyntaxKind.AmpersandAmpersandToken => 3,
+        SyntaxKind.PlusToken or SyntaxKind.MinusToken => 4,
+        SyntaxKind.EqualsEqualsToken or SyntaxKind.ExclamationEqualsToken or SyntaxKind.LessThanToken
+            or SyntaxKind.GreaterThanToken or SyntaxKind.LessThanEqualsToken
+            or SyntaxKind.GreaterThanEqualsToken => 6,
+        _ => 9,
+    };
+
+    /// <summary>Whether the member access follows a call or an index, the links of a chain worth breaking.</summary>
+    private static bool EndsCall(SyntaxToken a) =>
+        a.IsKind(SyntaxKind.CloseParenToken) || a.IsKind(SyntaxKind.CloseBracketToken)
+        || (a.IsKind(SyntaxKind.ExclamationToken) && a.Parent is PostfixUnaryExpressionSyntax
+            && EndsCall(a.GetPreviousToken()))
+        || (a.IsKind(SyntaxKind.CloseBraceToken) && a.Parent is InitializerExpressionSyntax
+            { Parent: BaseObjectCreationExpressionSyntax or ArrayCreationExpressionSyntax
+                or ImplicitArrayCreationExpressionSyntax });
+
+    /// <summary>The top of a run of the same operator's precedence (or of one chain of calls).</summary>
+    private static SyntaxNode ChainTop(SyntaxNode node)
+    {
+        while (node.Parent is { } up)
+        {
+            bool same = (node, up) switch
+            {
+                (BinaryExpressionSyntax x, BinaryExpressionSyntax y) => Precedence(x) == Precedence(y),
+                (BinaryPatternSyntax x, BinaryPatternSyntax y) => x.Kind() == y.Kind(),
+                (MemberAccessExpressionSyntax or InvocationExpressionSyntax or ElementAccessExpressionSyntax
+                    or ConditionalAccessExpressionSyntax or MemberBindingExpressionSyntax,
+                    MemberAccessExpressionSyntax or InvocationExpressionSyntax or ElementAccessExpressionSyntax
+                    or ConditionalAccessExpressionSyntax) => node is not BinaryExpressionSyntax,
+                _ => false,
+            };
+            if (!same)
+            {
+                break;
+            }
+            node = up;
+        }
+        return node;
+    }
+
+    private static int Precedence(BinaryExpressionSyntax binary) => binary.Kind() switch
+    {
+        SyntaxKind.CoalesceExpression => 1,
+        SyntaxKind.LogicalOrExpression => 2,
+        SyntaxKind.LogicalAndExpression => 3,
+        SyntaxKind.BitwiseOrExpression => 4,
+        SyntaxKind.ExclusiveOrExpression => 5,
+        SyntaxKind.BitwiseAndExpression => 6,
+        SyntaxKind.EqualsExpression or SyntaxKind.NotEqualsExpression => 7,
+        SyntaxKind.AddExpression or SyntaxKind.SubtractExpression => 9,
+        SyntaxKind.MultiplyExpression or SyntaxKind.DivideExpression or SyntaxKind.ModuloExpression => 10,
+        _ => 8,
+    };
+
+    private static int Below(SyntaxNode construct, int cost, SourceText source) =>
+        SameLine(construct.GetFirstToken(), construct.GetLastToken(), source) ? cost : cost + SpansBelow;
+
+    private static bool SameLine(SyntaxToken a, SyntaxToken b, SourceText source) =>
+        source.Lines.GetLineFromPosition(a.SpanStart).LineNumber
+        == source.Lines.GetLineFromPosition(b.SpanStart).LineNumber;
+
+    private static Candidate Between(SyntaxToken a, SyntaxToken b, SyntaxNode construct, int cost, SourceText source,
+        bool joins = false)
+    {
+        int indent = ContinuationIndent(construct, source);
+        return new Candidate
+        {
+            Position = a.Span.End,
+            Cost = cost + Deeper * Depth(construct),
+            Construct = joins ? construct : null,
+            Changes =
+                _ => [new TextChange(TextSpan.FromBounds(a.Span.End, b.SpanStart), "\n" + new string(' ', indent))],
+        };
+    }
+
+    private static Candidate Conditional(SyntaxToken a, ConditionalExpressionSyntax conditional, SourceText source)
+    {
+        int indent = ContinuationIndent(conditional, source);
+        SyntaxToken beforeColon = conditional.ColonToken.GetPreviousToken();
+        bool colonToo = source.Lines.GetLineFromPosition(conditional.ColonToken.SpanStart).LineNumber
+            == source.Lines.GetLineFromPosition(a.SpanStart).LineNumber
+            && IsBlank(source, beforeColon.Span.End, conditional.ColonToken.SpanStart);
+        return new Candidate
+        {
+            Position = a.Span.End,
+            Cost = Below(conditional, 1, source) + Deeper * Depth(conditional),
+            Changes = _ =>
+            {
+                string breakLine = "\n" + new string(' ', indent);
+                List<TextChange> changes =
+                [
+                    new TextChange(TextSpan.FromBounds(a.Span.End, conditional.QuestionToken.SpanStart), breakLine),
+                ];
+                if (colonToo)
+                {
+                    changes.Add(new TextChange(
+                        TextSpan.FromBounds(beforeColon.Span.End, conditional.ColonToken.SpanStart), breakLine));
+                }
+                return changes;
+            },
+        };
+    }
+
+    /// <summary>
+    /// An object initializer too long for its line opens out the usual way: the braces on lines of their own at the
+    /// line's indent, one member a line between them.
+    /// </summary>
+    private static Candidate? Explode(InitializerExpressionSyntax init, SourceText source)
+    {
+        int indent = Columns.Indent(source.ToString(source.Lines.GetLineFromPosition(init.SpanStart).Span));
+        string outer = "\n" + new string(' ', indent);
+        string inner = outer + "    ";
+        List<TextChange> changes = [];
+        bool blank = true;
+        void Break(SyntaxToken before, SyntaxToken after, string with)
+        {
+            blank &= IsBlank(source, before.Span.End, after.SpanStart);
+            changes.Add(new TextChange(TextSpan.FromBounds(before.Span.End, after.SpanStart), with));
+        }
+        SyntaxToken open = init.OpenBraceToken;
+        Break(open.GetPreviousToken(), open, outer);
+        Break(open, open.GetNextToken(), inner);
+        foreach (SyntaxToken comma in init.Expressions.GetSeparators())
+        {
+            SyntaxToken next = comma.GetNextToken();
+            if (next != init.CloseBraceToken)
+            {
+                Break(comma, next, inner);
+            }
+        }
+        Break(init.CloseBraceToken.GetPreviousToken(), init.CloseBraceToken, outer);
+        return blank
+            ? new Candidate
+            {
+                Position = open.GetPreviousToken().Span.End,
+                Cost = 2 + Deeper * Depth(init),
+                Changes = _ => changes,
+            }
+            : null;
+    }
+
+    /// <summary>Four columns deeper than the line the construct starts on.</summary>
+    private static int ContinuationIndent(SyntaxNode construct, SourceText source)
+    {
+        TextLine first = source.Lines.GetLineFromPosition(construct.SpanStart);
+        return Columns.Indent(source.ToString(first.Span)) + 4;
+    }
+
+    /// <summary>How many breakable constructs of the same statement hold this one.</summary>
+    private static int Depth(SyntaxNode construct, bool besidesAssignments = false)
+    {
+        int depth = 0;
+        for (SyntaxNode? node = construct.Parent; node is not null; node = node.Parent)
+        {
+            if (node is StatementSyntax or MemberDeclarationSyntax or AccessorDeclarationSyntax)
+            {
+                break;
+            }
+            if (besidesAssignments && node is EqualsValueClauseSyntax or AssignmentExpressionSyntax
+                or ArrowExpressionClauseSyntax)
+            {
+                continue;
+            }
+            if (node is ArgumentListSyntax or BracketedArgumentListSyntax or ParameterListSyntax
+                or CollectionExpressionSyntax or InitializerExpressionSyntax or TupleExpressionSyntax
+                or AttributeArgumentListSyntax or ConditionalExpressionSyntax
+                or SwitchExpressionSyntax or ArrowExpressionClauseSyntax or EqualsValueClauseSyntax
+                or AssignmentExpressionSyntax or InterpolationSyntax or ListPatternSyntax
+                or PropertyPatternClauseSyntax or PositionalPatternClauseSyntax
+                || (node is BinaryExpressionSyntax or BinaryPatternSyntax && ChainTop(node) == node)
+                || IsCallChain(node))
+            {
+                depth++;
+            }
+        }
+        return depth;
+    }
+
+    /// <summary>The top of a chain of calls with a link worth breaking: its links break before its arguments.</summary>
+    private static bool IsCallChain(SyntaxNode node) =>
+        node is InvocationExpressionSyntax or MemberAccessExpressionSyntax or ConditionalAccessExpressionSyntax
+        && ChainTop(node) == node
+        && node.DescendantNodesAndSelf(n => n is InvocationExpressionSyntax or MemberAccessExpressionSyntax
+                or ElementAccessExpressionSyntax or ConditionalAccessExpressionSyntax)
+            .Any(n => n is MemberAccessExpressionSyntax m && EndsCall(m.Expression.GetLastToken()));
+
+    private static bool InsideInterpolation(SyntaxToken token) =>
+        token.Parent?.AncestorsAndSelf().Any(n => n is InterpolationSyntax) == true;
+
+    private static bool IsBlank(SourceText source, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            if (source[i] != ' ')
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+}
