@@ -105,7 +105,9 @@ public static class Equivalence
                 {
                     if (tokens[i].Parent is InterpolatedStringTextSyntax)
                     {
-                        text.Append(tokens[i].ValueText);
+                        // The parser leaves doubled braces as written; a plain piece holds them single.
+                        text.Append(tokens[i].ValueText.Replace("{{", "{", StringComparison.Ordinal)
+                            .Replace("}}", "}", StringComparison.Ordinal));
                         i++;
                         continue;
                     }

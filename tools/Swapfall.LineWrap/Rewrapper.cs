@@ -21,7 +21,7 @@ public static partial class Rewrapper
         List<int> unwrapped = [];
         int fromLine = 0;
         // A long line is wrapped whole or not at all: the text before its first break is kept, with the line and
-        // how many lines follow the one below it, until every line it became fits; if one never does, the text goes
+        // how many lines follow it, until every line it became fits; if one never does, the text goes
         // back to how it was and the line is left for a hand.
         SourceText? before = null;
         int first = 0;
@@ -64,7 +64,7 @@ public static partial class Rewrapper
             {
                 before = source;
                 first = index;
-                following = source.Lines.Count - Math.Min(index + 2, source.Lines.Count);
+                following = source.Lines.Count - (index + 1);
             }
             source = source.WithChanges(changes);
             fromLine = index;
