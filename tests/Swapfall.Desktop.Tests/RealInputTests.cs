@@ -67,8 +67,10 @@ public sealed class RealInputTests
                 Assert.Equal(AdsConsentEnum.UNDEFINED, Consent(before));
             }
 
-            Assert.True(File.Exists(Path.Combine(dir, SaveFile.FileName)), "no save.dat after the click\n" + GameLog(dir));
-            Assert.True(Consent(dir) == AdsConsentEnum.NONPERSONALIZED, "the click did not reach the dialog\n" + GameLog(dir));
+            Assert.True(File.Exists(Path.Combine(dir, SaveFile.FileName)),
+                "no save.dat after the click\n" + GameLog(dir));
+            Assert.True(Consent(dir) == AdsConsentEnum.NONPERSONALIZED,
+                "the click did not reach the dialog\n" + GameLog(dir));
         }
         finally
         {
@@ -108,7 +110,11 @@ public sealed class RealInputTests
         xdotool mousemove --window "$win" 56 48; sleep 0.2
         for i in 1 2 3 4 5 6 7 8; do
           before=$(md5sum < "$DATA/save.dat")
-          if [ $((i % 2)) -eq 0 ]; then xdotool mousedown 1 mouseup 1; else xdotool mousedown 1 sleep 0.001 mouseup 1; fi
+          if [ $((i % 2)) -eq 0 ]; then
+            xdotool mousedown 1 mouseup 1
+          else
+            xdotool mousedown 1 sleep 0.001 mouseup 1
+          fi
           changed "$before"
           mkdir "$DATA/tap$i" && cp "$DATA/save.dat" "$DATA/tap$i/"
         done
@@ -136,7 +142,8 @@ public sealed class RealInputTests
 
             // Each tap flips the switch once: a lost tap or one seen twice breaks the alternation.
             SoundModeEnum[] seen = [.. Enumerable.Range(1, 8).Select(i => Sound(Path.Combine(dir, $"tap{i}")))];
-            SoundModeEnum[] expected = [.. Enumerable.Range(1, 8).Select(i => i % 2 == 1 ? SoundModeEnum.OFF : SoundModeEnum.ON)];
+            SoundModeEnum[] expected = [.. Enumerable.Range(1, 8)
+                .Select(i => i % 2 == 1 ? SoundModeEnum.OFF : SoundModeEnum.ON)];
             Assert.Equal(expected, seen);
         }
         finally
