@@ -57,7 +57,8 @@ public sealed class AutoPlayer
     /// <summary>Queues this frame's input, if the player has anything to do.</summary>
     public void BeforeFrame(Game? game)
     {
-        if (pending.Count > 0 && tapScene is not null && pending.Count == 2 && (SceneManager.ActiveScene != tapScene || SceneManager.PendingScene is not null))
+        if (pending.Count > 0 && tapScene is not null && pending.Count == 2
+            && (SceneManager.ActiveScene != tapScene || SceneManager.PendingScene is not null))
         {
             // The screen changed under the finger before it came down: the press was meant for the old one.
             pending.Clear();
@@ -107,7 +108,8 @@ public sealed class AutoPlayer
         {
             return;
         }
-        Trace?.Invoke($"swap {swap.From.x},{swap.From.y} -> {swap.To.x},{swap.To.y}: {swap.Removed} cells, {swap.Effect} at {swap.EffectCell.x},{swap.EffectCell.y}, worth {swap.Score}");
+        Trace?.Invoke($"swap {swap.From.x},{swap.From.y} -> {swap.To.x},{swap.To.y}: {swap.Removed} cells, "
+            + $"{swap.Effect} at {swap.EffectCell.x},{swap.EffectCell.y}, worth {swap.Score}");
         Drag(game.board, swap.From, swap.To);
     }
 
@@ -136,14 +138,16 @@ public sealed class AutoPlayer
                     best = p;
                 }
             }
-            Trace?.Invoke($"aim {effect} from {source.index.x},{source.index.y} at {best.x},{best.y}, worth {bestValue}");
+            Trace?.Invoke($"aim {effect} from {source.index.x},{source.index.y} at {best.x},{best.y}, worth "
+                + $"{bestValue}");
         }
         if (game.board.getNodePieceAtPoint(best) is not { } piece)
         {
             return;
         }
         Vector2 at = Screen.CanvasToScreen(piece.Rect.WorldPosition);
-        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, at, default), new InputEvent(InputEventKind.PointerDown, at, default)]);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, at, default),
+            new InputEvent(InputEventKind.PointerDown, at, default)]);
         pending.Enqueue([new InputEvent(InputEventKind.PointerUp, at, default)]);
         TargetsPicked++;
         cooldown = 2;
@@ -159,7 +163,8 @@ public sealed class AutoPlayer
     public bool Tap(Button? button)
     {
         // A finished upgrade stays drawn as usable but its button is switched off: it takes no press.
-        if (button is null || !SceneObject.IsAlive(button) || !button.gameObject.ActiveInHierarchy || !button.interactable || !button.enabled)
+        if (button is null || !SceneObject.IsAlive(button) || !button.gameObject.ActiveInHierarchy
+            || !button.interactable || !button.enabled)
         {
             return false;
         }
@@ -170,7 +175,8 @@ public sealed class AutoPlayer
             return false;
         }
         Vector2 at = Screen.CanvasToScreen(point);
-        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, at, default), new InputEvent(InputEventKind.PointerDown, at, default)]);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, at, default),
+            new InputEvent(InputEventKind.PointerDown, at, default)]);
         pending.Enqueue([new InputEvent(InputEventKind.PointerUp, at, default)]);
         Taps++;
         tapScene = SceneManager.ActiveScene;
@@ -211,10 +217,12 @@ public sealed class AutoPlayer
         Vector2 end = start + (offset * piece.Rect.WorldScale);
         Vector2 a = Screen.CanvasToScreen(start);
         Vector2 b = Screen.CanvasToScreen(end);
-        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, a, default), new InputEvent(InputEventKind.PointerDown, a, default)]);
+        pending.Enqueue([new InputEvent(InputEventKind.PointerMove, a, default),
+            new InputEvent(InputEventKind.PointerDown, a, default)]);
         for (int i = 1; i < DragFrames - 1; i++)
         {
-            pending.Enqueue([new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(a, b, i / (float)(DragFrames - 2)), default)]);
+            pending.Enqueue([new InputEvent(InputEventKind.PointerMove, Vector2.Lerp(a, b, i / (float)(DragFrames - 2)),
+                default)]);
         }
         pending.Enqueue([new InputEvent(InputEventKind.PointerUp, b, default)]);
         Swaps++;

@@ -25,5 +25,6 @@ public sealed class BattleResult
     public bool Failed => Stuck || Exception is not null || Violation is not null || !Finished;
 
     public string Describe() =>
-        $"battle {Index} (seed {Seed}, level {PlayerLevel}, bosses {BossesDefeated}, {Difficulty}, {Mode}, {Enemies} enemies, {Frames} frames)";
+        $"battle {Index} (seed {Seed}, level {PlayerLevel}, bosses {BossesDefeated}, {Difficulty}, {Mode}, "
+            + $"{Enemies} enemies, {Frames} frames)";
 }

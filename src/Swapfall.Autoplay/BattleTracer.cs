@@ -6,7 +6,10 @@ using Swapfall.Matching;
 
 namespace Swapfall.Autoplay;
 
-/// <summary>Writes what happens in one battle, frame by frame: the autoplay's decisions, the effects opened, life lost on either side.</summary>
+/// <summary>
+/// Writes what happens in one battle, frame by frame: the autoplay's
+/// decisions, the effects opened, life lost on either side.
+/// </summary>
 public sealed class BattleTracer
 {
     private readonly TextWriter output;
@@ -35,7 +38,8 @@ public sealed class BattleTracer
         var effects = EffectStateSingleton.GetInstance();
         if (effects.effectPiece is { } piece && (piece != lastEffectPiece || effects.lastEffect != lastEffect))
         {
-            Write($"effect {effects.lastEffect} opened at {piece.index.x},{piece.index.y}, {effects.possiblePoints.Count} cells to aim at");
+            Write($"effect {effects.lastEffect} opened at {piece.index.x},{piece.index.y}, "
+                + $"{effects.possiblePoints.Count} cells to aim at");
         }
         lastEffectPiece = effects.effectPiece;
         lastEffect = effects.lastEffect;
@@ -71,5 +75,6 @@ public sealed class BattleTracer
         }
     }
 
-    private void Write(string what) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame,6}: {what}"));
+    private void Write(string what) =>
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame,6}: {what}"));
 }

@@ -29,7 +29,9 @@ public sealed class BattleWatch
     /// <summary>The first broken rule, or null while all hold.</summary>
     public string? Violation { get; private set; }
 
-    /// <summary>Set when the board sat at rest with a lock set for longer than the grace: the battle cannot go on.</summary>
+    /// <summary>
+    /// Set when the board sat at rest with a lock set for longer than the grace: the battle cannot go on.
+    /// </summary>
     public bool Stuck { get; private set; }
 
     public void Reset()
@@ -43,7 +45,9 @@ public sealed class BattleWatch
 
     public static bool AtRest(Game game) => !game.update.isUpdating;
 
-    /// <summary>Nothing of the battle still waits for time: no routine of the controller or the enemies' turn.</summary>
+    /// <summary>
+    /// Nothing of the battle still waits for time: no routine of the controller or the enemies' turn.
+    /// </summary>
     public static bool Idle(Game game)
     {
         if (game.turn is { } turn && (turn.inProgress || turn.IsRoutineRunning(UpdateEnemyTurn.RoutineName)))
@@ -78,7 +82,9 @@ public sealed class BattleWatch
         Player player = PlayerStateSingleton.GetInstance().player;
         if (player.life < 0 || player.life > player.maxLife || player.shield < 0 || player.shield > player.maxShield)
         {
-            Fail(frame, $"the player's life {player.life}/{player.maxLife} or shield {player.shield}/{player.maxShield} is out of bounds");
+            Fail(frame,
+                $"the player's life {player.life}/{player.maxLife} or shield {player.shield}/{player.maxShield} is out "
+                    + "of bounds");
             return;
         }
         if (!AtRest(game))
@@ -94,7 +100,8 @@ public sealed class BattleWatch
             return;
         }
         var locks = LockSingleton.GetInstance();
-        bool locked = locks.updated || locks.flipped || locks.enemyTurn || locks.effected || locks.noMoves || (locks.pointer && !pointerHeld);
+        bool locked = locks.updated || locks.flipped || locks.enemyTurn || locks.effected || locks.noMoves
+            || (locks.pointer && !pointerHeld);
         if (locked && Idle(game))
         {
             if (++lockedAtRestFrames > LockGraceFrames)
@@ -201,6 +208,8 @@ public sealed class BattleWatch
     private void Fail(int frame, string what) => Violation ??= $"frame {frame}: {what}";
 
     private static string Describe(LockSingleton l) =>
-        string.Join(", ", new[] { ("updated", l.updated), ("flipped", l.flipped), ("enemyTurn", l.enemyTurn), ("effected", l.effected), ("pointer", l.pointer), ("noMoves", l.noMoves) }
+        string.Join(", ",
+            new[] { ("updated", l.updated), ("flipped", l.flipped), ("enemyTurn", l.enemyTurn),
+                ("effected", l.effected), ("pointer", l.pointer), ("noMoves", l.noMoves) }
             .Where(p => p.Item2).Select(p => p.Item1));
 }

@@ -46,12 +46,16 @@ public sealed class Campaign
 
     public float FrameTime { get; set; } = 1f / 12f;
 
-    /// <summary>The window the campaign is played in: a wide one lays every screen out for it, and must change no outcome.</summary>
+    /// <summary>
+    /// The window the campaign is played in: a wide one lays every screen out for it, and must change no outcome.
+    /// </summary>
     public (int Width, int Height) Window { get; set; } = (720, 1280);
 
     public int FrameBound { get; set; } = Simulation.DefaultFrameBound;
 
-    /// <summary>Seconds per frame through the enemies' turn (see <see cref="Simulation.EnemyTurnFrameTime"/>).</summary>
+    /// <summary>
+    /// Seconds per frame through the enemies' turn (see <see cref="Simulation.EnemyTurnFrameTime"/>).
+    /// </summary>
     public float EnemyTurnFrameTime { get; set; } = Simulation.DefaultEnemyTurnFrameTime;
 
     public TextWriter? TraceOutput { get; set; }
@@ -172,7 +176,8 @@ public sealed class Campaign
                 }
             }
 
-            host.FrameTime = Simulation.NextFrameTime(scene == SceneSelection.Level ? game : null, FrameTime, EnemyTurnFrameTime);
+            host.FrameTime = Simulation.NextFrameTime(scene == SceneSelection.Level ? game : null, FrameTime,
+                EnemyTurnFrameTime);
             host.Step();
             frame++;
             sceneFrames++;
@@ -239,7 +244,8 @@ public sealed class Campaign
     {
         StatusPlayer p = Status.instance!.status;
         SimulationSummary b = summary.Battles;
-        return $"  {b.Battles} battles ({b.Won.Sum()} won), level {p.stats.level}, bosses {p.stats.numberOfBossesDefeated}, "
+        return $"  {b.Battles} battles ({b.Won.Sum()} won), level {p.stats.level}, bosses "
+            + $"{p.stats.numberOfBossesDefeated}, "
             + $"coin {p.currentRessources.coin}, wood {p.currentRessources.wood}, stone {p.currentRessources.stone}";
     }
 
@@ -278,7 +284,8 @@ public sealed class Campaign
                     if (intro?.adsConsentContainer is { ActiveInHierarchy: true } dialog)
                     {
                         string answer = random.Next(2) == 0 ? "Accept" : "Decline";
-                        hand.Tap(dialog.GetComponentsInChildren<Button>().FirstOrDefault(b => b.gameObject.Name == answer));
+                        hand.Tap(dialog.GetComponentsInChildren<Button>()
+                            .FirstOrDefault(b => b.gameObject.Name == answer));
                     }
                     else
                     {
@@ -318,7 +325,8 @@ public sealed class Campaign
                 }
             case SceneSelection.Ads or SceneSelection.AdsRewarded:
                 {
-                    if (SceneObject.FindObjectOfType<HouseAdCard>() is { } card && (hand.Tap(card.mainButton) || (!card.rewarded && hand.Tap(card.closeButton))))
+                    if (SceneObject.FindObjectOfType<HouseAdCard>() is { } card
+                        && (hand.Tap(card.mainButton) || (!card.rewarded && hand.Tap(card.closeButton))))
                     {
                         summary.AdvertsClosed += scene == SceneSelection.Ads ? 1 : 0;
                     }
@@ -330,7 +338,9 @@ public sealed class Campaign
         }
     }
 
-    /// <summary>The boss whenever it is open and most of the time; otherwise the easier battle more often than the harder.</summary>
+    /// <summary>
+    /// The boss whenever it is open and most of the time; otherwise the easier battle more often than the harder.
+    /// </summary>
     private void ChooseBattle(LevelSelectScreen? screen)
     {
         if (screen is null)
@@ -365,16 +375,21 @@ public sealed class Campaign
         data.CopyInto(saved);
         if (!SameProfile(saved, live))
         {
-            summary.Fail($"frame {frame}: the save file differs from the profile at the camp (level {saved.stats.level}/{live.stats.level}, coin {saved.currentRessources.coin}/{live.currentRessources.coin})");
+            summary.Fail($"frame {frame}: the save file differs from the profile at the camp (level "
+                + $"{saved.stats.level}/{live.stats.level}, coin "
+                + $"{saved.currentRessources.coin}/{live.currentRessources.coin})");
             summary.ProfileViolations++;
         }
     }
 
     private static bool SameProfile(StatusPlayer a, StatusPlayer b)
     {
-        if (a.stats.level != b.stats.level || a.stats.experience != b.stats.experience || a.stats.numberOfBossesDefeated != b.stats.numberOfBossesDefeated
-            || a.stats.numberOfSkillsLearned != b.stats.numberOfSkillsLearned || a.currentRessources.coin != b.currentRessources.coin
-            || a.currentRessources.wood != b.currentRessources.wood || a.currentRessources.stone != b.currentRessources.stone)
+        if (a.stats.level != b.stats.level || a.stats.experience != b.stats.experience
+            || a.stats.numberOfBossesDefeated != b.stats.numberOfBossesDefeated
+            || a.stats.numberOfSkillsLearned != b.stats.numberOfSkillsLearned
+            || a.currentRessources.coin != b.currentRessources.coin
+            || a.currentRessources.wood != b.currentRessources.wood
+            || a.currentRessources.stone != b.currentRessources.stone)
         {
             return false;
         }
@@ -383,7 +398,8 @@ public sealed class Campaign
         {
             other.MoveNext();
             if (skill?.isLearned != other.Current?.isLearned || skill?.level.special != other.Current?.level.special
-                || skill?.level.attack != other.Current?.level.attack || skill?.level.probability != other.Current?.level.probability)
+                || skill?.level.attack != other.Current?.level.attack
+                || skill?.level.probability != other.Current?.level.probability)
             {
                 return false;
             }

@@ -32,7 +32,10 @@ public sealed class ProfileWatch
         WeaponsLearned = 0;
     }
 
-    /// <summary>Compares the profile with the one seen after the last frame; <paramref name="scene"/> is the scene this frame ran in.</summary>
+    /// <summary>
+    /// Compares the profile with the one seen after the last frame;
+    /// <paramref name="scene"/> is the scene this frame ran in.
+    /// </summary>
     public void Check(StatusPlayer? profile, string scene, int frame)
     {
         if (profile?.stats is null || profile.currentRessources is null || Violation is not null)
@@ -45,7 +48,8 @@ public sealed class ProfileWatch
             Violation = Compare(before, now, scene) is { } what ? $"frame {frame} ({scene}): {what}" : null;
             Upgrades += now.SkillPoints - before.SkillPoints;
             WeaponsLearned += now.Learned - before.Learned;
-            Spent += Math.Max(0, before.Coin - now.Coin) + Math.Max(0, before.Wood - now.Wood) + Math.Max(0, before.Stone - now.Stone);
+            Spent += Math.Max(0, before.Coin - now.Coin) + Math.Max(0, before.Wood - now.Wood)
+                + Math.Max(0, before.Stone - now.Stone);
         }
         last = now;
     }
@@ -62,17 +66,20 @@ public sealed class ProfileWatch
         }
         if (b.SkillPoints < a.SkillPoints || b.SkillLevels < a.SkillLevels || b.Learned < a.Learned)
         {
-            return $"skills went back: points {a.SkillPoints} -> {b.SkillPoints}, levels {a.SkillLevels} -> {b.SkillLevels}, learned {a.Learned} -> {b.Learned}";
+            return $"skills went back: points {a.SkillPoints} -> {b.SkillPoints}, levels {a.SkillLevels} -> "
+                + $"{b.SkillLevels}, learned {a.Learned} -> {b.Learned}";
         }
         bool bought = b.SkillLevels > a.SkillLevels || b.Learned > a.Learned;
         if (b.SkillPoints - a.SkillPoints != b.SkillLevels - a.SkillLevels)
         {
-            return $"skill points used ({a.SkillPoints} -> {b.SkillPoints}) do not follow the upgrades made ({a.SkillLevels} -> {b.SkillLevels})";
+            return $"skill points used ({a.SkillPoints} -> {b.SkillPoints}) do not follow the upgrades made "
+                + $"({a.SkillLevels} -> {b.SkillLevels})";
         }
         bool spent = b.Coin < a.Coin || b.Wood < a.Wood || b.Stone < a.Stone;
         if (spent && !(bought && scene == "SkillTree"))
         {
-            return $"resources dropped without a purchase: coin {a.Coin} -> {b.Coin}, wood {a.Wood} -> {b.Wood}, stone {a.Stone} -> {b.Stone}";
+            return $"resources dropped without a purchase: coin {a.Coin} -> {b.Coin}, wood {a.Wood} -> {b.Wood}, stone "
+                + $"{a.Stone} -> {b.Stone}";
         }
         if (bought && scene != "SkillTree")
         {
@@ -85,7 +92,8 @@ public sealed class ProfileWatch
         return null;
     }
 
-    private readonly record struct Snapshot(int Level, int Experience, int Bosses, int SkillPoints, int SkillLevels, int Learned, int Coin, int Wood, int Stone)
+    private readonly record struct Snapshot(int Level, int Experience, int Bosses, int SkillPoints, int SkillLevels,
+        int Learned, int Coin, int Wood, int Stone)
     {
         public static Snapshot Of(StatusPlayer p)
         {
@@ -99,14 +107,16 @@ public sealed class ProfileWatch
                 }
                 learned += skill?.isLearned == true ? 1 : 0;
             }
-            return new Snapshot(p.stats.level, p.stats.experience, p.stats.numberOfBossesDefeated, p.stats.numberOfSkillsLearned, levels, learned,
-                p.currentRessources.coin, p.currentRessources.wood, p.currentRessources.stone);
+            return new Snapshot(p.stats.level, p.stats.experience, p.stats.numberOfBossesDefeated,
+                p.stats.numberOfSkillsLearned, levels, learned, p.currentRessources.coin, p.currentRessources.wood,
+                p.currentRessources.stone);
         }
     }
 
     public static IEnumerable<SkillBase?> Skills(StatusPlayer p) =>
     [
-        p.lifeUpgrade, p.shieldUpgrade, p.ressourcesUpgrade, p.sword, p.axe, p.spear, p.knive, p.bow, p.bomb, p.trebuchet,
-        p.boomerang, p.fire, p.ice, p.lightning, p.wind, p.laser, p.rift, p.justice, p.doom, p.potion, p.shield, p.clock,
+        p.lifeUpgrade, p.shieldUpgrade, p.ressourcesUpgrade, p.sword, p.axe, p.spear, p.knive, p.bow, p.bomb,
+        p.trebuchet, p.boomerang, p.fire, p.ice, p.lightning, p.wind, p.laser, p.rift, p.justice, p.doom, p.potion,
+        p.shield, p.clock,
     ];
 }

@@ -10,7 +10,8 @@ namespace Swapfall.Autoplay;
 /// </summary>
 public sealed class RandomInput
 {
-    private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.Space, Key.Backspace, Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.A, Key.D1];
+    private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.Space, Key.Backspace, Key.Tab, Key.Left, Key.Right,
+        Key.Up, Key.Down, Key.A, Key.D1];
 
     private readonly HeadlessHost host;
     private readonly Random random;

@@ -12,7 +12,10 @@ namespace Swapfall.Autoplay;
 /// </summary>
 public static class ReplayRun
 {
-    /// <summary>Lays out <paramref name="folder"/> as the recorded run found its data folder, and pins the seed and the settings.</summary>
+    /// <summary>
+    /// Lays out <paramref name="folder"/> as the recorded run
+    /// found its data folder, and pins the seed and the settings.
+    /// </summary>
     public static void Prepare(ReplayLog log, string folder)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -41,7 +44,10 @@ public static class ReplayRun
         GameSettings.Apply(new SettingsFile(folder) { Log = TextWriter.Null }.Read());
     }
 
-    /// <summary>Plays every frame of <paramref name="log"/>; <paramref name="registerScenes"/> registers what the recording program had.</summary>
+    /// <summary>
+    /// Plays every frame of <paramref name="log"/>;
+    /// <paramref name="registerScenes"/> registers what the recording program had.
+    /// </summary>
     public static ReplayOutcome Play(ReplayLog log, string folder, Action registerScenes)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -57,7 +63,8 @@ public static class ReplayRun
         }
         if (!SceneManager.IsRegistered(log.StartScene))
         {
-            throw new InvalidDataException($"the replay starts in a scene this program does not have: '{log.StartScene}'");
+            throw new InvalidDataException("the replay starts in a scene this program does not have: "
+                + $"'{log.StartScene}'");
         }
         SceneManager.LoadScene(log.StartScene);
         double seconds = 0;

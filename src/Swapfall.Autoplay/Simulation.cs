@@ -35,7 +35,9 @@ public sealed class Simulation
     /// <summary>Seconds of game time per frame: glides snap from 1/12 s on, and routines wait in game time.</summary>
     public float FrameTime { get; set; } = 1f / 12f;
 
-    /// <summary>The window the battles are fought in: a wide one lays the battle out for it, and must change no outcome.</summary>
+    /// <summary>
+    /// The window the battles are fought in: a wide one lays the battle out for it, and must change no outcome.
+    /// </summary>
     public (int Width, int Height) Window { get; set; } = (720, 1280);
 
     public int FrameBound { get; set; } = DefaultFrameBound;
@@ -51,14 +53,17 @@ public sealed class Simulation
 
     /// <summary>The frame time for the next step: long through the enemies' turn, short everywhere else.</summary>
     public static float NextFrameTime(Game? game, float frameTime, float enemyTurnFrameTime) =>
-        enemyTurnFrameTime > 0 && game is { isFinished: false } && LockSingleton.GetInstance().enemyTurn && !game.update.isUpdating
+        enemyTurnFrameTime > 0 && game is { isFinished: false } && LockSingleton.GetInstance().enemyTurn
+            && !game.update.isUpdating
             ? enemyTurnFrameTime
             : frameTime;
 
     /// <summary>When set, every battle is fought at this player level (skills and bosses still spread).</summary>
     public int? FixedLevel { get; set; }
 
-    /// <summary>When set, every decision of the autoplay and every change of life on the board is written here.</summary>
+    /// <summary>
+    /// When set, every decision of the autoplay and every change of life on the board is written here.
+    /// </summary>
     public TextWriter? TraceOutput { get; set; }
 
     public SimulationSummary Run(int first, int count, TextWriter? progress = null)
@@ -73,7 +78,8 @@ public sealed class Simulation
                 summary.Add(RunBattle(i));
                 if (progress is not null && (i - first + 1) % 250 == 0)
                 {
-                    progress.WriteLine($"  {i - first + 1} battles, {summary.FailureCount} failures, {clock.Elapsed.TotalSeconds:F1} s");
+                    progress.WriteLine($"  {i - first + 1} battles, {summary.FailureCount} failures, "
+                        + $"{clock.Elapsed.TotalSeconds:F1} s");
                 }
             }
         }
@@ -169,8 +175,10 @@ public sealed class Simulation
         int bosses = (index / 3) % (numberOfBosses + 1);
         profile.stats = new PlayerStats(level, 0, 0, bosses);
         double share = level / (double)ExperienceTable.maxLevel;
-        SkillBase[] buyable = [profile.sword, profile.axe, profile.spear, profile.knive, profile.bow, profile.bomb, profile.trebuchet, profile.boomerang, profile.fire, profile.ice, profile.lightning, profile.wind];
-        SkillBase[] always = [profile.potion, profile.shield, profile.clock, profile.laser, profile.rift, profile.justice, profile.doom, profile.lifeUpgrade, profile.shieldUpgrade, profile.ressourcesUpgrade];
+        SkillBase[] buyable = [profile.sword, profile.axe, profile.spear, profile.knive, profile.bow, profile.bomb,
+            profile.trebuchet, profile.boomerang, profile.fire, profile.ice, profile.lightning, profile.wind];
+        SkillBase[] always = [profile.potion, profile.shield, profile.clock, profile.laser, profile.rift,
+            profile.justice, profile.doom, profile.lifeUpgrade, profile.shieldUpgrade, profile.ressourcesUpgrade];
         foreach (SkillBase skill in buyable)
         {
             skill.isLearned = skill.isLearned || random.NextDouble() < share;

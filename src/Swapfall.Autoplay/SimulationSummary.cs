@@ -68,7 +68,8 @@ public sealed class SimulationSummary
         }
         if (why is not null && Failures.Count < KeptFailures)
         {
-            Failures.Add($"{r.Describe()}: {why}\n      reproduce: {string.Format(CultureInfo.InvariantCulture, ReplayFormat, Seed, r.Index)}");
+            Failures.Add($"{r.Describe()}: {why}\n      reproduce: "
+                + $"{string.Format(CultureInfo.InvariantCulture, ReplayFormat, Seed, r.Index)}");
         }
     }
 
@@ -77,15 +78,21 @@ public sealed class SimulationSummary
         CultureInfo c = CultureInfo.InvariantCulture;
         double seconds = Math.Max(Elapsed.TotalSeconds, 1e-9);
         int n = Math.Max(Battles, 1);
-        output.WriteLine(string.Create(c, $"simulated {Battles} battles (seed {Seed}, first {FirstIndex}) in {Elapsed.TotalSeconds:F1} s: {Battles / seconds:F1} battles a second"));
-        string[] names = [nameof(SelectedLevelEnum.LEVEL1), nameof(SelectedLevelEnum.LEVEL2), nameof(SelectedLevelEnum.BOSS)];
+        output.WriteLine(string.Create(c,
+            $"simulated {Battles} battles (seed {Seed}, first {FirstIndex}) in {Elapsed.TotalSeconds:F1} s: "
+                + $"{Battles / seconds:F1} battles a second"));
+        string[] names = [nameof(SelectedLevelEnum.LEVEL1), nameof(SelectedLevelEnum.LEVEL2),
+            nameof(SelectedLevelEnum.BOSS)];
         for (int d = 0; d < 3; d++)
         {
             output.WriteLine(string.Create(c, $"  {names[d],-7} won {Won[d],6}  lost {Lost[d],6}"));
         }
-        output.WriteLine(string.Create(c, $"  average swaps {Swaps / (double)n:F1}, held-weapon targets {TargetsPicked / (double)n:F1}, enemy turns {EnemyTurns / (double)n:F1} a battle"));
+        output.WriteLine(string.Create(c,
+            $"  average swaps {Swaps / (double)n:F1}, held-weapon targets {TargetsPicked / (double)n:F1}, enemy turns "
+                + $"{EnemyTurns / (double)n:F1} a battle"));
         output.WriteLine(string.Create(c, $"  frames simulated {Frames} ({Frames / seconds:F0} a second)"));
-        output.WriteLine(string.Create(c, $"  exceptions {Exceptions}, stuck battles {StuckBattles + Unfinished}, broken rules {Violations}"));
+        output.WriteLine(string.Create(c,
+            $"  exceptions {Exceptions}, stuck battles {StuckBattles + Unfinished}, broken rules {Violations}"));
         foreach (string failure in Failures)
         {
             output.WriteLine("    " + failure);

@@ -33,7 +33,8 @@ public sealed class SkillShopper
         {
             return;
         }
-        if (tree.viewBuySkill is { ActiveInHierarchy: true } dialog && dialog.GetComponent<SkillTreeBuyView>() is { } buy)
+        if (tree.viewBuySkill is { ActiveInHierarchy: true } dialog
+            && dialog.GetComponent<SkillTreeBuyView>() is { } buy)
         {
             if (!hand.Tap(buy.buttonBuy))
             {
@@ -48,8 +49,8 @@ public sealed class SkillShopper
             {
                 foreach (SkillTreeCategoryButton card in cards)
                 {
-                    if (!card.isLearned && !SkillTreeRules.IsUltimate(card.effectType) && Affordable(profile, card) && tried.Add(card.category)
-                        && hand.Tap(card.buttonCategory))
+                    if (!card.isLearned && !SkillTreeRules.IsUltimate(card.effectType) && Affordable(profile, card)
+                        && tried.Add(card.category) && hand.Tap(card.buttonCategory))
                     {
                         return;
                     }
@@ -71,7 +72,8 @@ public sealed class SkillShopper
             return;
         }
         List<SkillTreeButton> upgrades = page.GetComponentsInChildren<SkillTreeButton>();
-        foreach (SkillTreeButton upgrade in upgrades.OrderBy(u => Preference(u.effectUpgrade)).ThenBy(_ => random.Next()))
+        foreach (SkillTreeButton upgrade in upgrades.OrderBy(u => Preference(u.effectUpgrade))
+            .ThenBy(_ => random.Next()))
         {
             if (hand.Tap(upgrade.buttonUpgrade))
             {
@@ -94,7 +96,8 @@ public sealed class SkillShopper
         return have >= card.cost;
     }
 
-    // Life and shield keep the player alive longest; then harder combos, then the weapon's reach, then how often it turns up.
+    // Life and shield keep the player alive longest; then harder
+    // combos, then the weapon's reach, then how often it turns up.
     private static int Preference(EffectTypeUpgradeEnum axis) => axis switch
     {
         EffectTypeUpgradeEnum.LIFE => 0,
@@ -107,14 +110,17 @@ public sealed class SkillShopper
 
     private IEnumerable<SkillTreeCategoryButton> PagesInOrder(IReadOnlyList<SkillTreeCategoryButton> cards)
     {
-        IEnumerable<SkillTreeCategoryButton> fixedPages = new[] { "stats", "utility" }.Select(c => cards.FirstOrDefault(k => k.category == c)).OfType<SkillTreeCategoryButton>();
-        IEnumerable<SkillTreeCategoryButton> weapons = cards.Where(k => k.isLearned && k.category is not "stats" and not "utility").OrderBy(_ => random.Next());
+        IEnumerable<SkillTreeCategoryButton> fixedPages = new[] { "stats", "utility" }
+            .Select(c => cards.FirstOrDefault(k => k.category == c)).OfType<SkillTreeCategoryButton>();
+        IEnumerable<SkillTreeCategoryButton> weapons =
+            cards.Where(k => k.isLearned && k.category is not "stats" and not "utility").OrderBy(_ => random.Next());
         return fixedPages.Concat(weapons);
     }
 
     private static IEnumerable<SceneObject?> Pages(SkillTree t) =>
     [
-        t.viewSword, t.viewAxe, t.viewSpear, t.viewKnive, t.viewBow, t.viewBomb, t.viewTrebuchet, t.viewBoomerang, t.viewFire,
-        t.viewIce, t.viewLightning, t.viewWind, t.viewLaser, t.viewRift, t.viewJustice, t.viewDoom, t.viewUtility, t.viewStats,
+        t.viewSword, t.viewAxe, t.viewSpear, t.viewKnive, t.viewBow, t.viewBomb, t.viewTrebuchet, t.viewBoomerang,
+        t.viewFire, t.viewIce, t.viewLightning, t.viewWind, t.viewLaser, t.viewRift, t.viewJustice, t.viewDoom,
+        t.viewUtility, t.viewStats,
     ];
 }

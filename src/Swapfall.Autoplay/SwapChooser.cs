@@ -41,7 +41,8 @@ public sealed class SwapChooser
                 }
                 foreach ((int bx, int by) in new[] { (x + 1, y), (x, y + 1) })
                 {
-                    if (bx >= Board.width || by >= Board.height || !Movable(board, bx, by) || kinds[x, y] == kinds[bx, by])
+                    if (bx >= Board.width || by >= Board.height || !Movable(board, bx, by)
+                        || kinds[x, y] == kinds[bx, by])
                     {
                         continue;
                     }
@@ -70,7 +71,9 @@ public sealed class SwapChooser
         }
     }
 
-    /// <summary>The worth of dragging the piece at <paramref name="from"/> onto <paramref name="to"/>, or null without a run.</summary>
+    /// <summary>
+    /// The worth of dragging the piece at <paramref name="from"/> onto <paramref name="to"/>, or null without a run.
+    /// </summary>
     public SwapChoice? Evaluate(Board board, Player player, Point from, Point to)
     {
         ReadKinds(board);

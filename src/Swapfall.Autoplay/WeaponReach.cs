@@ -53,7 +53,9 @@ public sealed class WeaponReach
         return (Untargeted(effect, source, damage, board, player), null);
     }
 
-    /// <summary>The worth of pressing <paramref name="target"/> with the aimed weapon at <paramref name="source"/>.</summary>
+    /// <summary>
+    /// The worth of pressing <paramref name="target"/> with the aimed weapon at <paramref name="source"/>.
+    /// </summary>
     public int Aimed(EffectTypeEnum effect, Point source, Point target, int damage, Board board)
     {
         struck.Clear();
@@ -92,7 +94,8 @@ public sealed class WeaponReach
                     cells.Add(new Point(x, source.y));
                 }
                 Collect(board);
-                return Damage(effect, damage) + (100 * Math.Min(player.maxLife - player.life, EffectSkills.Special(effect) + 1));
+                return Damage(effect, damage)
+                    + (100 * Math.Min(player.maxLife - player.life, EffectSkills.Special(effect) + 1));
             case EffectTypeEnum.RIFT:
                 for (int x = 0; x < Board.width; x++)
                 {
@@ -202,7 +205,8 @@ public sealed class WeaponReach
     {
         foreach (Point p in cells)
         {
-            if (Matcher.isInBound(p) && board.getNodePieceAtPoint(p) is { enemy: not null } piece && piece.type.IsEnemy() && !struck.Contains(piece))
+            if (Matcher.isInBound(p) && board.getNodePieceAtPoint(p) is { enemy: not null } piece
+                && piece.type.IsEnemy() && !struck.Contains(piece))
             {
                 struck.Add(piece);
             }
@@ -242,5 +246,7 @@ public sealed class WeaponReach
 
     /// <summary>An enemy close to the edge it walks to is about to hurt the player.</summary>
     private static int Urgency(NodePiece piece) =>
-        10 * (UpdateEnemiesOnBottom.TravelsUpward(piece.enemy!.type) ? Board.height - 1 - piece.index.y : piece.index.y);
+        10 * (UpdateEnemiesOnBottom.TravelsUpward(piece.enemy!.type)
+            ? Board.height - 1 - piece.index.y
+            : piece.index.y);
 }

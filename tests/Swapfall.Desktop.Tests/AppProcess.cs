@@ -13,8 +13,10 @@ internal static class AppProcess
 
     public sealed record Result(int ExitCode, string Out, string Err);
 
-    private static readonly string TestArtCache = Path.Combine(Path.GetTempPath(), "swapfall-test-art-" + Environment.ProcessId);
-    private static readonly string TestDataHome = Path.Combine(Path.GetTempPath(), "swapfall-test-home-" + Environment.ProcessId);
+    private static readonly string TestArtCache = Path.Combine(Path.GetTempPath(),
+        "swapfall-test-art-" + Environment.ProcessId);
+    private static readonly string TestDataHome = Path.Combine(Path.GetTempPath(),
+        "swapfall-test-home-" + Environment.ProcessId);
 
     /// <summary>
     /// Runs a shell script under its own virtual screen (<paramref name="screen"/>, e.g. "1280x1400x24"): the
@@ -52,8 +54,11 @@ internal static class AppProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
-    /// <summary>Runs the game with <paramref name="args"/>, under a virtual screen when <paramref name="screen"/> is given.</summary>
-    public static Result Run(string[] args, string? screen = null, Action<ProcessStartInfo>? adjust = null, int timeoutSeconds = 90)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>, under a virtual screen when <paramref name="screen"/> is given.
+    /// </summary>
+    public static Result Run(string[] args, string? screen = null, Action<ProcessStartInfo>? adjust = null,
+        int timeoutSeconds = 90)
     {
         var psi = new ProcessStartInfo
         {

@@ -12,9 +12,10 @@ public sealed class AtlasBakerTests
         Atlas atlas = Baked.Value;
         var expected = new List<string>
         {
-            "badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource", "badge/enemy", "piece/effect-ring",
-            "ui/white", "ui/circle", "ui/panel", "ui/button-primary", "ui/button-secondary", "ui/bar-back", "ui/bar-fill",
-            "ui/highlight", "mode/defeat-all", "mode/turns", "mode/boss", "fx/glow", "fx/spark", "fx/slash", "fx/ring",
+            "badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource", "badge/enemy",
+            "piece/effect-ring", "ui/white", "ui/circle", "ui/panel", "ui/button-primary", "ui/button-secondary",
+            "ui/bar-back", "ui/bar-fill", "ui/highlight", "mode/defeat-all", "mode/turns", "mode/boss", "fx/glow",
+            "fx/spark", "fx/slash", "fx/ring",
         };
         expected.AddRange(Enumerable.Range(0, 16).Select(i => "tile/" + i));
         expected.AddRange(IconLibrary.All.Select(i => "icon/" + i.Id));
@@ -36,7 +37,8 @@ public sealed class AtlasBakerTests
             for (int j = i + 1; j < frames.Count; j++)
             {
                 SpriteFrame b = frames[j];
-                bool apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                bool apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y
+                    || b.Y + b.Height <= a.Y;
                 Assert.True(apart, $"{a} overlaps {b}");
             }
         }

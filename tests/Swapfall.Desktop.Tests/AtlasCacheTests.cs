@@ -11,7 +11,8 @@ public sealed class AtlasCacheTests : IDisposable
         return (atlas, MipChain.Build(atlas.Pixels, atlas.Width, atlas.Height));
     });
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-art-cache-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-art-cache-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -41,13 +42,15 @@ public sealed class AtlasCacheTests : IDisposable
         Assert.Equal(atlas.Fonts.Count, again.Fonts.Count);
         for (int i = 0; i < atlas.Fonts.Count; i++)
         {
-            Assert.Equal((atlas.Fonts[i].UnitSize, atlas.Fonts[i].Bold, atlas.Fonts[i].Outline, atlas.Fonts[i].LineHeight),
+            Assert.Equal((atlas.Fonts[i].UnitSize, atlas.Fonts[i].Bold, atlas.Fonts[i].Outline,
+                atlas.Fonts[i].LineHeight),
                 (again.Fonts[i].UnitSize, again.Fonts[i].Bold, again.Fonts[i].Outline, again.Fonts[i].LineHeight));
             Assert.Equal(atlas.Fonts[i].Glyphs.OrderBy(p => p.Key), again.Fonts[i].Glyphs.OrderBy(p => p.Key));
         }
     }
 
-    public static TheoryData<string> Spoilers => new() { "flip a byte", "cut short", "other build", "empty", "not a file" };
+    public static TheoryData<string> Spoilers =>
+        new() { "flip a byte", "cut short", "other build", "empty", "not a file" };
 
     [Theory]
     [MemberData(nameof(Spoilers))]

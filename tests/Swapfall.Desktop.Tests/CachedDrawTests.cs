@@ -71,5 +71,6 @@ public sealed class CachedDrawTests : IDisposable
         }
     }
 
-    private static ulong Measure() => new SceneRenderer(new SpriteDrawer(Baked.Value)).Measure(Letterbox.For(720, 1280));
+    private static ulong Measure() =>
+        new SceneRenderer(new SpriteDrawer(Baked.Value)).Measure(Letterbox.For(720, 1280));
 }

@@ -11,14 +11,17 @@ public sealed class CrashAndLogTests : IDisposable
     [XvfbTheory]
     [InlineData("frame", DesktopApp.CrashExit)]
     [InlineData("worker", -1)]
-    public void ACrashOnAnyThreadLeavesAReadableReportSaysWhereInOneLineAndLeavesTheSaveAlone(string where, int exitCode)
+    public void ACrashOnAnyThreadLeavesAReadableReportSaysWhereInOneLineAndLeavesTheSaveAlone(string where,
+        int exitCode)
     {
         // A save of a profile that has played: its bytes must come through the crash unchanged.
-        AppProcess.Result first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
+        AppProcess.Result first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640",
+            "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
         Assert.Equal(0, first.ExitCode);
         byte[] save = File.ReadAllBytes(Path.Combine(dir, "save.dat"));
 
-        AppProcess.Result run = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--seed", "9", "--screenshot", Path.Combine(dir, "b.png"), "--frames", "400"],
+        AppProcess.Result run = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--window", "360x640", "--seed",
+            "9", "--screenshot", Path.Combine(dir, "b.png"), "--frames", "400"],
             screen: "1280x1024x24", adjust: p => p.Environment["SWAPFALL_CRASH_TEST"] = where);
 
         if (exitCode >= 0)
@@ -65,15 +68,19 @@ public sealed class CrashAndLogTests : IDisposable
         {
             // A settings file it cannot read gives each run a line on standard error.
             File.WriteAllText(Path.Combine(dir, "settings.json"), "{ not settings");
-            AppProcess.Result r = AppProcess.Run(["--scene", "Gallery", "--data-dir", dir, "--window", "360x640", "--seed", run.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--screenshot", Path.Combine(dir, "x.png"), "--frames", "2"], screen: "1280x1024x24");
+            AppProcess.Result r = AppProcess.Run(["--scene", "Gallery", "--data-dir", dir, "--window", "360x640",
+                "--seed", run.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot",
+                Path.Combine(dir, "x.png"), "--frames", "2"], screen: "1280x1024x24");
             Assert.Equal(0, r.ExitCode);
             Assert.Contains("settings", r.Err);
         }
 
-        Assert.Equal(["swapfall.1.log", "swapfall.2.log", "swapfall.log"], Directory.GetFiles(dir, "swapfall*.log").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["swapfall.1.log", "swapfall.2.log", "swapfall.log"],
+            Directory.GetFiles(dir, "swapfall*.log").Select(Path.GetFileName).Order(StringComparer.Ordinal));
         string[] latest = File.ReadAllLines(Path.Combine(dir, "swapfall.log"));
-        Assert.Contains(latest, l => l.Contains("could not be read", StringComparison.Ordinal) && l.Contains("settings.json", StringComparison.Ordinal));
+        Assert.Contains(latest,
+            l => l.Contains("could not be read", StringComparison.Ordinal)
+                && l.Contains("settings.json", StringComparison.Ordinal));
         string start = Assert.Single(latest, l => l.StartsWith("swapfall 1.1.0 started on ", StringComparison.Ordinal));
         Assert.Contains("renderer ", start);
         Assert.Contains("window 360x640", start);

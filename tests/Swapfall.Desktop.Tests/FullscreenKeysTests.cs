@@ -53,7 +53,8 @@ public sealed partial class FullscreenKeysTests
             string output = run.Out;
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {output}{run.Err}");
 
-            string[] places = [.. Place().Matches(output).Select(m => $"{m.Groups[1]},{m.Groups[2]} {m.Groups[3]}x{m.Groups[4]}")];
+            string[] places = [.. Place().Matches(output)
+                .Select(m => $"{m.Groups[1]},{m.Groups[2]} {m.Groups[3]}x{m.Groups[4]}")];
             Assert.Equal(5, places.Length);
             string windowed = places[0];
             Assert.EndsWith(" 540x960", windowed, StringComparison.Ordinal);

@@ -71,7 +71,8 @@ public sealed class GameIconTests
             int x = size / 4, y = size / 4;
             int src = ((y * size) + x) * 4;
             int dst = 40 + ((((size - 1 - y) * size) + x) * 4);
-            Assert.Equal(new[] { rgba[src + 2], rgba[src + 1], rgba[src], rgba[src + 3] }, image.Slice(dst, 4).ToArray());
+            Assert.Equal(new[] { rgba[src + 2], rgba[src + 1], rgba[src], rgba[src + 3] },
+                image.Slice(dst, 4).ToArray());
         }
         Assert.Equal(ico.Length, end);
     }
@@ -80,7 +81,9 @@ public sealed class GameIconTests
     public void IcnsChunksAddUpToTheFileAndEachHoldsAPngOfItsSize()
     {
         var sizes = new Dictionary<int, byte[]>();
-        byte[] icns = IconFiles.Icns(size => sizes.TryGetValue(size, out byte[]? b) ? b : sizes[size] = GameIcon.Png(size));
+        byte[] icns = IconFiles.Icns(size => sizes.TryGetValue(size, out byte[]? b)
+            ? b
+            : sizes[size] = GameIcon.Png(size));
         Span<byte> s = icns.AsSpan();
         Assert.Equal("icns"u8.ToArray(), s[..4].ToArray());
         Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(s[4..]));

@@ -42,7 +42,8 @@ public sealed class KeptLayerTests : IDisposable
         string data = Path.Combine(root, "data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(frames);
         Directory.CreateDirectory(data);
-        AppProcess.Result run = AppProcess.Run(["--scene", "Level", "--seed", "5", "--window", window, "--record", frames, "--frames", "24", "--data-dir", data],
+        AppProcess.Result run = AppProcess.Run(["--scene", "Level", "--seed", "5", "--window", window, "--record",
+            frames, "--frames", "24", "--data-dir", data],
             screen: "1920x1400x24", adjust: psi => psi.Environment["SWAPFALL_NO_LAYER_CACHE"] = keepLayer ? "0" : "1");
         Assert.True(run.ExitCode == 0, run.Err);
         using var bitmap = SKBitmap.Decode(Path.Combine(frames, "f024.png"));

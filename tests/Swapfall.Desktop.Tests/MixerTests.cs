@@ -12,7 +12,8 @@ public sealed class MixerTests : IDisposable
     public void Dispose() => SingletonRegistry.ResetAll();
 
     private static float[] Sine(double freq, double amplitude, double seconds) =>
-        [.. Enumerable.Range(0, (int)(seconds * Rate)).Select(i => (float)(amplitude * Math.Sin(2 * Math.PI * freq * i / Rate)))];
+        [.. Enumerable.Range(0, (int)(seconds * Rate))
+            .Select(i => (float)(amplitude * Math.Sin(2 * Math.PI * freq * i / Rate)))];
 
     private static float[] Render(Mixer mixer, double seconds)
     {
@@ -48,7 +49,8 @@ public sealed class MixerTests : IDisposable
         }
 
         mixer.SetLevels(1, 1, false, false);
-        foreach (int id in new[] { (int)AudioClipEnum.BOMB, (int)AudioClipEnum.SWORD, (int)AudioClipEnum.AXE, (int)AudioClipEnum.FIRE, (int)AudioClipEnum.PLAYERDAMAGE })
+        foreach (int id in new[] { (int)AudioClipEnum.BOMB, (int)AudioClipEnum.SWORD, (int)AudioClipEnum.AXE,
+            (int)AudioClipEnum.FIRE, (int)AudioClipEnum.PLAYERDAMAGE })
         {
             for (int k = 0; k < 6; k++)
             {
@@ -81,7 +83,9 @@ public sealed class MixerTests : IDisposable
         var player = new SoundPlayer();
         player.Load(SoundBank.BuildEffects().Where(p => p.Key == (int)AudioClipEnum.PIECEFALLING).ToDictionary());
         var source = new AudioSource();
-        List<AudioEvent> frame = [.. new[] { 0.3f, 1f, 0.6f, 0.2f }.Select(v => new AudioEvent(AudioEventKind.PlayOneShot, source, (int)AudioClipEnum.PIECEFALLING, v, false))];
+        List<AudioEvent> frame = [.. new[] { 0.3f, 1f, 0.6f, 0.2f }
+            .Select(v => new AudioEvent(AudioEventKind.PlayOneShot, source, (int)AudioClipEnum.PIECEFALLING, v,
+                false))];
         player.Apply(frame, []);
         Assert.Equal(1, player.Mixer.ActiveVoices);
     }
@@ -147,7 +151,8 @@ public sealed class MixerTests : IDisposable
         // After the hand-over only the battle piece is heard: nothing at the menu piece's pitch is left.
         float[] after = Render(mixer, 0.5);
         double[] spectrum = SoundMeter.AveragePower(after, out int size);
-        Assert.True(spectrum[(int)Math.Round(441.0 * size / Rate)] < spectrum[(int)Math.Round(661.5 * size / Rate)] * 1e-3);
+        Assert.True(spectrum[(int)Math.Round(441.0 * size / Rate)]
+            < spectrum[(int)Math.Round(661.5 * size / Rate)] * 1e-3);
     }
 
     [Fact]
@@ -163,7 +168,8 @@ public sealed class MixerTests : IDisposable
         player.Update();
         Render(player.Mixer, 1);
         double full = Rms(Render(player.Mixer, 0.5));
-        Assert.InRange(full, 0.4 * 0.707 * GameSettings.Current.MusicVolume * 0.97, 0.4 * 0.707 * GameSettings.Current.MusicVolume * 1.03);
+        Assert.InRange(full, 0.4 * 0.707 * GameSettings.Current.MusicVolume * 0.97,
+            0.4 * 0.707 * GameSettings.Current.MusicVolume * 1.03);
         // A slider moved while the music plays is heard at once, not at the next start.
         GameSettings.Apply(new GameSettings { MusicVolume = 0.4f, OnFocusLoss = FocusLossMode.LowerMusic });
         player.Update();
@@ -172,7 +178,8 @@ public sealed class MixerTests : IDisposable
         player.Focused = false;
         player.Update();
         Render(player.Mixer, 0.3);
-        Assert.InRange(Rms(Render(player.Mixer, 0.3)) / full, 0.5 * Mixer.BackgroundMusic * 0.96, 0.5 * Mixer.BackgroundMusic * 1.04);
+        Assert.InRange(Rms(Render(player.Mixer, 0.3)) / full, 0.5 * Mixer.BackgroundMusic * 0.96,
+            0.5 * Mixer.BackgroundMusic * 1.04);
         GameSettings.Apply(new GameSettings { MusicVolume = 0.4f, OnFocusLoss = FocusLossMode.Mute });
         player.Update();
         Render(player.Mixer, 0.3);

@@ -12,18 +12,21 @@ public sealed class OptionsTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        (DesktopOptions.Outcome? outcome, string _, string? err) = Parse("--data-dir", "/tmp/x", "--window", "540x960", "--fullscreen", "--seed", "42",
-            "--scene", "Gallery", "--screenshot", "a.png", "--frames", "9", "--uncapped");
+        (DesktopOptions.Outcome? outcome, string _, string? err) = Parse("--data-dir", "/tmp/x", "--window", "540x960",
+            "--fullscreen", "--seed", "42", "--scene", "Gallery", "--screenshot", "a.png", "--frames", "9",
+            "--uncapped");
         Assert.Equal("", err);
         DesktopOptions o = Assert.IsType<DesktopOptions>(outcome.Options);
         Assert.Equal(("/tmp/x", 540, 960, true, 42, "Gallery", "a.png", 9, true),
-            (o.DataDir, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Seed, o.Scene, o.ScreenshotPath, o.Frames, o.Uncapped));
+            (o.DataDir, o.WindowWidth, o.WindowHeight, o.Fullscreen, o.Seed, o.Scene, o.ScreenshotPath, o.Frames,
+                o.Uncapped));
     }
 
     [Fact]
     public void NoArgumentsMeanWhatTheLibraryReadsFromNone()
     {
-        // A start without arguments skips the library: what it gives must stay what the library would, defaults and all.
+        // A start without arguments skips the library: what it
+        // gives must stay what the library would, defaults and all.
         var o = new StringWriter();
         DesktopOptions.Outcome full = DesktopOptions.ParseWithLibrary([], o, o);
         DesktopOptions.Outcome quick = DesktopOptions.Parse([], o, o);
@@ -82,9 +85,11 @@ public sealed class OptionsTests
     [Fact]
     public void SimulationsAndCampaignsAreReadAndANegativeSeedIsASeedInEveryMode()
     {
-        (DesktopOptions.Outcome? simulate, string _, string? err) = Parse("--simulate", "3", "--first", "2147483645", "--seed", "-5", "--data-dir", "/tmp/s");
+        (DesktopOptions.Outcome? simulate, string _, string? err) = Parse("--simulate", "3", "--first", "2147483645",
+            "--seed", "-5", "--data-dir", "/tmp/s");
         Assert.Equal("", err);
-        Assert.Equal((3, 2147483645, -5, true), (simulate.Options!.Simulate, simulate.Options.First, simulate.Options.Seed, simulate.Options.IsHeadless));
+        Assert.Equal((3, 2147483645, -5, true),
+            (simulate.Options!.Simulate, simulate.Options.First, simulate.Options.Seed, simulate.Options.IsHeadless));
 
         (DesktopOptions.Outcome? campaign, string _, string _) = Parse("--campaign", "4", "--seed", "-5");
         Assert.Equal((4, -5), (campaign.Options!.Campaign, campaign.Options.Seed));
@@ -110,7 +115,8 @@ public sealed class OptionsTests
         (DesktopOptions.Outcome? outcome, string? output, string _) = Parse("--help");
         Assert.Null(outcome.Options);
         Assert.Equal(0, outcome.ExitCode);
-        foreach (string? name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot", "--frames", "--simulate", "--first", "--campaign", "--replay", "--headless", "--version" })
+        foreach (string? name in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--scene", "--screenshot",
+            "--frames", "--simulate", "--first", "--campaign", "--replay", "--headless", "--version" })
         {
             Assert.Contains(name, output);
         }

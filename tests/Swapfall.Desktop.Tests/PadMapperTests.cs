@@ -28,7 +28,9 @@ public sealed class PadMapperTests
     {
         var events = new InputEvents();
         mapper.Poll(events);
-        return string.Join(" ", Enumerable.Range(0, events.Count).Select(i => (events[i].Kind == InputEventKind.PadDown ? "+" : "-") + events[i].Pad));
+        return string.Join(" ",
+            Enumerable.Range(0, events.Count)
+                .Select(i => (events[i].Kind == InputEventKind.PadDown ? "+" : "-") + events[i].Pad));
     }
 
     [Theory]

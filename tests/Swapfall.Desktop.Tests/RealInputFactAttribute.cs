@@ -1,6 +1,8 @@
 namespace Swapfall.Desktop.Tests;
 
-/// <summary>A test that drives the real window with a real pointer; skipped, with the reason, only where the tools are missing.</summary>
+/// <summary>
+/// A test that drives the real window with a real pointer; skipped, with the reason, only where the tools are missing.
+/// </summary>
 public sealed class RealInputFactAttribute : FactAttribute
 {
     public RealInputFactAttribute()

@@ -10,10 +10,13 @@ public sealed class RememberedWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private string StartLine() => File.ReadAllLines(Path.Combine(dir, GameLog.FileName)).Single(l => l.Contains(" started on ", StringComparison.Ordinal));
+    private string StartLine() =>
+        File.ReadAllLines(Path.Combine(dir, GameLog.FileName))
+            .Single(l => l.Contains(" started on ", StringComparison.Ordinal));
 
     private AppProcess.Result Run(params string[] extra) =>
-        AppProcess.Run(["--scene", "Gallery", "--data-dir", dir, "--screenshot", Path.Combine(dir, "x.png"), "--frames", "3", .. extra], screen: "1280x1024x24");
+        AppProcess.Run(["--scene", "Gallery", "--data-dir", dir, "--screenshot", Path.Combine(dir, "x.png"), "--frames",
+            "3", .. extra], screen: "1280x1024x24");
 
     [XvfbFact]
     public void TheWindowOpensAsItWasLeftAndAOneRunSizeLeavesTheRememberedOneAlone()

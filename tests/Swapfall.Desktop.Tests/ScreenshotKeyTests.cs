@@ -64,7 +64,8 @@ public sealed class ScreenshotKeyTests : IDisposable
         Assert.All(shots, shot =>
         {
             byte[] bytes = File.ReadAllBytes(shot);
-            Assert.True(bytes.Length > 1000 && bytes[1] == 'P' && bytes[2] == 'N' && bytes[3] == 'G', $"{shot} is no picture");
+            Assert.True(bytes.Length > 1000 && bytes[1] == 'P' && bytes[2] == 'N' && bytes[3] == 'G',
+                $"{shot} is no picture");
         });
     }
 

@@ -4,7 +4,8 @@ namespace Swapfall.Desktop.Tests;
 
 public sealed class SecondCopyTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-second-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-second-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -26,7 +27,9 @@ public sealed class SecondCopyTests : IDisposable
         Assert.NotNull(held);
         Assert.False(inUse);
 
-        AppProcess.Result run = AppProcess.Run(["--scene", "Hub", "--data-dir", folder, "--screenshot", Path.Combine(Path.GetTempPath(), $"second-{Guid.NewGuid():N}.png"), "--frames", "3"], screen: "1280x1400x24");
+        AppProcess.Result run = AppProcess.Run(["--scene", "Hub", "--data-dir", folder, "--screenshot",
+            Path.Combine(Path.GetTempPath(), $"second-{Guid.NewGuid():N}.png"), "--frames", "3"],
+            screen: "1280x1400x24");
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("another copy of Swapfall", run.Err, StringComparison.Ordinal);

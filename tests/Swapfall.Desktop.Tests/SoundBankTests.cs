@@ -43,7 +43,8 @@ public sealed class SoundBankTests
         (string Pair, double R) worst = (from a in spectra
                      from b in spectra
                      where a.Key < b.Key
-                     select (Pair: $"{SoundBank.NameOf(a.Key)}/{SoundBank.NameOf(b.Key)}", R: SoundMeter.Correlation(a.Value, b.Value)))
+                     select (Pair: $"{SoundBank.NameOf(a.Key)}/{SoundBank.NameOf(b.Key)}",
+                         R: SoundMeter.Correlation(a.Value, b.Value)))
             .MaxBy(p => p.R);
         Assert.True(worst.R < 0.9, $"{worst.Pair} correlate at {worst.R:0.000}");
     }
@@ -56,9 +57,11 @@ public sealed class SoundBankTests
         float[] loop = Clips.Value[id];
         Assert.True(loop.Length / (double)Rate >= 60, "a minute at least before it repeats");
         Assert.InRange(SoundMeter.Loudness(loop, Rate), SoundBank.MusicLoudness - 1, SoundBank.MusicLoudness + 1);
-        Assert.True(SoundMeter.SpeakerLoudness(loop, Rate) >= SoundBank.MusicLoudness - 3, "the music lives above the bass too");
+        Assert.True(SoundMeter.SpeakerLoudness(loop, Rate) >= SoundBank.MusicLoudness - 3,
+            "the music lives above the bass too");
         Assert.True(SoundMeter.PeakDb(loop) <= -1);
-        Assert.True(SoundMeter.SeamRatio(loop) <= 1, $"seam step {SoundMeter.SeamRatio(loop):0.00}x the largest inner step");
+        Assert.True(SoundMeter.SeamRatio(loop) <= 1,
+            $"seam step {SoundMeter.SeamRatio(loop):0.00}x the largest inner step");
         Assert.True(SoundMeter.DeepestDipDb(loop, Rate) > -4, $"dips {SoundMeter.DeepestDipDb(loop, Rate):0.0} dB");
         Assert.True(SoundMeter.EnergyAbove(loop, Rate) < 0.01);
     }
@@ -96,7 +99,9 @@ public sealed class SoundBankTests
     [Fact]
     public void AMatchRisesAlongACascadeAndACountAlongItsTicksAndBothThenHold()
     {
-        foreach ((Func<int, float>? pitch, int top, float highest) in new (Func<int, float>, int, float)[] { (Cues.MatchPitch, Cues.HighestStep, 3f), (Cues.TickPitch, 80, 1.4f) })
+        foreach ((Func<int, float>? pitch, int top, float highest) in
+            new (Func<int, float>, int, float)[] { (Cues.MatchPitch, Cues.HighestStep, 3f),
+                (Cues.TickPitch, 80, 1.4f) })
         {
             float[] pitches = [.. Enumerable.Range(0, top + 5).Select(pitch)];
             Assert.Equal(1f, pitches[0]);
@@ -114,7 +119,8 @@ public sealed class SoundBankTests
     public void LimitingHoldsEveryPeakUnderTheCeilingWithoutTouchingQuietParts()
     {
         var rng = new Random(5);
-        float[] clip = [.. Enumerable.Range(0, 20000).Select(i => (float)((i < 50 ? 3 : 0.2) * (rng.NextDouble() - 0.5) * 2))];
+        float[] clip = [.. Enumerable.Range(0, 20000)
+            .Select(i => (float)((i < 50 ? 3 : 0.2) * (rng.NextDouble() - 0.5) * 2))];
         float[] before = [.. clip];
         Mastering.Limit(clip, Rate, 0.9f);
         Assert.True(clip.Max(MathF.Abs) <= 0.9f);

@@ -6,7 +6,8 @@ namespace Swapfall.Desktop.Tests;
 public sealed class SoundMeterTests
 {
     private static float[] Sine(double freq, double amplitude, double seconds, int rate = 44100, double phase = 0) =>
-        [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => (float)(amplitude * Math.Sin((2 * Math.PI * freq * i / rate) + phase)))];
+        [.. Enumerable.Range(0, (int)(seconds * rate))
+            .Select(i => (float)(amplitude * Math.Sin((2 * Math.PI * freq * i / rate) + phase)))];
 
     [Theory]
     // The loudness standard's reference: a full-scale 997 Hz sine reads -3.01 LUFS, at any sample rate.

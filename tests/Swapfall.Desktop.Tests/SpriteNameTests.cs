@@ -27,7 +27,8 @@ public sealed partial class SpriteNameTests
 
     public static IEnumerable<string> NamesInCode()
     {
-        Assembly[] assemblies = [typeof(Swapfall.Battle.Game).Assembly, typeof(AtlasBaker).Assembly, typeof(Swapfall.Engine.Image).Assembly];
+        Assembly[] assemblies = [typeof(Swapfall.Battle.Game).Assembly, typeof(AtlasBaker).Assembly,
+            typeof(Swapfall.Engine.Image).Assembly];
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (Assembly assembly in assemblies)
         {

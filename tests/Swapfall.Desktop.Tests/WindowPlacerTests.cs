@@ -19,7 +19,8 @@ public sealed class WindowPlacerTests
         // Where it was, exactly.
         { "same place", new(300, 100, 700, 900, "eDP-1"), [Laptop], new(300, 100, 700, 900, 0) },
         // A monitor left of the primary one has negative coordinates, and they are kept.
-        { "negative origin", new(-2000, -100, 700, 1200, "HDMI-1"), [Laptop, LeftScreen], new(-2000, -100, 700, 1200, 1) },
+        { "negative origin", new(-2000, -100, 700, 1200, "HDMI-1"), [Laptop, LeftScreen],
+            new(-2000, -100, 700, 1200, 1) },
         // Its monitor is gone: centred on the primary one, shrunk to fit it, in its own shape.
         { "monitor gone", new(-2000, -100, 700, 1200, "HDMI-1"), [Laptop], new(664, 32, 592, 1016, 0) },
         // The same monitor, now at lower resolution: smaller, same shape, pulled back onto the screen.
@@ -34,9 +35,11 @@ public sealed class WindowPlacerTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void TheWindowOpensWhereItWasAsFarAsTodaysMonitorsAllow(string name, WindowPlacement? saved, MonitorArea[] monitors, WindowPlacer.Placement expected)
+    public void TheWindowOpensWhereItWasAsFarAsTodaysMonitorsAllow(string name, WindowPlacement? saved,
+        MonitorArea[] monitors, WindowPlacer.Placement expected)
     {
-        Assert.True(WindowPlacer.Place(saved, monitors, Min, Min) == expected, $"{name}: {WindowPlacer.Place(saved, monitors, Min, Min)}");
+        Assert.True(WindowPlacer.Place(saved, monitors, Min, Min) == expected,
+            $"{name}: {WindowPlacer.Place(saved, monitors, Min, Min)}");
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class WindowSmokeTests
         string shot = Path.Combine(Path.GetTempPath(), $"swapfall-smoke-{Guid.NewGuid():N}", "gallery.png");
         try
         {
-            AppProcess.Result run = AppProcess.Run(["--scene", "Gallery", "--data-dir", Path.GetDirectoryName(shot)!, "--screenshot", shot, "--frames", "5"], screen: "1280x1024x24");
+            AppProcess.Result run = AppProcess.Run(["--scene", "Gallery", "--data-dir", Path.GetDirectoryName(shot)!,
+                "--screenshot", shot, "--frames", "5"], screen: "1280x1024x24");
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Err}");
             Assert.True(File.Exists(shot), "no screenshot written");
             using var bitmap = SKBitmap.Decode(shot);
@@ -44,13 +45,15 @@ public sealed class WindowSmokeTests
         try
         {
             string save = Path.Combine(dir, "save.dat");
-            AppProcess.Result first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
+            AppProcess.Result first = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot",
+                Path.Combine(dir, "a.png"), "--frames", "3"], screen: "1280x1024x24");
             Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Err}");
             Assert.True(File.Exists(save), "no save.dat in the --data-dir folder");
             byte[] written = File.ReadAllBytes(save);
             Assert.Equal(1730, written.Length);
 
-            AppProcess.Result second = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot", Path.Combine(dir, "b.png"), "--frames", "3"], screen: "1280x1024x24");
+            AppProcess.Result second = AppProcess.Run(["--scene", "Hub", "--data-dir", dir, "--screenshot",
+                Path.Combine(dir, "b.png"), "--frames", "3"], screen: "1280x1024x24");
             Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}: {second.Err}");
             Assert.Equal(written, File.ReadAllBytes(save));
             Assert.Empty(Directory.GetFiles(dir, "save.dat.unreadable*"));

@@ -1,6 +1,8 @@
 namespace Swapfall.Desktop.Tests;
 
-/// <summary>A test that needs a virtual screen; skipped, with the reason, only where xvfb-run is not installed.</summary>
+/// <summary>
+/// A test that needs a virtual screen; skipped, with the reason, only where xvfb-run is not installed.
+/// </summary>
 public sealed class XvfbTheoryAttribute : TheoryAttribute
 {
     public XvfbTheoryAttribute()

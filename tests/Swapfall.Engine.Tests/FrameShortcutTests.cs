@@ -1,6 +1,8 @@
 namespace Swapfall.Engine.Tests;
 
-/// <summary>The frame's shortcuts (cached activity, dormant components, reused routines) answer as the long way would.</summary>
+/// <summary>
+/// The frame's shortcuts (cached activity, dormant components, reused routines) answer as the long way would.
+/// </summary>
 public sealed class FrameShortcutTests : EngineFixture
 {
     [Fact]
@@ -76,7 +78,8 @@ public sealed class FrameShortcutTests : EngineFixture
         Host.RunSeconds(1);
         p.StartRoutineUnheld("r", p.Steps("u", 1, null));
         Host.RunFrames(2);
-        string[] steps = [.. p.log.Select(l => l[(l.LastIndexOf(':') + 1)..]).Where(s => s is not ("update" or "late"))];
+        string[] steps = [.. p.log.Select(l => l[(l.LastIndexOf(':') + 1)..])
+            .Where(s => s is not ("update" or "late"))];
         Assert.Equal(["t0", "u0", "uend"], steps);
     }
 

@@ -27,7 +27,8 @@ public sealed class KeysAndPadTests : EngineFixture
     [Fact]
     public void AHeldKeyRepeatsAfterTheDelayThenAtEveryIntervalAndAPadButtonAlike()
     {
-        List<int> keys = HeldForASecond(new InputEvent(InputEventKind.KeyDown, default, Key.Down), () => Input.GetKeyRepeat(Key.Down));
+        List<int> keys = HeldForASecond(new InputEvent(InputEventKind.KeyDown, default, Key.Down),
+            () => Input.GetKeyRepeat(Key.Down));
         // Down in frame 2; 0.4 s later the first repeat, then every 0.075 s (4.5 frames).
         Assert.Equal(2, keys[0]);
         Assert.Equal(2 + 24, keys[1]);
@@ -36,7 +37,8 @@ public sealed class KeysAndPadTests : EngineFixture
 
         Input.Reset();
         World.Reset();
-        List<int> pad = HeldForASecond(new InputEvent(InputEventKind.PadDown, default, Key.None, PadButton.Down), () => Input.Navigation() == NavDirection.Down);
+        List<int> pad = HeldForASecond(new InputEvent(InputEventKind.PadDown, default, Key.None, PadButton.Down),
+            () => Input.Navigation() == NavDirection.Down);
         Assert.Equal(keys.Count, pad.Count);
     }
 

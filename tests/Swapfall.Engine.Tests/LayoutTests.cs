@@ -89,7 +89,8 @@ public sealed class LayoutTests : EngineFixture
     // Just short of 4:3 and any tall window stay on the portrait canvas.
     [InlineData(1023, 768, Orientation.Portrait, 0.6f, 295.5f, 0f)]
     [InlineData(360, 1280, Orientation.Portrait, 0.5f, 0f, 320f)]
-    public void ScreenPicksTheCanvasByShapeAndMapsBothWays(int w, int h, Orientation orientation, float scale, float offX, float offY)
+    public void ScreenPicksTheCanvasByShapeAndMapsBothWays(int w, int h, Orientation orientation, float scale,
+        float offX, float offY)
     {
         Screen.SetSize(w, h);
         Assert.Equal(orientation, Screen.orientation);

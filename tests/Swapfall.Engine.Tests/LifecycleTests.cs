@@ -66,7 +66,8 @@ public sealed class LifecycleTests : EngineFixture
                 "2:a:update", "2:b:update", "2:c:awake", "2:b:late", "2:a:destroy",
                 "3:c:start", "3:b:update", "3:c:update", "3:b:late", "3:c:late",
             ],
-            log.Where(l => !l.StartsWith("0:", StringComparison.Ordinal) || l.EndsWith("awake", StringComparison.Ordinal)));
+            log.Where(l => !l.StartsWith("0:", StringComparison.Ordinal)
+                || l.EndsWith("awake", StringComparison.Ordinal)));
         Assert.True(a.gameObject.IsDestroyed);
         Assert.False(SceneObject.IsAlive(a));
     }

@@ -7,7 +7,8 @@ public sealed class PointerRoutingTests : EngineFixture
     private readonly List<string> log = [];
 
     // A box of the given size centred at (x, y) on the canvas, optionally with a handler.
-    private SceneObject Box(string name, float x, float y, float size = 100f, SceneObject? parent = null, bool handler = true)
+    private SceneObject Box(string name, float x, float y, float size = 100f, SceneObject? parent = null,
+        bool handler = true)
     {
         var o = new SceneObject(name, parent);
         if (parent is null)
@@ -112,7 +113,8 @@ public sealed class PointerRoutingTests : EngineFixture
     [InlineData(true, false, true, false)]
     [InlineData(false, true, true, false)]
     [InlineData(true, true, false, false)]
-    public void ButtonClicksOnlyWhenPressAndReleaseAreOnItAndItIsUsable(bool pressOn, bool releaseOn, bool usable, bool clicked)
+    public void ButtonClicksOnlyWhenPressAndReleaseAreOnItAndItIsUsable(bool pressOn, bool releaseOn, bool usable,
+        bool clicked)
     {
         var clicks = new List<string>();
         Button ok = MakeButton("ok", 200f, 200f, clicks);
@@ -189,7 +191,8 @@ public sealed class PointerRoutingTests : EngineFixture
         Host.SetScreenSize(1440, 1280);
         SceneObject target = Box("t", 100f, 100f);
         PointerEventData? seen = null;
-        target.AddComponent<DataProbe>().onDown = d => seen = new PointerEventData { position = d.position, canvasPosition = d.canvasPosition };
+        target.AddComponent<DataProbe>()
+            .onDown = d => seen = new PointerEventData { position = d.position, canvasPosition = d.canvasPosition };
 
         Host.Press(new Vector2(100f, 100f));
         Assert.Equal(new Vector2(460f, 100f), Input.mousePosition);

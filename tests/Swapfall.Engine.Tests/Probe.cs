@@ -33,7 +33,9 @@ public sealed class Probe : Component
 
     public void Write(string what) => log.Add($"{Time.frameCount}:{id ?? gameObject.Name}:{what}");
 
-    /// <summary>Writes "step i" at every step, waiting <paramref name="wait"/> seconds (null = one frame) between.</summary>
+    /// <summary>
+    /// Writes "step i" at every step, waiting <paramref name="wait"/> seconds (null = one frame) between.
+    /// </summary>
     public IEnumerator Steps(string tag, int count, float? wait)
     {
         for (int i = 0; i < count; i++)

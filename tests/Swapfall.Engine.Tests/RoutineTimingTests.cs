@@ -8,7 +8,8 @@ public sealed class RoutineTimingTests : EngineFixture
 
     private static readonly string[] Lifecycle = [":awake", ":start", ":update", ":late", ":destroy"];
 
-    private List<string> RoutineLines() => log.Where(l => !Lifecycle.Any(w => l.EndsWith(w, StringComparison.Ordinal))).ToList();
+    private List<string> RoutineLines() =>
+        log.Where(l => !Lifecycle.Any(w => l.EndsWith(w, StringComparison.Ordinal))).ToList();
 
     private Probe MakeProbe(string id = "p", SceneObject? parent = null)
     {
@@ -91,7 +92,8 @@ public sealed class RoutineTimingTests : EngineFixture
         Host.RunSeconds(0.5f);
 
         Assert.False(a.IsRoutineRunning("fire"));
-        Assert.DoesNotContain(log, l => l.Contains(":a:f", StringComparison.Ordinal) || l.Contains(":a:g", StringComparison.Ordinal));
+        Assert.DoesNotContain(log,
+            l => l.Contains(":a:f", StringComparison.Ordinal) || l.Contains(":a:g", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains(":a:o", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains(":b:f", StringComparison.Ordinal));
     }
@@ -117,7 +119,8 @@ public sealed class RoutineTimingTests : EngineFixture
 
         Assert.False(a.IsRoutineRunning("x") || a.IsRoutineRunning("y"));
         Assert.True(b.IsRoutineRunning("x"));
-        Assert.DoesNotContain(log, l => l.Contains(":a:x", StringComparison.Ordinal) || l.Contains(":a:y", StringComparison.Ordinal));
+        Assert.DoesNotContain(log,
+            l => l.Contains(":a:x", StringComparison.Ordinal) || l.Contains(":a:y", StringComparison.Ordinal));
         Assert.Equal(3, log.Count(l => l.Contains(":b:x", StringComparison.Ordinal)));
     }
 
@@ -165,7 +168,8 @@ public sealed class RoutineTimingTests : EngineFixture
             }
         };
         Host.RunFrames(3);
-        Assert.Equal(["1:p:start", "1:p:update", "1:p:s0", "1:p:after-start", "1:p:late", "2:p:update", "2:p:send", "2:p:late"], log.Take(8));
+        Assert.Equal(["1:p:start", "1:p:update", "1:p:s0", "1:p:after-start", "1:p:late", "2:p:update", "2:p:send",
+            "2:p:late"], log.Take(8));
     }
 
     [Fact]

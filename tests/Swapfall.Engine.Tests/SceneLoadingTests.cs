@@ -35,7 +35,8 @@ public sealed class SceneLoadingTests : EngineFixture
         Host.LoadScene("Wide");
         Assert.Equal(new Vector2(1280, 720), Screen.canvasSize);
         Host.LoadScene("Tall");
-        Assert.Equal([("Tall", Orientation.Portrait), ("Wide", Orientation.Landscape), ("Tall", Orientation.Portrait)], built);
+        Assert.Equal([("Tall", Orientation.Portrait), ("Wide", Orientation.Landscape), ("Tall", Orientation.Portrait)],
+            built);
         // A tall scene ignores resizes; it is built for one canvas only.
         Host.SetScreenSize(2560, 1080);
         Assert.Equal(Orientation.Portrait, Screen.orientation);
@@ -59,7 +60,8 @@ public sealed class SceneLoadingTests : EngineFixture
         Assert.Null(SceneObject.Find("root-a"));
         Assert.NotNull(SceneObject.Find("child-b"));
         // Old scene torn down, new scene awake, then the new scene's first frame.
-        Assert.Equal(["2:a:update", "2:a:late", "asked", "3:a:destroy", "3:b:awake", "3:b:start", "3:b:update", "3:b:late"], log);
+        Assert.Equal(["2:a:update", "2:a:late", "asked", "3:a:destroy", "3:b:awake", "3:b:start", "3:b:update",
+            "3:b:late"], log);
     }
 
     [Fact]
@@ -98,7 +100,8 @@ public sealed class SceneLoadingTests : EngineFixture
         Host.LoadScene("C");
 
         Assert.Same(survivor, SceneObject.Find("Keeper"));
-        Assert.Equal(["2:copy:awake", "2:copy:destroy"], log.Where(l => l.Contains(":copy:", StringComparison.Ordinal)));
+        Assert.Equal(["2:copy:awake", "2:copy:destroy"],
+            log.Where(l => l.Contains(":copy:", StringComparison.Ordinal)));
     }
 
     [Fact]

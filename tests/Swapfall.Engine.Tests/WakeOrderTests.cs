@@ -32,7 +32,8 @@ public sealed class WakeOrderTests : EngineFixture
     }
 
     private List<string> Wakes() =>
-        [.. log.Where(l => l.EndsWith(":awake", StringComparison.Ordinal) || l.EndsWith(":start", StringComparison.Ordinal))
+        [.. log.Where(l => l.EndsWith(":awake", StringComparison.Ordinal)
+            || l.EndsWith(":start", StringComparison.Ordinal))
             .Where(l => !l.Contains(":driver:", StringComparison.Ordinal))];
 
     [Fact]
@@ -64,13 +65,15 @@ public sealed class WakeOrderTests : EngineFixture
         }, late);
         Host.Step();
 
-        Assert.Equal(["2:deep:awake", "2:top:awake", "2:late:awake", "2:mid:awake", "2:madeChild:awake", "2:made:awake"], Wakes());
+        Assert.Equal(["2:deep:awake", "2:top:awake", "2:late:awake", "2:mid:awake", "2:madeChild:awake",
+            "2:made:awake"], Wakes());
         Assert.True(log.IndexOf("2:driver:update") < log.IndexOf("2:deep:awake"));
         Assert.True(log.IndexOf("2:made:awake") < log.IndexOf("2:driver:late"));
 
         log.Clear();
         Host.Step();
-        Assert.Equal(["3:deep:start", "3:top:start", "3:late:start", "3:mid:start", "3:madeChild:start", "3:made:start"], Wakes());
+        Assert.Equal(["3:deep:start", "3:top:start", "3:late:start", "3:mid:start", "3:madeChild:start",
+            "3:made:start"], Wakes());
 
         // What stayed hidden wakes only when it is shown, even from a frame with nothing else shown.
         log.Clear();
@@ -114,7 +117,8 @@ public sealed class WakeOrderTests : EngineFixture
         // b1 and b2 wake when B is shown; showing C from a1's Awake wakes everything awake-able in creation order,
         // A's later components and C's alike. "never" is shown and hidden again inside the frame: it woke while shown.
         Assert.Equal(
-            ["2:b1:awake", "2:b2:awake", "between", "2:a1:awake", "2:a2:awake", "2:c1:awake", "2:a3:awake", "2:n1:awake"],
+            ["2:b1:awake", "2:b2:awake", "between", "2:a1:awake", "2:a2:awake", "2:c1:awake", "2:a3:awake",
+                "2:n1:awake"],
             log.Where(l => l == "between" || l.EndsWith(":awake", StringComparison.Ordinal)));
 
         log.Clear();

@@ -7,8 +7,8 @@ namespace Swapfall.Tests;
 /// <summary>
 /// Gives every test a clean world and a folder of its own: each reset of the single instances (every test
 /// makes one at its start or end) also forgets every scene object, and points the game's save and settings
-/// at a new empty folder under the system's temporary folder, deleting the one before. Two test runs side by side never share a file,
-/// nothing one test saved is read by the next, and the player's own data folder is never touched.
+/// at a new empty folder under the system's temporary folder, deleting the one before. Two test runs side by side never
+/// share a file, nothing one test saved is read by the next, and the player's own data folder is never touched.
 /// </summary>
 internal static class CleanStart
 {

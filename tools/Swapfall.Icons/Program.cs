@@ -4,7 +4,8 @@ using Swapfall.Desktop.Art;
 // hicolor PNGs for Linux menus, an .ico for the Windows program and an .icns for the macOS bundle.
 if (args.Length != 1 || args[0].StartsWith('-'))
 {
-    Console.Error.WriteLine("usage: Swapfall.Icons OUTPUT-FOLDER   (writes swapfall-SIZE.png, swapfall.ico and swapfall.icns)");
+    Console.Error.WriteLine("usage: Swapfall.Icons OUTPUT-FOLDER   (writes swapfall-SIZE.png, "
+        + "swapfall.ico and swapfall.icns)");
     return 2;
 }
 string dir = Path.GetFullPath(args[0]);

@@ -11,7 +11,8 @@ namespace Swapfall.Soak;
 /// </summary>
 public static class KillDuringSave
 {
-    public static KillReport Run(string folder, int kills, int seed, TextWriter? progress = null, int maxDelayMilliseconds = 40, KillTarget? target = null)
+    public static KillReport Run(string folder, int kills, int seed, TextWriter? progress = null,
+        int maxDelayMilliseconds = 40, KillTarget? target = null)
     {
         target ??= KillTarget.Save;
         var report = new KillReport();
@@ -140,7 +141,9 @@ public static class KillDuringSave
         return null;
     }
 
-    /// <summary>Starts <see cref="SaveLoop"/> on <paramref name="folder"/> in a process of its own, its output redirected.</summary>
+    /// <summary>
+    /// Starts <see cref="SaveLoop"/> on <paramref name="folder"/> in a process of its own, its output redirected.
+    /// </summary>
     public static Process StartSaveLoop(string folder) => StartChild(folder, KillTarget.Save.ChildCommand);
 
     private static Process StartChild(string folder, string command)
@@ -175,5 +178,6 @@ public static class KillDuringSave
     }
 
     private static long ParseNumber(string line) =>
-        long.Parse(line.AsSpan(line.IndexOf(' ', StringComparison.Ordinal) + 1), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        long.Parse(line.AsSpan(line.IndexOf(' ', StringComparison.Ordinal) + 1), NumberStyles.Integer,
+            CultureInfo.InvariantCulture);
 }

@@ -154,7 +154,9 @@ public sealed class SaveFuzz
         return null;
     }
 
-    /// <summary>Asks the store what the skill tree asks, saves, and starts again: the profile must come back whole.</summary>
+    /// <summary>
+    /// Asks the store what the skill tree asks, saves, and starts again: the profile must come back whole.
+    /// </summary>
     private string? CheckUsable(Status store)
     {
         try

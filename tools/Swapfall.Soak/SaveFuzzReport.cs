@@ -30,12 +30,15 @@ public sealed class SaveFuzzReport
     public void Print(TextWriter output, int seed)
     {
         CultureInfo c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"save fuzz, seed {seed}: {Cases} cases in {Elapsed.TotalSeconds:F1} s ({Cases / Math.Max(Elapsed.TotalSeconds, 1e-9):F0} a second)"));
+        output.WriteLine(string.Create(c,
+            $"save fuzz, seed {seed}: {Cases} cases in {Elapsed.TotalSeconds:F1} s "
+                + $"({Cases / Math.Max(Elapsed.TotalSeconds, 1e-9):F0} a second)"));
         output.WriteLine(string.Create(c, $"  refused (set aside, fresh profile): {Refused}"));
         output.WriteLine(string.Create(c, $"  read as a profile:                 {Read}"));
         for (int k = 0; k < CasesByKind.Length; k++)
         {
-            output.WriteLine(string.Create(c, $"    {(SaveMutation)k,-12} {CasesByKind[k],8} cases, {RefusedByKind[k],8} refused"));
+            output.WriteLine(string.Create(c,
+                $"    {(SaveMutation)k,-12} {CasesByKind[k],8} cases, {RefusedByKind[k],8} refused"));
         }
         output.WriteLine(string.Create(c, $"  failures: {FailureCount}"));
         foreach (string failure in Failures)

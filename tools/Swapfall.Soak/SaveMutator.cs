@@ -11,14 +11,16 @@ public sealed class SaveMutator
 {
     // Values that sit on the edges the decoder and the record layout care about: record types, the
     // end marker, length prefixes with the continuation bit, sign bits.
-    private static readonly byte[] Interesting = [0x00, 0x01, 0x02, 0x04, 0x05, 0x08, 0x0B, 0x0C, 0x11, 0x16, 0x7F, 0x80, 0x81, 0xFE, 0xFF];
+    private static readonly byte[] Interesting = [0x00, 0x01, 0x02, 0x04, 0x05, 0x08, 0x0B, 0x0C, 0x11, 0x16, 0x7F,
+        0x80, 0x81, 0xFE, 0xFF];
 
     private readonly int seed;
 
     public SaveMutator(int seed)
     {
         this.seed = seed;
-        Sources = [SaveFormat.Write(PlayerData.CreateInitial()), SaveFormat.Write(Veteran()), SaveFormat.Write(Extremes())];
+        Sources = [SaveFormat.Write(PlayerData.CreateInitial()), SaveFormat.Write(Veteran()),
+            SaveFormat.Write(Extremes())];
     }
 
     /// <summary>The good files every mutation starts from.</summary>

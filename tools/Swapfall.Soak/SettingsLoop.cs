@@ -41,16 +41,21 @@ public static class SettingsLoop
             ColourAssist = !odd,
             IdleHint = odd,
             OnFocusLoss = (FocusLossMode)(n % 3),
-            Window = new WindowPlacement((int)n, -(int)(n % 1000), 400 + (int)(n % 300), 700 + (int)(n % 500), odd ? "HDMI-1" : "eDP-1"),
+            Window = new WindowPlacement((int)n, -(int)(n % 1000), 400 + (int)(n % 300), 700 + (int)(n % 500),
+                odd ? "HDMI-1" : "eDP-1"),
         };
     }
 
-    /// <summary>After a kill the file must read as settings <paramref name="last"/> or <paramref name="last"/> + 1, with nothing set aside.</summary>
+    /// <summary>
+    /// After a kill the file must read as settings <paramref name="last"/>
+    /// or <paramref name="last"/> + 1, with nothing set aside.
+    /// </summary>
     public static (string? Problem, long Held) CheckFile(string folder, long last)
     {
         var log = new StringWriter();
         GameSettings read = new SettingsFile(folder) { Log = log }.Read();
-        if (log.ToString().Length > 0 || Directory.GetFileSystemEntries(folder, SettingsFile.FileName + ".damaged-*").Length != 0)
+        if (log.ToString().Length > 0
+            || Directory.GetFileSystemEntries(folder, SettingsFile.FileName + ".damaged-*").Length != 0)
         {
             return ("the settings file could not be read after the kill: " + log.ToString().Trim(), -1);
         }
@@ -63,6 +68,8 @@ public static class SettingsLoop
         {
             return ($"the file holds settings {held}, but the last confirmed was {last}", held);
         }
-        return read == SettingsFor(held).Clamped() ? (null, held) : ($"the file holds settings mixed from two writes around {held}", held);
+        return read == SettingsFor(held).Clamped()
+            ? (null, held)
+            : ($"the file holds settings mixed from two writes around {held}", held);
     }
 }

@@ -39,20 +39,25 @@ foreach (int id in SoundBank.AllIds)
     string name = SoundBank.NameOf(id);
     File.WriteAllBytes(Path.Combine(folder, name + ".wav"), WaveFile.FromSamples(clip, rate));
     float vol = SoundBank.PlayVolume(id);
-    Console.WriteLine($"{name,-16} {clip.Length / (double)rate,5:0.00} {vol,4:0.0} {SoundMeter.Loudness(clip, rate, vol),6:0.0} " +
+    Console.WriteLine($"{name,-16} {clip.Length / (double)rate,5:0.00} {vol,4:0.0} "
+        + $"{SoundMeter.Loudness(clip, rate, vol),6:0.0} " +
         $"{SoundMeter.SpeakerLoudness(clip, rate, vol),6:0.0} {SoundMeter.PeakDb(clip, vol),6:0.0} " +
-        $"{(SoundBank.IsMusic(id) ? double.NaN : SoundMeter.EndLevelDb(clip, rate)),7:0.0} {SoundMeter.EnergyAbove(clip, rate) * 100,7:0.000}");
+        $"{(SoundBank.IsMusic(id) ? double.NaN : SoundMeter.EndLevelDb(clip, rate)),7:0.0} "
+        + $"{SoundMeter.EnergyAbove(clip, rate) * 100,7:0.000}");
 }
 foreach (int id in new[] { SoundBank.Ambient, SoundBank.BattleMusic })
 {
-    Console.WriteLine($"{SoundBank.NameOf(id)}: loop {clips[id].Length / (double)rate:0.0} s, seam step / largest inner step {SoundMeter.SeamRatio(clips[id]):0.000}, deepest dip {SoundMeter.DeepestDipDb(clips[id], rate):0.0} dB");
+    Console.WriteLine($"{SoundBank.NameOf(id)}: loop {clips[id].Length / (double)rate:0.0} s, "
+        + $"seam step / largest inner step {SoundMeter.SeamRatio(clips[id]):0.000}, deepest dip "
+        + $"{SoundMeter.DeepestDipDb(clips[id], rate):0.0} dB");
 }
 
 var weapons = SoundBank.WeaponIds.ToDictionary(id => id, id => SoundMeter.BandSpectrum(clips[id], rate));
 var pairs = (from a in weapons
              from b in weapons
              where a.Key < b.Key
-             select (A: a.Key, B: b.Key, R: SoundMeter.Correlation(a.Value, b.Value))).OrderByDescending(p => p.R).ToList();
+             select (A: a.Key, B: b.Key, R: SoundMeter.Correlation(a.Value, b.Value))).OrderByDescending(p => p.R)
+    .ToList();
 Console.WriteLine("most alike weapon pairs (spectral correlation):");
 foreach ((int a, int b, double r) in pairs.Take(5))
 {
@@ -63,8 +68,10 @@ if (battle is int seed)
 {
     BattleMix.Result mix = BattleMix.Run(seed, 120, clips, Path.Combine(folder, "battle-data"));
     File.WriteAllBytes(Path.Combine(folder, $"battle-{seed}.wav"), WaveFile.FromSamples(mix.Samples, rate));
-    Console.WriteLine($"battle {seed}: {mix.Samples.Length / (double)rate:0.0} s{(mix.Finished ? " to its end" : "")}, {mix.Swaps} swaps, " +
-        $"{mix.RuleSounds} of the rules' sounds, cues {string.Join(", ", mix.Cues.Select(c => $"{c.Key} {c.Value}"))}; " +
+    Console.WriteLine($"battle {seed}: {mix.Samples.Length / (double)rate:0.0} s{(mix.Finished ? " to its end" : "")}, "
+        + $"{mix.Swaps} swaps, " +
+        $"{mix.RuleSounds} of the rules' sounds, cues {string.Join(", ", mix.Cues.Select(c => $"{c.Key} {c.Value}"))}; "
+        +
         $"mix {SoundMeter.Loudness(mix.Samples, rate):0.0} LUFS, peak {SoundMeter.PeakDb(mix.Samples):0.0} dBFS");
 }
 
@@ -80,16 +87,20 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
     const int cellW = 236, cellH = 80, strip = 18, pad = 4, label = 14, columns = 5;
     var ids = SoundBank.AllIds.ToList();
     int rows = (ids.Count + columns - 1) / columns;
-    using var surface = SKSurface.Create(new SKImageInfo((columns * (cellW + pad)) + pad, (rows * (cellH + strip + label + pad)) + pad + 16));
+    using var surface = SKSurface.Create(new SKImageInfo((columns * (cellW + pad)) + pad,
+        (rows * (cellH + strip + label + pad)) + pad + 16));
     SKCanvas canvas = surface.Canvas;
     canvas.Clear(new SKColor(18, 18, 24));
     // The game's own face, from its resources: the machine may have no fonts at all.
-    using var face = SKTypeface.FromStream(typeof(SoundBank).Assembly.GetManifestResourceStream("Swapfall.Art.Inter-Regular.ttf")!);
+    using var face = SKTypeface.FromStream(typeof(SoundBank)
+        .Assembly.GetManifestResourceStream("Swapfall.Art.Inter-Regular.ttf")!);
     using var font = new SKFont(face, 11);
     using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
     using var line = new SKPaint { Color = new SKColor(255, 255, 255, 70), StrokeWidth = 1 };
     using var wave = new SKPaint { Color = new SKColor(120, 200, 255), StrokeWidth = 1 };
-    canvas.DrawText("log frequency 50 Hz - 22 kHz (line: 16 kHz), colour -90..0 dB of each clip's loudest moment; music: the 6 s round its seam; below, the waveform at playing volume", pad, 12, SKTextAlign.Left, font, text);
+    canvas.DrawText("log frequency 50 Hz - 22 kHz (line: 16 kHz), colour -90..0 dB of each clip's loudest moment; "
+        + "music: the 6 s round its seam; below, the waveform at playing volume", pad, 12, SKTextAlign.Left, font,
+        text);
     for (int n = 0; n < ids.Count; n++)
     {
         int id = ids[n];
@@ -102,7 +113,8 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
         }
         int x0 = pad + ((n % columns) * (cellW + pad)), y0 = 16 + pad + ((n / columns) * (cellH + strip + label + pad));
         float vol = SoundBank.PlayVolume(id);
-        canvas.DrawText($"{SoundBank.NameOf(id)}  {SoundMeter.Loudness(clips[id], rate, vol):0.0} LUFS  {clips[id].Length / (double)rate:0.00} s", x0, y0 + 11, SKTextAlign.Left, font, text);
+        canvas.DrawText($"{SoundBank.NameOf(id)}  {SoundMeter.Loudness(clips[id], rate, vol):0.0} LUFS  "
+            + $"{clips[id].Length / (double)rate:0.00} s", x0, y0 + 11, SKTextAlign.Left, font, text);
         using SKBitmap bitmap = Spectrogram(clip, rate, cellW, cellH);
         canvas.DrawBitmap(bitmap, x0, y0 + label, new SKSamplingOptions(SKFilterMode.Nearest));
         float y16 = y0 + label + (float)(cellH * (1 - (Math.Log(16000 / 50.0) / Math.Log(22050 / 50.0))));
@@ -111,7 +123,8 @@ static void DrawSheet(string path, Dictionary<int, float[]> clips, int rate)
         float top = y0 + label + cellH + 1, mid = top + (strip / 2f);
         for (int x = 0; x < cellW; x++)
         {
-            int from = (int)((long)x * clip.Length / cellW), to = Math.Max(from + 1, (int)((long)(x + 1) * clip.Length / cellW));
+            int from = (int)((long)x * clip.Length / cellW),
+                to = Math.Max(from + 1, (int)((long)(x + 1) * clip.Length / cellW));
             float lo = 0, hi = 0;
             for (int i = from; i < to && i < clip.Length; i++)
             {
@@ -162,6 +175,7 @@ static SKBitmap Spectrogram(float[] clip, int rate, int width, int height)
 static SKColor Heat(double v)
 {
     // Dark blue through purple and orange to pale yellow.
-    double r = Math.Clamp((v * 1.6) - 0.2, 0, 1), g = Math.Clamp((v * 1.8) - 0.8, 0, 1), b = Math.Clamp(v < 0.5 ? v * 1.4 : 1.4 - (v * 1.4), 0, 1);
+    double r = Math.Clamp((v * 1.6) - 0.2, 0, 1), g = Math.Clamp((v * 1.8) - 0.8, 0, 1),
+        b = Math.Clamp(v < 0.5 ? v * 1.4 : 1.4 - (v * 1.4), 0, 1);
     return new SKColor((byte)(r * 255), (byte)(g * 255), (byte)((b * 200) + 20));
 }

@@ -4,7 +4,9 @@ using Swapfall.Presentation;
 
 namespace Swapfall.Desktop.Art;
 
-/// <summary>The one palette every baked picture is painted from, so the pieces, panels and icons belong together.</summary>
+/// <summary>
+/// The one palette every baked picture is painted from, so the pieces, panels and icons belong together.
+/// </summary>
 internal static class ArtPalette
 {
     // Every colour comes from the game's one palette; the painter only needs them as Skia colours.

@@ -3,7 +3,8 @@ namespace Swapfall.Desktop.Art;
 /// <summary>Every baked picture and font in one RGBA sheet (straight alpha), ready to upload as one texture.</summary>
 public sealed class Atlas
 {
-    public Atlas(int width, int height, byte[] pixels, float scale, Dictionary<string, SpriteFrame> sprites, List<GlyphSet> fonts)
+    public Atlas(int width, int height, byte[] pixels, float scale, Dictionary<string, SpriteFrame> sprites,
+        List<GlyphSet> fonts)
     {
         Width = width;
         Height = height;
@@ -84,7 +85,9 @@ public sealed class Atlas
 
     public IReadOnlyList<GlyphSet> Fonts { get; }
 
-    /// <summary>The baked set closest to the wanted size and weight; outlined sets are only picked when asked for.</summary>
+    /// <summary>
+    /// The baked set closest to the wanted size and weight; outlined sets are only picked when asked for.
+    /// </summary>
     public GlyphSet FontFor(float size, bool bold, bool outline)
     {
         GlyphSet? best = null;

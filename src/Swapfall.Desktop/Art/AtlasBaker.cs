@@ -15,8 +15,8 @@ public static class AtlasBaker
     private static readonly (float Size, bool Bold, bool Outline)[] FontSizes =
     [
         (14, false, false), (18, false, false), (24, false, false),
-        (14, true, false), (16, true, false), (18, true, false), (24, true, false), (36, true, false), (56, true, false),
-        (16, true, true), (18, true, true), (24, true, true), (36, true, true), (56, true, true),
+        (14, true, false), (16, true, false), (18, true, false), (24, true, false), (36, true, false),
+        (56, true, false), (16, true, true), (18, true, true), (24, true, true), (36, true, true), (56, true, true),
     ];
 
     /// <summary>Enemy and piece colours of the badges, by sprite name.</summary>
@@ -48,7 +48,8 @@ public static class AtlasBaker
         {
             (float size, bool bold, bool outline) = FontSizes[i];
             string chars = outline ? GlyphSet.Characters[..95] : GlyphSet.Characters;
-            (GlyphSet? set, List<Item>? glyphItems) = PlanFont(bold ? semiBold : regular, size, scale, bold, outline, chars);
+            (GlyphSet? set, List<Item>? glyphItems) = PlanFont(bold ? semiBold : regular, size, scale, bold, outline,
+                chars);
             planned[i] = (set, glyphItems, chars);
         }));
 
@@ -71,7 +72,8 @@ public static class AtlasBaker
             items.AddRange(glyphItems);
         }
 
-        (int X, int Y)[] positions = ShelfPacker.Pack(items.Select(i => (i.W, i.H)).ToArray(), SheetWidth, Padding, out int height);
+        (int X, int Y)[] positions = ShelfPacker.Pack(items.Select(i => (i.W, i.H)).ToArray(), SheetWidth, Padding,
+            out int height);
         height = (height + 3) & ~3;
         byte[] pixels = new byte[SheetWidth * height * 4];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
@@ -91,7 +93,8 @@ public static class AtlasBaker
             Item it = items[i];
             if (it.Name is not null)
             {
-                sprites[it.Name] = new SpriteFrame(positions[i].X, positions[i].Y, it.W, it.H, (int)MathF.Round(it.SliceUnits * scale), it.SliceUnits);
+                sprites[it.Name] = new SpriteFrame(positions[i].X, positions[i].Y, it.W, it.H,
+                    (int)MathF.Round(it.SliceUnits * scale), it.SliceUnits);
             }
         }
 
@@ -106,7 +109,8 @@ public static class AtlasBaker
                 Item it = items[first + k];
                 glyphs[chars[k]] = g with { Frame = new SpriteFrame(p.X, p.Y, it.W, it.H, 0, 0) };
             }
-            fonts.Add(new GlyphSet(set.UnitSize, set.Bold, set.Outline, set.Ascent, set.Descent, set.LineHeight, glyphs));
+            fonts.Add(new GlyphSet(set.UnitSize, set.Bold, set.Outline, set.Ascent, set.Descent, set.LineHeight,
+                glyphs));
         }
         return new Atlas(SheetWidth, height, pixels, scale, sprites, fonts);
     }
@@ -161,13 +165,20 @@ public static class AtlasBaker
     private static SKTypeface LoadTypeface(string resource)
     {
         using Stream stream = IconLibrary.OpenResource(resource);
-        return SKTypeface.FromStream(stream) ?? throw new InvalidOperationException($"the font '{resource}' could not be read");
+        return SKTypeface.FromStream(stream)
+            ?? throw new InvalidOperationException($"the font '{resource}' could not be read");
     }
 
-    private static (GlyphSet Set, List<Item> Items) PlanFont(SKTypeface face, float size, float scale, bool bold, bool outline, string chars)
+    private static (GlyphSet Set, List<Item> Items) PlanFont(SKTypeface face, float size, float scale, bool bold,
+        bool outline, string chars)
     {
         float px = size * scale;
-        using var font = new SKFont(face, px) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = true };
+        using var font = new SKFont(face, px)
+        {
+            Edging = SKFontEdging.Antialias,
+            Hinting = SKFontHinting.Slight,
+            Subpixel = true
+        };
         font.GetFontMetrics(out SKFontMetrics metrics);
         float stroke = outline ? MathF.Max(1.5f, px * 0.13f) : 0;
         int pad = 1 + (int)MathF.Ceiling(stroke);
@@ -193,12 +204,24 @@ public static class AtlasBaker
                     return;
                 }
 
-                using var f = new SKFont(face, px) { Edging = SKFontEdging.Antialias, Hinting = SKFontHinting.Slight, Subpixel = true };
+                using var f = new SKFont(face, px)
+                {
+                    Edging = SKFontEdging.Antialias,
+                    Hinting = SKFontHinting.Slight,
+                    Subpixel = true
+                };
                 using SKPath path = f.GetGlyphPath(id);
                 c.Translate(-left, -top);
                 if (outline)
                 {
-                    using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = stroke * 2, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(235) };
+                    using var ink = new SKPaint
+                    {
+                        IsAntialias = true,
+                        Style = SKPaintStyle.Stroke,
+                        StrokeWidth = stroke * 2,
+                        StrokeJoin = SKStrokeJoin.Round,
+                        Color = ArtPalette.Outline.WithAlpha(235)
+                    };
                     c.DrawPath(path, ink);
                 }
                 using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
@@ -223,7 +246,8 @@ public static class AtlasBaker
             yield return new SpriteJob(name, 64, 64, c => ShapePainter.Badge(c, color, icons[icon]));
         }
 
-        yield return new SpriteJob("badge/enemy", 64, 64, c => ShapePainter.Badge(c, ArtPalette.EnemyBadge, null, ArtPalette.EnemyRim));
+        yield return new SpriteJob("badge/enemy", 64, 64,
+            c => ShapePainter.Badge(c, ArtPalette.EnemyBadge, null, ArtPalette.EnemyRim));
         yield return new SpriteJob("piece/effect-ring", 48, 48, ShapePainter.EffectRing);
         string[] backings = ["ui/number-life", "ui/number-attack", "ui/number-countdown"];
         for (int i = 0; i < backings.Length; i++)

@@ -62,9 +62,13 @@ public sealed class AtlasCache
         BitConverter.SingleToInt32Bits(scale).ToString("X8", System.Globalization.CultureInfo.InvariantCulture));
 
     public string PathFor(float scale) =>
-        Path.Combine(Folder, "art-" + BitConverter.SingleToInt32Bits(scale).ToString("X8", System.Globalization.CultureInfo.InvariantCulture) + ".bin");
+        Path.Combine(Folder,
+            "art-" + BitConverter.SingleToInt32Bits(scale)
+                .ToString("X8", System.Globalization.CultureInfo.InvariantCulture) + ".bin");
 
-    /// <summary>The cached sheet and mip chain for <paramref name="key"/>, or null when there is none that can be trusted.</summary>
+    /// <summary>
+    /// The cached sheet and mip chain for <paramref name="key"/>, or null when there is none that can be trusted.
+    /// </summary>
     public (Atlas Atlas, (byte[] Data, int Levels) Mips)? TryLoad(float scale, string key)
     {
         try
@@ -77,18 +81,21 @@ public sealed class AtlasCache
             }
             byte[] all = File.ReadAllBytes(path);
             Span<byte> body = all.AsSpan(0, all.Length - ChecksumLength);
-            if (!body.StartsWith(Magic) || !XxHash128.Hash(body).AsSpan().SequenceEqual(all.AsSpan(all.Length - ChecksumLength)))
+            if (!body.StartsWith(Magic)
+                || !XxHash128.Hash(body).AsSpan().SequenceEqual(all.AsSpan(all.Length - ChecksumLength)))
             {
                 return null;
             }
-            using var reader = new BinaryReader(new MemoryStream(all, Magic.Length, body.Length - Magic.Length, writable: false), Encoding.UTF8);
+            using var reader = new BinaryReader(new MemoryStream(all, Magic.Length, body.Length - Magic.Length,
+                writable: false), Encoding.UTF8);
             if (reader.ReadString() != key)
             {
                 return null;
             }
             return Read(reader);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or FormatException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException
+            or FormatException or ArgumentException)
         {
             return null;
         }
@@ -241,5 +248,6 @@ public sealed class AtlasCache
         w.Write(f.SliceUnits);
     }
 
-    private static SpriteFrame ReadFrame(BinaryReader r) => new(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadSingle());
+    private static SpriteFrame ReadFrame(BinaryReader r) =>
+        new(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadSingle());
 }

@@ -19,7 +19,8 @@ internal static class FxPainter
         ("fx/dot", 16, 16, Dot),
     ];
 
-    private static SKPaint White(byte alpha = 255) => new() { IsAntialias = true, Color = SKColors.White.WithAlpha(alpha) };
+    private static SKPaint White(byte alpha = 255) =>
+        new() { IsAntialias = true, Color = SKColors.White.WithAlpha(alpha) };
 
     private static void Glow(SKCanvas c)
     {
@@ -27,7 +28,8 @@ internal static class FxPainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(new SKPoint(32, 32), 32,
-                [SKColors.White, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(40), SKColors.White.WithAlpha(0)], [0, 0.25f, 0.6f, 1], SKShaderTileMode.Clamp),
+                [SKColors.White, SKColors.White.WithAlpha(150), SKColors.White.WithAlpha(40),
+                    SKColors.White.WithAlpha(0)], [0, 0.25f, 0.6f, 1], SKShaderTileMode.Clamp),
         };
         c.DrawCircle(32, 32, 32, p);
     }
@@ -42,7 +44,12 @@ internal static class FxPainter
         pathB.QuadTo(14.5f, 14.5f, 16, 0);
         using SKPath path = pathB.Detach();
         pathB.Dispose();
-        using var glow = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(16, 16), 10, [SKColors.White.WithAlpha(180), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp) };
+        using var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(16, 16), 10,
+                [SKColors.White.WithAlpha(180), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp)
+        };
         c.DrawCircle(16, 16, 10, glow);
         using SKPaint p = White();
         c.DrawPath(path, p);
@@ -87,7 +94,8 @@ internal static class FxPainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(128, 0),
-                [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0)], [0, 0.45f, 0.7f, 1], SKShaderTileMode.Clamp),
+                [SKColors.White.WithAlpha(0), SKColors.White, SKColors.White.WithAlpha(230),
+                    SKColors.White.WithAlpha(0)], [0, 0.45f, 0.7f, 1], SKShaderTileMode.Clamp),
         };
         c.DrawPath(path, p);
     }
@@ -98,7 +106,8 @@ internal static class FxPainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 64,
-                [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), SKColors.White, SKColors.White.WithAlpha(0)], [0, 0.7f, 0.86f, 1], SKShaderTileMode.Clamp),
+                [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(0), SKColors.White, SKColors.White.WithAlpha(0)],
+                [0, 0.7f, 0.86f, 1], SKShaderTileMode.Clamp),
         };
         c.DrawCircle(64, 64, 64, p);
     }
@@ -109,7 +118,8 @@ internal static class FxPainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(128, 0),
-                [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(200), SKColors.White, SKColors.White.WithAlpha(0)], [0, 0.55f, 0.9f, 1], SKShaderTileMode.Clamp),
+                [SKColors.White.WithAlpha(0), SKColors.White.WithAlpha(200), SKColors.White,
+                    SKColors.White.WithAlpha(0)], [0, 0.55f, 0.9f, 1], SKShaderTileMode.Clamp),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f),
         };
         c.DrawRoundRect(new SKRect(2, 5, 126, 11), 3, 3, p);
@@ -117,7 +127,12 @@ internal static class FxPainter
 
     private static void Smoke(SKCanvas c)
     {
-        using var p = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) };
+        using var p = new SKPaint
+        {
+            IsAntialias = true,
+            Color = SKColors.White.WithAlpha(120),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5)
+        };
         c.DrawCircle(26, 34, 15, p);
         c.DrawCircle(38, 28, 14, p);
         c.DrawCircle(36, 40, 12, p);
@@ -137,10 +152,17 @@ internal static class FxPainter
         using var p = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(3, 0), new SKPoint(21, 0), [SKColors.White, SKColors.White.WithAlpha(150)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(3, 0), new SKPoint(21, 0),
+                [SKColors.White, SKColors.White.WithAlpha(150)], SKShaderTileMode.Clamp),
         };
         c.DrawPath(path, p);
-        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = SKColors.White };
+        using var edge = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1,
+            Color = SKColors.White
+        };
         c.DrawLine(12, 2, 12, 38, edge);
     }
 
@@ -158,7 +180,9 @@ internal static class FxPainter
         using var p = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(16, 34), 22, [SKColors.White, SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(0)], [0, 0.5f, 1], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(16, 34), 22,
+                [SKColors.White, SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(0)], [0, 0.5f, 1],
+                SKShaderTileMode.Clamp),
         };
         c.DrawPath(path, p);
     }

@@ -13,7 +13,9 @@ public static class GameIcon
 
     private const float Units = 64;
 
-    /// <summary>Straight (not premultiplied) RGBA pixels, row by row, as window systems and PNG encoders want them.</summary>
+    /// <summary>
+    /// Straight (not premultiplied) RGBA pixels, row by row, as window systems and PNG encoders want them.
+    /// </summary>
     public static byte[] Rgba(int size)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
@@ -54,7 +56,10 @@ public static class GameIcon
         return bitmap;
     }
 
-    /// <summary>Paints the icon on a 64 x 64 canvas; <paramref name="pixels"/> is the size it ends up at, which decides the detail.</summary>
+    /// <summary>
+    /// Paints the icon on a 64 x 64 canvas; <paramref name="pixels"/>
+    /// is the size it ends up at, which decides the detail.
+    /// </summary>
     public static void Paint(SKCanvas c, int pixels)
     {
         Plate(c);
@@ -85,7 +90,13 @@ public static class GameIcon
         {
             c.DrawRoundRect(plate, radius, radius, fill);
         }
-        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = ArtPalette.PanelBorder };
+        using var rim = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1.5f,
+            Color = ArtPalette.PanelBorder
+        };
         c.DrawRoundRect(SKRect.Inflate(plate, -0.75f, -0.75f), radius - 0.75f, radius - 0.75f, rim);
     }
 
@@ -124,13 +135,26 @@ public static class GameIcon
         using SKPath arcs = arcsB.Detach();
         using SKPath heads = headsB.Detach();
         SKColor dark = ArtPalette.Shade(ArtPalette.BackgroundBottom, -0.3f);
-        using (var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width + 3f, Color = dark, StrokeJoin = SKStrokeJoin.Round })
+        using (var outline = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width + 3f,
+            Color = dark,
+            StrokeJoin = SKStrokeJoin.Round
+        })
         {
             c.DrawPath(arcs, outline);
             c.DrawPath(heads, outline);
         }
         using var face = new SKPaint { IsAntialias = true, Color = ArtPalette.Accent };
-        using (var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, Color = ArtPalette.Accent })
+        using (var stroke = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            Color = ArtPalette.Accent
+        })
         {
             c.DrawPath(arcs, stroke);
         }

@@ -8,7 +8,8 @@ public sealed class GlyphSet
         " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~"
         + "¡¢£¤¥§¨©«¬®°±²³´µ¶·¹»¼½¾¿ÀÁÂÃÄÅÆÇÈÉÊËÌÍÎÏÑÒÓÔÕÖ×ØÙÚÛÜÝßàáâãäåæçèéêëìíîïñòóôõö÷øùúûüýÿŒœ–—‘’“”•…€™→←↑↓";
 
-    public GlyphSet(float unitSize, bool bold, bool outline, float ascent, float descent, float lineHeight, Dictionary<char, Glyph> glyphs)
+    public GlyphSet(float unitSize, bool bold, bool outline, float ascent, float descent, float lineHeight,
+        Dictionary<char, Glyph> glyphs)
     {
         UnitSize = unitSize;
         Bold = bold;

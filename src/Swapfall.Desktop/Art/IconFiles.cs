@@ -5,10 +5,14 @@ namespace Swapfall.Desktop.Art;
 /// <summary>Writes the game icon into the icon containers the packages need: Windows .ico and macOS .icns.</summary>
 public static class IconFiles
 {
-    /// <summary>The sizes a Windows icon carries: the small ones for title bars and lists, 256 for Explorer's large views.</summary>
+    /// <summary>
+    /// The sizes a Windows icon carries: the small ones for title bars and lists, 256 for Explorer's large views.
+    /// </summary>
     public static readonly int[] IcoSizes = [16, 20, 24, 32, 40, 48, 64, 256];
 
-    /// <summary>The macOS icon types (all PNG-coded) and the pixel size each holds; the 2x types serve Retina screens.</summary>
+    /// <summary>
+    /// The macOS icon types (all PNG-coded) and the pixel size each holds; the 2x types serve Retina screens.
+    /// </summary>
     public static readonly (string Type, int Size)[] IcnsTypes =
     [
         ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512),

@@ -9,7 +9,8 @@ namespace Swapfall.Desktop.Art;
 internal static class IconPainter
 {
     // Drawn with thin strokes: a full outline would swallow their gaps.
-    private static readonly HashSet<string> ThinLine = ["spider-alt", "skeleton", "lightning-branches", "whirlwind", "magic-swirl", "grim-reaper", "puppet"];
+    private static readonly HashSet<string> ThinLine = ["spider-alt", "skeleton", "lightning-branches", "whirlwind",
+        "magic-swirl", "grim-reaper", "puppet"];
 
     // Base colour per icon; anything unlisted takes its group's colour.
     private static readonly Dictionary<string, uint> Tints = new()
@@ -82,7 +83,8 @@ internal static class IconPainter
     /// <summary>Builds the icon's outline scaled into the square (x, y, size).</summary>
     public static SKPath PathIn(IconData icon, float x, float y, float size)
     {
-        SKPath path = SKPath.ParseSvgPathData(icon.PathData) ?? throw new InvalidOperationException($"icon '{icon.Id}' has unreadable path data");
+        SKPath path = SKPath.ParseSvgPathData(icon.PathData)
+            ?? throw new InvalidOperationException($"icon '{icon.Id}' has unreadable path data");
         if (icon.EvenOdd)
         {
             path.FillType = SKPathFillType.EvenOdd;
@@ -95,9 +97,12 @@ internal static class IconPainter
     }
 
     /// <summary>Paints the icon into a box of the given size (units) with its colour and full finish.</summary>
-    public static void Paint(SKCanvas canvas, IconData icon, float box) => Paint(canvas, icon, 0, 0, box, TintOf(icon.Id), true);
+    public static void Paint(SKCanvas canvas, IconData icon, float box) =>
+        Paint(canvas, icon, 0, 0, box, TintOf(icon.Id), true);
 
-    /// <summary>Paints the icon into the square (x, y, box); <paramref name="shadow"/> adds the soft drop shadow.</summary>
+    /// <summary>
+    /// Paints the icon into the square (x, y, box); <paramref name="shadow"/> adds the soft drop shadow.
+    /// </summary>
     public static void Paint(SKCanvas canvas, IconData icon, float x, float y, float box, SKColor tint, bool shadow)
     {
         bool thin = ThinLine.Contains(icon.Id);

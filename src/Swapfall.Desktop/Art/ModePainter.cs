@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Swapfall.Desktop.Art;
 
-/// <summary>The three game-mode medallions (defeat all, defeat all within a number of turns, boss), 64 x 64 units.</summary>
+/// <summary>
+/// The three game-mode medallions (defeat all, defeat all within a number of turns, boss), 64 x 64 units.
+/// </summary>
 internal static class ModePainter
 {
     public static void DefeatAll(SKCanvas c)
@@ -50,10 +52,23 @@ internal static class ModePainter
             using SKPath sand = sandB.Detach();
             using var s = new SKPaint { IsAntialias = true, Color = ArtPalette.Accent };
             c.DrawPath(sand, s);
-            using var stream = new SKPaint { IsAntialias = true, Color = ArtPalette.Accent, StrokeWidth = 1.4f, Style = SKPaintStyle.Stroke };
+            using var stream = new SKPaint
+            {
+                IsAntialias = true,
+                Color = ArtPalette.Accent,
+                StrokeWidth = 1.4f,
+                Style = SKPaintStyle.Stroke
+            };
             c.DrawLine(32, 30, 32, 40, stream);
         }
-        using (var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(0xF3, 0xF1, 0xEA), StrokeJoin = SKStrokeJoin.Round })
+        using (var outline = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2,
+            Color = new SKColor(0xF3, 0xF1, 0xEA),
+            StrokeJoin = SKStrokeJoin.Round
+        })
         {
             c.DrawPath(glass, outline);
         }
@@ -80,13 +95,22 @@ internal static class ModePainter
         using (var fill = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 17), new SKPoint(0, 46), [new SKColor(0xFF, 0xE3, 0x8A), ArtPalette.Accent, ArtPalette.AccentPressed], [0, 0.5f, 1], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 17), new SKPoint(0, 46),
+                [new SKColor(0xFF, 0xE3, 0x8A), ArtPalette.Accent, ArtPalette.AccentPressed], [0, 0.5f, 1],
+                SKShaderTileMode.Clamp),
         })
         {
             c.DrawPath(crown, fill);
             c.DrawRoundRect(new SKRect(16, 42, 48, 48), 1.5f, 1.5f, fill);
         }
-        using (var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.6f, Color = new SKColor(0x5A, 0x3A, 0x10), StrokeJoin = SKStrokeJoin.Round })
+        using (var outline = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1.6f,
+            Color = new SKColor(0x5A, 0x3A, 0x10),
+            StrokeJoin = SKStrokeJoin.Round
+        })
         {
             c.DrawPath(crown, outline);
             c.DrawRoundRect(new SKRect(16, 42, 48, 48), 1.5f, 1.5f, outline);
@@ -104,7 +128,12 @@ internal static class ModePainter
 
     private static void Medallion(SKCanvas c, SKColor color)
     {
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.8f) })
+        using (var shadow = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 120),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.8f)
+        })
         {
             c.DrawCircle(32, 34, 29, shadow);
         }
@@ -112,7 +141,8 @@ internal static class ModePainter
         using (var rim = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 3), new SKPoint(0, 61), [new SKColor(0xFF, 0xE3, 0x8A), ArtPalette.AccentPressed], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 3), new SKPoint(0, 61),
+                [new SKColor(0xFF, 0xE3, 0x8A), ArtPalette.AccentPressed], SKShaderTileMode.Clamp),
         })
         {
             c.DrawCircle(32, 32, 29, rim);
@@ -120,7 +150,9 @@ internal static class ModePainter
         using (var face = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(32, 22), 30, [ArtPalette.Shade(color, 0.25f), color, ArtPalette.Shade(color, -0.35f)], [0, 0.5f, 1], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(32, 22), 30,
+                [ArtPalette.Shade(color, 0.25f), color, ArtPalette.Shade(color, -0.35f)], [0, 0.5f, 1],
+                SKShaderTileMode.Clamp),
         })
         {
             c.DrawCircle(32, 32, 25.5f, face);
@@ -128,7 +160,8 @@ internal static class ModePainter
         using var gloss = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 7), new SKPoint(0, 32), [new SKColor(255, 255, 255, 60), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 7), new SKPoint(0, 32),
+                [new SKColor(255, 255, 255, 60), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp),
         };
         c.DrawOval(new SKRect(12, 7, 52, 32), gloss);
     }
@@ -147,12 +180,20 @@ internal static class ModePainter
         using (var steel = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(29, 0), new SKPoint(35, 0), [new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xB8, 0xC4, 0xD4)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(29, 0), new SKPoint(35, 0),
+                [new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xB8, 0xC4, 0xD4)], SKShaderTileMode.Clamp),
         })
         {
             c.DrawPath(blade, steel);
         }
-        using var dark = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = new SKColor(0x1A, 0x22, 0x36), StrokeJoin = SKStrokeJoin.Round };
+        using var dark = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1.2f,
+            Color = new SKColor(0x1A, 0x22, 0x36),
+            StrokeJoin = SKStrokeJoin.Round
+        };
         c.DrawPath(blade, dark);
         using var gold = new SKPaint { IsAntialias = true, Color = ArtPalette.Accent };
         var guard = new SKRect(24, 40, 40, 44);

@@ -12,9 +12,15 @@ internal static class ShapePainter
         const float radius = 8;
         SKColor edge = rim ?? ArtPalette.Shade(color, -0.45f);
 
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 110), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.6f) })
+        using (var shadow = new SKPaint
         {
-            c.DrawRoundRect(new SKRect(body.Left, body.Top + 2, body.Right, body.Bottom + 1.5f), radius, radius, shadow);
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 110),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.6f)
+        })
+        {
+            c.DrawRoundRect(new SKRect(body.Left, body.Top + 2, body.Right, body.Bottom + 1.5f), radius, radius,
+                shadow);
         }
 
         using (var rimPaint = new SKPaint { IsAntialias = true, Color = edge })
@@ -26,8 +32,9 @@ internal static class ShapePainter
         using (var fill = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(inner.MidX, inner.Top + (inner.Height * 0.3f)), inner.Height * 0.85f,
-                [ArtPalette.Shade(color, 0.28f), color, ArtPalette.Shade(color, -0.28f)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(inner.MidX, inner.Top + (inner.Height * 0.3f)),
+                inner.Height * 0.85f, [ArtPalette.Shade(color, 0.28f), color, ArtPalette.Shade(color, -0.28f)],
+                [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
         })
         {
             c.DrawRoundRect(inner, radius - 2, radius - 2, fill);
@@ -40,7 +47,8 @@ internal static class ShapePainter
             Style = SKPaintStyle.Stroke,
             StrokeWidth = 1.5f,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-                [new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0), new SKColor(0, 0, 0, 70)], [0, 0.5f, 1], SKShaderTileMode.Clamp),
+                [new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0), new SKColor(0, 0, 0, 70)], [0, 0.5f, 1],
+                SKShaderTileMode.Clamp),
         })
         {
             c.DrawRoundRect(SKRect.Inflate(inner, -0.75f, -0.75f), radius - 2.5f, radius - 2.5f, bevel);
@@ -57,7 +65,12 @@ internal static class ShapePainter
             SKColor inset = pale ? new SKColor(255, 255, 255, 150) : ArtPalette.Shade(color, -0.65f).WithAlpha(190);
             SKColor faceTop = pale ? ArtPalette.Shade(color, -0.78f) : new SKColor(255, 255, 255, 250);
             SKColor faceBottom = pale ? ArtPalette.Shade(color, -0.62f) : ArtPalette.Shade(color, 0.62f).WithAlpha(240);
-            using (var deep = new SKPaint { IsAntialias = true, Color = inset, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f) })
+            using (var deep = new SKPaint
+            {
+                IsAntialias = true,
+                Color = inset,
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f)
+            })
             {
                 c.Save();
                 c.Translate(0, 1.4f);
@@ -92,7 +105,12 @@ internal static class ShapePainter
     public static void EffectRing(SKCanvas c)
     {
         var center = new SKPoint(24, 24);
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f) })
+        using (var shadow = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 120),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f)
+        })
         {
             c.DrawCircle(center.X, center.Y + 1.5f, 21, shadow);
         }
@@ -100,12 +118,19 @@ internal static class ShapePainter
         using (var fill = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(24, 18), 24, [new SKColor(0x3A, 0x43, 0x62), new SKColor(0x15, 0x1A, 0x28)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(24, 18), 24,
+                [new SKColor(0x3A, 0x43, 0x62), new SKColor(0x15, 0x1A, 0x28)], SKShaderTileMode.Clamp),
         })
         {
             c.DrawCircle(center, 20, fill);
         }
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(0xF3, 0xF1, 0xEA, 200) };
+        using var ring = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2,
+            Color = new SKColor(0xF3, 0xF1, 0xEA, 200)
+        };
         c.DrawCircle(center, 20, ring);
     }
 
@@ -151,7 +176,8 @@ internal static class ShapePainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, size),
-                [ArtPalette.Shade(ArtPalette.TileRim, 0.12f), ArtPalette.Shade(ArtPalette.TileRim, -0.15f)], SKShaderTileMode.Clamp),
+                [ArtPalette.Shade(ArtPalette.TileRim, 0.12f), ArtPalette.Shade(ArtPalette.TileRim, -0.15f)],
+                SKShaderTileMode.Clamp),
         })
         {
             c.DrawPath(outer, rimPaint);
@@ -173,7 +199,13 @@ internal static class ShapePainter
             c.DrawRoundRect(slot, 9, 9, slotPaint);
         }
 
-        using var lip = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = new SKColor(255, 255, 255, 14) };
+        using var lip = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1,
+            Color = new SKColor(255, 255, 255, 14)
+        };
         c.DrawRoundRect(new SKRect(slot.Left, slot.Top + 1, slot.Right, slot.Bottom + 0.5f), 9, 9, lip);
     }
 
@@ -181,7 +213,9 @@ internal static class ShapePainter
     {
         var rr = new SKRoundRect();
         SKPoint Corner(TileEdges flag) => e.HasFlag(flag) ? new SKPoint(radius, radius) : SKPoint.Empty;
-        rr.SetRectRadii(r, [Corner(TileEdges.RoundTopLeft), Corner(TileEdges.RoundTopRight), Corner(TileEdges.RoundBottomRight), Corner(TileEdges.RoundBottomLeft)]);
+        rr.SetRectRadii(r,
+            [Corner(TileEdges.RoundTopLeft), Corner(TileEdges.RoundTopRight), Corner(TileEdges.RoundBottomRight),
+                Corner(TileEdges.RoundBottomLeft)]);
         using var builder = new SKPathBuilder();
         builder.AddRoundRect(rr);
         return builder.Detach();
@@ -192,7 +226,8 @@ internal static class ShapePainter
     {
         using var p = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128), [ArtPalette.BackgroundTop, ArtPalette.BackgroundBottom], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128),
+                [ArtPalette.BackgroundTop, ArtPalette.BackgroundBottom], SKShaderTileMode.Clamp),
         };
         c.DrawRect(new SKRect(0, 0, 16, 128), p);
     }
@@ -205,7 +240,8 @@ internal static class ShapePainter
     {
         using var p = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128), [new SKColor(0xB8, 0xB8, 0xB8), SKColors.White], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 128),
+                [new SKColor(0xB8, 0xB8, 0xB8), SKColors.White], SKShaderTileMode.Clamp),
         };
         c.DrawRect(new SKRect(0, 0, 16, 128), p);
     }
@@ -229,7 +265,13 @@ internal static class ShapePainter
         {
             c.DrawRoundRect(inner, 10, 10, fill);
         }
-        using var highlight = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = new SKColor(255, 255, 255, 16) };
+        using var highlight = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1,
+            Color = new SKColor(255, 255, 255, 16)
+        };
         c.DrawRoundRect(SKRect.Inflate(inner, -0.5f, -0.5f), 9.5f, 9.5f, highlight);
     }
 
@@ -239,7 +281,12 @@ internal static class ShapePainter
         SKColor face = primary ? ArtPalette.Accent : ArtPalette.Shade(ArtPalette.Panel, 0.07f);
         SKColor lip = primary ? ArtPalette.AccentPressed : ArtPalette.PanelBorder;
         var r = new SKRect(1, 1, 63, 63);
-        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1f) })
+        using (var shadow = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 90),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1f)
+        })
         {
             c.DrawRoundRect(new SKRect(r.Left, r.Top + 1, r.Right, r.Bottom), 10, 10, shadow);
         }
@@ -254,19 +301,32 @@ internal static class ShapePainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, top.Top), new SKPoint(0, top.Bottom),
-                [ArtPalette.Shade(face, 0.16f), face, ArtPalette.Shade(face, -0.06f)], [0, 0.5f, 1], SKShaderTileMode.Clamp),
+                [ArtPalette.Shade(face, 0.16f), face, ArtPalette.Shade(face, -0.06f)], [0, 0.5f, 1],
+                SKShaderTileMode.Clamp),
         })
         {
             c.DrawRoundRect(top, 10, 10, fill);
         }
-        using var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = new SKColor(255, 255, 255, primary ? (byte)110 : (byte)34) };
+        using var shine = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 1.2f,
+            Color = new SKColor(255, 255, 255, primary ? (byte)110 : (byte)34)
+        };
         c.Save();
         c.ClipRect(new SKRect(0, 0, 64, 20));
         c.DrawRoundRect(SKRect.Inflate(top, -0.8f, -0.8f), 9.2f, 9.2f, shine);
         c.Restore();
         if (!primary)
         {
-            using var border = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = ArtPalette.PanelBorder };
+            using var border = new SKPaint
+            {
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 1.5f,
+                Color = ArtPalette.PanelBorder
+            };
             c.DrawRoundRect(SKRect.Inflate(r, -0.75f, -0.75f), 9.5f, 9.5f, border);
         }
     }
@@ -292,12 +352,15 @@ internal static class ShapePainter
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
             StrokeWidth = 1,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 16), [new SKColor(0, 0, 0, 160), new SKColor(255, 255, 255, 30)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 16),
+                [new SKColor(0, 0, 0, 160), new SKColor(255, 255, 255, 30)], SKShaderTileMode.Clamp),
         };
         c.DrawRoundRect(SKRect.Inflate(r, -0.5f, -0.5f), 7, 7, inner);
     }
 
-    /// <summary>A white bar fill with a gloss stripe, tinted by the image colour: 32 x 16 units, nine-sliced at 8.</summary>
+    /// <summary>
+    /// A white bar fill with a gloss stripe, tinted by the image colour: 32 x 16 units, nine-sliced at 8.
+    /// </summary>
     public static void BarFill(SKCanvas c)
     {
         var r = new SKRect(1.5f, 1.5f, 30.5f, 14.5f);
@@ -305,7 +368,8 @@ internal static class ShapePainter
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom),
-                [SKColors.White, new SKColor(0xD8, 0xD8, 0xD8), new SKColor(0xB0, 0xB0, 0xB0)], [0, 0.55f, 1], SKShaderTileMode.Clamp),
+                [SKColors.White, new SKColor(0xD8, 0xD8, 0xD8), new SKColor(0xB0, 0xB0, 0xB0)], [0, 0.55f, 1],
+                SKShaderTileMode.Clamp),
         })
         {
             c.DrawRoundRect(r, 6.5f, 6.5f, p);
@@ -327,7 +391,8 @@ internal static class ShapePainter
         using (var glow = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(12, 12), 12, [ArtPalette.Accent.WithAlpha(200), ArtPalette.Accent.WithAlpha(0)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(new SKPoint(12, 12), 12,
+                [ArtPalette.Accent.WithAlpha(200), ArtPalette.Accent.WithAlpha(0)], SKShaderTileMode.Clamp),
         })
         {
             c.DrawCircle(12, 12, 12, glow);
@@ -342,7 +407,14 @@ internal static class ShapePainter
         using SKPath diamond = diamondB.Detach();
         diamondB.Dispose();
         // A dark edge keeps the spark visible on the gold and orange badges.
-        using (var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(200) })
+        using (var edge = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2.5f,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = ArtPalette.Outline.WithAlpha(200)
+        })
         {
             c.DrawPath(diamond, edge);
         }
@@ -368,12 +440,24 @@ internal static class ShapePainter
         {
             c.DrawRoundRect(r, 9, 9, glow);
         }
-        using (var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4.5f, Color = ArtPalette.Outline.WithAlpha(150) })
+        using (var ink = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 4.5f,
+            Color = ArtPalette.Outline.WithAlpha(150)
+        })
         {
             c.DrawRoundRect(r, 9, 9, ink);
         }
 
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3f, Color = SKColors.White };
+        using var ring = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 3f,
+            Color = SKColors.White
+        };
         c.DrawRoundRect(r, 9, 9, ring);
     }
 
@@ -426,7 +510,14 @@ internal static class ShapePainter
         }
         using SKPath path = build.Detach();
         using SKPath simple = path.Simplify() ?? path;
-        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3.2f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(235) })
+        using (var rim = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 3.2f,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = ArtPalette.Outline.WithAlpha(235)
+        })
         {
             c.DrawPath(simple, rim);
         }
@@ -454,7 +545,8 @@ internal static class ShapePainter
                 build.Close();
                 break;
             case 1:
-                // Attack: the disc holding the number, run through by a sword from hilt (bottom left) to point (top right).
+                // Attack: the disc holding the number, run through by a
+                // sword from hilt (bottom left) to point (top right).
                 build.AddCircle(mid, mid, 10.5f);
                 Quad(build, Along(0, -2.8f), Along(21.5f, 0), Along(0, 2.8f), Along(-2, 0));
                 Quad(build, Along(-8, -8), Along(-10.5f, -8), Along(-10.5f, 8), Along(-8, 8));
@@ -470,7 +562,14 @@ internal static class ShapePainter
         }
         using SKPath raw = build.Detach();
         using SKPath path = raw.Simplify() ?? raw;
-        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.4f, StrokeJoin = SKStrokeJoin.Round, Color = ArtPalette.Outline.WithAlpha(220) })
+        using (var rim = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 2.4f,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = ArtPalette.Outline.WithAlpha(220)
+        })
         {
             c.DrawPath(path, rim);
         }
@@ -527,7 +626,8 @@ internal static class ShapePainter
         const float e = 6f;
         const float arm = 22f;
         const float far = 80f - e;
-        foreach ((float x, float y, float dx, float dy) in new[] { (e, e, 1f, 1f), (far, e, -1f, 1f), (e, far, 1f, -1f), (far, far, -1f, -1f) })
+        foreach ((float x, float y, float dx, float dy) in new[] { (e, e, 1f, 1f), (far, e, -1f, 1f), (e, far, 1f, -1f),
+            (far, far, -1f, -1f) })
         {
             builder.MoveTo(x, y + (dy * arm));
             builder.LineTo(x, y + (dy * 6));
@@ -547,7 +647,14 @@ internal static class ShapePainter
         {
             c.DrawPath(path, shadow);
         }
-        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6.5f, StrokeCap = SKStrokeCap.Round, Color = SKColors.White };
+        using var ink = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 6.5f,
+            StrokeCap = SKStrokeCap.Round,
+            Color = SKColors.White
+        };
         c.DrawPath(path, ink);
     }
 }

@@ -16,7 +16,8 @@ namespace Swapfall.Desktop.Audio;
 /// </summary>
 internal static class BattleMix
 {
-    public sealed record Result(float[] Samples, int Swaps, IReadOnlyDictionary<SoundCue, int> Cues, int RuleSounds, bool Finished);
+    public sealed record Result(float[] Samples, int Swaps, IReadOnlyDictionary<SoundCue, int> Cues, int RuleSounds,
+        bool Finished);
 
     public static Result Run(int seed, float seconds, Dictionary<int, float[]> clips, string dataDirectory)
     {
@@ -64,7 +65,9 @@ internal static class BattleMix
                 }
 
                 player.Apply(events, frameCues);
-                player.Mixer.ChoosePiece(SceneManager.ActiveScene == SoundPlayer.BattleScene ? SoundBank.BattleMusic : SoundBank.Ambient);
+                player.Mixer.ChoosePiece(SceneManager.ActiveScene == SoundPlayer.BattleScene
+                    ? SoundBank.BattleMusic
+                    : SoundBank.Ambient);
                 player.Mixer.Render(block);
                 output.AddRange(block);
                 if (game is { isFinished: true } && SceneManager.ActiveScene != SoundPlayer.BattleScene)

@@ -50,7 +50,8 @@ public struct Biquad
     {
         const double gainDb = 3.999843853973347, f0 = 1681.974450955533, q = 0.7071752369554196;
         double k = Math.Tan(Math.PI * f0 / rate), vh = Math.Pow(10, gainDb / 20), vb = Math.Pow(vh, 0.4996667741545416);
-        return new(vh + (vb * k / q) + (k * k), 2 * ((k * k) - vh), vh - (vb * k / q) + (k * k), 1 + (k / q) + (k * k), 2 * ((k * k) - 1), 1 - (k / q) + (k * k));
+        return new(vh + (vb * k / q) + (k * k), 2 * ((k * k) - vh), vh - (vb * k / q) + (k * k), 1 + (k / q) + (k * k),
+            2 * ((k * k) - 1), 1 - (k / q) + (k * k));
     }
 
     /// <summary>The loudness weighting's low cut (about 38 Hz).</summary>

@@ -6,11 +6,14 @@ namespace Swapfall.Desktop.Audio;
 /// <summary>
 /// The feedback sounds of the player's own actions. They are short and soft, so they can be heard hundreds of
 /// times a session without tiring: a swap is a light slide, a match a marimba note (raised along a cascade by the
-/// mixer), a refusal a dull double knock, a button a dry click, the results' counting a tiny tick, loot landing in its counter a clink.
+/// mixer), a refusal a dull double knock, a button a dry click, the
+/// results' counting a tiny tick, loot landing in its counter a clink.
 /// </summary>
 internal static class Cues
 {
-    /// <summary>How far each cascade step raises a match (in semitones), and the highest step that still rises.</summary>
+    /// <summary>
+    /// How far each cascade step raises a match (in semitones), and the highest step that still rises.
+    /// </summary>
     public const int SemitonesPerStep = 2;
 
     public const int HighestStep = 9;
@@ -18,7 +21,9 @@ internal static class Cues
     /// <summary>The playback speed of a match at a cascade step: a whole-tone scale upwards, then held.</summary>
     public static float MatchPitch(int step) => MathF.Pow(2, Math.Clamp(step, 0, HighestStep) * SemitonesPerStep / 12f);
 
-    /// <summary>A counting tick's speed: it climbs slowly with the count, up to about four semitones after 80 ticks.</summary>
+    /// <summary>
+    /// A counting tick's speed: it climbs slowly with the count, up to about four semitones after 80 ticks.
+    /// </summary>
     public static float TickPitch(int tick) => MathF.Pow(2, Math.Clamp(tick, 0, 80) / 20f / 12f);
 
     public static Synth Build(SoundCue cue) => cue switch

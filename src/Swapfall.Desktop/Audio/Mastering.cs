@@ -6,7 +6,9 @@ namespace Swapfall.Desktop.Audio;
 /// </summary>
 public static class Mastering
 {
-    /// <summary>The highest a mastered sample may reach (-0.5 dBFS), leaving a little room for the 16-bit rounding.</summary>
+    /// <summary>
+    /// The highest a mastered sample may reach (-0.5 dBFS), leaving a little room for the 16-bit rounding.
+    /// </summary>
     public const float Ceiling = 0.944f;
 
     public static float[] Normalise(float[] clip, int rate, float playVolume, double targetLufs, bool limit = true)
@@ -88,7 +90,8 @@ public static class Mastering
         }
     }
 
-    // The minimum of each sample's neighbourhood [i - radius, i + radius], in one pass with a queue of ever-larger values.
+    // The minimum of each sample's neighbourhood [i - radius, i + radius],
+    // in one pass with a queue of ever-larger values.
     private static float[] SlidingMinimum(float[] values, int radius)
     {
         float[] result = new float[values.Length];

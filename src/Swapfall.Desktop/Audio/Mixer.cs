@@ -66,7 +66,9 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>Effects and music volumes (0..1) and whether the window's focus asks for quieter music or silence.</summary>
+    /// <summary>
+    /// Effects and music volumes (0..1) and whether the window's focus asks for quieter music or silence.
+    /// </summary>
     public void SetLevels(float effectsVolume, float musicVolume, bool lowerMusic, bool muteAll)
     {
         lock (gate)
@@ -204,7 +206,9 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>Chooses the piece; while music plays the change is a cross-fade of <see cref="CrossFade"/> seconds.</summary>
+    /// <summary>
+    /// Chooses the piece; while music plays the change is a cross-fade of <see cref="CrossFade"/> seconds.
+    /// </summary>
     public void ChoosePiece(int piece)
     {
         lock (gate)

@@ -69,7 +69,8 @@ internal static class Music
             float beat = barLen / piece.BeatsPerBar;
             for (int e = 0; e < 8; e++)
             {
-                Bass(s, chord[0] / 2 * (e == 7 && bar % 2 == 1 ? 1.5f : 1), start + (e * beat / 2), beat * 0.45f, 0.22f);
+                Bass(s, chord[0] / 2 * (e == 7 && bar % 2 == 1 ? 1.5f : 1), start + (e * beat / 2), beat * 0.45f,
+                    0.22f);
             }
 
             for (int b = 0; b < piece.BeatsPerBar; b++)
@@ -100,7 +101,8 @@ internal static class Music
         });
     }
 
-    private static float[] Render(Piece piece, int bars, Func<int, float> padGain, float padCutoff, Action<Synth, int, float, float> bar)
+    private static float[] Render(Piece piece, int bars, Func<int, float> padGain, float padCutoff,
+        Action<Synth, int, float, float> bar)
     {
         float barLen = piece.BeatsPerBar * 60f / piece.Tempo;
         int loop = (int)MathF.Round(bars * barLen * Rate);
@@ -200,7 +202,8 @@ internal static class Music
 
                 float trim = (float)(Math.Round(cycles) / cycles);
                 var s = new Synth(seconds + (2 * runUp), piece.Seed + (uint)v);
-                s.Tone(0, seconds + (2 * runUp), t => Pitch(t - runUp) * trim, t => Level(t - runUp), Wave.Saw, cutoff * (1 + (detune * 0.1f)), 0.6f);
+                s.Tone(0, seconds + (2 * runUp), t => Pitch(t - runUp) * trim, t => Level(t - runUp), Wave.Saw,
+                    cutoff * (1 + (detune * 0.1f)), 0.6f);
                 int skip = (int)(runUp * Rate);
                 for (int i = 0; i < loop.Length; i++)
                 {
@@ -246,7 +249,8 @@ internal static class Music
     {
         float decay = length > 1 ? length * 1.5f : length * 0.6f;
         s.Tone(start, length + 0.15f, _ => f, t => Env(t, 0.008f, decay) * gain);
-        s.Tone(start, length + 0.15f, _ => f * 2, t => Env(t, 0.008f, decay * 0.5f) * gain * 0.35f, Wave.Triangle, 1200);
+        s.Tone(start, length + 0.15f, _ => f * 2, t => Env(t, 0.008f, decay * 0.5f) * gain * 0.35f, Wave.Triangle,
+            1200);
     }
 
     private static void Arpeggio(Synth s, float[] chord, float start, float barLen, int steps, float gain, float cutoff)
@@ -256,7 +260,8 @@ internal static class Music
         for (int k = 0; k < steps; k++)
         {
             float f = chord[order[k % order.Length]] * 2;
-            s.Tone(start + (k * step), step * 2.5f, _ => f, t => Env(t, 0.004f, step * 0.7f) * gain, Wave.Square, cutoff, 1.2f);
+            s.Tone(start + (k * step), step * 2.5f, _ => f, t => Env(t, 0.004f, step * 0.7f) * gain, Wave.Square,
+                cutoff, 1.2f);
         }
     }
 
@@ -274,15 +279,18 @@ internal static class Music
                 continue;
             }
 
-            pos = Math.Clamp(pos + (r < 0.6f ? (s.Noise() > 0 ? 1 : -1) : (s.Noise() > 0 ? 2 : -2)), 0, piece.Scale.Length - 1);
+            pos = Math.Clamp(pos + (r < 0.6f ? (s.Noise() > 0 ? 1 : -1) : (s.Noise() > 0 ? 2 : -2)), 0,
+                piece.Scale.Length - 1);
             float f = piece.Scale[pos];
             if (k == 0)
             {
                 f = Nearest(piece.Scale, chord[^1] * 2, f);
             }
 
-            s.Strike(start + (k * step), f, [1f, 2f, 3.01f, 4.1f], [gain, gain * 0.3f, gain * 0.1f, gain * 0.04f], 1.2f, 1.2f, attack: 0.006f);
-            s.Tone(start + (k * step), step * 1.6f, _ => f, t => Env(t, 0.02f, step * 0.8f) * gain * 0.5f, Wave.Triangle);
+            s.Strike(start + (k * step), f, [1f, 2f, 3.01f, 4.1f], [gain, gain * 0.3f, gain * 0.1f, gain * 0.04f], 1.2f,
+                1.2f, attack: 0.006f);
+            s.Tone(start + (k * step), step * 1.6f, _ => f, t => Env(t, 0.02f, step * 0.8f) * gain * 0.5f,
+                Wave.Triangle);
         }
     }
 

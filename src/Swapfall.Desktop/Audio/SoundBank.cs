@@ -33,16 +33,19 @@ public static class SoundBank
     {
         Ambient => "music-menu",
         BattleMusic => "music-battle",
-        >= CueBase when Enum.IsDefined((SoundCue)(id - CueBase)) => "cue-" + ((SoundCue)(id - CueBase)).ToString().ToLowerInvariant(),
+        >= CueBase when Enum.IsDefined((SoundCue)(id - CueBase)) => "cue-" + ((SoundCue)(id - CueBase)).ToString()
+            .ToLowerInvariant(),
         _ when Enum.IsDefined((AudioClipEnum)id) => ((AudioClipEnum)id).ToString().ToLowerInvariant(),
         _ => "clip" + id,
     };
 
-    /// <summary>Whether a clip may be played a shade higher or lower each time: everything but the tunes and the music.</summary>
+    /// <summary>
+    /// Whether a clip may be played a shade higher or lower each time: everything but the tunes and the music.
+    /// </summary>
     public static bool Varies(int id) => id switch
     {
-        Ambient or BattleMusic or (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT or (int)AudioClipEnum.PLAYERLEVELUP
-            or (int)AudioClipEnum.HEAL => false,
+        Ambient or BattleMusic or (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT
+            or (int)AudioClipEnum.PLAYERLEVELUP or (int)AudioClipEnum.HEAL => false,
         _ when id == CueId(SoundCue.Match) || id == CueId(SoundCue.Reward) => false,
         _ => true,
     };
@@ -72,8 +75,8 @@ public static class SoundBank
     {
         (int)AudioClipEnum.PIECEFALLING or Ambient or BattleMusic => 1f,
         (int)AudioClipEnum.SWORD or (int)AudioClipEnum.SPEAR or (int)AudioClipEnum.BOW => 0.8f,
-        (int)AudioClipEnum.AXE or (int)AudioClipEnum.BOMB or (int)AudioClipEnum.TREBUCHET or (int)AudioClipEnum.BOOMERANG
-            or (int)AudioClipEnum.FIRE or (int)AudioClipEnum.RIFT => 0.7f,
+        (int)AudioClipEnum.AXE or (int)AudioClipEnum.BOMB or (int)AudioClipEnum.TREBUCHET
+            or (int)AudioClipEnum.BOOMERANG or (int)AudioClipEnum.FIRE or (int)AudioClipEnum.RIFT => 0.7f,
         (int)AudioClipEnum.KNIVE or (int)AudioClipEnum.WIND => 0.6f,
         (int)AudioClipEnum.ICE => 0.4f,
         _ => 0.5f,
@@ -87,8 +90,10 @@ public static class SoundBank
     {
         Ambient or BattleMusic => MusicLoudness,
         (int)AudioClipEnum.PIECEFALLING => EffectLoudness - 1.5,
-        _ when id == CueId(SoundCue.CountTick) || id == CueId(SoundCue.Button) || id == CueId(SoundCue.Swap) || id == CueId(SoundCue.Loot) => EffectLoudness - 1.5,
-        (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT or (int)AudioClipEnum.BOMB => EffectLoudness + 1,
+        _ when id == CueId(SoundCue.CountTick) || id == CueId(SoundCue.Button) || id == CueId(SoundCue.Swap)
+            || id == CueId(SoundCue.Loot) => EffectLoudness - 1.5,
+        (int)AudioClipEnum.GAMEVICTORY or (int)AudioClipEnum.GAMEDEFEAT
+            or (int)AudioClipEnum.BOMB => EffectLoudness + 1,
         _ => EffectLoudness,
     };
 
@@ -98,7 +103,9 @@ public static class SoundBank
     /// <summary>Builds the short clips only; the music is made separately, as it is not needed at once.</summary>
     public static Dictionary<int, float[]> BuildEffects() => BuildMany(EffectIds);
 
-    /// <summary>Builds the two music pieces (in parallel), which take longest and are not needed at the first frame.</summary>
+    /// <summary>
+    /// Builds the two music pieces (in parallel), which take longest and are not needed at the first frame.
+    /// </summary>
     public static Dictionary<int, float[]> BuildMusic() => BuildMany([Ambient, BattleMusic]);
 
     private static Dictionary<int, float[]> BuildMany(IEnumerable<int> which)
@@ -253,10 +260,12 @@ public static class SoundBank
     {
         // The arm creaks back, the beam slams its stop, the stone whirs through the air and lands with a crunch.
         var s = new Synth(1.35f, 17);
-        s.Tone(0, 0.3f, t => 190 + (50 * MathF.Sin(t * 70)) + (20 * MathF.Sin(t * 310)), t => Swell(t, 0.3f, 0.05f, 0.1f) * 0.4f, Wave.Saw, 2400, 4f);
+        s.Tone(0, 0.3f, t => 190 + (50 * MathF.Sin(t * 70)) + (20 * MathF.Sin(t * 310)),
+            t => Swell(t, 0.3f, 0.05f, 0.1f) * 0.4f, Wave.Saw, 2400, 4f);
         s.Strike(0.3f, 150, WoodModes, WoodGains, 0.25f, 0.7f);
         s.Noise(0.3f, 0.05f, t => Env(t, 0.0005f, 0.01f) * 0.8f, FilterKind.BandPass, 800, 1f);
-        s.Sweep(0.35f, 0.42f, t => 260 + (t * 900), t => Swell(t, 0.42f, 0.1f, 0.2f) * (0.6f + (0.4f * MathF.Sin(t * MathF.Tau * 9))) * 0.5f, 2f);
+        s.Sweep(0.35f, 0.42f, t => 260 + (t * 900),
+            t => Swell(t, 0.42f, 0.1f, 0.2f) * (0.6f + (0.4f * MathF.Sin(t * MathF.Tau * 9))) * 0.5f, 2f);
         s.Tone(0.78f, 0.35f, t => 70 + (60 * MathF.Exp(-t * 25)), t => Env(t, 0.001f, 0.07f) * 0.8f);
         s.Noise(0.78f, 0.35f, t => Env(t, 0.001f, 0.06f) * 0.9f, FilterKind.BandPass, 1000, 0.9f);
         s.Crackle(0.79f, 0.4f, 24, 0.6f, 900, 3500, u => u * u);
@@ -275,7 +284,8 @@ public static class SoundBank
         return s;
 
         static float Whirl(float t) =>
-            Swell(t, len, 0.3f, 0.35f) * MathF.Pow(0.5f + (0.5f * MathF.Cos(t * MathF.Tau * (11 + (6 * MathF.Sin(t / len * MathF.PI))))), 2f);
+            Swell(t, len, 0.3f, 0.35f)
+                * MathF.Pow(0.5f + (0.5f * MathF.Cos(t * MathF.Tau * (11 + (6 * MathF.Sin(t / len * MathF.PI))))), 2f);
     }
 
     private static Synth Fire()
@@ -314,8 +324,10 @@ public static class SoundBank
             jitter[k] = s.Noise();
         }
 
-        s.Tone(0.005f, 0.5f, t => 140 + (60 * jitter[(int)(t * 120) % 64]), t => Env(t, 0.002f, 0.14f) * (0.6f + (0.4f * jitter[(int)(t * 400) % 64])) * 0.6f, Wave.Saw, 7000, 1f);
-        s.Noise(0.005f, 0.5f, t => Env(t, 0.002f, 0.12f) * 0.3f * MathF.Abs(jitter[(int)(t * 300) % 64]), FilterKind.HighPass, 5000);
+        s.Tone(0.005f, 0.5f, t => 140 + (60 * jitter[(int)(t * 120) % 64]),
+            t => Env(t, 0.002f, 0.14f) * (0.6f + (0.4f * jitter[(int)(t * 400) % 64])) * 0.6f, Wave.Saw, 7000, 1f);
+        s.Noise(0.005f, 0.5f, t => Env(t, 0.002f, 0.12f) * 0.3f * MathF.Abs(jitter[(int)(t * 300) % 64]),
+            FilterKind.HighPass, 5000);
         s.Noise(0.05f, 1.2f, t => Swell(t, 1.2f, 0.1f, 1.0f) * 0.8f, FilterKind.LowPass, 220);
         return s;
     }
@@ -325,8 +337,10 @@ public static class SoundBank
         // A gust that swells and dies, with a thin whistle riding on it.
         var s = new Synth(1.25f, 22);
         const float len = 1.2f;
-        s.Sweep(0, len, t => 350 + (700 * MathF.Sin(t / len * MathF.PI)), t => Swell(t, len, 0.45f, 0.6f) * (0.8f + (0.2f * MathF.Sin(t * 11))), 1.3f);
-        s.Sweep(0.1f, len - 0.1f, t => 2300 + (500 * MathF.Sin(t * 2.7f)), t => Swell(t, len - 0.1f, 0.4f, 0.5f) * 0.12f, 14f);
+        s.Sweep(0, len, t => 350 + (700 * MathF.Sin(t / len * MathF.PI)),
+            t => Swell(t, len, 0.45f, 0.6f) * (0.8f + (0.2f * MathF.Sin(t * 11))), 1.3f);
+        s.Sweep(0.1f, len - 0.1f, t => 2300 + (500 * MathF.Sin(t * 2.7f)),
+            t => Swell(t, len - 0.1f, 0.4f, 0.5f) * 0.12f, 14f);
         return s;
     }
 
@@ -335,7 +349,8 @@ public static class SoundBank
         // A focused beam: a bright tone diving in pitch, vibrating through a resonant filter, over a thin hiss.
         var s = new Synth(0.6f, 23);
         s.Tone(0, 0.45f, t => 1900 * MathF.Exp(-t * 7) + 260, t => Env(t, 0.002f, 0.13f) * 0.6f, Wave.Saw, 4200, 4f);
-        s.Tone(0, 0.45f, t => (1900 * MathF.Exp(-t * 7) + 260) * 1.5f * (1 + (0.02f * MathF.Sin(t * 400))), t => Env(t, 0.002f, 0.1f) * 0.35f, Wave.Sine);
+        s.Tone(0, 0.45f, t => (1900 * MathF.Exp(-t * 7) + 260) * 1.5f * (1 + (0.02f * MathF.Sin(t * 400))),
+            t => Env(t, 0.002f, 0.1f) * 0.35f, Wave.Sine);
         s.Noise(0, 0.2f, t => Env(t, 0.001f, 0.05f) * 0.15f, FilterKind.BandPass, 5000, 2f);
         return s;
     }
@@ -345,9 +360,12 @@ public static class SoundBank
         // Space tearing open: a hollow tone bending down through a narrow resonance while a whistle spirals in.
         var s = new Synth(1.2f, 24);
         const float len = 1.1f;
-        s.Tone(0, len, t => 220 - (t * 60) + (18 * MathF.Sin(t * 19)), t => Swell(t, len, 0.3f, 0.5f) * 0.35f, Wave.Square, 1800 - (700 * 0.5f), 8f);
-        s.Tone(0, len, t => 2600 * MathF.Exp(-t * 1.6f) + (300 * MathF.Sin(t * 31)), t => Swell(t, len, 0.2f, 0.6f) * 0.25f);
-        s.Tone(0, len, t => 1300 * MathF.Exp(-t * 1.6f) * (1 + (0.05f * MathF.Sin(t * 47))), t => Swell(t, len, 0.25f, 0.6f) * 0.2f, Wave.Triangle);
+        s.Tone(0, len, t => 220 - (t * 60) + (18 * MathF.Sin(t * 19)), t => Swell(t, len, 0.3f, 0.5f) * 0.35f,
+            Wave.Square, 1800 - (700 * 0.5f), 8f);
+        s.Tone(0, len, t => 2600 * MathF.Exp(-t * 1.6f) + (300 * MathF.Sin(t * 31)),
+            t => Swell(t, len, 0.2f, 0.6f) * 0.25f);
+        s.Tone(0, len, t => 1300 * MathF.Exp(-t * 1.6f) * (1 + (0.05f * MathF.Sin(t * 47))),
+            t => Swell(t, len, 0.25f, 0.6f) * 0.2f, Wave.Triangle);
         return s;
     }
 
@@ -355,7 +373,8 @@ public static class SoundBank
     {
         // A great bell struck once, with a bright choir-like halo.
         var s = new Synth(1.9f, 25);
-        s.Strike(0, 392, [0.5f, 1f, 1.2f, 1.5f, 2f, 2.5f, 3f, 4.1f], [0.6f, 1f, 0.5f, 0.4f, 0.5f, 0.25f, 0.2f, 0.1f], 1.8f, 0.3f);
+        s.Strike(0, 392, [0.5f, 1f, 1.2f, 1.5f, 2f, 2.5f, 3f, 4.1f], [0.6f, 1f, 0.5f, 0.4f, 0.5f, 0.25f, 0.2f, 0.1f],
+            1.8f, 0.3f);
         foreach (float f in new[] { 784f, 987.8f, 1174.7f })
         {
             s.Tone(0.02f, 1.8f, _ => f, t => Swell(t, 1.8f, 0.25f, 1.3f) * 0.12f, Wave.Triangle, 3000);
@@ -368,7 +387,8 @@ public static class SoundBank
     {
         // A low gong and a sinking minor drone, growled enough to be heard on small speakers.
         var s = new Synth(1.9f, 26);
-        s.Strike(0, 98, [1f, 1.47f, 2.09f, 2.56f, 3.12f, 4.2f, 5.3f], [0.6f, 0.8f, 0.7f, 0.6f, 0.45f, 0.3f, 0.2f], 1.7f, 0.4f);
+        s.Strike(0, 98, [1f, 1.47f, 2.09f, 2.56f, 3.12f, 4.2f, 5.3f], [0.6f, 0.8f, 0.7f, 0.6f, 0.45f, 0.3f, 0.2f], 1.7f,
+            0.4f);
         foreach (float f in new[] { 146.8f, 174.6f, 220f })
         {
             s.Tone(0, 1.8f, t => f * (1 - (t * 0.05f)), t => Swell(t, 1.8f, 0.2f, 1.3f) * 0.3f, Wave.Saw, 800, 3f);
@@ -469,7 +489,8 @@ public static class SoundBank
         // Something is being cast: a warbling shimmer that rises.
         var s = new Synth(0.95f, 34);
         const float len = 0.9f;
-        s.Tone(0, len, t => 300 + (t * 700) + (90 * MathF.Sin(t * MathF.Tau * 9)), t => Swell(t, len, 0.15f, 0.35f) * 0.5f, Wave.Triangle);
+        s.Tone(0, len, t => 300 + (t * 700) + (90 * MathF.Sin(t * MathF.Tau * 9)),
+            t => Swell(t, len, 0.15f, 0.35f) * 0.5f, Wave.Triangle);
         s.Tone(0, len, t => 450 + (t * 1050), t => Swell(t, len, 0.2f, 0.35f) * 0.25f, Wave.Saw, 2500);
         return s;
     }
@@ -478,7 +499,9 @@ public static class SoundBank
     {
         // A sleepy rasp in, a softer sigh out.
         var s = new Synth(1.15f, 35);
-        s.Tone(0, 0.6f, t => 75 + (10 * t), t => Swell(t, 0.6f, 0.2f, 0.2f) * (0.6f + (0.4f * MathF.Sin(t * MathF.Tau * 26))) * 0.5f, Wave.Saw, 1000, 3f);
+        s.Tone(0, 0.6f, t => 75 + (10 * t),
+            t => Swell(t, 0.6f, 0.2f, 0.2f) * (0.6f + (0.4f * MathF.Sin(t * MathF.Tau * 26))) * 0.5f, Wave.Saw, 1000,
+            3f);
         s.Noise(0, 0.6f, t => Swell(t, 0.6f, 0.2f, 0.2f) * 0.4f, FilterKind.BandPass, 700, 1.5f);
         s.Noise(0.6f, 0.5f, t => Swell(t, 0.5f, 0.1f, 0.3f) * 0.35f, FilterKind.BandPass, 1600, 1.2f);
         return s;
@@ -523,7 +546,8 @@ public static class SoundBank
         for (int k = 0; k < notes.Length; k++)
         {
             float f = notes[k], len = k == 3 ? 1.4f : 0.32f, decay = k == 3 ? 0.32f : 0.07f;
-            s.Tone(k * 0.3f, len, t => f * (k == 3 ? 1 - (t * 0.03f) : 1), t => Env(t, 0.01f, decay) * 0.4f, Wave.Triangle);
+            s.Tone(k * 0.3f, len, t => f * (k == 3 ? 1 - (t * 0.03f) : 1), t => Env(t, 0.01f, decay) * 0.4f,
+                Wave.Triangle);
             s.Tone(k * 0.3f, len, _ => f / 2, t => Env(t, 0.01f, decay) * 0.3f, Wave.Saw, 1200);
         }
         return s;

@@ -36,7 +36,9 @@ public static class SoundMeter
         return Gated(weighted, rate);
     }
 
-    /// <summary>Loudness as heard through a small speaker: the clip passes a 4th-order 150 Hz high-pass first.</summary>
+    /// <summary>
+    /// Loudness as heard through a small speaker: the clip passes a 4th-order 150 Hz high-pass first.
+    /// </summary>
     public static double SpeakerLoudness(ReadOnlySpan<float> samples, int rate, float gain = 1f) =>
         Loudness(SpeakerFilter(samples, rate), rate, gain);
 
@@ -106,7 +108,9 @@ public static class SoundMeter
         return Db(max * gain);
     }
 
-    /// <summary>How loud the last <paramref name="seconds"/> are, in dB under the clip's peak: a hard cut shows here.</summary>
+    /// <summary>
+    /// How loud the last <paramref name="seconds"/> are, in dB under the clip's peak: a hard cut shows here.
+    /// </summary>
     public static double EndLevelDb(ReadOnlySpan<float> samples, int rate, double seconds = 0.01)
     {
         int n = Math.Min(samples.Length, Math.Max(1, (int)(seconds * rate)));
@@ -159,7 +163,9 @@ public static class SoundMeter
         return levels[0] - levels[levels.Count / 2];
     }
 
-    /// <summary>Share of the clip's energy above <paramref name="freq"/> (aliased partials of raw waveforms land there).</summary>
+    /// <summary>
+    /// Share of the clip's energy above <paramref name="freq"/> (aliased partials of raw waveforms land there).
+    /// </summary>
     public static double EnergyAbove(ReadOnlySpan<float> samples, int rate, double freq = 16000)
     {
         double[] power = AveragePower(samples, out int size);
@@ -194,7 +200,8 @@ public static class SoundMeter
             }
         }
         double top = bands.Max();
-        return [.. bands.Select(p => Math.Max(10 * Math.Log10(Math.Max(p, 1e-30)), (10 * Math.Log10(Math.Max(top, 1e-30))) - 60))];
+        return [.. bands.Select(p => Math.Max(10 * Math.Log10(Math.Max(p, 1e-30)),
+            (10 * Math.Log10(Math.Max(top, 1e-30))) - 60))];
     }
 
     public static double[] BandCentres() => [.. Enumerable.Range(0, 26).Select(i => 50 * Math.Pow(2, i / 3.0))];

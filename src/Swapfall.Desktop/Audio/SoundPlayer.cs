@@ -90,7 +90,9 @@ internal sealed class SoundPlayer : IDisposable
         }
     }
 
-    /// <summary>Set when something other than the device pulls the mix (a recording): requests then reach the mixer.</summary>
+    /// <summary>
+    /// Set when something other than the device pulls the mix (a recording): requests then reach the mixer.
+    /// </summary>
     internal bool Offline { get; init; }
 
     /// <summary>The mix every request ends up in.</summary>
@@ -215,7 +217,8 @@ internal sealed class SoundPlayer : IDisposable
         }
         foreach (SoundCueEvent cue in frameCues)
         {
-            Want(SoundBank.CueId(cue.Cue), SoundBank.PlayVolume(SoundBank.CueId(cue.Cue)) * GameSettings.Current.EffectsVolume, cue.Step);
+            Want(SoundBank.CueId(cue.Cue),
+                SoundBank.PlayVolume(SoundBank.CueId(cue.Cue)) * GameSettings.Current.EffectsVolume, cue.Step);
         }
 
         foreach ((int clip, (float volume, int step)) in starts)

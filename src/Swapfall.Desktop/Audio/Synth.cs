@@ -48,7 +48,9 @@ internal sealed class Synth
     public static float Env(float t, float attack, float decay) =>
         t < 0 ? 0 : t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 
-    /// <summary>Rises over <paramref name="attack"/>, holds, and falls to nothing over the last <paramref name="release"/>.</summary>
+    /// <summary>
+    /// Rises over <paramref name="attack"/>, holds, and falls to nothing over the last <paramref name="release"/>.
+    /// </summary>
     public static float Swell(float t, float length, float attack, float release)
     {
         if (t < 0 || t > length)
@@ -125,7 +127,9 @@ internal sealed class Synth
         return 0;
     }
 
-    /// <summary>Adds noise shaped by a fixed filter (low-pass, high-pass or band-pass per <paramref name="kind"/>).</summary>
+    /// <summary>
+    /// Adds noise shaped by a fixed filter (low-pass, high-pass or band-pass per <paramref name="kind"/>).
+    /// </summary>
     public void Noise(float start, float length, Func<float, float> amp, FilterKind kind, float freq, float q = 0.707f)
     {
         int from = At(start), to = At(start + length);
@@ -144,7 +148,9 @@ internal sealed class Synth
         AddLayer(layer, to - from, from, filter);
     }
 
-    /// <summary>Adds noise through a band-pass whose centre follows <paramref name="centre"/> (Hz): whooshes and whirs.</summary>
+    /// <summary>
+    /// Adds noise through a band-pass whose centre follows <paramref name="centre"/> (Hz): whooshes and whirs.
+    /// </summary>
     public void Sweep(float start, float length, Func<float, float> centre, Func<float, float> amp, float q = 1.5f)
     {
         int from = At(start), to = At(start + length);
@@ -169,7 +175,8 @@ internal sealed class Synth
     /// Metal rings long with inharmonic partials, wood dies fast, glass is high and pure. A hard mallet (the short
     /// default <paramref name="attack"/>) knocks; a soft one lets a chime bloom without a tick.
     /// </summary>
-    public void Strike(float start, float freq, float[] ratios, float[] gains, float ring, float damping = 0.5f, float detune = 0, float attack = 0.0008f)
+    public void Strike(float start, float freq, float[] ratios, float[] gains, float ring, float damping = 0.5f,
+        float detune = 0, float attack = 0.0008f)
     {
         int from = At(start);
         for (int k = 0; k < ratios.Length; k++)
@@ -204,7 +211,10 @@ internal sealed class Synth
         }
     }
 
-    /// <summary>A plucked string (Karplus-Strong with a fractional delay), ringing for <paramref name="ring"/> seconds to -60 dB.</summary>
+    /// <summary>
+    /// A plucked string (Karplus-Strong with a fractional delay),
+    /// ringing for <paramref name="ring"/> seconds to -60 dB.
+    /// </summary>
     public void Pluck(float start, float freq, float length, float gain, float ring, float brightness = 0.5f)
     {
         double period = rate / (double)freq;
@@ -238,7 +248,8 @@ internal sealed class Synth
     }
 
     /// <summary>Random tiny bright pops over a span: the crackle of fire or of breaking ice.</summary>
-    public void Crackle(float start, float length, int count, float gain, float lowest, float highest, Func<float, float>? density = null)
+    public void Crackle(float start, float length, int count, float gain, float lowest, float highest,
+        Func<float, float>? density = null)
     {
         for (int k = 0; k < count; k++)
         {

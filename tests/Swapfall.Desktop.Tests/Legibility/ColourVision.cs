@@ -99,7 +99,9 @@ public static class ColourVision
         double hMean = h1 + h2;
         if (cp1 * cp2 != 0)
         {
-            hMean = Math.Abs(h1 - h2) <= 180 ? (h1 + h2) / 2 : (h1 + h2 < 360 ? (h1 + h2 + 360) / 2 : (h1 + h2 - 360) / 2);
+            hMean = Math.Abs(h1 - h2) <= 180
+                ? (h1 + h2) / 2
+                : (h1 + h2 < 360 ? (h1 + h2 + 360) / 2 : (h1 + h2 - 360) / 2);
         }
         double t = 1 - (0.17 * Math.Cos(Rad(hMean - 30))) + (0.24 * Math.Cos(Rad(2 * hMean)))
             + (0.32 * Math.Cos(Rad((3 * hMean) + 6))) - (0.20 * Math.Cos(Rad((4 * hMean) - 63)));

@@ -13,7 +13,8 @@ public sealed class PieceLegibilityTests
 {
     private static readonly Lazy<Atlas> Baked = new(() => AtlasBaker.Bake(1f));
 
-    private static readonly string[] Kinds = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
+    private static readonly string[] Kinds = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility",
+        "badge/ressource"];
 
     public static TheoryData<View, double> Floors => new()
     {
@@ -45,7 +46,8 @@ public sealed class PieceLegibilityTests
     [Fact]
     public void NoTwoKindIconsShareAnOutline()
     {
-        bool[][] masks = AtlasBaker.Badges.Take(5).Select(b => Mask(IconLibrary.All.Single(i => i.Id == b.Icon))).ToArray();
+        bool[][] masks = AtlasBaker.Badges.Take(5).Select(b => Mask(IconLibrary.All.Single(i => i.Id == b.Icon)))
+            .ToArray();
         var report = new List<string>();
         double worst = 0;
         for (int i = 0; i < masks.Length; i++)
@@ -100,7 +102,8 @@ public sealed class PieceLegibilityTests
     [InlineData(50, 2.5, 0, 73, 25, -18, 27.1492)]
     [InlineData(50, 2.5, 0, 56, -27, -3, 31.9030)]
     [InlineData(50, 2.5, 0, 58, 24, 15, 19.4535)]
-    public void TheColourDistanceMatchesThePublishedTestPairs(double l1, double a1, double b1, double l2, double a2, double b2, double expected)
+    public void TheColourDistanceMatchesThePublishedTestPairs(double l1, double a1, double b1, double l2, double a2,
+        double b2, double expected)
     {
         Assert.Equal(expected, Ciede2000((l1, a1, b1), (l2, a2, b2)), 3);
         Assert.Equal(expected, Ciede2000((l2, a2, b2), (l1, a1, b1)), 3);
@@ -119,7 +122,10 @@ public sealed class PieceLegibilityTests
         }
     }
 
-    /// <summary>The mean colour of the badge's plain side bands, left and right of the icon, where only the gem's own colour shows.</summary>
+    /// <summary>
+    /// The mean colour of the badge's plain side bands, left and
+    /// right of the icon, where only the gem's own colour shows.
+    /// </summary>
     private static (double R, double G, double B) PlainBand(string name)
     {
         Atlas atlas = Baked.Value;

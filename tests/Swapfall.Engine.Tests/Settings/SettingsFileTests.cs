@@ -5,7 +5,8 @@ namespace Swapfall.Engine.Tests.Settings;
 
 public sealed class SettingsFileTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-settings-" + Guid.NewGuid().ToString("N"));
     private readonly StringWriter log = new();
 
     public SettingsFileTests() => Directory.CreateDirectory(folder);
@@ -55,13 +56,16 @@ public sealed class SettingsFileTests : IDisposable
         { """{ "musicVolume": 0.3 }""", new GameSettings { MusicVolume = 0.3f } },
         { "{}", new GameSettings() },
         // Keys from another version of the game are passed over.
-        { """{ "brightness": 7, "effectsVolume": 0.5, "extra": { "a": [1, 2] } }""", new GameSettings { EffectsVolume = 0.5f } },
+        { """{ "brightness": 7, "effectsVolume": 0.5, "extra": { "a": [1, 2] } }""",
+            new GameSettings { EffectsVolume = 0.5f } },
         // Out of range is brought into range rather than refused.
-        { """{ "musicVolume": 4.5, "effectsVolume": -1 }""", new GameSettings { MusicVolume = 1f, EffectsVolume = 0f } },
+        { """{ "musicVolume": 4.5, "effectsVolume": -1 }""",
+            new GameSettings { MusicVolume = 1f, EffectsVolume = 0f } },
         { """{ "onFocusLoss": 9 }""", new GameSettings() },
         { """{ "window": { "x": 5, "y": 6, "width": 0, "height": 300 } }""", new GameSettings() },
         // A person editing the file by hand may leave these.
-        { "{ // quieter\n \"MusicVolume\": 0.1, \"onFocusLoss\": \"Mute\", }", new GameSettings { MusicVolume = 0.1f, OnFocusLoss = FocusLossMode.Mute } },
+        { "{ // quieter\n \"MusicVolume\": 0.1, \"onFocusLoss\": \"Mute\", }",
+            new GameSettings { MusicVolume = 0.1f, OnFocusLoss = FocusLossMode.Mute } },
     };
 
     [Theory]
@@ -148,7 +152,9 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void TheFileIsPlainIndentedJsonWithReadableNames()
     {
-        string text = Encoding.UTF8.GetString(SettingsFile.Serialize(new GameSettings { OnFocusLoss = FocusLossMode.KeepPlaying }));
+        string text =
+            Encoding.UTF8.GetString(
+                SettingsFile.Serialize(new GameSettings { OnFocusLoss = FocusLossMode.KeepPlaying }));
 
         Assert.Contains("\"musicVolume\": 0.8", text);
         Assert.Contains("\"onFocusLoss\": \"KeepPlaying\"", text);

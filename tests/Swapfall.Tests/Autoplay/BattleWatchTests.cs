@@ -69,7 +69,8 @@ public sealed class BattleWatchTests : IDisposable
             g.levelEnemies = [EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0)];
             g.levelEnemies[0].spawnRate = 1000;
         });
-        Assert.True(scene.StepUntil(() => scene.AtRest && !LockSingleton.GetInstance().isLocked && BattleWatch.Idle(scene.Game)));
+        Assert.True(scene.StepUntil(() => scene.AtRest && !LockSingleton.GetInstance().isLocked
+            && BattleWatch.Idle(scene.Game)));
         return scene.Game;
     }
 

@@ -8,7 +8,8 @@ namespace Swapfall.Tests.Autoplay;
 
 public sealed class CampaignTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-campaign-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-campaign-" + Guid.NewGuid().ToString("N"));
     private readonly string previousDirectory = Status.DataDirectory;
 
     public void Dispose()
@@ -84,7 +85,8 @@ public sealed class CampaignTests : IDisposable
             ("Hub", q => q.currentRessources.SpendRessources(5, 0, 0), true),
             ("SkillTree", q => q.currentRessources.SpendRessources(5, 0, 0), true),
             ("SkillTree", q => { q.currentRessources.SpendRessources(5, 0, 0); q.axe.isLearned = true; }, false),
-            ("SkillTree", q => { q.currentRessources.SpendRessources(5, 0, 0); q.sword.level.attack++; q.stats.numberOfSkillsLearned++; }, false),
+            ("SkillTree", q => { q.currentRessources.SpendRessources(5, 0,
+                0); q.sword.level.attack++; q.stats.numberOfSkillsLearned++; }, false),
             ("SkillTree", q => { q.sword.level.attack++; }, true),
             ("Hub", q => { q.currentRessources.SpendRessources(5, 0, 0); q.spear.isLearned = true; }, true),
             ("Results", q => q.stats.experience--, true),
@@ -96,7 +98,8 @@ public sealed class CampaignTests : IDisposable
             watch.Check(p, scene, 0);
             change(p);
             watch.Check(p, scene, 1);
-            Assert.True(broken == (watch.Violation is not null), $"{scene}: expected {(broken ? "a broken rule" : "no complaint")}, got {watch.Violation}");
+            Assert.True(broken == (watch.Violation is not null),
+                $"{scene}: expected {(broken ? "a broken rule" : "no complaint")}, got {watch.Violation}");
         }
     }
 
@@ -111,7 +114,8 @@ public sealed class CampaignTests : IDisposable
         Button finished = UiBuilder.MakeButton(root, "Finished", "Finished", 48, 300, 300, 80);
         finished.enabled = false; // a maxed upgrade: drawn as usable, takes no press
         Button covered = UiBuilder.MakeButton(root, "Covered", "Covered", 48, 500, 300, 80);
-        UiBuilder.Picture(root, "Sheet", null, 0, 480, 720, 200, Color.black).raycastTarget = true; // a dialog's backdrop
+        // a dialog's backdrop
+        UiBuilder.Picture(root, "Sheet", null, 0, 480, 720, 200, Color.black).raycastTarget = true;
         int clicks = 0;
         open.AddListener(() => clicks++);
         host.Step();

@@ -5,10 +5,13 @@ using Swapfall.Matching;
 
 namespace Swapfall.Tests.Autoplay;
 
-/// <summary>The fast enemy turn only runs the enemies' turn on a quicker clock: every battle ends as at normal speed.</summary>
+/// <summary>
+/// The fast enemy turn only runs the enemies' turn on a quicker clock: every battle ends as at normal speed.
+/// </summary>
 public sealed class FastEnemyTurnTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-fast-turn-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-fast-turn-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -65,7 +68,8 @@ public sealed class FastEnemyTurnTests : IDisposable
         }
         Assert.True(game.isFinished);
         host.RunSeconds(4f);
-        return (Swapfall.Progress.Status.instance!.completedLevel.hasWon, player.Swaps, File.ReadAllBytes(Path.Combine(data, Swapfall.Progress.SaveFile.FileName)), frames);
+        return (Swapfall.Progress.Status.instance!.completedLevel.hasWon, player.Swaps,
+            File.ReadAllBytes(Path.Combine(data, Swapfall.Progress.SaveFile.FileName)), frames);
     }
 
     [Theory]
@@ -78,7 +82,8 @@ public sealed class FastEnemyTurnTests : IDisposable
 
         Assert.Equal((normal.Won, normal.Swaps), (fast.Won, fast.Swaps));
         Assert.Equal(normal.Save, fast.Save);
-        Assert.True(fast.Frames < normal.Frames, $"the fast turn took {fast.Frames} frames, the normal one {normal.Frames}");
+        Assert.True(fast.Frames < normal.Frames,
+            $"the fast turn took {fast.Frames} frames, the normal one {normal.Frames}");
     }
 
     [Fact]

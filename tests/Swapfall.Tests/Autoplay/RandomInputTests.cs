@@ -12,7 +12,8 @@ namespace Swapfall.Tests.Autoplay;
 
 public sealed class RandomInputTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-random-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-random-" + Guid.NewGuid().ToString("N"));
     private readonly string previousDirectory = Status.DataDirectory;
 
     public RandomInputTests()
@@ -89,7 +90,8 @@ public sealed class RandomInputTests : IDisposable
 
         input.Release();
         host.Step();
-        Assert.False(LockSingleton.GetInstance().pointer && SceneManager.ActiveScene == LevelScene.Name && !Input.GetMouseButton(0),
+        Assert.False(LockSingleton.GetInstance().pointer && SceneManager.ActiveScene == LevelScene.Name
+            && !Input.GetMouseButton(0),
             "the press lock outlived the release");
         Assert.True(host.RunUntil(() => SceneManager.PendingScene is null, 10), "a scene load never came");
         game = SceneObject.FindObjectOfType<Game>();
@@ -107,11 +109,16 @@ public sealed class RandomInputTests : IDisposable
             {
                 host.Click(target.Rect.WorldRect.center);
             }
-            return game.isFinished || (BattleWatch.AtRest(game) && BattleWatch.Idle(game) && !LockSingleton.GetInstance().isLocked);
+            return game.isFinished
+                || (BattleWatch.AtRest(game) && BattleWatch.Idle(game) && !LockSingleton.GetInstance().isLocked);
         }, 2_000);
         var l = LockSingleton.GetInstance();
-        Assert.True(settled, $"the board never came to rest with every lock clear (seen {string.Join(", ", visited)}): rest {BattleWatch.AtRest(game)}, idle {BattleWatch.Idle(game)}, "
-            + $"locks {l.updated} {l.flipped} {l.enemyTurn} {l.effected} {l.pointer} {l.noMoves}, held weapon {EffectStateSingleton.GetInstance().waitingForSelection}, combo {game.combo.waitingForDamage}, turn {game.turn?.inProgress}");
+        Assert.True(settled,
+            $"the board never came to rest with every lock clear (seen {string.Join(", ", visited)}): "
+                + $"rest {BattleWatch.AtRest(game)}, idle {BattleWatch.Idle(game)}, "
+            + $"locks {l.updated} {l.flipped} {l.enemyTurn} {l.effected} {l.pointer} {l.noMoves}, held weapon "
+                + $"{EffectStateSingleton.GetInstance().waitingForSelection}, combo {game.combo.waitingForDamage}, "
+                + $"turn {game.turn?.inProgress}");
         Assert.True(watch.Violation is null, watch.Violation);
     }
 }

@@ -74,12 +74,19 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void AReplayKeepsEveryFrameLengthExactlyAndRefusesTextThatIsNotOne()
     {
-        var log = new ReplayLog { Seed = -7, StartScene = "Intro", StartSave = [1, 2, 3], Settings = "{ \"musicVolume\": 0.5 }" };
+        var log = new ReplayLog
+        {
+            Seed = -7,
+            StartScene = "Intro",
+            StartSave = [1, 2, 3],
+            Settings = "{ \"musicVolume\": 0.5 }"
+        };
         log.FrameTimes.AddRange([1f / 60f, 0.016666668f, 0.1f, 1e-7f, 0f]);
         log.ScreenSizes.Add((0, 720, 1280));
         log.ScreenSizes.Add((3, 1280, 720));
         log.BattleStarts.Add(2);
-        log.Events.Add((1, new InputEvent(InputEventKind.PointerDown, new System.Numerics.Vector2(12.5f, 1000.25f), Key.None)));
+        log.Events.Add((1,
+            new InputEvent(InputEventKind.PointerDown, new System.Numerics.Vector2(12.5f, 1000.25f), Key.None)));
         log.Events.Add((4, new InputEvent(InputEventKind.KeyDown, default, Key.Escape)));
 
         var back = ReplayLog.Parse(log.ToText());
@@ -92,7 +99,8 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(log.StartSave, back.StartSave);
 
         string text = log.ToText();
-        foreach (string broken in new[] { "no replay here", text[..(text.Length / 2)], text.Replace("key-down Escape", "key-down Nothing", StringComparison.Ordinal) })
+        foreach (string broken in new[] { "no replay here", text[..(text.Length / 2)],
+            text.Replace("key-down Escape", "key-down Nothing", StringComparison.Ordinal) })
         {
             Assert.Throws<InvalidDataException>(() => ReplayLog.Parse(broken));
         }

@@ -50,7 +50,8 @@ public sealed class SwapChooserTests : IDisposable
     [InlineData(EffectTypeEnum.DOOM)] // costs 5 life straight, more than the new player has
     public void ASwapThatWouldHurtThePlayerLosesToAPlainOne(EffectTypeEnum harm)
     {
-        string[] rows = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (0, 0, '3'), (1, 0, '3'), (2, 0, '1'), (3, 0, '3'), (4, 0, '3'), (2, 1, '3'));
+        string[] rows = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (0, 0, '3'), (1, 0, '3'),
+            (2, 0, '1'), (3, 0, '3'), (4, 0, '3'), (2, 1, '3'));
         scene.Start(paint: rows, effects: new() { [(3, 13)] = harm });
         scene.Host.RunFrames(2);
 
@@ -63,7 +64,8 @@ public sealed class SwapChooserTests : IDisposable
         Assert.True(harmful.Value.Score < 0, $"a swap that hurts the player is still worth {harmful.Value.Score}");
         Assert.NotNull(choice);
         Assert.Equal(EffectTypeEnum.NONE, choice.Value.Effect);
-        Assert.True(choice.Value.From.y <= 1 && choice.Value.To.y <= 1, $"the plain run at the top was not chosen: {choice}");
+        Assert.True(choice.Value.From.y <= 1 && choice.Value.To.y <= 1,
+            $"the plain run at the top was not chosen: {choice}");
     }
 
     [Fact]
@@ -100,7 +102,8 @@ public sealed class SwapChooserTests : IDisposable
         var laser = new Point(4, 7);
 
         // Aimed at its own cell the laser has no direction: it strikes that cell and no line at all.
-        int own = await Task.Run(() => reach.Aimed(EffectTypeEnum.LASER, laser, laser, 3, scene.Board)).WaitAsync(TimeSpan.FromSeconds(20));
+        int own = await Task.Run(() => reach.Aimed(EffectTypeEnum.LASER, laser, laser, 3, scene.Board))
+            .WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(0, own);
         Assert.Equal([(4, 7)], Matcher.LaserCells(laser, laser).Select(p => (p.x, p.y)));
 

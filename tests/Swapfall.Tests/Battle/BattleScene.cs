@@ -139,7 +139,9 @@ internal sealed class BattleScene : IDisposable
                 else
                 {
                     piece.Setup(kind, cell);
-                    piece.SetEffectType(effects is not null && effects.TryGetValue((x, y), out EffectTypeEnum e) ? e : EffectTypeEnum.NONE);
+                    piece.SetEffectType(effects is not null && effects.TryGetValue((x, y), out EffectTypeEnum e)
+                        ? e
+                        : EffectTypeEnum.NONE);
                 }
                 node.SetPiece(piece);
                 piece.position.SetPosition(Helper.getPositionFromPoint(cell));

@@ -81,7 +81,8 @@ public sealed class FramePipelineTests : IDisposable
         scene.Host.RunSeconds(1f);
         Assert.All(run, p => Assert.True(p.gameObject.ActiveSelf));
         Assert.True(scene.Game.matches.HasStoredConnections());
-        Point target = EffectState.possiblePoints.First(p => scene.Board.board[p.x, p.y].piece is { } piece && !piece.type.IsEnemy());
+        Point target = EffectState.possiblePoints.First(p => scene.Board.board[p.x, p.y].piece is { } piece
+            && !piece.type.IsEnemy());
         Assert.True(scene.PieceAt(target.x, target.y).isTarget);
 
         scene.Host.Click(CellCentre(target.x, target.y));
@@ -103,7 +104,8 @@ public sealed class FramePipelineTests : IDisposable
         Game game = scene.Game;
         NodePiece overWater = scene.PieceAt(2, 4);
         NodePiece enemy = scene.PieceAt(6, 3);
-        game.matches.AddNodesForRemoval([new Point(4, 0), new Point(4, 1), new Point(4, 2), new Point(2, 6), new Point(6, 4)]);
+        game.matches.AddNodesForRemoval([new Point(4, 0), new Point(4, 1), new Point(4, 2), new Point(2, 6),
+            new Point(6, 4)]);
 
         game.ApplyGravityToBoard();
 
@@ -127,7 +129,8 @@ public sealed class FramePipelineTests : IDisposable
     public void CascadesAfterAStrikeRaiseTheComboAndItsDamage()
     {
         // The bow's run lets the pieces above fall into a second run: a cascade, counted into the strike.
-        string[] rows = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (0, 12, '3'), (1, 12, '1'), (2, 12, '1'), (3, 12, 'E'));
+        string[] rows = With(NoMoves, (0, 13, '2'), (1, 13, '2'), (2, 13, '1'), (3, 13, '2'), (0, 12, '3'),
+            (1, 12, '1'), (2, 12, '1'), (3, 12, 'E'));
         var bow = new Dictionary<(int X, int Y), EffectTypeEnum> { [(3, 13)] = EffectTypeEnum.BOW };
         scene.Start(g => TurnLimited(g, 10), rows, bow);
         Enemy enemy = scene.PieceAt(3, 12).enemy!;

@@ -18,7 +18,8 @@ public sealed class LayoutSheetTests : IDisposable
         host.RunFrames(2);
 
         (string Pool, IReadOnlyList<int[,]> Masks)[] pools =
-            [("Normal", LayoutTemplates.Normal), ("Advanced", LayoutTemplates.Advanced), ("Boss", LayoutTemplates.Boss)];
+            [("Normal", LayoutTemplates.Normal), ("Advanced", LayoutTemplates.Advanced),
+                ("Boss", LayoutTemplates.Boss)];
         int drawn = 0;
         foreach ((string pool, IReadOnlyList<int[,]> masks) in pools)
         {

@@ -54,7 +54,8 @@ public sealed class StatusBarTests : IDisposable
         StartWaiting(turns);
         StatusBar bar = SceneObject.FindObjectOfType<StatusBar>()!;
         Assert.Equal(shown, bar.turnContainer!.ActiveSelf);
-        Assert.Equal(scene.Game.turn!.GetCounter().ToString(System.Globalization.CultureInfo.InvariantCulture), bar.enemyTurn!.text);
+        Assert.Equal(scene.Game.turn!.GetCounter().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            bar.enemyTurn!.text);
     }
 
     [Fact]
@@ -73,7 +74,8 @@ public sealed class StatusBarTests : IDisposable
 
         // The record itself is reset for the next battle, but the bar still tells how this one ended.
         Assert.Equal(0, Battler.GetCoin());
-        string[] shown = [bar.coin!.text, bar.wood!.text, bar.stone!.text, bar.experience!.text, bar.life!.text, bar.turn!.text];
+        string[] shown = [bar.coin!.text, bar.wood!.text, bar.stone!.text, bar.experience!.text, bar.life!.text,
+            bar.turn!.text];
         Assert.Equal(["9", "19", "16", "12", "0", "7"], shown);
     }
 }

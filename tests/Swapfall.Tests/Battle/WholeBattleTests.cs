@@ -49,9 +49,14 @@ public sealed class WholeBattleTests : IDisposable
             scene.Host.Step();
         }
         LockSingleton l = Locks;
-        Assert.True(game.isFinished, $"the battle did not end: swaps {swaps}, gliding {game.update.update.Count}, damage {game.combo.waitingForDamage}, "
-            + $"locks {l.updated} {l.flipped} {l.enemyTurn} {l.effected} {l.pointer} {l.noMoves}, selection {EffectState.waitingForSelection}, "
-            + $"resources {EffectState.waitingForRessources}, enemies on board {!game.board.NoRemainingEnemies()}, waiting {!game.spawn!.NoWaitingEnemies()}, life {Battler.GetLife()}, paused {PauseMatchingSingleton.GetInstance().IsPaused()}");
+        Assert.True(game.isFinished,
+            $"the battle did not end: swaps {swaps}, gliding {game.update.update.Count}, damage "
+                + $"{game.combo.waitingForDamage}, "
+            + $"locks {l.updated} {l.flipped} {l.enemyTurn} {l.effected} {l.pointer} {l.noMoves}, selection "
+                + $"{EffectState.waitingForSelection}, "
+            + $"resources {EffectState.waitingForRessources}, enemies on board {!game.board.NoRemainingEnemies()}, "
+                + $"waiting {!game.spawn!.NoWaitingEnemies()}, life {Battler.GetLife()}, paused "
+                + $"{PauseMatchingSingleton.GetInstance().IsPaused()}");
         Assert.True(swaps > 0);
         CompletedLevel outcome = Status.instance!.completedLevel;
         bool cleared = game.board.NoRemainingEnemies() && game.spawn!.NoWaitingEnemies();
@@ -81,7 +86,8 @@ public sealed class WholeBattleTests : IDisposable
         {
             for (int y = 0; y < Board.height; y++)
             {
-                Assert.True(game.layout.layout[y, x] || game.board.board[x, y].piece is not null, $"playable cell ({x}, {y}) is empty at rest");
+                Assert.True(game.layout.layout[y, x] || game.board.board[x, y].piece is not null,
+                    $"playable cell ({x}, {y}) is empty at rest");
             }
         }
         Assert.False(Locks.flipped);
@@ -126,7 +132,9 @@ public sealed class WholeBattleTests : IDisposable
             {
                 return board.board[x, y].type;
             }
-            return px < 0 || py < 0 || px >= Board.width || py >= Board.height ? PieceEnum.BORDER : board.board[px, py].type;
+            return px < 0 || py < 0 || px >= Board.width || py >= Board.height
+                ? PieceEnum.BORDER
+                : board.board[px, py].type;
         }
         int Count(int dx, int dy)
         {

@@ -23,12 +23,14 @@ public sealed class WideBattleTests : IDisposable
         var rows = new List<string>();
         for (int y = 0; y < Board.height; y++)
         {
-            rows.Add(string.Concat(Enumerable.Range(0, Board.width).Select(x => (int)scene.Board.getTypeAtPoint(new Point(x, y)) + ",")));
+            rows.Add(string.Concat(Enumerable.Range(0, Board.width)
+                .Select(x => (int)scene.Board.getTypeAtPoint(new Point(x, y)) + ",")));
         }
         LockSingleton l = Locks;
         return string.Join("/", rows) + $" | held {EffectState.waitingForSelection} {Battler.GetEffectType()} at " +
             string.Join(" ", EffectState.possiblePoints.Select(p => $"({p.x},{p.y})")) +
-            $" | locks {l.updated}{l.flipped}{l.enemyTurn}{l.effected}{l.pointer}{l.noMoves} | life {Battler.player.life}";
+            $" | locks {l.updated}{l.flipped}{l.enemyTurn}{l.effected}{l.pointer}{l.noMoves} | life "
+            + $"{Battler.player.life}";
     }
 
     [Fact]

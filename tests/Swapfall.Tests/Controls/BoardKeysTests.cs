@@ -37,7 +37,8 @@ public sealed class BoardKeysTests : IDisposable
             Point c = Cursor.Cell;
             scene.Host.KeyDown(c.x < x ? Key.Right : c.x > x ? Key.Left : c.y < y ? Key.Down : Key.Up);
         }
-        Assert.True((Cursor.Cell.x == x && Cursor.Cell.y == y) || scene.Game.isFinished, $"the cursor stopped at {Cursor.Cell.x}, {Cursor.Cell.y} on its way to {x}, {y}: {Cursor.Describe()}");
+        Assert.True((Cursor.Cell.x == x && Cursor.Cell.y == y) || scene.Game.isFinished,
+            $"the cursor stopped at {Cursor.Cell.x}, {Cursor.Cell.y} on its way to {x}, {y}: {Cursor.Describe()}");
     }
 
     private void KeySwap((int X, int Y) from, (int X, int Y) to, Key pick = Key.Space)
@@ -253,7 +254,8 @@ public sealed class BoardKeysTests : IDisposable
         });
         var player = new KeyPlayer(scene.Host, seed, pad);
         Assert.True(player.Play(scene.Game), $"the battle did not end after {player.Swaps} swaps");
-        Assert.True(Status.instance!.completedLevel.hasWon, $"lost after {player.Swaps} swaps and {player.Strikes} strikes, life {Battler.GetLife()}");
+        Assert.True(Status.instance!.completedLevel.hasWon,
+            $"lost after {player.Swaps} swaps and {player.Strikes} strikes, life {Battler.GetLife()}");
         Assert.True(player.Strikes > 0, "no held weapon was aimed by keys");
         Assert.Equal(pad ? InputDevice.Pad : InputDevice.Keys, Input.LastDevice);
     }

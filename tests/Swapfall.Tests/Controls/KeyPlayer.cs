@@ -42,8 +42,9 @@ internal sealed class KeyPlayer(HeadlessHost host, int seed, bool pad)
                 Strikes++;
                 continue;
             }
-            bool ready = !game.update.isUpdating && !game.combo.waitingForDamage && !LockSingleton.GetInstance().isLocked
-                && !Input.IsVirtualPressHeld && !(game.turn?.IsEnemyTurn() ?? false);
+            bool ready = !game.update.isUpdating && !game.combo.waitingForDamage
+                && !LockSingleton.GetInstance().isLocked && !Input.IsVirtualPressHeld
+                && !(game.turn?.IsEnemyTurn() ?? false);
             if (ready && chooser.Choose(game.board, PlayerStateSingleton.GetInstance().player) is { } swap)
             {
                 Swap(game, swap.From, swap.To);
@@ -97,7 +98,9 @@ internal sealed class KeyPlayer(HeadlessHost host, int seed, bool pad)
         {
             return;
         }
-        Assert.True(Cursor.Cell.Equals(from), $"the cursor stopped at {Cursor.Cell.x}, {Cursor.Cell.y} on its way to {from.x}, {from.y}: {Cursor.Describe()}");
+        Assert.True(Cursor.Cell.Equals(from),
+            $"the cursor stopped at {Cursor.Cell.x}, {Cursor.Cell.y} on its way to {from.x}, {from.y}: "
+                + $"{Cursor.Describe()}");
         Press(Key.Space, PadButton.A);
         Step(to.x - from.x, to.y - from.y, wasd: Swaps % 2 == 1);
         host.RunFrames(2);
@@ -112,7 +115,8 @@ internal sealed class KeyPlayer(HeadlessHost host, int seed, bool pad)
             int bestValue = 0;
             foreach (Point p in cells)
             {
-                int value = reach.Aimed(source.type.GetEffectType(), source.index, p, game.combo.lastConnections, game.board);
+                int value = reach.Aimed(source.type.GetEffectType(), source.index, p, game.combo.lastConnections,
+                    game.board);
                 if (value > bestValue)
                 {
                     (bestValue, best) = (value, p);
@@ -122,7 +126,8 @@ internal sealed class KeyPlayer(HeadlessHost host, int seed, bool pad)
         return best;
     }
 
-    // Among the ringed cells an arrow goes to the nearest one in its direction, so heading for the target converges on it.
+    // Among the ringed cells an arrow goes to the nearest one in
+    // its direction, so heading for the target converges on it.
     private void Aim(Game game, Point target)
     {
         Press(Key.Tab, PadButton.Up);

@@ -23,7 +23,8 @@ public sealed class MenuKeysTests : IDisposable
         world.Host.RunSeconds(1f);
     }
 
-    private static string Focus => MenuKeys.Current is { } b ? b.gameObject.Parent?.Name + "/" + b.gameObject.Name : "-";
+    private static string Focus =>
+        MenuKeys.Current is { } b ? b.gameObject.Parent?.Name + "/" + b.gameObject.Name : "-";
 
     private static IEnumerable<SceneObject> Ancestors(SceneObject o)
     {
@@ -44,7 +45,8 @@ public sealed class MenuKeysTests : IDisposable
 
     public static TheoryData<string, string[]> ReadingOrders => new()
     {
-        { "Intro", ["Intro/Play", "Intro/Tutorial", "Intro/Imprint", "Intro/AdvertChoice", "Intro/Settings", "Intro/Sound"] },
+        { "Intro",
+            ["Intro/Play", "Intro/Tutorial", "Intro/Imprint", "Intro/AdvertChoice", "Intro/Settings", "Intro/Sound"] },
         { "Hub", ["Hub/Levels", "Hub/Back", "Hub/Settings", "Rewarded/WatchAdvert", "Hub/SkillTree"] },
         { "LevelSelect", ["Column0/Fight", "Column1/Fight", "BossLevel/Fight", "LevelSelect/Back"] },
         { "Imprint", ["Privacy/Open", "Imprint/Back"] },
@@ -118,7 +120,8 @@ public sealed class MenuKeysTests : IDisposable
 
         int done = walk.FindIndex(f => f.EndsWith("/Done", StringComparison.Ordinal));
         int fullscreen = walk.FindIndex(f => f.Contains("Fullscreen", StringComparison.Ordinal));
-        Assert.True(fullscreen >= 0 && (done < 0 || fullscreen < done), "Down skipped the choices: " + string.Join(", ", walk));
+        Assert.True(fullscreen >= 0 && (done < 0 || fullscreen < done),
+            "Down skipped the choices: " + string.Join(", ", walk));
     }
 
     [Fact]
@@ -268,7 +271,8 @@ public sealed class MenuKeysTests : IDisposable
         SceneObject back = SceneObject.Find("Back")!;
         string? Hint(SceneObject o)
         {
-            string[] shown = [.. o.Children.Where(c => c.Name == "KeyHint" && c.ActiveSelf).Select(c => c.FindChild("Text")!.GetComponent<Label>()!.text)];
+            string[] shown = [.. o.Children.Where(c => c.Name == "KeyHint" && c.ActiveSelf)
+                .Select(c => c.FindChild("Text")!.GetComponent<Label>()!.text)];
             Assert.True(shown.Length <= 1, "two key caps on one button: " + string.Join(", ", shown));
             return shown.FirstOrDefault();
         }

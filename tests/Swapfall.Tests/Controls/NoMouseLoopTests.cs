@@ -33,7 +33,8 @@ public sealed class NoMouseLoopTests : IDisposable
     }
 
     private void Arrive(string scene) =>
-        Assert.True(world.Host.RunUntil(() => SceneManager.ActiveScene == scene && SceneManager.PendingScene is null, 600), "never reached " + scene + ", stayed on " + SceneManager.ActiveScene);
+        Assert.True(world.Host.RunUntil(() => SceneManager.ActiveScene == scene && SceneManager.PendingScene is null,
+            600), "never reached " + scene + ", stayed on " + SceneManager.ActiveScene);
 
     [Theory]
     [InlineData(false)]

@@ -10,7 +10,8 @@ namespace Swapfall.Tests.Controls;
 
 public sealed class ReplayKeysTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "swapfall-replay-keys-" + Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(Path.GetTempPath(),
+        "swapfall-replay-keys-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -57,7 +58,8 @@ public sealed class ReplayKeysTests : IDisposable
         Assert.Contains(log.Events, e => e.Event.Kind == (pad ? InputEventKind.PadDown : InputEventKind.KeyDown));
         Assert.Contains(log.Events, e => e.Event.Kind == InputEventKind.PointerMove);
 
-        ReplayOutcome replayed = ReplayRun.Play(ReplayLog.Parse(log.ToText()), Path.Combine(root, "replayed"), Register);
+        ReplayOutcome replayed = ReplayRun.Play(ReplayLog.Parse(log.ToText()), Path.Combine(root, "replayed"),
+            Register);
 
         Assert.Equal(frames, replayed.Frames);
         Assert.Equal(scene, replayed.Scene);

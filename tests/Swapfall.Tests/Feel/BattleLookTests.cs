@@ -6,7 +6,9 @@ using Swapfall.Tests.Battle;
 
 namespace Swapfall.Tests.Feel;
 
-/// <summary>What the player must be able to see in the battle: the banners, the targets of a held weapon, the enemy numbers.</summary>
+/// <summary>
+/// What the player must be able to see in the battle: the banners, the targets of a held weapon, the enemy numbers.
+/// </summary>
 public sealed class BattleLookTests : IDisposable
 {
     private readonly BattleScene scene = new();
@@ -74,7 +76,8 @@ public sealed class BattleLookTests : IDisposable
 
         Assert.Equal(4, corners.Count);
         // A corner is 58 units from the next; drawn, the marker never covers more than a third of that in a frame.
-        Assert.All(drawn.Zip(drawn.Skip(1)), p => Assert.InRange(System.Numerics.Vector2.Distance(p.First, p.Second), 0f, 20f));
+        Assert.All(drawn.Zip(drawn.Skip(1)),
+            p => Assert.InRange(System.Numerics.Vector2.Distance(p.First, p.Second), 0f, 20f));
         Assert.True(drawn.Distinct().Count() > 30);
     }
 
@@ -119,7 +122,8 @@ public sealed class BattleLookTests : IDisposable
         NodePiece enemy = scene.PieceAt(3, 5);
         Assert.True(enemy.life!.container!.ActiveInHierarchy);
         Assert.True(enemy.attack!.container!.ActiveInHierarchy);
-        Assert.Equal(enemy.enemy!.attack.ToString(System.Globalization.CultureInfo.InvariantCulture), enemy.attack.text!.text);
+        Assert.Equal(enemy.enemy!.attack.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            enemy.attack.text!.text);
         NodePiece below = scene.PieceAt(3, 6);
         Assert.True(enemy.gameObject.SiblingIndex > below.gameObject.SiblingIndex);
     }

@@ -11,7 +11,10 @@ using Swapfall.Tests.Battle;
 
 namespace Swapfall.Tests.Feel;
 
-/// <summary>The motion drawn over the battle: what a cleared, struck or killed piece leaves behind, and that none of it reaches the rules.</summary>
+/// <summary>
+/// The motion drawn over the battle: what a cleared, struck or killed
+/// piece leaves behind, and that none of it reaches the rules.
+/// </summary>
 public sealed class MotionTests : IDisposable
 {
     private readonly BattleScene scene = new();
@@ -19,7 +22,8 @@ public sealed class MotionTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     // Row 8: M M U M, and an M under the U: swapping the two lines up four.
-    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, '1'), (4, 8, '1'), (5, 8, '4'), (6, 8, '1'), (5, 9, '1'));
+    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, '1'), (4, 8, '1'),
+        (5, 8, '4'), (6, 8, '1'), (5, 9, '1'));
 
     private static BattleFeel Feel => BattleFeel.instance!;
 

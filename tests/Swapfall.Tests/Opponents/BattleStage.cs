@@ -6,7 +6,9 @@ using Swapfall.Tests.Effects;
 
 namespace Swapfall.Tests.Opponents;
 
-/// <summary>The headless host with the battle's particle effects and the sound player, as the battle scene has them.</summary>
+/// <summary>
+/// The headless host with the battle's particle effects and the sound player, as the battle scene has them.
+/// </summary>
 internal sealed class BattleStage
 {
     public BattleStage()

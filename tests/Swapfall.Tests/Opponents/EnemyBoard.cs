@@ -31,7 +31,9 @@ internal static class EnemyBoard
         return board;
     }
 
-    /// <summary>Puts an enemy of that kind on the enemy piece in (x, y); it carries no loot unless a test gives it some.</summary>
+    /// <summary>
+    /// Puts an enemy of that kind on the enemy piece in (x, y); it carries no loot unless a test gives it some.
+    /// </summary>
     public static Enemy Bind(Board board, int x, int y, EnemyTypeEnum kind, int? life = null, int? attack = null)
     {
         NodePiece piece = Piece(board, x, y);

@@ -47,34 +47,47 @@ public sealed class EnemyBuilderTests : IDisposable
 
     private static readonly Row[] Catalogue =
     [
-        new(SKELETON, 20, 20, 15, 3, 1, 2, 80, 1, 2, 1, 2, 0, 1, 0, 1, [(NONE, 25), (MOVEDOWN, 35), (MOVEHORIZONTAL, 15), (ATTACK, 25)]),
+        new(SKELETON, 20, 20, 15, 3, 1, 2, 80, 1, 2, 1, 2, 0, 1, 0, 1,
+            [(NONE, 25), (MOVEDOWN, 35), (MOVEHORIZONTAL, 15), (ATTACK, 25)]),
         new(ZOMBIE, 14, 16, 25, 8, 1, 2, 85, 1, 3, 1, 3, 0, 0, 1, 2, [(NONE, 40), (MOVEDOWN, 50), (ATTACK, 10)]),
-        new(GOBLIN, 17, 18, 30, 5, 1, 2, 80, 1, 2, 1, 2, 1, 0, 0, 1, [(NONE, 20), (MOVEDOWN, 45), (ATTACK, 20), (SPECIAL, 15)]),
+        new(GOBLIN, 17, 18, 30, 5, 1, 2, 80, 1, 2, 1, 2, 1, 0, 0, 1,
+            [(NONE, 20), (MOVEDOWN, 45), (ATTACK, 20), (SPECIAL, 15)]),
         new(ORK, 20, 14, 50, 15, 2, 3, 130, 3, 6, 1, 6, 1, 1, 1, 3, [(NONE, 30), (MOVEDOWN, 30), (ATTACK, 40)]),
         new(NECROMANCER, 20, 11, 60, 12, 1, 2, 115, 4, 9, 1, 3, 2, 0, 0, 2,
             [(NONE, 10), (MOVEDOWN, 10), (MOVEUP, 10), (MOVEHORIZONTAL, 10), (ATTACK, 20), (SPECIAL, 40)]),
         new(PRIEST, 20, 10, 20, 4, 1, 2, 80, 1, 3, 1, 3, 1, 0, 1, 2,
             [(NONE, 5), (MOVEDOWN, 5), (MOVEUP, 15), (MOVEHORIZONTAL, 15), (ATTACK, 15), (SPECIAL, 45)]),
-        new(TIMELORD, 20, 10, 30, 10, 1, 2, 85, 3, 5, 1, 2, 1, 1, 0, 2, [(NONE, 10), (MOVEDOWN, 25), (ATTACK, 15), (SPECIAL, 50)]),
-        new(MAGE, 20, 14, 40, 7, 1, 2, 95, 3, 5, 1, 2, 1, 0, 1, 2, [(NONE, 5), (MOVEDOWN, 30), (ATTACK, 35), (SPECIAL, 30)]),
+        new(TIMELORD, 20, 10, 30, 10, 1, 2, 85, 3, 5, 1, 2, 1, 1, 0, 2,
+            [(NONE, 10), (MOVEDOWN, 25), (ATTACK, 15), (SPECIAL, 50)]),
+        new(MAGE, 20, 14, 40, 7, 1, 2, 95, 3, 5, 1, 2, 1, 0, 1, 2,
+            [(NONE, 5), (MOVEDOWN, 30), (ATTACK, 35), (SPECIAL, 30)]),
         new(SUICIDE, 20, 8, 55, 1, 100, 100, 1000, 1, 2, 1, 2, 1, 1, 1, 2, [(NONE, 10), (MOVEDOWN, 90)]),
-        new(DEATH, 20, 13, 65, 13, 2, 3, 120, 3, 7, 1, 2, 0, 1, 2, 2, [(NONE, 5), (MOVEDOWN, 20), (ATTACK, 15), (SPECIAL, 60)]),
+        new(DEATH, 20, 13, 65, 13, 2, 3, 120, 3, 7, 1, 2, 0, 1, 2, 2,
+            [(NONE, 5), (MOVEDOWN, 20), (ATTACK, 15), (SPECIAL, 60)]),
         new(MANIPULATOR, 20, 11, 70, 12, 2, 3, 120, 2, 4, 1, 3, 2, 0, 1, 2,
             [(NONE, 5), (MOVEDOWN, 15), (MOVEHORIZONTAL, 5), (ATTACK, 20), (SPECIAL, 55)]),
-        new(THIEF, 20, 16, 45, 9, 1, 2, 100, 1, 2, 1, 4, 1, 1, 1, 1, [(NONE, 5), (MOVEDOWN, 50), (ATTACK, 15), (SPECIAL, 30)]),
-        new(SOULCOLLECTOR, 20, 10, 80, 10, 2, 3, 120, 4, 6, 3, 4, 0, 2, 1, 2, [(NONE, 5), (MOVEDOWN, 30), (ATTACK, 35), (SPECIAL, 30)]),
-        new(ASSASSIN, 20, 11, 100, 11, 2, 3, 160, 1, 2, 1, 2, 2, 2, 2, 3, [(NONE, 5), (MOVEDOWN, 40), (ATTACK, 20), (SPECIAL, 35)]),
+        new(THIEF, 20, 16, 45, 9, 1, 2, 100, 1, 2, 1, 4, 1, 1, 1, 1,
+            [(NONE, 5), (MOVEDOWN, 50), (ATTACK, 15), (SPECIAL, 30)]),
+        new(SOULCOLLECTOR, 20, 10, 80, 10, 2, 3, 120, 4, 6, 3, 4, 0, 2, 1, 2,
+            [(NONE, 5), (MOVEDOWN, 30), (ATTACK, 35), (SPECIAL, 30)]),
+        new(ASSASSIN, 20, 11, 100, 11, 2, 3, 160, 1, 2, 1, 2, 2, 2, 2, 3,
+            [(NONE, 5), (MOVEDOWN, 40), (ATTACK, 20), (SPECIAL, 35)]),
         new(ELF, 20, 13, 105, 18, 1, 2, 120, 4, 8, 2, 5, 0, 2, 1, 2, [(NONE, 5), (MOVEDOWN, 55), (ATTACK, 40)]),
         new(GOLEM, 20, 10, 110, 20, 3, 4, 160, 5, 8, 5, 8, 2, 2, 2, 3, [(NONE, 20), (MOVEDOWN, 40), (ATTACK, 40)]),
         new(VAMPIRE, 20, 11, 85, 9, 2, 3, 140, 4, 7, 1, 4, 1, 0, 2, 2,
             [(NONE, 5), (MOVEDOWN, 30), (MOVEHORIZONTAL, 5), (ATTACK, 25), (SPECIAL, 35)]),
-        new(BLOATER, 20, 10, 115, 17, 3, 4, 160, 6, 9, 1, 2, 2, 2, 0, 2, [(NONE, 5), (MOVEDOWN, 50), (MOVEHORIZONTAL, 10), (ATTACK, 35)]),
-        new(JESTER, 20, 16, 90, 13, 1, 2, 100, 1, 2, 1, 2, 0, 2, 0, 1, [(NONE, 5), (MOVEDOWN, 40), (ATTACK, 15), (SPECIAL, 40)]),
+        new(BLOATER, 20, 10, 115, 17, 3, 4, 160, 6, 9, 1, 2, 2, 2, 0, 2,
+            [(NONE, 5), (MOVEDOWN, 50), (MOVEHORIZONTAL, 10), (ATTACK, 35)]),
+        new(JESTER, 20, 16, 90, 13, 1, 2, 100, 1, 2, 1, 2, 0, 2, 0, 1,
+            [(NONE, 5), (MOVEDOWN, 40), (ATTACK, 15), (SPECIAL, 40)]),
         new(MYSTERIO, 20, 9, 120, 19, 3, 4, 180, 1, 3, 1, 8, 2, 2, 2, 2, [(NONE, 5), (MOVEDOWN, 15), (SPECIAL, 80)]),
         new(SLIME, 20, 10, 75, 10, 2, 3, 120, 3, 5, 1, 2, 1, 1, 1, 2, [(NONE, 5), (MOVEDOWN, 55), (ATTACK, 40)]),
-        new(SPIDER, 20, 18, 35, 9, 1, 2, 90, 3, 5, 1, 2, 0, 1, 1, 1, [(NONE, 5), (MOVEUP, 20), (ATTACK, 25), (SPECIAL, 50)]),
-        new(CLOUDDEMON, 20, 13, 95, 12, 2, 3, 140, 2, 7, 1, 3, 1, 0, 1, 2, [(NONE, 5), (MOVEUP, 10), (ATTACK, 25), (SPECIAL, 60)]),
-        new(SLIMEDUPLICATED, 20, 10, 75, 5, 1, 2, 120, 1, 1, 1, 1, 0, 0, 0, 1, [(NONE, 5), (MOVEDOWN, 60), (ATTACK, 35)]),
+        new(SPIDER, 20, 18, 35, 9, 1, 2, 90, 3, 5, 1, 2, 0, 1, 1, 1,
+            [(NONE, 5), (MOVEUP, 20), (ATTACK, 25), (SPECIAL, 50)]),
+        new(CLOUDDEMON, 20, 13, 95, 12, 2, 3, 140, 2, 7, 1, 3, 1, 0, 1, 2,
+            [(NONE, 5), (MOVEUP, 10), (ATTACK, 25), (SPECIAL, 60)]),
+        new(SLIMEDUPLICATED, 20, 10, 75, 5, 1, 2, 120, 1, 1, 1, 1, 0, 0, 0, 1,
+            [(NONE, 5), (MOVEDOWN, 60), (ATTACK, 35)]),
     ];
 
     private static readonly int[] Levels = [1, 80, 81, 120, 240];
@@ -147,7 +160,8 @@ public sealed class EnemyBuilderTests : IDisposable
     public void ANewPlayersSkeletonAndHandPickedValues()
     {
         Enemy s = EnemyBuilder.Build(SKELETON, 1, 0);
-        Assert.Equal((1, 3, 1, 6, 0, 1, 0, 1), (s.level, s.life, s.attack, s.respawnDelay, s.coin, s.wood, s.stone, s.experience));
+        Assert.Equal((1, 3, 1, 6, 0, 1, 0, 1),
+            (s.level, s.life, s.attack, s.respawnDelay, s.coin, s.wood, s.stone, s.experience));
 
         Assert.Equal(1, EnemyBuilder.Build(SKELETON, 80, 0).attack);
         Assert.Equal(2, EnemyBuilder.Build(SKELETON, 81, 0).attack);
@@ -184,7 +198,9 @@ public sealed class EnemyBuilderTests : IDisposable
     {
         (int spawnLow, int spawnHigh, int respawnLow, int respawnHigh) = kind == DARKLORD
             ? (1, 2, 1, 2)
-            : Catalogue.Single(r => r.Kind == kind) is var r ? (r.SpawnLow, r.SpawnHigh, r.RespawnLow, r.RespawnHigh) : default;
+            : Catalogue.Single(r => r.Kind == kind) is var r
+                ? (r.SpawnLow, r.SpawnHigh, r.RespawnLow, r.RespawnHigh)
+                : default;
 
         for (int seed = 0; seed < 20; seed++)
         {

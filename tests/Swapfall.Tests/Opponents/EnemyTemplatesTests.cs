@@ -40,7 +40,8 @@ public sealed class EnemyTemplatesTests : IDisposable
             [GOBLIN, PRIEST, ZOMBIE, TIMELORD, SPIDER, MAGE, THIEF, ORK, SUICIDE, NECROMANCER, DEATH, MANIPULATOR,
              SLIME, SOULCOLLECTOR, VAMPIRE, JESTER, CLOUDDEMON, ASSASSIN, ELF, GOLEM, BLOATER, MYSTERIO, DARKLORD],
             t.enemiesToAdd);
-        Assert.Equal([5, 6, 6, 8, 6, 8, 10, 7, 7, 7, 8, 12, 9, 10, 9, 14, 17, 15, 13, 9, 20, 13, 21], t.bosses.Select(b => b.Count));
+        Assert.Equal([5, 6, 6, 8, 6, 8, 10, 7, 7, 7, 8, 12, 9, 10, 9, 14, 17, 15, 13, 9, 20, 13, 21],
+            t.bosses.Select(b => b.Count));
         for (int i = 0; i < 23; i++)
         {
             Assert.Equal(t.enemiesToAdd[i], t.bosses[i][0]);
@@ -48,7 +49,8 @@ public sealed class EnemyTemplatesTests : IDisposable
         }
         Assert.Equal([SLIME, SLIME, SLIME, SLIME, NECROMANCER, SKELETON, SKELETON, SKELETON, SKELETON], t.bosses[12]);
         Assert.Equal(
-            [JESTER, JESTER, JESTER, JESTER, JESTER, VAMPIRE, SLIME, DEATH, PRIEST, NECROMANCER, ORK, MAGE, THIEF, SOULCOLLECTOR],
+            [JESTER, JESTER, JESTER, JESTER, JESTER, VAMPIRE, SLIME, DEATH, PRIEST, NECROMANCER, ORK, MAGE, THIEF,
+                SOULCOLLECTOR],
             t.bosses[15]);
         Assert.Equal(
             [DARKLORD, PRIEST, PRIEST, PRIEST, MYSTERIO, MYSTERIO, MYSTERIO, TIMELORD, TIMELORD, TIMELORD, TIMELORD,

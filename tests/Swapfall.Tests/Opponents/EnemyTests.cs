@@ -13,7 +13,8 @@ public sealed class EnemyTests
         Enemy e = Orc();
         Assert.Equal(
             (EnemyTypeEnum.ORK, 3, 10, 2, 4, 2, 5, 1, 2, 3, 4, 10),
-            (e.type, e.level, e.life, e.attack, e.spawnRate, e.respawnRate, e.respawnDelay, e.coin, e.wood, e.stone, e.experience, e.maxLife));
+            (e.type, e.level, e.life, e.attack, e.spawnRate, e.respawnRate, e.respawnDelay, e.coin, e.wood, e.stone,
+                e.experience, e.maxLife));
         Assert.Equal([EnemyAbilityEnum.NONE, EnemyAbilityEnum.MOVEDOWN, EnemyAbilityEnum.ATTACK], e.GetAbilities());
         Assert.Equal([30, 30, 40], e.GetAbilityDistributions());
     }
@@ -65,7 +66,8 @@ public sealed class EnemyTests
 
         Assert.Equal(
             (e.type, e.level, 3, e.attack, 0, e.respawnRate, e.respawnDelay, e.coin, e.wood, e.stone, e.experience, 10),
-            (copy.type, copy.level, copy.life, copy.attack, copy.spawnRate, copy.respawnRate, copy.respawnDelay, copy.coin, copy.wood, copy.stone, copy.experience, copy.maxLife));
+            (copy.type, copy.level, copy.life, copy.attack, copy.spawnRate, copy.respawnRate, copy.respawnDelay,
+                copy.coin, copy.wood, copy.stone, copy.experience, copy.maxLife));
         copy.Heal(100);
         Assert.Equal(10, copy.life);
         Assert.Equal(3, e.life);

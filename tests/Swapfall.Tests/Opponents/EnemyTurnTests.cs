@@ -15,7 +15,8 @@ public sealed class EnemyTurnTests : IDisposable
     public void Dispose() => BattleStage.Dispose();
 
     /// <summary>What the turn showed in one frame.</summary>
-    private sealed record Frame(float Time, string? Banner, bool FirstActing, bool SecondActing, bool InProgress, bool Locked);
+    private sealed record Frame(float Time, string? Banner, bool FirstActing, bool SecondActing, bool InProgress,
+        bool Locked);
 
     [Fact]
     public void ATurnAnnouncesItselfLetsEachEnemyActInColumnOrderWithItsPausesAndHandsBack()
@@ -81,7 +82,8 @@ public sealed class EnemyTurnTests : IDisposable
     private static float First(List<Frame> frames, Func<Frame, bool> test) => frames.First(test).Time;
 
     // The last frame in which the state held, plus one frame: the moment it ended.
-    private static float Last(List<Frame> frames, Func<Frame, bool> test) => frames[frames.FindLastIndex(f => test(f)) + 1].Time;
+    private static float Last(List<Frame> frames, Func<Frame, bool> test) =>
+        frames[frames.FindLastIndex(f => test(f)) + 1].Time;
 
     [Fact]
     public void TheBannerGlidesInToTheCentreAndOutToTheRight()
@@ -216,7 +218,8 @@ public sealed class EnemyTurnTests : IDisposable
     [Theory]
     [InlineData(EnemyTypeEnum.SKELETON, "1", "E", "1", 0)]
     [InlineData(EnemyTypeEnum.SPIDER, "1", "E", "1", 2)]
-    public void AConfusedEnemyStumblesOneStepAwayFromItsGoal(EnemyTypeEnum kind, string top, string middle, string bottom, int row)
+    public void AConfusedEnemyStumblesOneStepAwayFromItsGoal(EnemyTypeEnum kind, string top, string middle,
+        string bottom, int row)
     {
         Board board = EnemyBoard.Make(top, middle, bottom);
         Enemy enemy = EnemyBoard.Bind(board, 0, 1, kind);

@@ -9,7 +9,8 @@ namespace Swapfall.Tests.Opponents;
 public sealed class ProfileReadingTests : IDisposable
 {
     private readonly string previousDataDirectory = Status.DataDirectory;
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-enemies-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-enemies-" + Guid.NewGuid().ToString("N"));
 
     public ProfileReadingTests()
     {
@@ -44,7 +45,8 @@ public sealed class ProfileReadingTests : IDisposable
         var templates = new EnemyTemplates();
         templates.Reload();
         Assert.Equal(
-            [EnemyTypeEnum.SKELETON, EnemyTypeEnum.GOBLIN, EnemyTypeEnum.PRIEST, EnemyTypeEnum.ZOMBIE, EnemyTypeEnum.TIMELORD],
+            [EnemyTypeEnum.SKELETON, EnemyTypeEnum.GOBLIN, EnemyTypeEnum.PRIEST, EnemyTypeEnum.ZOMBIE,
+                EnemyTypeEnum.TIMELORD],
             templates.availableEnemies);
         Assert.Equal(6, templates.GetRandomEnemies(2).Count);
         Assert.All(templates.CreateBoss([EnemyTypeEnum.ORK], 1), e => Assert.Equal(1 + 15, e.life));

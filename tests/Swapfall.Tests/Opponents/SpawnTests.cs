@@ -31,7 +31,8 @@ public sealed class SpawnTests : IDisposable
         SeedSource.Unpin();
     }
 
-    private static Enemy Make(EnemyTypeEnum kind = EnemyTypeEnum.SKELETON, int spawnRate = 2, int respawnRate = 4, int respawnDelay = 6) =>
+    private static Enemy Make(EnemyTypeEnum kind = EnemyTypeEnum.SKELETON, int spawnRate = 2, int respawnRate = 4,
+        int respawnDelay = 6) =>
         new(kind, 1, 5, 1, spawnRate, respawnRate, respawnDelay, 0, 0, 0, 0);
 
     private Enemies Start(int limit, params Enemy[] enemies)

@@ -14,7 +14,8 @@ public sealed class SpecialsTests : IDisposable
 
     public void Dispose() => BattleStage.Dispose();
 
-    private static (TurnFixture Fixture, NodePiece Actor, ScriptedRandom Random) Act(Board board, int x, int y, EnemyTypeEnum kind, params int[] draws)
+    private static (TurnFixture Fixture, NodePiece Actor, ScriptedRandom Random) Act(Board board, int x, int y,
+        EnemyTypeEnum kind, params int[] draws)
     {
         EnemyBoard.Bind(board, x, y, kind);
         var fixture = new TurnFixture(board);
@@ -205,7 +206,8 @@ public sealed class SpecialsTests : IDisposable
     {
         Assert.Equal(
             [EffectTypeEnum.SWORD, EffectTypeEnum.BOW, EffectTypeEnum.COIN, EffectTypeEnum.WOOD, EffectTypeEnum.STONE,
-             EffectTypeEnum.EXPERIENCE, EffectTypeEnum.CLOCK, EffectTypeEnum.SKULL, EffectTypeEnum.POTION, EffectTypeEnum.SHIELD],
+             EffectTypeEnum.EXPERIENCE, EffectTypeEnum.CLOCK, EffectTypeEnum.SKULL, EffectTypeEnum.POTION,
+                EffectTypeEnum.SHIELD],
             UpdateEnemyTurn.ManipulatorEffects(null));
         StatusPlayer profile = TestProfile.Make();
         profile.spear.isLearned = true;
@@ -252,7 +254,8 @@ public sealed class SpecialsTests : IDisposable
     {
         Player player = EnemyBoard.Player();
         player.experience = 20;
-        (_, NodePiece collector, ScriptedRandom random) = Act(WithEnemy(0, 0, 2), 0, 0, EnemyTypeEnum.SOULCOLLECTOR, a, b);
+        (_, NodePiece collector, ScriptedRandom random) = Act(WithEnemy(0, 0, 2), 0, 0, EnemyTypeEnum.SOULCOLLECTOR, a,
+            b);
         Assert.Equal([(0, 2), (1, 31)], random.Draws);
         Assert.Equal(experience, player.experience);
         Assert.Equal(idles, Idled(collector));
@@ -263,7 +266,8 @@ public sealed class SpecialsTests : IDisposable
     public void AnAssassinWhoseFirstDrawIsZeroStrikesOnceAndDoesNothingElse()
     {
         Player player = EnemyBoard.Player(life: 20, shield: 9);
-        (TurnFixture f, NodePiece assassin, ScriptedRandom random) = Act(WithEnemy(4, 0), 4, 0, EnemyTypeEnum.ASSASSIN, 3, 0);
+        (TurnFixture f, NodePiece assassin, ScriptedRandom random) = Act(WithEnemy(4, 0), 4, 0, EnemyTypeEnum.ASSASSIN,
+            3, 0);
         Assert.Equal([(2, 4), (0, 8)], random.Draws);
         Assert.Equal(20 - assassin.enemy!.attack, player.life);
         Assert.Equal(9, player.shield);
@@ -276,7 +280,8 @@ public sealed class SpecialsTests : IDisposable
     {
         Player player = EnemyBoard.Player();
         // Three steps: down, sideways (coin 1: left), down.
-        (_, NodePiece assassin, ScriptedRandom random) = Act(WithEnemy(4, 0), 4, 0, EnemyTypeEnum.ASSASSIN, 3, 1, 2, 1, 7);
+        (_, NodePiece assassin, ScriptedRandom random) = Act(WithEnemy(4, 0), 4, 0, EnemyTypeEnum.ASSASSIN, 3, 1, 2, 1,
+            7);
         Assert.Equal([(2, 4), (0, 8), (0, 8), (0, 2), (0, 8)], random.Draws);
         Assert.Equal(new Point(3, 2), assassin.index);
         Assert.Equal(20, player.life);
@@ -301,7 +306,8 @@ public sealed class SpecialsTests : IDisposable
     public void AJesterDrawsUntilItHitsANormalPieceAndBlowsItUp()
     {
         Board board = EnemyBoard.Make("E~", "_1");
-        (TurnFixture f, _, ScriptedRandom random) = Act(board, 0, 0, EnemyTypeEnum.JESTER, 0, 0, 1, 0, 0, 1, 5, 9, 1, 1);
+        (TurnFixture f, _, ScriptedRandom random) = Act(board, 0, 0, EnemyTypeEnum.JESTER, 0, 0, 1, 0, 0, 1, 5, 9, 1,
+            1);
         Assert.Equal(10, random.Draws.Count);
         Assert.All(random.Draws.Where((_, i) => i % 2 == 0), d => Assert.Equal((0, 9), d));
         Assert.All(random.Draws.Where((_, i) => i % 2 == 1), d => Assert.Equal((0, 14), d));
@@ -360,7 +366,9 @@ public sealed class SpecialsTests : IDisposable
     [Fact]
     public void KindsWithoutASpecialDoNothing()
     {
-        foreach (EnemyTypeEnum kind in new[] { EnemyTypeEnum.SKELETON, EnemyTypeEnum.ZOMBIE, EnemyTypeEnum.ORK, EnemyTypeEnum.SUICIDE, EnemyTypeEnum.ELF, EnemyTypeEnum.GOLEM, EnemyTypeEnum.BLOATER, EnemyTypeEnum.SLIME, EnemyTypeEnum.SLIMEDUPLICATED })
+        foreach (EnemyTypeEnum kind in new[] { EnemyTypeEnum.SKELETON, EnemyTypeEnum.ZOMBIE, EnemyTypeEnum.ORK,
+            EnemyTypeEnum.SUICIDE, EnemyTypeEnum.ELF, EnemyTypeEnum.GOLEM, EnemyTypeEnum.BLOATER, EnemyTypeEnum.SLIME,
+            EnemyTypeEnum.SLIMEDUPLICATED })
         {
             Player player = EnemyBoard.Player();
             (TurnFixture f, NodePiece piece, ScriptedRandom random) = Act(WithEnemy(4, 4), 4, 4, kind);

@@ -71,7 +71,10 @@ public sealed class WholeTurnsTests : IDisposable
         Assert.NotEqual(before, EnemyBoard.Text(board));
     }
 
-    /// <summary>The battle watch's board rule, and here, with no pool of reused pieces, also: empty cells read empty and only enemies carry an enemy.</summary>
+    /// <summary>
+    /// The battle watch's board rule, and here, with no pool of reused pieces, also: empty cells read empty and only
+    /// enemies carry an enemy.
+    /// </summary>
     private static void AssertConsistent(Board board)
     {
         Assert.Null(BattleWatch.FindBoardProblem(board, atRest: true));
@@ -79,7 +82,8 @@ public sealed class WholeTurnsTests : IDisposable
         {
             if (node.piece is not { } piece)
             {
-                Assert.True(node.type is PieceEnum.WATER or PieceEnum.BLANK, $"cell {node.index} has no piece but kind {node.type}");
+                Assert.True(node.type is PieceEnum.WATER or PieceEnum.BLANK,
+                    $"cell {node.index} has no piece but kind {node.type}");
                 continue;
             }
             Assert.Equal(piece.type.IsEnemy(), piece.enemy is not null);

@@ -5,7 +5,9 @@ using Swapfall.Tests.Battle;
 
 namespace Swapfall.Tests.Perf;
 
-/// <summary>A battle left alone must not feed the collector: every frame at rest reuses what the last one made.</summary>
+/// <summary>
+/// A battle left alone must not feed the collector: every frame at rest reuses what the last one made.
+/// </summary>
 public sealed class RestAllocationTests : IDisposable
 {
     private readonly BattleScene scene = new();

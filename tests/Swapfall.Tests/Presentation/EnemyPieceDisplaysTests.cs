@@ -81,7 +81,8 @@ public sealed class EnemyPieceDisplaysTests : IDisposable
     [Fact]
     public void CountdownBecomesReadyOnlyAfterItWasSeenAtZero()
     {
-        (NodePieceSpawnCounterDisplay display, SceneObject container, Label text) = Display<NodePieceSpawnCounterDisplay>();
+        (NodePieceSpawnCounterDisplay display, SceneObject container, Label text) =
+            Display<NodePieceSpawnCounterDisplay>();
         display.container = container;
         display.text = text;
         Enemy enemy = Make(5, 2);

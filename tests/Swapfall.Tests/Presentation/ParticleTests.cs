@@ -23,7 +23,8 @@ public sealed class ParticleTests : IDisposable
 
     private static List<Point> Cells(int n) => [.. Enumerable.Range(0, n).Select(i => new Point(i % 9, i / 9))];
 
-    private static int Playing(IEnumerable<ParticleEffect> effects) => effects.Count(e => e.IsPlaying && e.gameObject.ActiveSelf);
+    private static int Playing(IEnumerable<ParticleEffect> effects) =>
+        effects.Count(e => e.IsPlaying && e.gameObject.ActiveSelf);
 
     [Fact]
     public void EveryEffectAndPoolIsBuiltAtItsSize()
@@ -32,7 +33,8 @@ public sealed class ParticleTests : IDisposable
         Assert.Same(board, s.canvas);
         Assert.Equal(
             [5, 2, 24, 13, 12, 6, 24, 14, 9, 24, 24, 5, 2, 10],
-            [s.axes.Length, s.spears.Length, s.bombs.Length, s.trebuchets.Length, s.boomerangs.Length, s.lightnings.Length,
+            [s.axes.Length, s.spears.Length, s.bombs.Length, s.trebuchets.Length, s.boomerangs.Length,
+                s.lightnings.Length,
              s.winds.Length, s.lasers.Length, s.rifts.Length, s.justices.Length, s.dooms.Length, s.skulls.Length,
              s.enemyNecromancers.Length, s.enemyImmuns.Length]);
         ParticleEffect?[] singles =
@@ -52,7 +54,8 @@ public sealed class ParticleTests : IDisposable
         // Every effect made is one the renderer is told about.
         Assert.Equal(
             ParticleTemplates.Names.Order(),
-            board.GetComponentsInChildren<ParticleEffect>(includeInactive: true).Select(e => e.template).Distinct().Order());
+            board.GetComponentsInChildren<ParticleEffect>(includeInactive: true).Select(e => e.template).Distinct()
+                .Order());
     }
 
     [Fact]
@@ -91,7 +94,8 @@ public sealed class ParticleTests : IDisposable
         var centre = new Point(4, 7);
         s.StartBombs(centre, Cells(24));
         Assert.Equal(24, Playing(fx.bombs));
-        Assert.DoesNotContain(fx.bombs, b => b.Rect.anchoredPosition == new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)));
+        Assert.DoesNotContain(fx.bombs,
+            b => b.Rect.anchoredPosition == new System.Numerics.Vector2(4 * 64 + 32, -(7 * 64 + 32)));
 
         host.RunSeconds(2);
         s.StartBombs(centre, Cells(3));

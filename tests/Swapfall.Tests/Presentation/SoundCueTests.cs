@@ -7,7 +7,10 @@ using Swapfall.Tests.Battle;
 
 namespace Swapfall.Tests.Presentation;
 
-/// <summary>The feedback sounds of the player's own actions: where they are asked for, and that the sound switch holds them back.</summary>
+/// <summary>
+/// The feedback sounds of the player's own actions: where they
+/// are asked for, and that the sound switch holds them back.
+/// </summary>
 public sealed class SoundCueTests : IDisposable
 {
     private readonly BattleScene scene = new();
@@ -28,7 +31,8 @@ public sealed class SoundCueTests : IDisposable
     }
 
     // Row 8: M M U M, and an M under the U: swapping the two lines up four. Nothing else on the board lines up.
-    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, '1'), (4, 8, '1'), (5, 8, '4'), (6, 8, '1'), (5, 9, '1'));
+    private static readonly string[] RunOfFour = BattleScene.With(BattleScene.NoMoves, (3, 8, '1'), (4, 8, '1'),
+        (5, 8, '4'), (6, 8, '1'), (5, 9, '1'));
 
     [Fact]
     public void ASwapThatLinesUpSlidesThenSoundsTheMatchAtItsBasePitch()
@@ -80,7 +84,8 @@ public sealed class SoundCueTests : IDisposable
     public void WithTheSoundSwitchedOffNoCueIsAskedFor()
     {
         scene.Start(Waiting, RunOfFour);
-        SoundsController sounds = Swapfall.Presentation.SoundsController.instance ?? Swapfall.Presentation.SoundsController.Create();
+        SoundsController sounds = Swapfall.Presentation.SoundsController.instance
+            ?? Swapfall.Presentation.SoundsController.Create();
         scene.Host.Step();
         Button button = new SceneObject("Button").AddComponent<Button>();
         scene.Host.Step();

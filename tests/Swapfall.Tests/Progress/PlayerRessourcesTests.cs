@@ -9,7 +9,8 @@ public class PlayerRessourcesTests
     [InlineData(10, 0, 5, 0, 0, 0)] // exact amounts are enough
     [InlineData(9, 7, 9, 9, 7, 9)] // coin short
     [InlineData(10, 7, 9, 0, 7, 4)]
-    public void SpendRessourcesIsAllOrNothing(int coin, int wood, int stone, int expectedCoin, int expectedWood, int expectedStone)
+    public void SpendRessourcesIsAllOrNothing(int coin, int wood, int stone, int expectedCoin, int expectedWood,
+        int expectedStone)
     {
         var wallet = new PlayerRessources(coin, wood, stone);
         wallet.SpendRessources(10, 0, 5);

@@ -18,7 +18,8 @@ public class PlayerStatsTests
     [InlineData(240, 0, 5000, 240, 0)]
     [InlineData(5, 3, 0, 5, 3)]
     [InlineData(5, 3, -20, 5, 3)]
-    public void AddExperienceLevelsUpThroughTheTable(int level, int experience, int gain, int expectedLevel, int expectedExperience)
+    public void AddExperienceLevelsUpThroughTheTable(int level, int experience, int gain, int expectedLevel,
+        int expectedExperience)
     {
         var stats = new PlayerStats(level, experience, 0, 0);
         stats.AddExperience(gain);

@@ -4,7 +4,8 @@ namespace Swapfall.Tests.Progress;
 
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-savefile-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-savefile-" + Guid.NewGuid().ToString("N"));
     private readonly StringWriter log = new();
     private readonly SaveFile file;
 

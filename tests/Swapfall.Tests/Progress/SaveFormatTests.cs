@@ -31,7 +31,8 @@ public class SaveFormatTests
         "justiceSpecial", "justiceAttack", "justiceProbability", "doomSpecial", "doomAttack", "doomProbability",
     ];
 
-    private static bool IsFlag(string name) => name.EndsWith("Learned", StringComparison.Ordinal) && name != "numberOfSkillsLearned";
+    private static bool IsFlag(string name) =>
+        name.EndsWith("Learned", StringComparison.Ordinal) && name != "numberOfSkillsLearned";
 
     /// <summary>The fresh file built by hand from the documented layout, byte by byte.</summary>
     internal static byte[] HandBuiltFreshFile()
@@ -66,8 +67,10 @@ public class SaveFormatTests
         }
 
         I32(2);
-        bytes.Add(0x05); I32(-3); Str("AdsConsentEnum"); I32(1); Str("value__"); bytes.Add(0); bytes.Add(8); I32(2); I32(0);
-        bytes.Add(0x05); I32(-4); Str("SoundModeEnum"); I32(1); Str("value__"); bytes.Add(0); bytes.Add(8); I32(2); I32(0);
+        bytes.Add(0x05); I32(-3); Str("AdsConsentEnum"); I32(1); Str("value__"); bytes.Add(0); bytes.Add(8); I32(
+            2); I32(0);
+        bytes.Add(0x05); I32(-4); Str("SoundModeEnum"); I32(1); Str("value__"); bytes.Add(0); bytes.Add(8); I32(2); I32(
+            0);
         foreach (string n in Names.Skip(2))
         {
             if (IsFlag(n))
@@ -166,7 +169,8 @@ public class SaveFormatTests
 
         byte[] written = SaveFormat.Write(data);
 
-        Assert.Equal(RecordedDistinctProfile, Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(written)));
+        Assert.Equal(RecordedDistinctProfile,
+            Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(written)));
         PlayerData read = SaveFormat.Read(written);
         foreach (string name in Names)
         {

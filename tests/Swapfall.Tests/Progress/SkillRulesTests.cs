@@ -72,7 +72,8 @@ public class SkillRulesTests
     [InlineData(EffectTypeUpgradeEnum.LIFE, 1, 0, 0)]
     [InlineData(EffectTypeUpgradeEnum.SHIELD, 1, 0, 0)]
     [InlineData(EffectTypeUpgradeEnum.RESSOURCE, 1, 0, 0)]
-    public void AxisPicksLevelMaximumAndPricesByOneRule(EffectTypeUpgradeEnum axis, int special, int attack, int probability)
+    public void AxisPicksLevelMaximumAndPricesByOneRule(EffectTypeUpgradeEnum axis, int special, int attack,
+        int probability)
     {
         var skill = new SkillRift(true, 0, 0, 0);
         SkillRequirement expectedPrice = attack == 1 ? SkillTemplates.riftAttackRequirement[0]
@@ -82,7 +83,8 @@ public class SkillRulesTests
         Assert.Equal(special == 1 ? 3 : 5, skill.GetCurrentLevel(axis).maxLevel);
 
         skill.Upgrade(axis);
-        Assert.Equal((special, attack, probability), (skill.level.special, skill.level.attack, skill.level.probability));
+        Assert.Equal((special, attack, probability),
+            (skill.level.special, skill.level.attack, skill.level.probability));
         Assert.Equal(1, skill.GetCurrentLevel(axis).level);
     }
 
@@ -96,7 +98,8 @@ public class SkillRulesTests
         Assert.False(skill.IsUpgradePossible(EffectTypeUpgradeEnum.SPECIAL, rich));
         Assert.False(skill.IsUpgradePossible(EffectTypeUpgradeEnum.ATTACK, rich));
         Assert.False(skill.IsMaxLevel(EffectTypeUpgradeEnum.PROBABILITY));
-        Assert.Same(SkillTemplates.swordProbabilityRequirement[4], skill.GetRequirement(EffectTypeUpgradeEnum.PROBABILITY));
+        Assert.Same(SkillTemplates.swordProbabilityRequirement[4],
+            skill.GetRequirement(EffectTypeUpgradeEnum.PROBABILITY));
         Assert.True(skill.IsUpgradePossible(EffectTypeUpgradeEnum.PROBABILITY, rich));
     }
 
@@ -132,10 +135,12 @@ public class SkillRulesTests
     [InlineData(1, 0, 4, 5, 10, false)]
     [InlineData(1, 0, 5, 4, 10, false)]
     [InlineData(1, 0, 5, 5, 9, false)]
-    public void UpgradesNeedASkillPointAndEachCurrency(int level, int made, int coin, int wood, int stone, bool possible)
+    public void UpgradesNeedASkillPointAndEachCurrency(int level, int made, int coin, int wood, int stone,
+        bool possible)
     {
         var sword = new SkillSword(true, 0, 0, 0); // first attack step: 5 / 5 / 10
-        Assert.Equal(possible, sword.IsUpgradePossible(EffectTypeUpgradeEnum.ATTACK, Wallet(level, made, coin, wood, stone)));
+        Assert.Equal(possible,
+            sword.IsUpgradePossible(EffectTypeUpgradeEnum.ATTACK, Wallet(level, made, coin, wood, stone)));
     }
 
     [Fact]
@@ -146,7 +151,11 @@ public class SkillRulesTests
         Assert.Equal(25, SkillCategoryRequirements.TREBUCHET.wood);
         Assert.Equal(50, SkillCategoryRequirements.BOOMERANG.wood);
         Assert.Equal(25, SkillCategoryRequirements.WIND.coin);
-        Assert.Equal(0, SkillCategoryRequirements.SWORD.coin + SkillCategoryRequirements.SWORD.wood + SkillCategoryRequirements.SWORD.stone);
-        Assert.Equal((25, 50, 75, 100), (UltimateRequirements.LASER, UltimateRequirements.RIFT, UltimateRequirements.JUSTICE, UltimateRequirements.DOOM));
+        Assert.Equal(0,
+            SkillCategoryRequirements.SWORD.coin + SkillCategoryRequirements.SWORD.wood
+                + SkillCategoryRequirements.SWORD.stone);
+        Assert.Equal((25, 50, 75, 100),
+            (UltimateRequirements.LASER, UltimateRequirements.RIFT, UltimateRequirements.JUSTICE,
+                UltimateRequirements.DOOM));
     }
 }

@@ -85,7 +85,8 @@ public class SkillTemplatesTests
             string name = line[..line.IndexOf(':', StringComparison.Ordinal)];
             string[] expected = line[(name.Length + 2)..].Split(' ');
             string[] actual = [.. List(name).Select(p => $"{p.coin}/{p.wood}/{p.stone}")];
-            Assert.True(expected.SequenceEqual(actual), $"{name}: expected {string.Join(' ', expected)}, got {string.Join(' ', actual)}");
+            Assert.True(expected.SequenceEqual(actual),
+                $"{name}: expected {string.Join(' ', expected)}, got {string.Join(' ', actual)}");
         }
     }
 
@@ -95,7 +96,8 @@ public class SkillTemplatesTests
         var all = CatalogueFields().SelectMany(f => (IReadOnlyList<SkillRequirement>)f.GetValue(null)!).ToList();
         Assert.Equal(226, all.Count);
         Assert.Equal(all.Count, all.Distinct(ReferenceEqualityComparer.Instance).Count());
-        Assert.All(CatalogueFields(), f => Assert.False(f.GetValue(null) is List<SkillRequirement> or SkillRequirement[]));
+        Assert.All(CatalogueFields(),
+            f => Assert.False(f.GetValue(null) is List<SkillRequirement> or SkillRequirement[]));
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Swapfall.Tests.Progress;
 
 public sealed class StatusTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-status-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-status-" + Guid.NewGuid().ToString("N"));
     private readonly string previousDataDirectory = Status.DataDirectory;
     private readonly TextWriter previousError = Console.Error;
     private readonly StringWriter errors = new();
@@ -35,7 +36,9 @@ public sealed class StatusTests : IDisposable
 
     private static Status Start() => new SceneObject("Status").AddComponent<Status>();
 
-    /// <summary>A restart of the program on the same data folder: every single instance forgotten, the store created anew.</summary>
+    /// <summary>
+    /// A restart of the program on the same data folder: every single instance forgotten, the store created anew.
+    /// </summary>
     private Status Restart()
     {
         ForgetAll();
@@ -58,12 +61,16 @@ public sealed class StatusTests : IDisposable
         Assert.Equal(SaveFormatTests.HandBuiltFreshFile(), File.ReadAllBytes(SavePath));
 
         StatusPlayer p = store.status;
-        Assert.Equal((1, 0, 0, 0), (p.stats.level, p.stats.experience, p.stats.numberOfSkillsLearned, p.stats.numberOfBossesDefeated));
+        Assert.Equal((1, 0, 0, 0),
+            (p.stats.level, p.stats.experience, p.stats.numberOfSkillsLearned, p.stats.numberOfBossesDefeated));
         Assert.Equal((0, 0, 0), (p.currentRessources.coin, p.currentRessources.wood, p.currentRessources.stone));
         Assert.Equal((AdsConsentEnum.UNDEFINED, SoundModeEnum.ON), (p.consent, p.sound));
-        SkillBase[] buyable = [p.sword, p.axe, p.spear, p.knive, p.bow, p.bomb, p.trebuchet, p.boomerang, p.fire, p.ice, p.lightning, p.wind];
-        Assert.Equal([true, false, false, false, true, false, false, false, false, false, false, false], buyable.Select(s => s.isLearned));
-        SkillBase[] always = [p.potion, p.shield, p.clock, p.laser, p.rift, p.justice, p.doom, p.lifeUpgrade, p.shieldUpgrade, p.ressourcesUpgrade];
+        SkillBase[] buyable = [p.sword, p.axe, p.spear, p.knive, p.bow, p.bomb, p.trebuchet, p.boomerang, p.fire, p.ice,
+            p.lightning, p.wind];
+        Assert.Equal([true, false, false, false, true, false, false, false, false, false, false, false],
+            buyable.Select(s => s.isLearned));
+        SkillBase[] always = [p.potion, p.shield, p.clock, p.laser, p.rift, p.justice, p.doom, p.lifeUpgrade,
+            p.shieldUpgrade, p.ressourcesUpgrade];
         Assert.All(always, s => Assert.True(s.isLearned));
         Assert.Equal("", errors.ToString());
     }
@@ -88,7 +95,8 @@ public sealed class StatusTests : IDisposable
         Assert.Equal(3 + 13, Profile.sword.level.special);
         Assert.False(Profile.sword.IsMaxLevel(EffectTypeUpgradeEnum.SPECIAL));
         Assert.False(Status.instance!.IsUpgradePossible(EffectTypeEnum.SWORD, EffectTypeUpgradeEnum.SPECIAL));
-        Assert.All(new SkillBase[] { Profile.potion, Profile.laser, Profile.doom, Profile.lifeUpgrade }, s => Assert.True(s.isLearned));
+        Assert.All(new SkillBase[] { Profile.potion, Profile.laser, Profile.doom, Profile.lifeUpgrade },
+            s => Assert.True(s.isLearned));
     }
 
     [Fact]
@@ -196,7 +204,8 @@ public sealed class StatusTests : IDisposable
         Status.instance.Upgrade(EffectTypeEnum.SWORD, EffectTypeUpgradeEnum.ATTACK);
 
         Assert.Equal(1, Profile.sword.level.attack);
-        Assert.Equal((0, 0, 0), (Profile.currentRessources.coin, Profile.currentRessources.wood, Profile.currentRessources.stone));
+        Assert.Equal((0, 0, 0),
+            (Profile.currentRessources.coin, Profile.currentRessources.wood, Profile.currentRessources.stone));
         Assert.Equal(1, Profile.stats.numberOfSkillsLearned);
         PlayerData onDisk = new SaveFile(folder).Read(out _)!;
         Assert.Equal((1, 1, 0), (onDisk.swordAttack, onDisk.numberOfSkillsLearned, onDisk.coin));

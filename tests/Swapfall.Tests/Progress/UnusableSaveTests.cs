@@ -13,7 +13,8 @@ namespace Swapfall.Tests.Progress;
 /// </summary>
 public sealed class UnusableSaveTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "swapfall-unusable-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Path.GetTempPath(),
+        "swapfall-unusable-" + Guid.NewGuid().ToString("N"));
     private readonly string previousDataDirectory = Status.DataDirectory;
     private readonly TextWriter previousError = Console.Error;
     private readonly StringWriter errors = new();
@@ -79,7 +80,8 @@ public sealed class UnusableSaveTests : IDisposable
         string before = Describe();
 
         // Opening a pipe for reading waits for a writer: a start that does so never comes back.
-        Status store = await Task.Run(() => new SceneObject("Status").AddComponent<Status>()).WaitAsync(TimeSpan.FromSeconds(20));
+        Status store = await Task.Run(() => new SceneObject("Status").AddComponent<Status>())
+            .WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(1, store.status.stats.level);
         Assert.Contains(SavePath, store.SaveProblem);
         Assert.Contains("left as it is", store.SaveProblem);
@@ -88,7 +90,8 @@ public sealed class UnusableSaveTests : IDisposable
         store.status.currentRessources.coin = 50;
         store.Save();
         Assert.Equal(before, Describe());
-        Assert.DoesNotContain(Directory.GetFileSystemEntries(folder), p => Path.GetFileName(p).StartsWith("save.dat.", StringComparison.Ordinal));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(folder),
+            p => Path.GetFileName(p).StartsWith("save.dat.", StringComparison.Ordinal));
         Assert.NotNull(store.SaveProblem);
     }
 
@@ -106,7 +109,8 @@ public sealed class UnusableSaveTests : IDisposable
     public void OnlyTheLastFewDamagedFilesAreKeptAndTheMessageSaysWhere()
     {
         var file = new SaveFile(folder) { Log = errors };
-        string[] oldest = [.. Enumerable.Range(0, 3).Select(i => Path.Combine(folder, $"save.dat.unreadable-20200101-00000{i}"))];
+        string[] oldest = [.. Enumerable.Range(0, 3)
+            .Select(i => Path.Combine(folder, $"save.dat.unreadable-20200101-00000{i}"))];
         foreach (string old in oldest)
         {
             File.WriteAllBytes(old, [1]);
@@ -120,7 +124,8 @@ public sealed class UnusableSaveTests : IDisposable
         string[] kept = Directory.GetFiles(folder, "save.dat.unreadable-*");
         Assert.Equal(SaveFile.KeptAsideLimit, kept.Length);
         Assert.All(oldest, old => Assert.DoesNotContain(old, kept));
-        Assert.Equal(Enumerable.Range(0, SaveFile.KeptAsideLimit).Select(i => $"{i:X2}"), kept.Select(k => Convert.ToHexString(File.ReadAllBytes(k))).Order());
+        Assert.Equal(Enumerable.Range(0, SaveFile.KeptAsideLimit).Select(i => $"{i:X2}"),
+            kept.Select(k => Convert.ToHexString(File.ReadAllBytes(k))).Order());
         Assert.Contains($"in {folder}", errors.ToString());
     }
 

@@ -20,8 +20,11 @@ public sealed class EnemyCardTests : IDisposable
 
     public static TheoryData<EnemyTypeEnum, string> Turns => new()
     {
-        { EnemyTypeEnum.SKELETON, "Often steps down, sometimes does nothing, sometimes attacks, sometimes steps sideways." },
-        { EnemyTypeEnum.PRIEST, "Often heals a wounded enemy, sometimes steps up, sometimes steps sideways, sometimes attacks, rarely does nothing, rarely steps down." },
+        { EnemyTypeEnum.SKELETON,
+            "Often steps down, sometimes does nothing, sometimes attacks, sometimes steps sideways." },
+        { EnemyTypeEnum.PRIEST,
+            "Often heals a wounded enemy, sometimes steps up, sometimes steps sideways, sometimes attacks, "
+                + "rarely does nothing, rarely steps down." },
         { EnemyTypeEnum.SUICIDE, "Mostly steps down, rarely does nothing." },
         { EnemyTypeEnum.MYSTERIO, "Mostly copies another enemy's trick, sometimes steps down, rarely does nothing." },
     };
@@ -41,7 +44,8 @@ public sealed class EnemyCardTests : IDisposable
     [InlineData(EnemyTypeEnum.SUICIDE, "reaching the bottom costs you 100 life")]
     public void EachKindSaysWhatSetsItApart(EnemyTypeEnum type, string part)
     {
-        Assert.Contains(part, string.Join(" ", EnemyDescription.Traits(EnemyBuilder.Build(type, 1, 0))), StringComparison.Ordinal);
+        Assert.Contains(part, string.Join(" ", EnemyDescription.Traits(EnemyBuilder.Build(type, 1, 0))),
+            StringComparison.Ordinal);
     }
 
     [Fact]
@@ -49,8 +53,11 @@ public sealed class EnemyCardTests : IDisposable
     {
         world.Host.LoadScene("Level");
         NodePiece? enemyPiece = null;
-        Assert.True(world.Host.RunUntil(() => (enemyPiece = SceneObject.Roots.SelectMany(r => r.GetComponentsInChildren<NodePiece>())
-            .FirstOrDefault(p => p.GetEnemy() is not null && p.gameObject.ActiveInHierarchy)) is not null, 900), "no enemy ever showed");
+        Assert.True(
+            world.Host.RunUntil(
+                () => (enemyPiece = SceneObject.Roots.SelectMany(r => r.GetComponentsInChildren<NodePiece>())
+            .FirstOrDefault(p => p.GetEnemy() is not null && p.gameObject.ActiveInHierarchy)) is not null, 900),
+            "no enemy ever showed");
         EnemyCard card = SceneObject.FindObjectOfType<EnemyCard>()!;
 
         world.Host.MoveTo(enemyPiece!.Rect.WorldRect.center);
@@ -59,7 +66,8 @@ public sealed class EnemyCardTests : IDisposable
         Enemy enemy = enemyPiece.GetEnemy()!;
         Assert.Same(enemy, card.Shown);
         Assert.Equal(EnemyDescription.Name(enemy.type), card.TitleText);
-        Assert.Contains(char.ToLowerInvariant(EnemyDescription.Turn(enemy)[0]) + EnemyDescription.Turn(enemy)[1..], card.TurnText, StringComparison.Ordinal);
+        Assert.Contains(char.ToLowerInvariant(EnemyDescription.Turn(enemy)[0]) + EnemyDescription.Turn(enemy)[1..],
+            card.TurnText, StringComparison.Ordinal);
         Assert.Matches("^(Acts|Enters the board)", card.NextText);
 
         world.Host.MoveTo(new System.Numerics.Vector2(-50, -50));
@@ -72,8 +80,11 @@ public sealed class EnemyCardTests : IDisposable
     {
         world.Host.LoadScene("Level");
         NodePiece? enemyPiece = null;
-        Assert.True(world.Host.RunUntil(() => (enemyPiece = SceneObject.Roots.SelectMany(r => r.GetComponentsInChildren<NodePiece>())
-            .FirstOrDefault(p => p.GetEnemy() is not null && p.gameObject.ActiveInHierarchy)) is not null, 900), "no enemy ever showed");
+        Assert.True(
+            world.Host.RunUntil(
+                () => (enemyPiece = SceneObject.Roots.SelectMany(r => r.GetComponentsInChildren<NodePiece>())
+            .FirstOrDefault(p => p.GetEnemy() is not null && p.gameObject.ActiveInHierarchy)) is not null, 900),
+            "no enemy ever showed");
         EnemyCard card = SceneObject.FindObjectOfType<EnemyCard>()!;
         Game game = SceneObject.FindObjectOfType<Game>()!;
         world.Host.MoveTo(new System.Numerics.Vector2(-50, -50));

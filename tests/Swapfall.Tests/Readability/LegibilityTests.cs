@@ -21,7 +21,8 @@ public sealed class LegibilityTests : IDisposable
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (string scene in new[] { "Intro", "Hub", "Imprint", "Tutorial", "LevelSelect", "Level", "SkillTree", "Results" })
+        foreach (string scene in new[] { "Intro", "Hub", "Imprint", "Tutorial", "LevelSelect", "Level", "SkillTree",
+            "Results" })
         {
             data.Add(scene, 360, 640);
             data.Add(scene, 640, 360);
@@ -56,7 +57,8 @@ public sealed class LegibilityTests : IDisposable
             {
                 if (badge.text is { } text && Legibility.NaturalPixels(text) < Legibility.MinimumPixels - 0.01f)
                 {
-                    problems.Add($"badge '{badge.gameObject.Name}' shows its number at {Legibility.NaturalPixels(text):F1} px");
+                    problems.Add($"badge '{badge.gameObject.Name}' shows its number at "
+                        + $"{Legibility.NaturalPixels(text):F1} px");
                 }
             }
         }
@@ -69,7 +71,9 @@ public sealed class LegibilityTests : IDisposable
         world.Host.SetScreenSize(360, 640);
         world.Host.LoadScene("Level");
         List<LegibleBadge> badges = [];
-        Assert.True(world.Host.RunUntil(() => (badges = SceneObject.Roots.SelectMany(r => r.GetComponentsInChildren<LegibleBadge>()).ToList()).Count > 0, 600), "no enemy number ever showed");
+        Assert.True(world.Host.RunUntil(() =>
+            (badges = SceneObject.Roots.SelectMany(r => r.GetComponentsInChildren<LegibleBadge>()).ToList()).Count > 0,
+            600), "no enemy number ever showed");
         world.Host.RunFrames(1);
         Assert.NotEmpty(badges);
         Assert.All(badges, b => Assert.True(b.Rect.localScale.X > 1.1f, "a badge kept its size in a small window"));

@@ -74,7 +74,8 @@ public sealed class LevelSetupTests : IDisposable
             int turns = TurnCounter.Determine(d);
 
             Assert.Equal(layout.layout, select.layouts[d].layout);
-            Assert.Equal(enemies.Select(e => (e.type, e.life, e.attack)), select.enemyLists[d].Select(e => (e.type, e.life, e.attack)));
+            Assert.Equal(enemies.Select(e => (e.type, e.life, e.attack)),
+                select.enemyLists[d].Select(e => (e.type, e.life, e.attack)));
             Assert.Equal(waiting, select.numberOfWaitingEnemiesList[d]);
             Assert.Equal(turns, select.turnCounters[d]);
         }

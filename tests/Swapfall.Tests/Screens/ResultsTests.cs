@@ -40,9 +40,11 @@ public sealed class ResultsTests : IDisposable
         Assert.Equal(Results.DefeatColor, results.background!.color);
         StatusPlayer saved = world.Saved();
         Assert.Equal((1, 3), (saved.stats.level, saved.stats.experience));
-        Assert.Equal((101, 50, 21), (saved.currentRessources.coin, saved.currentRessources.wood, saved.currentRessources.stone));
+        Assert.Equal((101, 50, 21),
+            (saved.currentRessources.coin, saved.currentRessources.wood, saved.currentRessources.stone));
         CompletedLevel record = world.Store.completedLevel;
-        Assert.Equal((false, false, 0, 0, 0, 0), (record.hasWon, record.wasBoss, record.coin, record.wood, record.stone, record.experience));
+        Assert.Equal((false, false, 0, 0, 0, 0),
+            (record.hasWon, record.wasBoss, record.coin, record.wood, record.stone, record.experience));
         Assert.True(results.hasSaved);
     }
 
@@ -51,7 +53,8 @@ public sealed class ResultsTests : IDisposable
     [InlineData(true, true, 23, 23)]
     [InlineData(true, false, 2, 2)]
     [InlineData(false, true, 2, 2)]
-    public void OnlyAWonBossBattleRaisesTheBossCounterAndNeverPastTheLastBoss(bool won, bool boss, int before, int after)
+    public void OnlyAWonBossBattleRaisesTheBossCounterAndNeverPastTheLastBoss(bool won, bool boss, int before,
+        int after)
     {
         Results results = Open(won, boss, xp: 4, coin: 4, wood: 4, stone: 4, level: 150, bosses: before);
 
@@ -67,7 +70,8 @@ public sealed class ResultsTests : IDisposable
         double start = openedAt;
         Assert.Equal(1, results.RoutineCount(Results.CountingRoutine));
         var steps = new List<(string What, double At)>();
-        (int X, int C, int W, int S) last = (results.currentExperience, results.currentCoin, results.currentWood, results.currentStone);
+        (int X, int C, int W, int S) last = (results.currentExperience, results.currentCoin, results.currentWood,
+            results.currentStone);
         while (results.IsRoutineRunning(Results.CountingRoutine) && Time.timeAsDouble - start < 5)
         {
             world.Host.Step();
@@ -92,10 +96,12 @@ public sealed class ResultsTests : IDisposable
         }
         double end = Math.Round(Time.timeAsDouble - start, 2);
 
-        Assert.Equal([("xp", 1.00), ("xp", 1.05), ("xp", 1.10), ("coin", 1.65), ("coin", 1.70), ("stone", 2.25)], steps);
+        Assert.Equal([("xp", 1.00), ("xp", 1.05), ("xp", 1.10), ("coin", 1.65), ("coin", 1.70), ("stone", 2.25)],
+            steps);
         Assert.Equal(2.30, end);
         Assert.Equal((0, 0, 0, 0), (results.experience, results.coin, results.wood, results.stone));
-        Assert.Equal((3, 102, 50, 21), (results.currentExperience, results.currentCoin, results.currentWood, results.currentStone));
+        Assert.Equal((3, 102, 50, 21),
+            (results.currentExperience, results.currentCoin, results.currentWood, results.currentStone));
     }
 
     [Theory]

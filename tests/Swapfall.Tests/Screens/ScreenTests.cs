@@ -71,9 +71,12 @@ public sealed class ScreenTests : IDisposable
 
         Assert.Equal(accept.Rect.WorldRect.size, decline.Rect.WorldRect.size);
         Assert.Equal(accept.GetComponent<Image>()!.sprite, decline.GetComponent<Image>()!.sprite);
-        Assert.Equal(accept.GetComponentInChildren<Label>()!.fontSize, decline.GetComponentInChildren<Label>()!.fontSize);
-        Assert.Contains("interests", panel.FindChild("AcceptMeans")!.GetComponent<Label>()!.text, StringComparison.Ordinal);
-        Assert.Contains("not based on your interests", panel.FindChild("DeclineMeans")!.GetComponent<Label>()!.text, StringComparison.Ordinal);
+        Assert.Equal(accept.GetComponentInChildren<Label>()!.fontSize,
+            decline.GetComponentInChildren<Label>()!.fontSize);
+        Assert.Contains("interests", panel.FindChild("AcceptMeans")!.GetComponent<Label>()!.text,
+            StringComparison.Ordinal);
+        Assert.Contains("not based on your interests", panel.FindChild("DeclineMeans")!.GetComponent<Label>()!.text,
+            StringComparison.Ordinal);
     }
 
     [Fact]
@@ -113,7 +116,8 @@ public sealed class ScreenTests : IDisposable
         Intro intro = Open<Intro>("Intro");
         world.Host.KeyDown(Key.Escape);
         Assert.True(intro.IsQuitQuestionShown);
-        Assert.Equal("Quit Swapfall?", intro.quitQuestion!.FindChild("Panel")!.FindChild("Title")!.GetComponent<Label>()!.text);
+        Assert.Equal("Quit Swapfall?",
+            intro.quitQuestion!.FindChild("Panel")!.FindChild("Title")!.GetComponent<Label>()!.text);
         world.Host.KeyDown(Key.Escape);
         Assert.False(intro.IsQuitQuestionShown);
         Assert.False(Application.IsQuitRequested);
@@ -199,7 +203,8 @@ public sealed class ScreenTests : IDisposable
     {
         Fresh(AdsConsentEnum.PERSONALIZED, level);
         Hub hub = Open<Hub>("Hub");
-        Assert.Equal([bonus, bonus, bonus], new[] { hub.adRewardedCoin!.text, hub.adRewardedWood!.text, hub.adRewardedStone!.text });
+        Assert.Equal([bonus, bonus, bonus],
+            new[] { hub.adRewardedCoin!.text, hub.adRewardedWood!.text, hub.adRewardedStone!.text });
         Assert.False(hub.buttonAdsRewarded!.interactable);
 
         world.Host.RunSeconds(FlowWorld.AdDelay + 0.1f);
@@ -239,7 +244,8 @@ public sealed class ScreenTests : IDisposable
                 playable += water ? 0 : 1;
             }
             List<Image> images = screen.levelLayouts[i].GetComponentsInChildren<Image>();
-            Assert.Equal(playable, images.Count(im => im.gameObject.Name.StartsWith("Tile [", StringComparison.Ordinal)));
+            Assert.Equal(playable,
+                images.Count(im => im.gameObject.Name.StartsWith("Tile [", StringComparison.Ordinal)));
             Assert.Equal(playable, images.Count(im => im.gameObject.Name == "Piece"));
         }
     }

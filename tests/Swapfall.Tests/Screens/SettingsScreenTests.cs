@@ -143,7 +143,8 @@ public sealed class SettingsScreenTests : IDisposable
         Rect canvas = new(0, 0, Screen.canvasSize.X, Screen.canvasSize.Y);
         Assert.True(Inside(panel, canvas), $"the panel {panel} leaves the canvas {canvas}");
 
-        List<SceneObject> objects = [.. new[] { screen.fullscreen, screen.enemyTurnSpeed, screen.reducedMotion, screen.colourAssist, screen.idleHint, screen.focusLoss, screen.done }
+        List<SceneObject> objects = [.. new[] { screen.fullscreen, screen.enemyTurnSpeed, screen.reducedMotion,
+            screen.colourAssist, screen.idleHint, screen.focusLoss, screen.done }
             .Select(b => b!.gameObject)];
         foreach (SettingSlider slider in new[] { screen.music!, screen.effects! })
         {
@@ -162,7 +163,9 @@ public sealed class SettingsScreenTests : IDisposable
         }
     }
 
-    private static bool Inside(Rect a, Rect b) => a.xMin >= b.xMin - 0.5f && a.xMax <= b.xMax + 0.5f && a.yMin >= b.yMin - 0.5f && a.yMax <= b.yMax + 0.5f;
+    private static bool Inside(Rect a, Rect b) =>
+        a.xMin >= b.xMin - 0.5f && a.xMax <= b.xMax + 0.5f && a.yMin >= b.yMin - 0.5f && a.yMax <= b.yMax + 0.5f;
 
-    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+    private static bool Overlap(Rect a, Rect b) =>
+        a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }

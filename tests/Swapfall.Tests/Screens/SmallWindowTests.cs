@@ -32,7 +32,8 @@ public sealed class SmallWindowTests : IDisposable
         float captionLeft = caption.Rect.anchoredPosition.X;
         float valueLeft = value.Rect.anchoredPosition.X;
         Assert.True(iconRight <= captionLeft, $"icon ends at {iconRight}, caption starts at {captionLeft}");
-        Assert.True(captionLeft + captionWidth <= valueLeft, $"caption ends at {captionLeft + captionWidth}, count starts at {valueLeft}");
+        Assert.True(captionLeft + captionWidth <= valueLeft,
+            $"caption ends at {captionLeft + captionWidth}, count starts at {valueLeft}");
         float groupRight = valueLeft + TextMeasure.Width(value);
         float rowWidth = row.Rect.sizeDelta.X;
         Assert.InRange(icon.Rect.anchoredPosition.X, 0, rowWidth);

@@ -71,7 +71,8 @@ public sealed class WholeLoopTests : IDisposable
         Assert.Null(AdsController.interstitialView);
         // The rewarded advert loaded on the first visit is still waiting, so the hub asks for no second one.
         Assert.Equal(
-            [HouseAdvertising.BannerKind, HouseAdvertising.RewardedKind, HouseAdvertising.InterstitialKind, HouseAdvertising.BannerKind],
+            [HouseAdvertising.BannerKind, HouseAdvertising.RewardedKind, HouseAdvertising.InterstitialKind,
+                HouseAdvertising.BannerKind],
             world.House.Requests.Select(r => r.Kind));
     }
 }

@@ -15,7 +15,8 @@ public sealed class WideLayoutTests : IDisposable
     public static TheoryData<string, int, int> ScenesAndWindows()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (string scene in new[] { "Intro", "Hub", "LevelSelect", "Level", "SkillTree", "Results", "Tutorial", "Imprint", "Ads", "AdsRewarded" })
+        foreach (string scene in new[] { "Intro", "Hub", "LevelSelect", "Level", "SkillTree", "Results", "Tutorial",
+            "Imprint", "Ads", "AdsRewarded" })
         {
             data.Add(scene, 720, 1280);
             data.Add(scene, 1920, 1080);
@@ -47,7 +48,8 @@ public sealed class WideLayoutTests : IDisposable
         AssertControlsLaidOut(scene);
         // Every screen has a layout for the window's shape: the bars take (almost) nothing of it.
         System.Numerics.Vector2 shown = Screen.canvasSize * Screen.scaleFactor;
-        Assert.True(1f - (shown.X * shown.Y / (width * height)) < 0.01f, $"{scene}: {Screen.orientation} canvas in a {width} x {height} window");
+        Assert.True(1f - (shown.X * shown.Y / (width * height)) < 0.01f,
+            $"{scene}: {Screen.orientation} canvas in a {width} x {height} window");
     }
 
     [Theory]
@@ -113,7 +115,8 @@ public sealed class WideLayoutTests : IDisposable
                 float w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.xMin, b.xMin);
                 float h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.yMin, b.yMin);
                 Assert.False(w > 0.5f && h > 0.5f,
-                    $"{what}: '{Path(controls[i].Button.gameObject)}' {a} and '{Path(controls[j].Button.gameObject)}' {b} overlap");
+                    $"{what}: '{Path(controls[i].Button.gameObject)}' {a} and '{Path(controls[j].Button.gameObject)}' "
+                        + $"{b} overlap");
             }
         }
     }
@@ -132,7 +135,8 @@ public sealed class WideLayoutTests : IDisposable
     }
 
     private static bool IsShade(SceneObject o) =>
-        o.GetComponent<Image>() is { raycastTarget: true, enabled: true } shade && shade.Rect.WorldRect.size == Screen.canvasSize;
+        o.GetComponent<Image>() is { raycastTarget: true, enabled: true } shade
+            && shade.Rect.WorldRect.size == Screen.canvasSize;
 
     private static string Path(SceneObject o) => o.Parent is null ? o.Name : Path(o.Parent) + "/" + o.Name;
 }

@@ -27,7 +27,8 @@ public sealed class SkillTreeFlowTests
         Assert.Equal(SceneSelection.SkillTree, SceneManager.ActiveScene);
 
         SkillTree tree = SceneObject.FindObjectOfType<SkillTree>()!;
-        SkillTreeCategoryButton axe = tree.viewCategories!.GetComponentsInChildren<SkillTreeCategoryButton>().Single(c => c.category == "axe");
+        SkillTreeCategoryButton axe = tree.viewCategories!.GetComponentsInChildren<SkillTreeCategoryButton>()
+            .Single(c => c.category == "axe");
         flow.Host.Click(axe.Rect.WorldRect.center);
         flow.Host.RunFrames(1);
         SkillTreeBuyView view = tree.viewBuySkill!.GetComponent<SkillTreeBuyView>()!;

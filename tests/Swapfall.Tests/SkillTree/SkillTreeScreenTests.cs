@@ -20,10 +20,12 @@ public sealed class SkillTreeScreenTests
     [InlineData("spear", 99, false)]
     [InlineData("ice", 100, true)]
     [InlineData("ice", 99, false)]
-    public void BuyDialogPriceRisesWithEveryLearnedWeaponAndIsPaidInTheWeaponsCurrency(string category, int amount, bool purchasable)
+    public void BuyDialogPriceRisesWithEveryLearnedWeaponAndIsPaidInTheWeaponsCurrency(string category, int amount,
+        bool purchasable)
     {
         bool stone = category == "spear";
-        using var world = new SkillTreeWorld(coin: stone ? 0 : amount, stone: stone ? amount : 0, wood: 500, prepare: LearnAxeFireWind);
+        using var world = new SkillTreeWorld(coin: stone ? 0 : amount, stone: stone ? amount : 0, wood: 500,
+            prepare: LearnAxeFireWind);
         world.Open(category);
 
         SkillTreeBuyView view = world.BuyView;
@@ -97,7 +99,9 @@ public sealed class SkillTreeScreenTests
         world.Click(attack.buttonUpgrade);
 
         Assert.Equal(1, world.Profile.sword.level.attack);
-        Assert.Equal((95, 95, 90), (world.Profile.currentRessources.coin, world.Profile.currentRessources.wood, world.Profile.currentRessources.stone));
+        Assert.Equal((95, 95, 90),
+            (world.Profile.currentRessources.coin, world.Profile.currentRessources.wood,
+                world.Profile.currentRessources.stone));
         Assert.Equal(1, world.Profile.stats.numberOfSkillsLearned);
         Assert.Equal(1, world.LevelUpSounds());
         StatusPlayer saved = world.Saved();
@@ -128,7 +132,8 @@ public sealed class SkillTreeScreenTests
     [Fact]
     public void AnAxisAtItsMaximumHidesItsPricesAndNoLongerReacts()
     {
-        using var world = new SkillTreeWorld(level: 10, coin: 999, wood: 999, stone: 999, prepare: p => p.sword.level.special = 1);
+        using var world = new SkillTreeWorld(level: 10, coin: 999, wood: 999, stone: 999,
+            prepare: p => p.sword.level.special = 1);
         world.Open("sword");
         SkillTreeButton special = world.Axis(EffectTypeEnum.SWORD, EffectTypeUpgradeEnum.SPECIAL);
 
@@ -152,7 +157,8 @@ public sealed class SkillTreeScreenTests
     [Fact]
     public void EveryUpgradeButtonShowsTheUpgradesMadePlusOne()
     {
-        using var world = new SkillTreeWorld(level: 100, skillsLearned: 4, coin: 5000, wood: 5000, stone: 5000, prepare: p =>
+        using var world = new SkillTreeWorld(level: 100, skillsLearned: 4, coin: 5000, wood: 5000, stone: 5000,
+            prepare: p =>
         {
             foreach (EffectTypeEnum weapon in SkillTreeRules.BuyableWeapons)
             {
@@ -227,7 +233,8 @@ public sealed class SkillTreeScreenTests
         Assert.False(tree.CheckIfSkillIsLearned("justice"));
         Assert.True(tree.CheckIfSkillIsLearned("utility"));
         Assert.True(tree.CheckIfSkillIsLearned("nonsense"));
-        Assert.Equal(["laser", "rift", "justice", "doom"], new[] { "sword", "laser", "rift", "justice", "doom", "utility" }.Where(tree.CheckIfSkillIsUltimate));
+        Assert.Equal(["laser", "rift", "justice", "doom"],
+            new[] { "sword", "laser", "rift", "justice", "doom", "utility" }.Where(tree.CheckIfSkillIsUltimate));
 
         tree.Display("utility");
         Assert.True(tree.viewUtility!.ActiveSelf);
@@ -286,7 +293,8 @@ public sealed class SkillTreeScreenTests
     public void TheKeysStartOnTheFirstCardThatOffersSomethingToDo(int coin, int wood, int stone, int offered)
     {
         using var world = new SkillTreeWorld(level: 3, coin: coin, wood: wood, stone: stone);
-        List<SkillTreeCategoryButton> cards = [.. world.Tree.viewCategories!.GetComponentsInChildren<SkillTreeCategoryButton>()];
+        List<SkillTreeCategoryButton> cards =
+            [.. world.Tree.viewCategories!.GetComponentsInChildren<SkillTreeCategoryButton>()];
         int offering = cards.FindIndex(c => c.learnTag!.ActiveSelf || c.upgradeMark!.ActiveSelf);
         Assert.Equal(offered, offering);
         Assert.Same(cards[Math.Max(0, offering)].GetComponent<Button>(), MenuKeys.Current);

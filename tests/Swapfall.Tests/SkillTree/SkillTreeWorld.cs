@@ -18,7 +18,8 @@ internal sealed class SkillTreeWorld : IDisposable
 {
     private readonly FlowWorld flow;
 
-    public SkillTreeWorld(int level = 1, int skillsLearned = 0, int coin = 0, int wood = 0, int stone = 0, Action<StatusPlayer>? prepare = null)
+    public SkillTreeWorld(int level = 1, int skillsLearned = 0, int coin = 0, int wood = 0, int stone = 0,
+        Action<StatusPlayer>? prepare = null)
     {
         flow = new FlowWorld(level: level);
         new SceneObject("Assets").AddComponent<Assets>();
@@ -71,7 +72,8 @@ internal sealed class SkillTreeWorld : IDisposable
     }
 
     public SkillTreeButton Axis(EffectTypeEnum type, EffectTypeUpgradeEnum axis) =>
-        Tree.gameObject.GetComponentsInChildren<SkillTreeButton>(true).Single(b => b.effectType == type && b.effectUpgrade == axis);
+        Tree.gameObject.GetComponentsInChildren<SkillTreeButton>(true)
+            .Single(b => b.effectType == type && b.effectUpgrade == axis);
 
     public int LevelUpSounds() =>
         Host.AudioLog.Count(e => e.Kind == AudioEventKind.PlayOneShot && e.Clip == (int)AudioClipEnum.PLAYERLEVELUP);

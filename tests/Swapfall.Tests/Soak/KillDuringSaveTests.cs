@@ -23,7 +23,8 @@ public sealed class KillDuringSaveTests : IDisposable
 
         Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures));
         Assert.Equal(25, report.Kills);
-        Assert.True(report.SavesCompleted > 25, $"only {report.SavesCompleted} saves ran: the kills did not land while saving");
+        Assert.True(report.SavesCompleted > 25,
+            $"only {report.SavesCompleted} saves ran: the kills did not land while saving");
     }
 
     [Fact]
@@ -57,10 +58,12 @@ public sealed class KillDuringSaveTests : IDisposable
     {
         // A settings write (text, flush, rename) takes longer than a save, and longer still on a machine busy with
         // the other test assemblies: the kills come up to a quarter second in, so most land among the writes.
-        KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 12, maxDelayMilliseconds: 250, target: KillTarget.Settings);
+        KillReport report = KillDuringSave.Run(folder, kills: 25, seed: 12, maxDelayMilliseconds: 250,
+            target: KillTarget.Settings);
 
         Assert.True(report.Failures.Count == 0, string.Join("\n", report.Failures));
-        Assert.True(report.SavesCompleted > 25, $"only {report.SavesCompleted} writes ran: the kills did not land while writing");
+        Assert.True(report.SavesCompleted > 25,
+            $"only {report.SavesCompleted} writes ran: the kills did not land while writing");
     }
 
     [Fact]
@@ -78,7 +81,8 @@ public sealed class KillDuringSaveTests : IDisposable
         Assert.Contains("last confirmed", SettingsLoop.CheckFile(folder, 42).Problem);
 
         // The window of the newer write with the levels of the older one.
-        string mixed = System.Text.Encoding.UTF8.GetString(older).Replace("\"x\": 40", "\"x\": 41", StringComparison.Ordinal);
+        string mixed = System.Text.Encoding.UTF8.GetString(older)
+            .Replace("\"x\": 40", "\"x\": 41", StringComparison.Ordinal);
         File.WriteAllText(path, mixed);
         Assert.Contains("mixed", SettingsLoop.CheckFile(folder, 40).Problem);
 

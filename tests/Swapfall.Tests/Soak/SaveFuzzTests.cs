@@ -6,7 +6,8 @@ namespace Swapfall.Tests.Soak;
 public sealed class SaveFuzzTests : IDisposable
 {
     // A memory disk where there is one: the case count is what matters here, not the drive.
-    private readonly string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "swapfall-fuzz-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(),
+        "swapfall-fuzz-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
@@ -29,7 +30,8 @@ public sealed class SaveFuzzTests : IDisposable
         // Both sides must be exercised, or the run proves nothing about one of them.
         Assert.InRange(report.Read, 50, 4_000);
         Assert.All(report.CasesByKind, n => Assert.Equal(625, n));
-        Assert.Equal(report.CasesByKind[(int)SaveMutation.Truncation], report.RefusedByKind[(int)SaveMutation.Truncation]);
+        Assert.Equal(report.CasesByKind[(int)SaveMutation.Truncation],
+            report.RefusedByKind[(int)SaveMutation.Truncation]);
     }
 
     [Fact]

@@ -43,7 +43,9 @@ public sealed class TwoCopiesTests : IDisposable
                 string? line;
                 while ((line = first.StandardOutput.ReadLine()) is not null)
                 {
-                    Interlocked.Exchange(ref confirmed, long.Parse(line.AsSpan(line.IndexOf(' ', StringComparison.Ordinal) + 1), CultureInfo.InvariantCulture));
+                    Interlocked.Exchange(ref confirmed,
+                        long.Parse(line.AsSpan(line.IndexOf(' ', StringComparison.Ordinal) + 1),
+                            CultureInfo.InvariantCulture));
                 }
             })
             { IsBackground = true };
