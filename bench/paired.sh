@@ -9,6 +9,8 @@
 #     start-up alone, as a player meets it: the Linux download (tools/package linux-x64, unpacked) against the bare
 #     window published the same way (native code) and as a precompiled single file, second starts, interleaved;
 #     time to the first presented frame and the CPU used by then, each step of the game's start, and the ratios.
+#     The game is also built as the Windows and macOS downloads are (precompiled single file), for Linux, to show
+#     what those start like.
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
 
@@ -24,11 +26,16 @@ startup() {
     -p:PublishAot=true "${link[@]}" -o "$work/bare-native" >/dev/null
   dotnet publish "$repo/bench/BareWindow" -c Release -r "$rid" --self-contained -v q -nologo -p:DebugType=none \
     -p:PublishTrimmed=true -p:PublishSingleFile=true -p:PublishReadyToRun=true -o "$work/bare-precompiled" >/dev/null
-  export SWAPFALL_CACHE_DIR="$work/cache"
-  # A profile past the consent question, and a first start that fills the art cache: every round is a second start.
+  dotnet publish "$repo/src/Swapfall.Desktop" -c Release -r "$rid" --self-contained -v q -nologo -p:DebugType=none \
+    -p:PublishTrimmed=true -p:PublishSingleFile=true -p:PublishReadyToRun=true -o "$work/game-precompiled" >/dev/null
+  mv "$work/game-precompiled/Swapfall.Desktop" "$work/game-precompiled/swapfall"
+  # A profile past the consent question, and a first start of each build that fills its art cache (the two builds
+  # are told apart by the cache, so each keeps its own): every round is a second start.
   "$work/game/swapfall" --campaign 1 --seed 3 --data-dir "$work/data" >/dev/null 2>&1
-  xvfb-run -a -s "-screen 0 1280x1400x24" "$work/game/swapfall" --scene Intro --frames 2 --screenshot "$work/s.png" \
-    --data-dir "$work/data" >/dev/null 2>&1
+  for g in game game-precompiled; do
+    SWAPFALL_CACHE_DIR="$work/cache-$g" xvfb-run -a -s "-screen 0 1280x1400x24" "$work/$g/swapfall" --scene Intro --frames 2 \
+      --screenshot "$work/s.png" --data-dir "$work/data" >/dev/null 2>&1
+  done
   cat >"$work/rounds.sh" <<'ROUNDS'
 work=$1 rounds=$2
 # Each program prints the wall clock (unix ms) at its first presented frame and the CPU it had used by then;
@@ -40,16 +47,20 @@ launch() {  # launch NAME COMMAND...: one start-up, as "NAME MS CPU"
   at=$(sed -n 's/.*at unix ms \([0-9.]*\)$/\1/p' <<<"$line")
   cpu=$(sed -n 's/.*cpu \([0-9]*\).*/\1/p' <<<"$line")
   awk -v n="$name" -v a="$at" -v t="$t0" -v c="$cpu" 'BEGIN { printf "%s %.1f %s\n", n, a - t / 1e6, c }'
-  [ "$name" = game ] && echo "$line" >>"$work/timelines" || true
+  [[ $name == game* ]] && echo "$name $line" >>"$work/timelines" || true
+}
+game() {  # game NAME: one second start of that build
+  SWAPFALL_CACHE_DIR="$work/cache-$1" launch "$1" "$work/$1/swapfall" --scene Intro --timings --frames 2 --screenshot "$work/s.png" \
+    --data-dir "$work/data"
 }
 for r in $(seq 1 "$rounds"); do
-  runs=(native precompiled game)
-  # Each round starts with another of the three, so none always has the warmest machine.
-  for i in 0 1 2; do
-    case ${runs[$(( (i + r) % 3 ))]} in
+  runs=(native precompiled game game-precompiled)
+  # Each round starts with another of the four, so none always has the warmest machine.
+  for i in 0 1 2 3; do
+    case ${runs[$(( (i + r) % 4 ))]} in
       native) launch bare-native "$work/bare-native/BareWindow" --frames 2 ;;
       precompiled) launch bare-precompiled "$work/bare-precompiled/BareWindow" --frames 2 ;;
-      game) launch game "$work/game/swapfall" --scene Intro --timings --frames 2 --screenshot "$work/s.png" --data-dir "$work/data" ;;
+      *) game "${runs[$(( (i + r) % 4 ))]}" ;;
     esac
   done | sed "s/^/$r /"
 done
@@ -61,25 +72,27 @@ rows = [line.split() for line in open(sys.argv[1])]
 runs = {}
 for r, name, ms, cpu in rows:
     runs.setdefault(int(r), {})[name] = (float(ms), float(cpu))
-print(f"{'round':<6}{'bare native':>16}{'bare precompiled':>20}{'game':>16}   (ms to the first frame / CPU ms by then)")
+names = ("bare-native", "bare-precompiled", "game", "game-precompiled")
+print(f"{'round':<6}" + "".join(f"{n:>19}" for n in names) + "   (ms to the first frame / CPU ms by then)")
 for r in sorted(runs):
-    cells = [runs[r].get(n) for n in ("bare-native", "bare-precompiled", "game")]
-    print(f"{r:<6}" + "".join(f"{(f'{c[0]:.0f} / {c[1]:.0f}' if c else '-'):>{w}}" for c, w in zip(cells, (16, 20, 16))))
+    print(f"{r:<6}" + "".join(f"{(f'{c[0]:.0f} / {c[1]:.0f}' if (c := runs[r].get(n)) else '-'):>19}" for n in names))
 def med(name, i):
     return statistics.median(runs[r][name][i] for r in runs if name in runs[r])
-for bare in ("bare-native", "bare-precompiled"):
-    time = med("game", 0) / med(bare, 0)
-    cpu = med("game", 1) / med(bare, 1)
-    per = [runs[r]["game"][0] / runs[r][bare][0] for r in runs if bare in runs[r] and "game" in runs[r]]
-    print(f"game against {bare}: time {time:.2f} x (rounds {min(per):.2f}-{max(per):.2f}; goal at most 1.25), CPU {cpu:.2f} x (goal at most 2)")
-# The game's steps, median over the rounds (ms after the process started, CPU ms by then).
+for game, bare in (("game", "bare-native"), ("game", "bare-precompiled"), ("game-precompiled", "bare-precompiled")):
+    time = med(game, 0) / med(bare, 0)
+    cpu = med(game, 1) / med(bare, 1)
+    per = [runs[r][game][0] / runs[r][bare][0] for r in runs if bare in runs[r] and game in runs[r]]
+    print(f"{game} against {bare}: time {time:.2f} x (rounds {min(per):.2f}-{max(per):.2f}; goal at most 1.25), CPU {cpu:.2f} x (goal at most 2)")
+# Each build's steps, median over the rounds (ms after the process started, CPU ms by then).
 steps = {}
 for line in open(sys.argv[2]):
+    game = line.split()[0]
     for step, ms, cpu in re.findall(r" ([a-z][a-z ()]*?) ([0-9.]+) \(cpu ([0-9]+)\),", line):
-        steps.setdefault(step, []).append((float(ms), float(cpu)))
-print("game, median step times: " + ", ".join(
-    f"{s} {statistics.median(m for m, _ in v):.0f} ms (cpu {statistics.median(c for _, c in v):.0f})"
-    for s, v in sorted(steps.items(), key=lambda kv: statistics.median(m for m, _ in kv[1]))))
+        steps.setdefault(game, {}).setdefault(step, []).append((float(ms), float(cpu)))
+for game, by in steps.items():
+    print(f"{game}, median step times: " + ", ".join(
+        f"{s} {statistics.median(m for m, _ in v):.0f} ms (cpu {statistics.median(c for _, c in v):.0f})"
+        for s, v in sorted(by.items(), key=lambda kv: statistics.median(m for m, _ in kv[1]))))
 REPORT
   echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"
 }

@@ -24,7 +24,9 @@ using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Cre
 });
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+long asked = Stopwatch.GetTimestamp();
 Raylib.InitWindow(width, height, "bare");
+double openMs = Stopwatch.GetElapsedTime(asked).TotalMilliseconds;
 // The first frame is timed as it is presented, before any wait for the frame rate, as the game's is.
 Raylib.SetTargetFPS(0);
 int shown = 0;
@@ -39,7 +41,7 @@ while (!Raylib.WindowShouldClose() && shown < frames)
         Environment.ProcessCpuUsage cpu = Environment.CpuUsage;
         double ms = (at - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
         Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bare: first frame {ms:0} ms after process start, cpu {cpu.TotalTime.TotalMilliseconds:0} ms (user {cpu.UserTime.TotalMilliseconds:0}, system {cpu.PrivilegedTime.TotalMilliseconds:0}), at unix ms {(at - DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
+            $"bare: first frame {ms:0} ms after process start (opening the window {openMs:0} ms), cpu {cpu.TotalTime.TotalMilliseconds:0} ms (user {cpu.UserTime.TotalMilliseconds:0}, system {cpu.PrivilegedTime.TotalMilliseconds:0}), at unix ms {(at - DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
         Raylib.SetTargetFPS(60);
     }
 }
