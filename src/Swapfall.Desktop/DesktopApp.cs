@@ -313,6 +313,13 @@ internal static class DesktopApp
                 GameLoop.InputSource = input;
                 box = Resize();
                 input.Letterbox = box;
+                // From here on the switch in the settings says what the window shows, which the replay left alone.
+                bool shown = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                if (GameSettings.Current.Fullscreen != shown)
+                {
+                    GameSettings.Apply(GameSettings.Current with { Fullscreen = shown });
+                }
+                fullscreenSetting = shown;
             }
             else if (playback is null)
             {
@@ -323,12 +330,21 @@ internal static class DesktopApp
             WindowIcon.ApplyWhenPainted();
             settings.Tick(Raylib.GetTime());
             window.Watch(Raylib.GetTime());
-            if (FullscreenKeys.Asked())
+            if (playback is null)
             {
-                ToggleFullscreenByKey();
-            }
+                if (FullscreenKeys.Asked())
+                {
+                    ToggleFullscreenByKey();
+                }
 
-            FollowFullscreen();
+                FollowFullscreen();
+            }
+            else
+            {
+                // The recorded player's F11 and full-screen switch are theirs: a replay plays in the window as the
+                // player who watches it has it, and leaves it so.
+                fullscreenSetting = GameSettings.Current.Fullscreen;
+            }
             // A scene load may have turned the canvas (a scene without a wide layout keeps the tall one).
             if (box.Canvas != Screen.canvasSize)
             {
