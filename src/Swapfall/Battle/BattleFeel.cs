@@ -15,11 +15,15 @@ namespace Swapfall.Battle;
 /// heavy strikes shake the board. Every picture comes from pools made when the battle starts, so nothing is
 /// made while it plays, and nothing here is read by the rules.
 /// </summary>
-public sealed class BattleFeel : Component
+public sealed class BattleFeel : Component, IStrikeFeel
 {
     public static BattleFeel? instance;
 
-    static BattleFeel() => SingletonRegistry.Register(() => instance = null);
+    static BattleFeel()
+    {
+        SingletonRegistry.Register(() => instance = null);
+        ParticleSingleton.FeelStrikesWith(static () => instance);
+    }
 
     /// <summary>The board area whose top-left corner is cell (0, 0)'s.</summary>
     public SceneObject? board;

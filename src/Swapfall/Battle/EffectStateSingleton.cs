@@ -32,7 +32,11 @@ public sealed class EffectStateSingleton
     public EffectPoison? poison;
     public EffectRift? rift;
 
-    static EffectStateSingleton() => SingletonRegistry.Register(() => single = null);
+    static EffectStateSingleton()
+    {
+        SingletonRegistry.Register(() => single = null);
+        NodePiece.TakePressesWith(static piece => GetInstance().TakePress(piece));
+    }
 
     private EffectStateSingleton()
     {
@@ -42,6 +46,17 @@ public sealed class EffectStateSingleton
     }
 
     public static EffectStateSingleton GetInstance() => single ??= new EffectStateSingleton();
+
+    // A held weapon takes every press as its target, enemies included.
+    private bool TakePress(NodePiece piece)
+    {
+        if (!waitingForSelection)
+        {
+            return false;
+        }
+        OnPieceClicked(piece);
+        return true;
+    }
 
     public void Setup(Board board, EnemyTurn? enemyTurn)
     {
@@ -284,19 +299,19 @@ public sealed class EffectStateSingleton
         {
             case EffectTypeEnum.COIN:
                 player.AddCoin(amount);
-                Swapfall.Battle.BattleFeel.instance?.Pickup(1, amount);
+                BattleFeel.instance?.Pickup(1, amount);
                 break;
             case EffectTypeEnum.EXPERIENCE:
                 player.AddExperience(amount);
-                Swapfall.Battle.BattleFeel.instance?.Pickup(0, amount);
+                BattleFeel.instance?.Pickup(0, amount);
                 break;
             case EffectTypeEnum.WOOD:
                 player.AddWood(amount);
-                Swapfall.Battle.BattleFeel.instance?.Pickup(2, amount);
+                BattleFeel.instance?.Pickup(2, amount);
                 break;
             case EffectTypeEnum.STONE:
                 player.AddStone(amount);
-                Swapfall.Battle.BattleFeel.instance?.Pickup(3, amount);
+                BattleFeel.instance?.Pickup(3, amount);
                 break;
             default:
                 break;

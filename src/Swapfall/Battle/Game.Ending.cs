@@ -60,7 +60,7 @@ public sealed partial class Game
         StopAllRoutines();
         var player = PlayerStateSingleton.GetInstance();
         Status.instance?.completedLevel.Setup(hasWon, gameMode == GameModeEnum.BOSS, player.GetCoin(), player.GetWood(), player.GetStone(), player.GetExperience());
-        SceneObject.FindObjectOfType<Swapfall.Battle.StatusBar>()?.Freeze();
+        SceneObject.FindObjectOfType<StatusBar>()?.Freeze();
         player.Reset();
         if (hasWon)
         {

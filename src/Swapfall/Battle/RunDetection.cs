@@ -112,7 +112,7 @@ public sealed class RunDetection(
         }
         piece.ResetAll();
         other.ResetAll();
-        Swapfall.Battle.BattleFeel.Refused(piece, other);
+        BattleFeel.Refused(piece, other);
         SoundCues.Play(SoundCue.RefusedSwap);
         flipped.FlipPieces(piece.index, other.index, false);
         update.AddToUpdate(flipped.GetUpdatedPieces());

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Effects;
 using Swapfall.Engine;
@@ -22,6 +21,10 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     private static readonly Func<(int X, int Y, bool Enemy), string> FormatName = FormatNameOf;
 
     private static readonly string[] FallbackBadges = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
+
+    // The weapon waiting for its target sits above the board and plugs itself in the first time its type is
+    // used; before that no weapon can be waiting. Set once, never reset.
+    private static Func<NodePiece, bool>? pressTaker;
 
 #pragma warning disable IDE1006 // the board code's lower-case names
     public Point index = Point.zero;
@@ -201,11 +204,8 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
 
     public void OnPointerDown(PointerEventData eventData)
     {
-        // A held weapon takes every press as its target, enemies included.
-        var effects = EffectStateSingleton.GetInstance();
-        if (effects.waitingForSelection)
+        if (pressTaker?.Invoke(this) == true)
         {
-            effects.OnPieceClicked(this);
             return;
         }
         if (isBusy())
@@ -233,6 +233,9 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     }
 
     // A piece is renamed at every move; a cascade moves dozens of them, so each cell's name is made only once.
+    /// <summary>Who may take a press before it starts a swap; answers whether it took it.</summary>
+    public static void TakePressesWith(Func<NodePiece, bool> taker) => pressTaker = taker;
+
     private static string NameOf(int x, int y, bool enemy)
     {
         if (x is < -64 or > 64 || y is < -64 or > 64)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Swapfall.Battle;
 using Swapfall.Common;
 using Swapfall.Engine;
 
@@ -16,7 +15,16 @@ public sealed class ParticleSingleton
     /// <summary>The effects of the battle scene that set up last; an empty set before any battle.</summary>
     public ParticleSet Effects { get; private set; } = new();
 
+    // The battle's feel reads the board, so it sits above these requests and plugs in the lookup of its live
+    // instance the first time its type is used; before that there is no feel to tell. Set once, never reset.
+    private static Func<IStrikeFeel?>? feel;
+
     static ParticleSingleton() => SingletonRegistry.Register(() => single = null);
+
+    /// <summary>How the requests find the live feel that shakes the board and marks the struck cells.</summary>
+    public static void FeelStrikesWith(Func<IStrikeFeel?> current) => feel = current;
+
+    private static IStrikeFeel? Feel => feel?.Invoke();
 
     private ParticleSingleton()
     {
@@ -44,19 +52,19 @@ public sealed class ParticleSingleton
     {
         if (cell is not null)
         {
-            BattleFeel.instance?.Struck(cell);
+            Feel?.Struck(cell);
         }
     }
 
     private static void Strike(List<Point>? cells)
     {
-        if (cells is null || BattleFeel.instance is not { } feel)
+        if (cells is null || Feel is not { } felt)
         {
             return;
         }
         for (int i = 0; i < cells.Count; i++)
         {
-            feel.Struck(cells[i]);
+            felt.Struck(cells[i]);
         }
     }
 
@@ -119,7 +127,7 @@ public sealed class ParticleSingleton
             cells.Add(center);
         }
         Strike(cells);
-        BattleFeel.instance?.Shake(4f + Math.Min(cells.Count, 24) * 0.25f);
+        Feel?.Shake(4f + Math.Min(cells.Count, 24) * 0.25f);
         PlayPool(Effects.bombs, cells);
     }
 
@@ -146,7 +154,7 @@ public sealed class ParticleSingleton
     public void StartLightning(List<Point>? cells)
     {
         Strike(cells);
-        BattleFeel.instance?.Shake(6f);
+        Feel?.Shake(6f);
         PlayPool(Effects.lightnings, cells);
     }
 
@@ -175,14 +183,14 @@ public sealed class ParticleSingleton
     public void StartJustice(List<Point>? cells)
     {
         Strike(cells);
-        BattleFeel.instance?.Shake(8f);
+        Feel?.Shake(8f);
         PlayPool(Effects.justices, cells);
     }
 
     public void StartDoom(List<Point>? cells)
     {
         Strike(cells);
-        BattleFeel.instance?.Shake(10f);
+        Feel?.Shake(10f);
         PlayPool(Effects.dooms, cells);
     }
 

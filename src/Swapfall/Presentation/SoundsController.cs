@@ -52,7 +52,11 @@ public sealed class SoundsController : Component
     public AudioSource? sfxFallingPiece;
     public float sfxBaseVolume = 0.5f;
 
-    static SoundsController() => SingletonRegistry.Register(() => instance = null);
+    static SoundsController()
+    {
+        SingletonRegistry.Register(() => instance = null);
+        Status.PlaySoundsWith(static clip => instance?.PlaySFX(clip));
+    }
 
     /// <summary>Makes the sound player with its three tagged sources; a second one made later removes itself.</summary>
     public static SoundsController Create(SceneObject? parent = null)

@@ -1,6 +1,5 @@
 using Swapfall.Common;
 using Swapfall.Engine;
-using Swapfall.Presentation;
 
 namespace Swapfall.Progress;
 
@@ -23,6 +22,10 @@ public sealed class Status : Component
     private DataFolderLock? folderLock;
 
     // A reset stands for the end of the process, which is also when the system drops the lock.
+    // The sound player sits above the profile and plugs itself in the first time its type is used; before
+    // that there is no sound player to hear anything, so a request then is rightly lost. Set once, never reset.
+    private static Action<AudioClipEnum>? playSound;
+
     static Status() => SingletonRegistry.Register(() =>
     {
         instance?.ReleaseFolder();
@@ -37,6 +40,9 @@ public sealed class Status : Component
     /// data folder (--data-dir on the desktop), by default the platform's per-user data folder
     /// (~/.local/share/swapfall on Linux).
     /// </summary>
+    /// <summary>Where the profile's sounds go: the sound player, which owns the choice of sound or silence.</summary>
+    public static void PlaySoundsWith(Action<AudioClipEnum> play) => playSound = play;
+
     public static string DataDirectory
     {
         get => dataDirectory ?? Application.persistentDataPath;
@@ -156,7 +162,7 @@ public sealed class Status : Component
     /// </summary>
     public void Upgrade(EffectTypeEnum type, EffectTypeUpgradeEnum upgradeType)
     {
-        SoundsController.instance?.PlaySFX(AudioClipEnum.PLAYERLEVELUP);
+        playSound?.Invoke(AudioClipEnum.PLAYERLEVELUP);
         SkillBase? skill = FindSkill(type, upgradeType);
         if (skill is null || !skill.IsUpgradePossible(upgradeType, status))
         {

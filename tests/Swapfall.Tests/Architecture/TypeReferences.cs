@@ -12,6 +12,8 @@ namespace Swapfall.Tests.Architecture;
 /// attributes, generic constraints, locals and every token its method bodies load. Read from the compiled
 /// metadata, so a fully qualified name, a global using or a type only reached through <c>var</c> is seen as
 /// well as an imported one. Nested and compiler-made types (closures, iterators) count as their outermost type.
+/// What the compiler folds into a literal leaves no trace: a constant's or an enum value's type is only seen
+/// where something is declared with it, and <c>nameof</c> is only a string.
 /// </summary>
 internal static class TypeReferences
 {
@@ -204,10 +206,15 @@ internal static class TypeReferences
                     md.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(this, null);
                     break;
                 case HandleKind.FieldDefinition:
-                    Found.Add(FullName(md, md.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType()));
+                    // The field's own type too: comparing a field with an enum value compiles to a plain number.
+                    FieldDefinition field = md.GetFieldDefinition((FieldDefinitionHandle)handle);
+                    Found.Add(FullName(md, field.GetDeclaringType()));
+                    field.DecodeSignature(this, null);
                     break;
                 case HandleKind.MethodDefinition:
-                    Found.Add(FullName(md, md.GetMethodDefinition((MethodDefinitionHandle)handle).GetDeclaringType()));
+                    MethodDefinition method = md.GetMethodDefinition((MethodDefinitionHandle)handle);
+                    Found.Add(FullName(md, method.GetDeclaringType()));
+                    method.DecodeSignature(this, null);
                     break;
                 case HandleKind.MemberReference:
                     MemberReference member = md.GetMemberReference((MemberReferenceHandle)handle);
