@@ -94,7 +94,13 @@ public sealed class KeyHint : Component
         if (!ReferenceEquals(text.text, wording) && text.text != wording)
         {
             text.text = wording;
-            badge.Rect.sizeDelta = new Vector2(MathF.Max(Height, UiBuilder.TextWidth(wording, Palette.Small) + 18), Height);
+        }
+        // Sized to the wording as it is drawn: in a small window small print is drawn larger than its size.
+        float height = MathF.Max(Height, MathF.Ceiling(Legibility.DrawnUnits(text)) + 8);
+        var size = new Vector2(MathF.Max(height, MathF.Ceiling(TextMeasure.Width(text)) + 18), height);
+        if (badge.Rect.sizeDelta != size)
+        {
+            badge.Rect.sizeDelta = size;
         }
         if (!badge.ActiveSelf)
         {
