@@ -14,7 +14,8 @@ public sealed class FolderOrderTests
         "Screens", "Scenes",
     ];
 
-    private static readonly IReadOnlyDictionary<string, IReadOnlySet<string>> Game = TypeReferences.Of(typeof(Game).Assembly);
+    private static readonly IReadOnlyDictionary<string, IReadOnlySet<string>> InGame =
+        TypeReferences.Of(typeof(Game).Assembly);
 
     // The folder a game type's namespace names, or null for what the compiler adds outside any namespace.
     private static string? Folder(string type)
@@ -27,10 +28,11 @@ public sealed class FolderOrderTests
     public void NoFolderNamesATypeOfAFolderAboveIt()
     {
         List<string> upward = [];
-        foreach ((string from, IReadOnlySet<string> names) in Game)
+        foreach ((string from, IReadOnlySet<string> names) in InGame)
         {
             int level = Array.IndexOf(Order, Folder(from));
-            upward.AddRange(names.Where(to => Array.IndexOf(Order, Folder(to)) > level).Select(to => $"{from} -> {to}"));
+            upward.AddRange(names.Where(to => Array.IndexOf(Order, Folder(to)) > level)
+                .Select(to => $"{from} -> {to}"));
         }
 
         upward.Sort(StringComparer.Ordinal);
@@ -40,7 +42,8 @@ public sealed class FolderOrderTests
     [Fact]
     public void EveryGameTypeSitsInAFolderOfTheOrder()
     {
-        string[] outside = [.. Game.Keys.Where(t => !t.StartsWith('<') && !Order.Contains(Folder(t))).Order(StringComparer.Ordinal)];
+        string[] outside =
+            [.. InGame.Keys.Where(t => !t.StartsWith('<') && !Order.Contains(Folder(t))).Order(StringComparer.Ordinal)];
 
         Assert.True(outside.Length == 0, "types outside the folder order:\n" + string.Join("\n", outside));
     }
