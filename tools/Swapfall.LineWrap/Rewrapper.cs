@@ -166,7 +166,9 @@ public static partial class Rewrapper
                 && ChainTop(pattern) == construct)
             || (next.Parent is MemberAccessExpressionSyntax access && next == access.OperatorToken
                 && ChainTop(access) == construct);
-        return same ? new TextChange(TextSpan.FromBounds(last.Span.End, next.SpanStart), " ") : null;
+        // A call's dot sits right after what it calls; everything else is one space from the piece before it.
+        string gap = next.IsKind(SyntaxKind.DotToken) ? "" : " ";
+        return same ? new TextChange(TextSpan.FromBounds(last.Span.End, next.SpanStart), gap) : null;
     }
 
     private static bool IsComment(SyntaxTrivia trivia) =>
