@@ -31,7 +31,7 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "-a", "-s", $"-screen 0 {screen}", "bash", "-c", script })
+        foreach (string a in new[] { "-a", "-n", NextServerNumber(), "-s", $"-screen 0 {screen}", "bash", "-c", script })
         {
             psi.ArgumentList.Add(a);
         }
@@ -69,7 +69,7 @@ internal static class AppProcess
         if (screen is not null)
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is missing");
-            foreach (string? a in new[] { "-a", "-s", $"-screen 0 {screen}", "dotnet", AppDll })
+            foreach (string? a in new[] { "-a", "-n", NextServerNumber(), "-s", $"-screen 0 {screen}", "dotnet", AppDll })
             {
                 psi.ArgumentList.Add(a);
             }
@@ -98,6 +98,16 @@ internal static class AppProcess
         }
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    // xvfb-run -a looks for a free screen from one starting number, so two tests starting at the same moment
+    // could both pick it and one would find no display. Each run gets its own block of ten numbers to look in,
+    // and each test process its own range, so runs started together never race for one number.
+    private static int nextServerNumber = 1000 + (Environment.ProcessId % 50) * 1000;
+
+    private static string NextServerNumber()
+    {
+        return (Interlocked.Add(ref nextServerNumber, 10) - 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static string? FindOnPath(string name)
