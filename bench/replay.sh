@@ -75,11 +75,18 @@ printf '%-5s %-6s %14s %14s %9s' round scene game replay game/bare
 printf '\n'
 for r in $(seq 1 "$rounds"); do
   for s in "${scenes[@]}"; do
-    read -r gf gc < <(run_game "$s" "$game" "$data")
-    read -r bf bc < <(xvfb-run -a -s "$screen" "${pin[@]}" "$bare" "$work/$s.draws" --frames "$frames" 2>&1 | steady)
+    # Every other round the other way round, so a load that grows or fades over a round favours none of them.
+    order=(game bare other)
+    [ $((r % 2)) -eq 0 ] && order=(other bare game)
+    for which in "${order[@]}"; do
+      case $which in
+        game) read -r gf gc < <(run_game "$s" "$game" "$data") ;;
+        bare) read -r bf bc < <(xvfb-run -a -s "$screen" "${pin[@]}" "$bare" "$work/$s.draws" --frames "$frames" 2>&1 | steady) ;;
+        other) if [ -n "$other" ]; then read -r of oc < <(run_game "$s" "$other" "$work/other"); fi ;;
+      esac
+    done
     printf '%-5s %-6s %6s / %5s %6s / %5s %9s' "$r" "$s" "$gf" "$gc" "$bf" "$bc" "$(ratio "$gf" "$bf")"
     if [ -n "$other" ]; then
-      read -r of oc < <(run_game "$s" "$other" "$work/other")
       # The gains: this build's frame rate over the other's, and the other's CPU a frame over this one's.
       printf ' %6s / %5s %9s %9s' "$of" "$oc" "$(ratio "$gf" "$of")" "$(ratio "$oc" "$gc")"
     fi
