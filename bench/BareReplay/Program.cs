@@ -128,7 +128,8 @@ if (shown > 1)
         double steady = (shown - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6);
         double cpu = (Environment.CpuUsage.TotalTime - steadyCpu).TotalMilliseconds / (shown - steadyFrom);
         Console.Error.WriteLine(
-            $"bare-replay: frames {steadyFrom} to {shown}: {steady:0} frames per second steady, {cpu:0.00} ms CPU a frame");
+            $"bare-replay: frames {steadyFrom} to {shown}: {steady:0} frames per second steady, " +
+            $"{cpu:0.00} ms CPU a frame");
     }
 }
 player.Dispose();
@@ -193,7 +194,8 @@ static unsafe int Compare(Image ours, string path)
             return 0;
         }
         Console.Error.WriteLine(
-            $"bare-replay: {differing} of {a.Length / 4} pixels differ from '{path}' (by up to {largest} in a channel)");
+            $"bare-replay: {differing} of {a.Length / 4} pixels differ from '{path}' " +
+            $"(by up to {largest} in a channel)");
         return 3;
     }
     finally

@@ -142,7 +142,7 @@ internal sealed class DrawRecorder
             $"{F(dest.X)} {F(dest.Y)} {F(dest.Width)} {F(dest.Height)} " +
             $"{F(origin.X)} {F(origin.Y)} {F(degrees)} {tint.R} {tint.G} {tint.B} {tint.A}");
 
-    /// <summary>Writes the kept frames; false, with the reason on standard error, when the file cannot be written.</summary>
+    /// <summary>Writes the kept frames; false, with the reason on standard error, when that fails.</summary>
     public bool Write()
     {
         try

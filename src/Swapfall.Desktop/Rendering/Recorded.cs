@@ -102,8 +102,8 @@ internal static class Recorded
         Rlgl.EnableColorBlend();
     }
 
-    public static void DrawTexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation,
-        Color tint)
+    public static void DrawTexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin,
+        float rotation, Color tint)
     {
         DrawRecorder.Current?.Quad(texture, source, dest, origin, rotation, tint);
         Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
