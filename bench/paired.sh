@@ -47,7 +47,7 @@ launch() {  # launch NAME COMMAND...: one start-up, as "NAME MS CPU"
   at=$(sed -n 's/.*at unix ms \([0-9.]*\)$/\1/p' <<<"$line")
   cpu=$(sed -n 's/.*cpu \([0-9]*\).*/\1/p' <<<"$line")
   awk -v n="$name" -v a="$at" -v t="$t0" -v c="$cpu" 'BEGIN { printf "%s %.1f %s\n", n, a - t / 1e6, c }'
-  [[ $name == game* ]] && echo "$name $line" >>"$work/timelines" || true
+  [[ $name == game* ]] && echo "$name $t0 $line" >>"$work/timelines" || true
 }
 game() {  # game NAME: one second start of that build
   SWAPFALL_CACHE_DIR="$work/cache-$1" launch "$1" "$work/$1/swapfall" --scene Intro --timings --frames 2 --screenshot "$work/s.png" \
@@ -86,12 +86,15 @@ for game, bare in (("game", "bare-native"), ("game", "bare-precompiled"), ("game
 # Each build's steps, median over the rounds (ms after the process started, CPU ms by then).
 steps = {}
 for line in open(sys.argv[2]):
-    game = line.split()[0]
+    game, launched = line.split()[:2]
+    # From the launch to Main: the runtime's own start, which the process start time is too coarse to show.
+    if (main := re.search(r"main at unix ms ([0-9.]+)", line)):
+        steps.setdefault(game, {}).setdefault("launch to Main", []).append((float(main.group(1)) - int(launched) / 1e6, 0))
     for step, ms, cpu in re.findall(r" ([a-z][a-z ()]*?) ([0-9.]+) \(cpu ([0-9]+)\),", line):
         steps.setdefault(game, {}).setdefault(step, []).append((float(ms), float(cpu)))
 for game, by in steps.items():
     print(f"{game}, median step times: " + ", ".join(
-        f"{s} {statistics.median(m for m, _ in v):.0f} ms (cpu {statistics.median(c for _, c in v):.0f})"
+        f"{s} {statistics.median(m for m, _ in v):.0f} ms" + (f" (cpu {statistics.median(c for _, c in v):.0f})" if s != "launch to Main" else "")
         for s, v in sorted(by.items(), key=lambda kv: statistics.median(m for m, _ in kv[1]))))
 REPORT
   echo "load average: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -46,6 +46,7 @@ internal static class StartTimeline
                 text.Append(CultureInfo.InvariantCulture, $" {step} {mainAfterProcessStartMs + lastMs:0.0} (cpu {cpu.TotalMilliseconds:0}),");
             }
         }
+        text.Append(CultureInfo.InvariantCulture, $" collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)},");
         text.Append(CultureInfo.InvariantCulture, $" main at unix ms {mainUnixMs:0.0}, last step at unix ms {mainUnixMs + lastMs:0.0}");
         return text.ToString();
     }

@@ -50,7 +50,7 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     public static TheoryData<string> Spoilers =>
-        new() { "flip a byte", "cut short", "other build", "empty", "not a file" };
+        new() { "flip a byte", "flip a header byte", "cut short", "other build", "empty", "not a file" };
 
     [Theory]
     [MemberData(nameof(Spoilers))]
@@ -67,6 +67,11 @@ public sealed class AtlasCacheTests : IDisposable
                 byte[] bytes = File.ReadAllBytes(path);
                 bytes[bytes.Length / 2] ^= 0x40;
                 File.WriteAllBytes(path, bytes);
+                break;
+            case "flip a header byte":
+                byte[] start = File.ReadAllBytes(path);
+                start[200] ^= 0x01;
+                File.WriteAllBytes(path, start);
                 break;
             case "cut short":
                 using (var f = new FileStream(path, FileMode.Open))

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text;
@@ -12,12 +13,17 @@ namespace Swapfall.Desktop.Art;
 /// </summary>
 public sealed class AtlasCache
 {
-    private static readonly byte[] Magic = "SWAPFALL-ART2"u8.ToArray();
+    private static readonly byte[] Magic = "SWAPFALL-ART3"u8.ToArray();
 
     // The checksum only has to catch a torn or damaged file, not a forged one (whoever can write the user's cache
     // can change the game itself): a fast non-cryptographic hash, so a start neither waits for a cryptographic one
     // nor loads the system's cryptography library for it.
     private const int ChecksumLength = 16;
+
+    // A file: the magic, the length of the header, the header (key, sizes, frame table, fonts, mip levels and
+    // length), the mip chain's bytes, then the checksum of all that. The header comes first with its length, so a
+    // start reads the megabytes of pixels once, straight into the array that goes to the graphics card.
+    private const int Lead = 4;
 
     public AtlasCache(string folder) => Folder = folder;
 
@@ -74,25 +80,42 @@ public sealed class AtlasCache
         try
         {
             string path = PathFor(scale);
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length < Magic.Length + ChecksumLength || info.Length > int.MaxValue)
+            if (!File.Exists(path))
             {
                 return null;
             }
-            byte[] all = File.ReadAllBytes(path);
-            Span<byte> body = all.AsSpan(0, all.Length - ChecksumLength);
-            if (!body.StartsWith(Magic)
-                || !XxHash128.Hash(body).AsSpan().SequenceEqual(all.AsSpan(all.Length - ChecksumLength)))
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1,
+                FileOptions.SequentialScan);
+            long total = file.Length;
+            if (total < Magic.Length + Lead + ChecksumLength || total > int.MaxValue)
             {
                 return null;
             }
-            using var reader = new BinaryReader(new MemoryStream(all, Magic.Length, body.Length - Magic.Length,
-                writable: false), Encoding.UTF8);
+            Span<byte> start = stackalloc byte[Magic.Length + Lead];
+            file.ReadExactly(start);
+            int headerLength = BinaryPrimitives.ReadInt32LittleEndian(start[Magic.Length..]);
+            long dataLength = total - start.Length - (long)headerLength - ChecksumLength;
+            if (!start[..Magic.Length].SequenceEqual(Magic) || headerLength <= 0 || dataLength < 0)
+            {
+                return null;
+            }
+            byte[] header = new byte[headerLength];
+            file.ReadExactly(header);
+            // Every byte is read over before anyone looks: no need to clear it first.
+            byte[] data = GC.AllocateUninitializedArray<byte>((int)dataLength);
+            file.ReadExactly(data);
+            Span<byte> stored = stackalloc byte[ChecksumLength];
+            file.ReadExactly(stored);
+            if (!Checksum(start, header, data).AsSpan().SequenceEqual(stored))
+            {
+                return null;
+            }
+            using var reader = new BinaryReader(new MemoryStream(header, writable: false), Encoding.UTF8);
             if (reader.ReadString() != key)
             {
                 return null;
             }
-            return Read(reader);
+            return Read(reader, data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException
             or FormatException or ArgumentException)
@@ -110,20 +133,22 @@ public sealed class AtlasCache
         {
             Directory.CreateDirectory(Folder);
             var stream = new MemoryStream();
-            stream.Write(Magic);
             using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
             {
                 writer.Write(key);
-                Write(writer, atlas, mips);
+                WriteHeader(writer, atlas, mips);
             }
-            byte[] body = stream.ToArray();
-            byte[] hash = XxHash128.Hash(body);
+            byte[] header = stream.ToArray();
+            byte[] start = [.. Magic, 0, 0, 0, 0];
+            BinaryPrimitives.WriteInt32LittleEndian(start.AsSpan(Magic.Length), header.Length);
             string target = PathFor(scale);
             temporary = target + "." + Convert.ToHexString(RandomNumberGenerator.GetBytes(6)) + ".tmp";
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                file.Write(body);
-                file.Write(hash);
+                file.Write(start);
+                file.Write(header);
+                file.Write(mips.Data);
+                file.Write(Checksum(start, header, mips.Data));
             }
             File.Move(temporary, target, overwrite: true);
             temporary = null;
@@ -149,7 +174,12 @@ public sealed class AtlasCache
         }
     }
 
-    private static void Write(BinaryWriter w, Atlas atlas, (byte[] Data, int Levels) mips)
+    // The pixels are hashed in one call (the streaming form is several times slower until the runtime has
+    // optimised it, which a start that hashes once never sees), and their hash with everything before them.
+    private static byte[] Checksum(ReadOnlySpan<byte> start, ReadOnlySpan<byte> header, ReadOnlySpan<byte> data) =>
+        XxHash128.Hash([.. start, .. header, .. XxHash128.Hash(data)]);
+
+    private static void WriteHeader(BinaryWriter w, Atlas atlas, (byte[] Data, int Levels) mips)
     {
         w.Write(atlas.Width);
         w.Write(atlas.Height);
@@ -181,10 +211,9 @@ public sealed class AtlasCache
         }
         w.Write(mips.Levels);
         w.Write(mips.Data.Length);
-        w.Write(mips.Data);
     }
 
-    private static (Atlas, (byte[], int)) Read(BinaryReader r)
+    private static (Atlas, (byte[], int)) Read(BinaryReader r, byte[] data)
     {
         int width = r.ReadInt32(), height = r.ReadInt32();
         float scale = r.ReadSingle();
@@ -222,13 +251,13 @@ public sealed class AtlasCache
         {
             throw new FormatException("mip chain out of range");
         }
-        byte[] data = r.ReadBytes(length);
-        if (data.Length != length)
+        if (data.Length != length || r.BaseStream.Position != r.BaseStream.Length)
         {
-            throw new EndOfStreamException();
+            throw new FormatException("mip chain length does not match the file");
         }
         // The chain's first level is the sheet itself.
-        byte[] pixels = data.AsSpan(0, (int)baseLength).ToArray();
+        byte[] pixels = GC.AllocateUninitializedArray<byte>((int)baseLength);
+        data.AsSpan(0, pixels.Length).CopyTo(pixels);
         return (new Atlas(width, height, pixels, scale, sprites, fonts), (data, levels));
     }
 
