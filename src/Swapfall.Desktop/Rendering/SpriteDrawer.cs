@@ -6,7 +6,7 @@ namespace Swapfall.Desktop.Rendering;
 
 /// <summary>
 /// Draws atlas pictures and text as textured quads into window pixels (y down). Everything comes from the one
-/// atlas texture, so the whole frame batches into a handful of draw calls.
+/// atlas, each quad read in the cheapest way that gives the same picture (<see cref="Sampling"/>).
 /// </summary>
 internal sealed class SpriteDrawer
 {
@@ -162,7 +162,7 @@ internal sealed class SpriteDrawer
             Mix(Pack(tint));
             return;
         }
-        Recorded.DrawTexturePro(texture!.Texture, src, dest, origin, degrees, tint);
+        Recorded.DrawTexturePro(texture!.For(SamplingChoice.For(src, dest, degrees)), src, dest, origin, degrees, tint);
     }
 
     // FNV-1a taken a whole word at a time rather than a byte: a quad is a dozen words, and the chain of
