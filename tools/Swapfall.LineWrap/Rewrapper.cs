@@ -132,6 +132,8 @@ public static partial class Rewrapper
         Candidate chosen = fitting.Count > 0
             ? fitting.OrderBy(c => c.Cost).ThenByDescending(c => c.Position).First()
             : candidates.OrderBy(c => c.Cost).ThenBy(c => c.Position).First();
+        // A break inside braces on one line opens the braces out instead, as the formatter would lay them.
+        chosen = ExplodeAround(root, chosen.Position, source) ?? chosen;
         List<TextChange> changes = [.. chosen.Changes(source)];
         if (chosen.Construct is { } construct && Continues(tokens[^1], construct, source) is { } join)
         {
@@ -214,12 +216,10 @@ public static partial class Rewrapper
             return;
         }
         SyntaxNode? parent = a.Parent;
-        if (a.IsKind(SyntaxKind.CommaToken) && parent is InitializerExpressionSyntax members
-            && (members.IsKind(SyntaxKind.ObjectInitializerExpression)
-                || members.IsKind(SyntaxKind.WithInitializerExpression))
-            && SameLine(members.OpenBraceToken, members.CloseBraceToken, source))
+        if (a.IsKind(SyntaxKind.CommaToken) && parent is not null && Braced(parent) is { } braced)
         {
-            if (a == members.Expressions.GetSeparator(0) && Explode(members, source) is { } exploded)
+            if (SameLine(braced.Open, braced.Close, source) && a == braced.Commas.FirstOrDefault()
+                && Explode(parent, source) is { } exploded)
             {
                 candidates.Add(exploded);
             }
@@ -427,9 +427,13 @@ public static partial class Rewrapper
     /// An object initializer too long for its line opens out the usual way: the braces on lines of their own at the
     /// line's indent, one member a line between them.
     /// </summary>
-    private static Candidate? Explode(InitializerExpressionSyntax init, SourceText source)
+    private static Candidate? Explode(SyntaxNode list, SourceText source)
     {
-        int indent = Columns.Indent(source.ToString(source.Lines.GetLineFromPosition(init.SpanStart).Span));
+        if (Braced(list) is not { } braced)
+        {
+            return null;
+        }
+        int indent = Columns.Indent(source.ToString(source.Lines.GetLineFromPosition(list.SpanStart).Span));
         string outer = "\n" + new string(' ', indent);
         string inner = outer + "    ";
         List<TextChange> changes = [];
@@ -439,26 +443,57 @@ public static partial class Rewrapper
             blank &= IsBlank(source, before.Span.End, after.SpanStart);
             changes.Add(new TextChange(TextSpan.FromBounds(before.Span.End, after.SpanStart), with));
         }
-        SyntaxToken open = init.OpenBraceToken;
-        Break(open.GetPreviousToken(), open, outer);
-        Break(open, open.GetNextToken(), inner);
-        foreach (SyntaxToken comma in init.Expressions.GetSeparators())
+        Break(braced.Open.GetPreviousToken(), braced.Open, outer);
+        Break(braced.Open, braced.Open.GetNextToken(), inner);
+        foreach (SyntaxToken comma in braced.Commas)
         {
             SyntaxToken next = comma.GetNextToken();
-            if (next != init.CloseBraceToken)
+            if (next != braced.Close)
             {
                 Break(comma, next, inner);
             }
         }
-        Break(init.CloseBraceToken.GetPreviousToken(), init.CloseBraceToken, outer);
+        Break(braced.Close.GetPreviousToken(), braced.Close, outer);
         return blank
             ? new Candidate
             {
-                Position = open.GetPreviousToken().Span.End,
-                Cost = 2 + Deeper * Depth(init),
+                Position = braced.Open.GetPreviousToken().Span.End,
+                Cost = 2 + Deeper * Depth(list),
                 Changes = _ => changes,
             }
             : null;
+    }
+
+    /// <summary>
+    /// Lists in braces that are laid out one entry a line as soon as they take more than one line (as the
+    /// formatter lays them out): object and <c>with</c> initializers, anonymous objects, switch expressions and
+    /// property patterns.
+    /// </summary>
+    private static (SyntaxToken Open, SyntaxToken Close, IEnumerable<SyntaxToken> Commas)? Braced(SyntaxNode node) =>
+        node switch
+        {
+            InitializerExpressionSyntax i when i.IsKind(SyntaxKind.ObjectInitializerExpression)
+                || i.IsKind(SyntaxKind.WithInitializerExpression) =>
+                (i.OpenBraceToken, i.CloseBraceToken, i.Expressions.GetSeparators()),
+            AnonymousObjectCreationExpressionSyntax o => (o.OpenBraceToken, o.CloseBraceToken, o.Initializers.GetSeparators()),
+            SwitchExpressionSyntax e => (e.OpenBraceToken, e.CloseBraceToken, e.Arms.GetSeparators()),
+            PropertyPatternClauseSyntax p => (p.OpenBraceToken, p.CloseBraceToken, p.Subpatterns.GetSeparators()),
+            _ => null,
+        };
+
+    /// <summary>The outermost list in braces on one line that holds the position, opened out in its place.</summary>
+    private static Candidate? ExplodeAround(SyntaxNode root, int position, SourceText source)
+    {
+        SyntaxNode? outermost = null;
+        for (SyntaxNode? node = root.FindToken(position).Parent; node is not null; node = node.Parent)
+        {
+            if (Braced(node) is { } braced && braced.Open.SpanStart < position && position < braced.Close.SpanStart
+                && SameLine(braced.Open, braced.Close, source))
+            {
+                outermost = node;
+            }
+        }
+        return outermost is null ? null : Explode(outermost, source);
     }
 
     /// <summary>Four columns deeper than the line the construct starts on.</summary>
