@@ -6,8 +6,10 @@ namespace Swapfall.Autoplay;
 public sealed class CampaignSummary
 {
     public int Seed;
-    public readonly SimulationSummary Battles = new() { ReplayFormat = "--campaign {1} --seed {0} (the campaign up to "
-        + "that battle)" };
+    public readonly SimulationSummary Battles = new()
+    {
+        ReplayFormat = "--campaign {1} --seed {0} (the campaign up to that battle)"
+    };
     public long Frames;
     public int FinalLevel;
     public int FinalBosses;

@@ -41,10 +41,10 @@ public sealed class SoundBankTests
     {
         var spectra = SoundBank.WeaponIds.ToDictionary(id => id, id => SoundMeter.BandSpectrum(Clips.Value[id], Rate));
         (string Pair, double R) worst = (from a in spectra
-                     from b in spectra
-                     where a.Key < b.Key
-                     select (Pair: $"{SoundBank.NameOf(a.Key)}/{SoundBank.NameOf(b.Key)}",
-                         R: SoundMeter.Correlation(a.Value, b.Value)))
+                                         from b in spectra
+                                         where a.Key < b.Key
+                                         select (Pair: $"{SoundBank.NameOf(a.Key)}/{SoundBank.NameOf(b.Key)}",
+                                             R: SoundMeter.Correlation(a.Value, b.Value)))
             .MaxBy(p => p.R);
         Assert.True(worst.R < 0.9, $"{worst.Pair} correlate at {worst.R:0.000}");
     }

@@ -332,9 +332,9 @@ public static partial class Rewrapper
         a.IsKind(SyntaxKind.CloseParenToken) || a.IsKind(SyntaxKind.CloseBracketToken)
         || (a.IsKind(SyntaxKind.ExclamationToken) && a.Parent is PostfixUnaryExpressionSyntax
             && EndsCall(a.GetPreviousToken()))
-        || (a.IsKind(SyntaxKind.CloseBraceToken) && a.Parent is InitializerExpressionSyntax
-            { Parent: BaseObjectCreationExpressionSyntax or ArrayCreationExpressionSyntax
-                or ImplicitArrayCreationExpressionSyntax });
+        || (a.IsKind(SyntaxKind.CloseBraceToken) && a.Parent is InitializerExpressionSyntax made
+            && made.Parent is BaseObjectCreationExpressionSyntax or ArrayCreationExpressionSyntax
+                or ImplicitArrayCreationExpressionSyntax);
 
     /// <summary>The top of a run of the same operator's precedence (or of one chain of calls).</summary>
     private static SyntaxNode ChainTop(SyntaxNode node)
