@@ -285,7 +285,7 @@ public static partial class Rewrapper
                 && !SameLine(conditional.QuestionToken, b, source):
                 candidates.Add(Between(a, b, conditional, 1, source));
                 break;
-            case MemberAccessExpressionSyntax access when b == access.OperatorToken && EndsCall(a):
+            case MemberAccessExpressionSyntax access when b == access.OperatorToken && IsLink(access):
                 candidates.Add(Between(a, b, ChainTop(access), 4, source, joins: true));
                 break;
             case ConditionalAccessExpressionSyntax access when b == access.OperatorToken && EndsCall(a):
@@ -539,7 +539,17 @@ public static partial class Rewrapper
         && ChainTop(node) == node
         && node.DescendantNodesAndSelf(n => n is InvocationExpressionSyntax or MemberAccessExpressionSyntax
                 or ElementAccessExpressionSyntax or ConditionalAccessExpressionSyntax)
-            .Any(n => n is MemberAccessExpressionSyntax m && EndsCall(m.Expression.GetLastToken()));
+            .Any(n => n is MemberAccessExpressionSyntax m && IsLink(m));
+
+    /// <summary>
+    /// A call after a call, the link of a chain a line may break before: <c>Make(...).Wide(...)</c> and
+    /// <c>Make(...).gameObject.Wide(...)</c> break before <c>.Wide</c>; a property at the end stays with its call.
+    /// </summary>
+    private static bool IsLink(MemberAccessExpressionSyntax access) =>
+        access.Parent is InvocationExpressionSyntax
+        && access.Expression.DescendantNodesAndSelf(n => n is MemberAccessExpressionSyntax
+                or ElementAccessExpressionSyntax or PostfixUnaryExpressionSyntax or InvocationExpressionSyntax)
+            .Any(n => n is InvocationExpressionSyntax or ElementAccessExpressionSyntax);
 
     private static bool InsideInterpolation(SyntaxToken token) =>
         token.Parent?.AncestorsAndSelf().Any(n => n is InterpolationSyntax) == true;

@@ -20,7 +20,9 @@ public static partial class Rewrapper
     /// </summary>
     private static void AddStringSplits(List<Candidate> candidates, SyntaxToken token, TextLine line)
     {
-        if (token.Span.End > line.End || InsideInterpolation(token))
+        // A short string stays whole: cutting it saves a line nowhere and reads worse everywhere.
+        SyntaxNode? whole = token.Parent is InterpolatedStringTextSyntax piece ? piece.Parent : token.Parent;
+        if (token.Span.End > line.End || InsideInterpolation(token) || whole is null || whole.Span.Length < ShortString)
         {
             return;
         }
@@ -181,6 +183,8 @@ public static partial class Rewrapper
     private static List<(int Cut, int Quality)> Boundaries(string text, int from, int to, bool verbatim,
         bool interpolated) =>
         to - from < LongWord ? [] : [.. Units(text, from, to, verbatim, interpolated).Select(i => (i, MaxQuality))];
+
+    private const int ShortString = 30;
 
     // Text with no space is cut only when it is this long: a short word stays whole.
     private const int LongWord = 60;
