@@ -122,8 +122,9 @@ public sealed class RewrapperTests
                 static string Line(FormattableString f) => f + "";
             }
             """;
-        Rewrapper.GatherFormattableTakers(before);
-        Rewrapper.Result result = Rewrapper.Wrap(before, Limit);
+        var takers = new HashSet<string>(StringComparer.Ordinal);
+        Rewrapper.GatherFormattableTakers(before, takers);
+        Rewrapper.Result result = Rewrapper.Wrap(before, Limit, takers);
         Assert.Equal(before, result.Text);
         Assert.Equal([3], result.Unwrapped);
     }

@@ -39,14 +39,15 @@ static int Wrap(IReadOnlyList<string> files, int limit)
 {
     int changed = 0;
     int left = 0;
+    var takers = new HashSet<string>(Rewrapper.FrameworkFormattableTakers, StringComparer.Ordinal);
     foreach (string file in Files([]))
     {
-        Rewrapper.GatherFormattableTakers(File.ReadAllText(file));
+        Rewrapper.GatherFormattableTakers(File.ReadAllText(file), takers);
     }
     foreach (string file in files)
     {
         string before = File.ReadAllText(file);
-        Rewrapper.Result result = Rewrapper.Wrap(before, limit);
+        Rewrapper.Result result = Rewrapper.Wrap(before, limit, takers);
         if (result.Text != before)
         {
             IReadOnlyList<string> problems = Equivalence.Compare(before, result.Text);

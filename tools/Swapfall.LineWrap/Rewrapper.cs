@@ -15,8 +15,11 @@ public static partial class Rewrapper
 {
     public sealed record Result(string Text, IReadOnlyList<int> Unwrapped);
 
-    public static Result Wrap(string text, int limit)
+    /// <param name="formattableTakers">Methods whose interpolated argument must stay whole (it is a
+    /// <see cref="FormattableString"/>); the framework's when not given.</param>
+    public static Result Wrap(string text, int limit, IReadOnlySet<string>? formattableTakers = null)
     {
+        IReadOnlySet<string> takers = formattableTakers ?? FrameworkFormattableTakers;
         var source = SourceText.From(text);
         List<int> unwrapped = [];
         int fromLine = 0;
@@ -47,7 +50,7 @@ public static partial class Rewrapper
             {
                 before = null;
             }
-            IReadOnlyList<TextChange>? changes = Plan(tree, source, index, limit);
+            IReadOnlyList<TextChange>? changes = Plan(tree, source, index, limit, takers);
             if (changes is null)
             {
                 if (before is not null)
@@ -72,7 +75,8 @@ public static partial class Rewrapper
         return new Result(source.ToString(), unwrapped);
     }
 
-    private static IReadOnlyList<TextChange>? Plan(SyntaxTree tree, SourceText source, int index, int limit)
+    private static IReadOnlyList<TextChange>? Plan(SyntaxTree tree, SourceText source, int index, int limit,
+        IReadOnlySet<string> takers)
     {
         TextLine line = source.Lines[index];
         string text = source.ToString(line.Span);
@@ -115,7 +119,7 @@ public static partial class Rewrapper
         }
         foreach (SyntaxToken token in tokens)
         {
-            AddStringSplits(candidates, token, line);
+            AddStringSplits(candidates, token, line, takers);
         }
         if (candidates.Count == 0)
         {
@@ -250,6 +254,10 @@ public static partial class Rewrapper
             if (parent is ArrowExpressionClauseSyntax clause)
             {
                 candidates.Add(Between(a, b, clause.Parent ?? clause, Below(clause, 0, source), source));
+            }
+            else if (parent is SwitchExpressionArmSyntax arm)
+            {
+                candidates.Add(Between(a, b, arm, 1, source));
             }
             else if (parent is LambdaExpressionSyntax lambda && lambda.ExpressionBody is not null)
             {
@@ -475,7 +483,8 @@ public static partial class Rewrapper
             InitializerExpressionSyntax i when i.IsKind(SyntaxKind.ObjectInitializerExpression)
                 || i.IsKind(SyntaxKind.WithInitializerExpression) =>
                 (i.OpenBraceToken, i.CloseBraceToken, i.Expressions.GetSeparators()),
-            AnonymousObjectCreationExpressionSyntax o => (o.OpenBraceToken, o.CloseBraceToken, o.Initializers.GetSeparators()),
+            AnonymousObjectCreationExpressionSyntax o =>
+                (o.OpenBraceToken, o.CloseBraceToken, o.Initializers.GetSeparators()),
             SwitchExpressionSyntax e => (e.OpenBraceToken, e.CloseBraceToken, e.Arms.GetSeparators()),
             PropertyPatternClauseSyntax p => (p.OpenBraceToken, p.CloseBraceToken, p.Subpatterns.GetSeparators()),
             _ => null,

@@ -18,7 +18,8 @@ public static partial class Rewrapper
     /// is handed to a method that formats it itself (<c>string.Create</c>, <c>Append</c>), which wants every piece
     /// interpolated.
     /// </summary>
-    private static void AddStringSplits(List<Candidate> candidates, SyntaxToken token, TextLine line)
+    private static void AddStringSplits(List<Candidate> candidates, SyntaxToken token, TextLine line,
+        IReadOnlySet<string> takers)
     {
         // A short string stays whole: cutting it saves a line nowhere and reads worse everywhere.
         SyntaxNode? whole = token.Parent is InterpolatedStringTextSyntax piece ? piece.Parent : token.Parent;
@@ -62,7 +63,7 @@ public static partial class Rewrapper
             string open = interpolated.StringStartToken.Text;
             bool verbatim = open.Contains('@', StringComparison.Ordinal);
             SyntaxNode construct = StringConstruct(interpolated);
-            if (construct == interpolated && TakesFormattable(interpolated))
+            if (construct == interpolated && TakesFormattable(interpolated, takers))
             {
                 return;
             }
@@ -130,15 +131,16 @@ public static partial class Rewrapper
     /// Whether the string is handed to a method that takes it unformatted (<see cref="FormattableString"/>): joined
     /// pieces would be a plain string. The names are those of the files being wrapped, gathered before the wrap.
     /// </summary>
-    private static bool TakesFormattable(InterpolatedStringExpressionSyntax s) =>
+    private static bool TakesFormattable(InterpolatedStringExpressionSyntax s, IReadOnlySet<string> takers) =>
         s.Parent is ArgumentSyntax { Parent.Parent: InvocationExpressionSyntax call }
-        && FormattableTakers.Contains(call.Expression.GetLastToken().Text);
+        && takers.Contains(call.Expression.GetLastToken().Text);
 
-    /// <summary>Names of the methods whose parameters take a formattable string rather than a string.</summary>
-    public static HashSet<string> FormattableTakers { get; } = ["Invariant", "CurrentCulture"];
+    /// <summary>The framework's methods that take a formattable string rather than a string.</summary>
+    public static IReadOnlySet<string> FrameworkFormattableTakers { get; } =
+        new HashSet<string>(["Invariant", "CurrentCulture"], StringComparer.Ordinal);
 
-    /// <summary>Adds the methods of a file that take a formattable string to <see cref="FormattableTakers"/>.</summary>
-    public static void GatherFormattableTakers(string text)
+    /// <summary>Adds the methods of a file that take a formattable string to <paramref name="takers"/>.</summary>
+    public static void GatherFormattableTakers(string text, HashSet<string> takers)
     {
         SyntaxNode root = CSharpSyntaxTree.ParseText(text, Equivalence.Options).GetRoot();
         foreach (MethodDeclarationSyntax method in root.DescendantNodes().OfType<MethodDeclarationSyntax>())
@@ -146,7 +148,7 @@ public static partial class Rewrapper
             if (method.ParameterList.Parameters
                 .Any(p => p.Type?.ToString() is "FormattableString" or "System.FormattableString" or "IFormattable"))
             {
-                FormattableTakers.Add(method.Identifier.Text);
+                takers.Add(method.Identifier.Text);
             }
         }
     }
