@@ -115,7 +115,7 @@ public static partial class Rewrapper
         List<Candidate> candidates = [];
         for (int i = 1; i < tokens.Length; i++)
         {
-            AddBreak(candidates, tokens[i - 1], tokens[i], source);
+            AddBreak(candidates, tokens[i - 1], tokens[i], source, limit);
         }
         foreach (SyntaxToken token in tokens)
         {
@@ -213,7 +213,8 @@ public static partial class Rewrapper
     // indent, so moving its first line deeper would leave them out of step.
     private const int SpansBelow = 30;
 
-    private static void AddBreak(List<Candidate> candidates, SyntaxToken a, SyntaxToken b, SourceText source)
+    private static void AddBreak(List<Candidate> candidates, SyntaxToken a, SyntaxToken b, SourceText source,
+        int limit)
     {
         if (!IsBlank(source, a.Span.End, b.SpanStart) || InsideInterpolation(a) || InsideInterpolation(b))
         {
@@ -257,11 +258,12 @@ public static partial class Rewrapper
             }
             else if (parent is SwitchExpressionArmSyntax arm)
             {
-                candidates.Add(Between(a, b, arm, 1, source));
+                candidates.Add(Between(a, b, arm, 1 + BodyOverflows(arm, b, source, limit), source));
             }
             else if (parent is LambdaExpressionSyntax lambda && lambda.ExpressionBody is not null)
             {
-                candidates.Add(Between(a, b, lambda, Below(lambda, 12, source), source));
+                candidates.Add(Between(a, b, lambda,
+                    Below(lambda, 12, source) + BodyOverflows(lambda, b, source, limit), source));
             }
             return;
         }
@@ -381,6 +383,17 @@ public static partial class Rewrapper
         SyntaxKind.MultiplyExpression or SyntaxKind.DivideExpression or SyntaxKind.ModuloExpression => 10,
         _ => 8,
     };
+
+    // An arm or a lambda breaks after its arrow only when what follows then fits on its line; otherwise the
+    // break goes inside what follows, and the arrow stays with its head.
+    private const int Overflows = 15;
+
+    private static int BodyOverflows(SyntaxNode construct, SyntaxToken body, SourceText source, int limit)
+    {
+        TextLine line = source.Lines.GetLineFromPosition(body.SpanStart);
+        int rest = Columns.Width(source.ToString(TextSpan.FromBounds(body.SpanStart, line.End)));
+        return ContinuationIndent(construct, source) + rest > limit ? Overflows : 0;
+    }
 
     private static int Below(SyntaxNode construct, int cost, SourceText source) =>
         SameLine(construct.GetFirstToken(), construct.GetLastToken(), source) ? cost : cost + SpansBelow;
