@@ -136,6 +136,13 @@ public static partial class Rewrapper
         Candidate chosen = fitting.Count > 0
             ? fitting.OrderBy(c => c.Cost).ThenByDescending(c => c.Position).First()
             : candidates.OrderBy(c => c.Cost).ThenBy(c => c.Position).First();
+        if (chosen.Construct is { } list && list.Span.End <= line.End
+            && Columns.Width(text.AsSpan(chosen.Position - line.Start).Trim()) < Stray)
+        {
+            // A last line of one short item reads as left over: one item more moves down with it.
+            chosen = fitting.Where(c => c.Construct == list && c.Cost == chosen.Cost && c.Position < chosen.Position)
+                .OrderByDescending(c => c.Position).FirstOrDefault() ?? chosen;
+        }
         // A break inside braces on one line opens the braces out instead, as the formatter would lay them.
         chosen = ExplodeAround(root, chosen.Position, source) ?? chosen;
         List<TextChange> changes = [.. chosen.Changes(source)];
@@ -208,6 +215,9 @@ public static partial class Rewrapper
     // construct breaks first and a string is split only when no structure of the line can make it fit.
     private const int Deeper = 10;
     private const int MaxQuality = 3;
+
+    // What a list's last line may be shorter than before another item joins it there.
+    private const int Stray = 12;
 
     // An assignment, an arrow or a choice whose right side runs on below breaks last: the lines below it keep their
     // indent, so moving its first line deeper would leave them out of step.
