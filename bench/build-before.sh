@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds the game as it was before the drawing and start-up work (commit 1287972) into a throw-away worktree,
 # with the two measuring hooks bench/replay.sh needs and that build lacked: the busy battle's effects
-# (SWAPFALL_BUSY_EFFECTS) and the steady frame rate of a run's second half in --timings. Nothing else changes.
+# (SWAPFALL_BUSY_EFFECTS) and the steady figures of a run's second half in --timings. Nothing else changes.
 #   bench/build-before.sh [DIR]    (default /tmp/swapfall-before; prints the executable's path)
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
@@ -97,6 +97,74 @@ internal static class BusyBattle
     }
 }
 EOF
+# The steady figures of a run's second half, as the game prints them today.
+cat > "$dir/src/Swapfall.Desktop/SteadyRate.cs" <<'EOF'
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Swapfall.Desktop;
+
+/// <summary>
+/// The frame rate of a measured run's second half, once the scene's entrance and the first compiles are over,
+/// with the CPU a frame (every thread, the software renderer's too) and the spread of frame times. On a machine
+/// shared with other work the mean rate swings with the load; the fastest frames and the CPU a frame much less.
+/// </summary>
+internal sealed class SteadyRate
+{
+    private readonly int from;
+    private readonly double[] times;
+    private int frames, count;
+    private long startedAt, lastAt;
+    private TimeSpan cpuAtStart, cpuAtEnd;
+
+    /// <param name="plannedFrames">The run's length: the measure starts halfway.</param>
+    public SteadyRate(int plannedFrames)
+    {
+        from = Math.Max(2, plannedFrames / 2);
+        times = new double[Math.Max(1, plannedFrames - from)];
+    }
+
+    /// <summary>Called once a frame has been drawn.</summary>
+    public void Frame()
+    {
+        frames++;
+        long now = Stopwatch.GetTimestamp();
+        if (frames == from)
+        {
+            startedAt = now;
+            cpuAtStart = Environment.CpuUsage.TotalTime;
+        }
+        else if (frames > from)
+        {
+            if (count < times.Length)
+            {
+                times[count++] = Stopwatch.GetElapsedTime(lastAt, now).TotalMilliseconds;
+            }
+            cpuAtEnd = Environment.CpuUsage.TotalTime;
+        }
+        lastAt = now;
+    }
+
+    /// <summary>One line of figures, or null when the run ended before its second half.</summary>
+    public string? Report()
+    {
+        if (frames <= from || count == 0)
+        {
+            return null;
+        }
+
+        int n = frames - from;
+        double seconds = Math.Max(Stopwatch.GetElapsedTime(startedAt, lastAt).TotalSeconds, 1e-6);
+        double cpu = (cpuAtEnd - cpuAtStart).TotalMilliseconds / n;
+        double[] sorted = times[..count];
+        Array.Sort(sorted);
+        double tenth = sorted[count / 10], half = sorted[count / 2];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames {from} to {frames}: {n / seconds:0} frames per second steady, {cpu:0.00} ms CPU a frame; " +
+            $"a tenth of the frames took under {tenth:0.000} ms, half under {half:0.000} ms");
+    }
+}
+EOF
 python3 - "$dir/src/Swapfall.Desktop/DesktopApp.cs" <<'PY'
 import sys
 path = sys.argv[1]
@@ -107,16 +175,12 @@ edits = [
      "        Rendering.Particles.BusyBattle.InstallFromEnvironment();\n"),
     ("        var fpsClock = new Stopwatch();\n",
      "        var fpsClock = new Stopwatch();\n"
-     "        var steadyClock = new Stopwatch();\n"
-     "        int steadyFrom = Math.Max(2, options.Frames / 2);\n"
-     "        TimeSpan steadyCpu = TimeSpan.Zero;\n"),
+     "        SteadyRate? steady = options.Timings ? new SteadyRate(options.Frames) : null;\n"),
     ("            frames++;\n",
      "            frames++;\n"
-     "            if (frames == steadyFrom) { steadyClock.Start(); steadyCpu = Environment.CpuUsage.TotalTime; }\n"),
+     "            steady?.Frame();\n"),
     ("            double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);\n",
-     "            if (frames > steadyFrom) { Console.Error.WriteLine($\"swapfall: frames {steadyFrom} to {frames}: "
-     "{(frames - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6):0} frames per second steady, "
-     "{(Environment.CpuUsage.TotalTime - steadyCpu).TotalMilliseconds / (frames - steadyFrom):0.00} ms CPU a frame\"); }\n"
+     "            if (steady?.Report() is { } figures) { Console.Error.WriteLine($\"swapfall: {figures}\"); }\n"
      "            double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);\n"),
 ]
 for old, new in edits:

@@ -11,8 +11,9 @@
 #   WINDOW=720x1280
 #   ONE_CORE=N    run everything on core N alone, the software renderer in the drawing thread (LP_NUM_THREADS=0)
 #   SCENES="rest busy intro camp"
-# Each figure is frames per second (wall clock) and milliseconds of CPU a frame (every thread of the process):
-# on a busy machine the frame rate swings with the load, the CPU a frame much less.
+# Each figure is of a run's second half: frames per second (wall clock), the rate of its fastest tenth of frames
+# and milliseconds of CPU a frame (every thread of the process): on a busy machine the mean frame rate swings
+# with the load, the fastest frames and the CPU a frame much less.
 # First each scene is recorded once (the last 60 frames of a run) and the replay's picture of the last one
 # is checked against the game's own screenshot pixel for pixel.
 set -euo pipefail
@@ -45,9 +46,11 @@ xvfb-run -a -s "$screen" "$game" --scene Intro --frames 2 --screenshot "$work/wa
 declare -A scene=([rest]=Level [busy]=Level [intro]=Intro [camp]=Hub)
 declare -A busy=([rest]=0 [busy]=35 [intro]=0 [camp]=0)
 
-# "FPS CPU-MS" of a run's second half, from the steady line the game and the replay print.
+# "FPS FAST CPU-MS" of a run's second half, from the steady line the game and the replay print: the mean
+# frame rate, the rate of the fastest tenth of its frames (the frame time a tenth of them beat) and the CPU a frame.
 steady() {
-  grep -o '[0-9]* frames per second steady, [0-9.]* ms CPU' | head -1 | awk '{print $1, $6}' | grep . || echo "- -"
+  grep -o '[0-9]* frames per second steady, [0-9.]* ms CPU a frame; a tenth of the frames took under [0-9.]* ms' |
+    head -1 | awk '{printf "%s %.0f %s\n", $1, 1000 / $18, $6}' | grep . || echo "- - -"
 }
 
 # One run of a build of the game (executable, data folder) in a scene.
@@ -67,11 +70,9 @@ for s in "${scenes[@]}"; do
   xvfb-run -a -s "$screen" "$bare" "$work/$s.draws" --compare "$work/$s-game.png" 2>&1 | grep -E 'pixel|differ' || echo "no picture"
 done
 
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN { if (a + 0 > 0 && b + 0 > 0) printf "%.2f", a / b; else printf "-" }'; }
-
-echo "frames per second / ms CPU a frame, second half of $frames frames${ONE_CORE:+, on core $ONE_CORE alone}:"
-printf '%-5s %-6s %14s %14s %9s' round scene game replay game/bare
-[ -n "$other" ] && printf ' %14s %9s %9s' other fps-gain cpu-gain
+echo "second half of $frames frames${ONE_CORE:+, on core $ONE_CORE alone}: frames per second, of the fastest tenth, ms CPU a frame"
+printf '%-5s %-6s %20s %20s' round scene game replay
+[ -n "$other" ] && printf ' %20s' other
 printf '\n'
 for r in $(seq 1 "$rounds"); do
   for s in "${scenes[@]}"; do
@@ -80,39 +81,38 @@ for r in $(seq 1 "$rounds"); do
     [ $((r % 2)) -eq 0 ] && order=(other bare game)
     for which in "${order[@]}"; do
       case $which in
-        game) read -r gf gc < <(run_game "$s" "$game" "$data") ;;
-        bare) read -r bf bc < <(xvfb-run -a -s "$screen" "${pin[@]}" "$bare" "$work/$s.draws" --frames "$frames" 2>&1 | steady) ;;
-        other) if [ -n "$other" ]; then read -r of oc < <(run_game "$s" "$other" "$work/other"); fi ;;
+        game) read -r gf gq gc < <(run_game "$s" "$game" "$data") ;;
+        bare) read -r bf bq bc < <(xvfb-run -a -s "$screen" "${pin[@]}" "$bare" "$work/$s.draws" --frames "$frames" 2>&1 | steady) ;;
+        other) if [ -n "$other" ]; then read -r of oq oc < <(run_game "$s" "$other" "$work/other"); fi ;;
       esac
     done
-    printf '%-5s %-6s %6s / %5s %6s / %5s %9s' "$r" "$s" "$gf" "$gc" "$bf" "$bc" "$(ratio "$gf" "$bf")"
-    if [ -n "$other" ]; then
-      # The gains: this build's frame rate over the other's, and the other's CPU a frame over this one's.
-      printf ' %6s / %5s %9s %9s' "$of" "$oc" "$(ratio "$gf" "$of")" "$(ratio "$oc" "$gc")"
-    fi
+    printf '%-5s %-6s %6s %6s %6s %6s %6s %6s' "$r" "$s" "$gf" "$gq" "$gc" "$bf" "$bq" "$bc"
+    [ -n "$other" ] && printf ' %6s %6s %6s' "$of" "$oq" "$oc"
     printf '\n'
   done
 done | tee "$work/rounds.txt"
 
-echo "medians (and ranges):"
+echo "medians (ranges); the gains are this build's frame rates over the other's and the other's CPU a frame over this one's:"
 for s in "${scenes[@]}"; do
   awk -v s="$s" -v other="$other" '
-    $2 == s { gf[n + 0] = $3; gc[n + 0] = $5; bf[n + 0] = $6; bc[n + 0] = $8; of[n + 0] = $10; oc[n + 0] = $12; n++ }
-    function med(a, n,   i, j, t, c) {
-      for (i = 0; i < n; i++) c[i] = a[i] + 0
+    $2 == s { for (k = 3; k <= 11; k++) v[k, n + 0] = $k; n++ }
+    function med(k,   i, j, t, c) {
+      for (i = 0; i < n; i++) c[i] = v[k, i] + 0
       for (i = 0; i < n; i++) for (j = i + 1; j < n; j++) if (c[j] < c[i]) { t = c[i]; c[i] = c[j]; c[j] = t }
-      lo = c[0]; hi = c[n - 1]
-      return n % 2 ? c[int(n / 2)] : (c[n / 2 - 1] + c[n / 2]) / 2 }
-    function show(name, a, unit, fmt) { m = med(a, n); printf "%s " fmt " %s (" fmt "-" fmt ")", name, m, unit, lo, hi; return m }
+      lo[k] = c[0]; hi[k] = c[n - 1]
+      return m[k] = n % 2 ? c[int(n / 2)] : (c[n / 2 - 1] + c[n / 2]) / 2 }
+    function show(name, k) {
+      med(k); med(k + 1); med(k + 2)
+      printf "    %-7s %4.0f fps (%.0f-%.0f), fastest tenth %4.0f fps (%.0f-%.0f), %5.2f ms CPU (%.2f-%.2f)\n",
+        name, m[k], lo[k], hi[k], m[k + 1], lo[k + 1], hi[k + 1], m[k + 2], lo[k + 2], hi[k + 2] }
     END {
-      printf "  %-6s ", s
-      g1 = show("game", gf, "fps", "%.0f"); g2 = show(",", gc, "ms", "%.2f")
-      b1 = show("; replay", bf, "fps", "%.0f"); b2 = show(",", bc, "ms", "%.2f")
-      printf "; game/replay %.2f fps", g1 / b1
+      printf "  %s:\n", s
+      show("game", 3); show("replay", 6)
+      printf "    game / replay %.2f, fastest tenth %.2f, CPU %.2f\n", m[3] / m[6], m[4] / m[7], m[5] / m[8]
       if (other != "") {
-        o1 = show("; other", of, "fps", "%.0f"); o2 = show(",", oc, "ms", "%.2f")
-        printf "; gain %.2f x fps, %.2f x CPU", g1 / o1, o2 / g2
+        show("other", 9)
+        printf "    gain %.2f x fps, fastest tenth %.2f x, CPU %.2f x\n", m[3] / m[9], m[4] / m[10], m[11] / m[5]
       }
-      printf "\n" }' "$work/rounds.txt"
+    }' "$work/rounds.txt"
 done
 echo "load average: $(cut -d' ' -f1-3 /proc/loadavg); $(nproc) cores"

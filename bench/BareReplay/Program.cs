@@ -87,10 +87,8 @@ catch (IOException e)
 }
 int shown = 0, exitCode = 0;
 var clock = new Stopwatch();
-// Measured as the game measures its own: the second half of the run as well as the whole.
-var steadyClock = new Stopwatch();
-int steadyFrom = frames is { } n ? Math.Max(2, n / 2) : int.MaxValue;
-TimeSpan steadyCpu = TimeSpan.Zero;
+// Measured as the game measures its own (the same figures, made the same way).
+SteadyRate? steady = frames is { } planned ? new SteadyRate(planned) : null;
 while (!Raylib.WindowShouldClose() && shown < total)
 {
     Raylib.BeginDrawing();
@@ -100,11 +98,7 @@ while (!Raylib.WindowShouldClose() && shown < total)
     }
     player.Run(recording.Frames[shown % recording.Frames.Count]);
     shown++;
-    if (shown == steadyFrom)
-    {
-        steadyClock.Start();
-        steadyCpu = Environment.CpuUsage.TotalTime;
-    }
+    steady?.Frame();
     if (picture && shown == total)
     {
         exitCode = TakePicture(screenshot, compare);
@@ -123,13 +117,9 @@ if (shown > 1)
     double seconds = clock.Elapsed.TotalSeconds;
     double rate = (shown - 1) / Math.Max(seconds, 1e-6);
     Console.Error.WriteLine($"bare-replay: {shown - 1} frames in {seconds:0.00} s = {rate:0} frames per second");
-    if (shown > steadyFrom)
+    if (steady?.Report() is { } figures)
     {
-        double steady = (shown - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6);
-        double cpu = (Environment.CpuUsage.TotalTime - steadyCpu).TotalMilliseconds / (shown - steadyFrom);
-        Console.Error.WriteLine(
-            $"bare-replay: frames {steadyFrom} to {shown}: {steady:0} frames per second steady, " +
-            $"{cpu:0.00} ms CPU a frame");
+        Console.Error.WriteLine($"bare-replay: {figures}");
     }
 }
 player.Dispose();
@@ -461,5 +451,66 @@ internal sealed class Player : IDisposable
                 Raylib.UnloadTexture(t);
             }
         }
+    }
+}
+
+/// <summary>
+/// The frame rate of a measured run's second half, once the scene's entrance and the first compiles are over,
+/// with the CPU a frame (every thread, the software renderer's too) and the spread of frame times. On a machine
+/// shared with other work the mean rate swings with the load; the fastest frames and the CPU a frame much less.
+/// </summary>
+internal sealed class SteadyRate
+{
+    private readonly int from;
+    private readonly double[] times;
+    private int frames, count;
+    private long startedAt, lastAt;
+    private TimeSpan cpuAtStart, cpuAtEnd;
+
+    /// <param name="plannedFrames">The run's length: the measure starts halfway.</param>
+    public SteadyRate(int plannedFrames)
+    {
+        from = Math.Max(2, plannedFrames / 2);
+        times = new double[Math.Max(1, plannedFrames - from)];
+    }
+
+    /// <summary>Called once a frame has been drawn.</summary>
+    public void Frame()
+    {
+        frames++;
+        long now = Stopwatch.GetTimestamp();
+        if (frames == from)
+        {
+            startedAt = now;
+            cpuAtStart = Environment.CpuUsage.TotalTime;
+        }
+        else if (frames > from)
+        {
+            if (count < times.Length)
+            {
+                times[count++] = Stopwatch.GetElapsedTime(lastAt, now).TotalMilliseconds;
+            }
+            cpuAtEnd = Environment.CpuUsage.TotalTime;
+        }
+        lastAt = now;
+    }
+
+    /// <summary>One line of figures, or null when the run ended before its second half.</summary>
+    public string? Report()
+    {
+        if (frames <= from || count == 0)
+        {
+            return null;
+        }
+
+        int n = frames - from;
+        double seconds = Math.Max(Stopwatch.GetElapsedTime(startedAt, lastAt).TotalSeconds, 1e-6);
+        double cpu = (cpuAtEnd - cpuAtStart).TotalMilliseconds / n;
+        double[] sorted = times[..count];
+        Array.Sort(sorted);
+        double tenth = sorted[count / 10], half = sorted[count / 2];
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames {from} to {frames}: {n / seconds:0} frames per second steady, {cpu:0.00} ms CPU a frame; " +
+            $"a tenth of the frames took under {tenth:0.000} ms, half under {half:0.000} ms");
     }
 }

@@ -281,10 +281,7 @@ internal static class DesktopApp
         ulong shownPicture = 0;
         AtlasTexture? shownTexture = null;
         var fpsClock = new Stopwatch();
-        // The second half of a measured run, once the scene's entrance and the first compiles are over.
-        var steadyClock = new Stopwatch();
-        int steadyFrom = Math.Max(2, options.Frames / 2);
-        TimeSpan steadyCpu = TimeSpan.Zero;
+        SteadyRate? steady = options.Timings ? new SteadyRate(options.Frames) : null;
         // Where a frame's time goes (with --timings): the engine frame, building the draw calls, and handing them over.
         long stepTicks = 0, drawTicks = 0, presentTicks = 0, measureTicks = 0;
         int exitCode = 0;
@@ -380,11 +377,7 @@ internal static class DesktopApp
 
             long t2 = Stopwatch.GetTimestamp();
             frames++;
-            if (frames == steadyFrom)
-            {
-                steadyClock.Start();
-                steadyCpu = Environment.CpuUsage.TotalTime;
-            }
+            steady?.Frame();
             if (options.RecordDir is { } folder)
             {
                 exitCode = SaveScreenshot(Path.Combine(folder, $"f{frames:000}.png"));
@@ -437,14 +430,9 @@ internal static class DesktopApp
         {
             double seconds = fpsClock.Elapsed.TotalSeconds;
             Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second ({stillFrames} more left undrawn: the picture had not changed)");
-            if (frames > steadyFrom)
+            if (steady?.Report() is { } figures)
             {
-                double steady = (frames - steadyFrom) / Math.Max(steadyClock.Elapsed.TotalSeconds, 1e-6);
-                // CPU on every thread, the software renderer's too: what a frame costs, whatever else the machine runs.
-                double cpu = (Environment.CpuUsage.TotalTime - steadyCpu).TotalMilliseconds / (frames - steadyFrom);
-                Console.Error.WriteLine(
-                    $"swapfall: frames {steadyFrom} to {frames}: {steady:0} frames per second steady, " +
-                    $"{cpu:0.00} ms CPU a frame");
+                Console.Error.WriteLine($"swapfall: {figures}");
             }
             double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
             Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing ({measureTicks * perFrame:0.000} of it measuring it against the picture shown), {presentTicks * perFrame:0.000} ms drawing and presenting");
