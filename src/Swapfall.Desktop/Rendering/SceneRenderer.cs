@@ -224,6 +224,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             drawer.Draw(white, new Rectangle(x, y, w, h), Bars with { A = (byte)(255 * veil) });
         }
+        drawer.Flush();
     }
 
     private void Walk(SceneObject o, in WorldFrame within, float alpha, float sink)

@@ -8,12 +8,13 @@ namespace Swapfall.Desktop.Rendering;
 /// Draws atlas pictures and text as textured quads into window pixels (y down). Everything comes from the one
 /// atlas, each quad read in the cheapest way that gives the same picture (<see cref="Sampling"/>).
 /// </summary>
-internal sealed class SpriteDrawer
+internal sealed class SpriteDrawer : QuadOrder.ISink
 {
     private readonly AtlasTexture? texture;
     private readonly Atlas atlas;
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly Dictionary<SpriteFrame, bool> opaque = [];
+    private readonly QuadOrder queue = new();
 
     public SpriteDrawer(AtlasTexture texture)
     {
@@ -54,6 +55,7 @@ internal sealed class SpriteDrawer
             Mix(Pack(color));
             return;
         }
+        Flush();
         Recorded.ClearBackground(color);
     }
 
@@ -69,6 +71,7 @@ internal sealed class SpriteDrawer
             Mix(0xADD1);
             return;
         }
+        Flush();
         Recorded.BeginBlendMode(BlendMode.Additive);
     }
 
@@ -84,6 +87,7 @@ internal sealed class SpriteDrawer
             Mix(0xADD0);
             return;
         }
+        Flush();
         Recorded.EndBlendMode();
     }
 
@@ -103,6 +107,7 @@ internal sealed class SpriteDrawer
             Mix((uint)height);
             return;
         }
+        Flush();
         Recorded.BeginScissorMode(x, y, width, height);
     }
 
@@ -118,6 +123,7 @@ internal sealed class SpriteDrawer
             Mix(0xC110);
             return;
         }
+        Flush();
         Recorded.EndScissorMode();
     }
 
@@ -130,6 +136,7 @@ internal sealed class SpriteDrawer
         }
 
         var size = new Vector2(layer.Texture.Width, layer.Texture.Height);
+        Flush();
         Recorded.DrawRenderBatchActive();
         Recorded.DisableColorBlend();
         // Render textures are stored bottom-up: read them with a flipped source.
@@ -162,8 +169,20 @@ internal sealed class SpriteDrawer
             Mix(Pack(tint));
             return;
         }
-        Recorded.DrawTexturePro(texture!.For(SamplingChoice.For(src, dest, degrees)), src, dest, origin, degrees, tint);
+        queue.Add(SamplingChoice.For(src, dest, degrees), src, dest, origin, degrees, tint);
     }
+
+    /// <summary>Sends the quads waiting in their groups on to the graphics card: before anything else is drawn, and at the end of a frame.</summary>
+    public void Flush()
+    {
+        if (queue.Count > 0)
+        {
+            queue.Drain(this);
+        }
+    }
+
+    void QuadOrder.ISink.Draw(Sampling sampling, in Rectangle src, in Rectangle dest, Vector2 origin, float degrees, Color tint) =>
+        Recorded.DrawTexturePro(texture!.For(sampling), src, dest, origin, degrees, tint);
 
     // FNV-1a taken a whole word at a time rather than a byte: a quad is a dozen words, and the chain of
     // multiplications was most of what measuring a frame cost. A multiplication by an odd number keeps the
@@ -223,9 +242,11 @@ internal sealed class SpriteDrawer
             Quad(src, dest, Vector2.Zero, 0, tint);
             return;
         }
+        Flush();
         Recorded.DrawRenderBatchActive();
         Recorded.DisableColorBlend();
         Quad(src, dest, Vector2.Zero, 0, tint);
+        Flush();
         Recorded.DrawRenderBatchActive();
         Recorded.EnableColorBlend();
     }
