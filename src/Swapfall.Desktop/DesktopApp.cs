@@ -42,7 +42,6 @@ internal static class DesktopApp
     public static int Run(DesktopOptions options)
     {
         var clock = Stopwatch.StartNew();
-        double sinceProcessStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
         ReplayLog? replay = null;
         if (options.ReplayPath is { } replayPath && (replay = ReplayCommand.Read(replayPath, Console.Error)) is null)
@@ -86,7 +85,7 @@ internal static class DesktopApp
                     options = options with { WindowWidth = replay.ScreenSizes[0].Width, WindowHeight = replay.ScreenSizes[0].Height, Scene = replay.StartScene };
                 }
             }
-            return RunLogged(options, log, guard, playback, seed, clock, sinceProcessStart);
+            return RunLogged(options, log, guard, playback, seed, clock);
         }
         finally
         {
@@ -123,7 +122,7 @@ internal static class DesktopApp
         return recording;
     }
 
-    private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, ReplayPlayback? playback, int seed, Stopwatch clock, double sinceProcessStart)
+    private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, ReplayPlayback? playback, int seed, Stopwatch clock)
     {
         ReplayLog? recording = playback is null ? StartRecording(seed) : null;
         using var settings = new SettingsKeeper(Application.persistentDataPath, readOnly: SecondCopy);
@@ -200,16 +199,18 @@ internal static class DesktopApp
         log.Note(StartLine(options, seed, playback));
 
         var player = new SoundPlayer();
-        // The sounds are made once the first frame is on the screen: made earlier, on every core at once, they
-        // slowed the window's opening and the first frame more than anything else. They join the mix when ready.
-        // The window's icon too: painting it wakes the drawing library, which a start with the art cached needs for nothing
-        // else, and it reaches the task bar a few frames later.
-        void StartSound()
+        LiveArt live = Upload(art);
+        // What the first frame does without, done once that frame is on the screen. The sounds: made earlier, on every
+        // core at once, they slowed the window's opening and the first frame more than anything else; they join the
+        // mix when ready. The window's icon: painting it wakes the drawing library, which a start with the art cached
+        // needs for nothing else, and it reaches the task bar a few frames later. The atlas's copies without mipmaps:
+        // two more uploads of the whole sheet (8 ms at the usual size), which only make later frames quicker to fill.
+        void AfterFirstFrame()
         {
             player.Open(Task.Run(SoundBank.BuildEffects), Task.Run(SoundBank.BuildMusic));
             WindowIcon.PaintLater();
+            live.Texture.UploadCopies();
         }
-        LiveArt live = Upload(art);
         Rendering.Particles.BusyBattle.InstallFromEnvironment();
         // This method runs for the whole game: what it no longer needs must not stay reachable from it
         // (the sheet's mip chain is megabytes).
@@ -233,7 +234,7 @@ internal static class DesktopApp
                     };
                     guard.Replay = () => ReplayRecorder.Current?.Log.ToText();
                 }
-                return Loop(options, start, player, StartSound, live, settings, window, new FramePacer(framesPerSecond), playback, sinceProcessStart, clock, $"window {windowMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+                return Loop(options, start, player, AfterFirstFrame, live, settings, window, new FramePacer(framesPerSecond), playback, clock, $"window {windowMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
             }
             catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
             {
@@ -256,7 +257,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, Action startSound, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, ReplayPlayback? playback, double sinceProcessStart, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, Action afterFirstFrame, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, ReplayPlayback? playback, Stopwatch clock, string startup)
     {
         var input = new RaylibInput();
         GameLoop.InputSource = input;
@@ -409,15 +410,18 @@ internal static class DesktopApp
 
             if (frames == 1)
             {
-                startSound();
+                afterFirstFrame();
                 fpsClock.Start();
                 if (options.Timings)
                 {
+                    // Found only now: the process's start time is read with the system's time zone, which a start
+                    // needs for nothing else.
+                    double sinceProcessStart = StartTimeline.MainAfterProcessStart();
                     Console.Error.WriteLine(
-                        $"swapfall: first frame {sinceProcessStart + clock.Elapsed.TotalMilliseconds:0} ms after process start " +
+                        $"swapfall: first frame {sinceProcessStart + StartTimeline.SinceMain:0} ms after process start " +
                         $"(runtime {sinceProcessStart:0} ms, then {startup}, " +
                         $"atlas {live.Texture.Atlas.Width}x{live.Texture.Atlas.Height}, sound {(player.Ready ? "on" : "off")})");
-                    Console.Error.WriteLine(StartTimeline.Describe(StartTimeline.MainAfterProcessStart()));
+                    Console.Error.WriteLine(StartTimeline.Describe(sinceProcessStart));
                 }
             }
         }
@@ -453,7 +457,7 @@ internal static class DesktopApp
     // in a temporary of the long-running caller.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static LiveArt Upload(Task<(Atlas Atlas, (byte[] Data, int Levels) Mips)> art) =>
-        new(new AtlasTexture(art.Result.Atlas, art.Result.Mips));
+        new(new AtlasTexture(art.Result.Atlas, art.Result.Mips, copiesLater: true));
 
     internal static void RegisterScenes()
     {

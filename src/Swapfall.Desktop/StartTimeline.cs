@@ -51,6 +51,9 @@ internal static class StartTimeline
         return text.ToString();
     }
 
+    /// <summary>Milliseconds since Main began.</summary>
+    public static double SinceMain => Stopwatch.GetElapsedTime(MainAt).TotalMilliseconds;
+
     /// <summary>How long after the process started Main began, as the system reports the start (10 ms steps on Linux).</summary>
     public static double MainAfterProcessStart() => (MainUtc - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
 }
