@@ -19,7 +19,8 @@ public sealed class QuadOrderTests
         for (int i = 0; i < 9; i++)
         {
             order.Add(Sampling.Exact, Src, new Rectangle(72 + (64 * i), 208, 64, 64), Vector2.Zero, 0, Color.White);
-            order.Add(Sampling.Mipmapped, Src, new Rectangle(72 + (64 * i) + 40, 212, 20, 20), Vector2.Zero, 0, Color.White);
+            var badge = new Rectangle(72 + (64 * i) + 40, 212, 20, 20);
+            order.Add(Sampling.Mipmapped, Src, badge, Vector2.Zero, 0, Color.White);
         }
         List<(Sampling Sampling, Rectangle Dest, int Id)> drawn = Drain(order);
 
@@ -57,7 +58,8 @@ public sealed class QuadOrderTests
             var given = new List<(Rectangle Dest, float Degrees)>();
             for (int i = 0; i < 60; i++)
             {
-                var dest = new Rectangle(random.Next(0, 300), random.Next(0, 300), random.Next(1, 60), random.Next(1, 60));
+                var dest = new Rectangle(
+                    random.Next(0, 300), random.Next(0, 300), random.Next(1, 60), random.Next(1, 60));
                 float degrees = random.Next(4) == 0 ? random.Next(360) : 0;
                 given.Add((dest, degrees));
                 order.Add((Sampling)random.Next(3), Src, dest, Vector2.Zero, degrees, new Color(i, 0, 0, 255));
@@ -71,7 +73,9 @@ public sealed class QuadOrderTests
                 {
                     if (MayTouch(given[a], given[b]))
                     {
-                        Assert.True(drawn.IndexOf(a) < drawn.IndexOf(b), $"round {round}: quad {b} was drawn before quad {a} beneath it");
+                        Assert.True(
+                            drawn.IndexOf(a) < drawn.IndexOf(b),
+                            $"round {round}: quad {b} was drawn before quad {a} beneath it");
                     }
                 }
             }
@@ -88,8 +92,10 @@ public sealed class QuadOrderTests
     private static (float X0, float Y0, float X1, float Y1) Corners((Rectangle Dest, float Degrees) quad)
     {
         float c = MathF.Cos(quad.Degrees * MathF.PI / 180), s = MathF.Sin(quad.Degrees * MathF.PI / 180);
-        Vector2[] corners = [new(0, 0), new(quad.Dest.Width, 0), new(0, quad.Dest.Height), new(quad.Dest.Width, quad.Dest.Height)];
-        IEnumerable<Vector2> turned = corners.Select(p => new Vector2(quad.Dest.X + (p.X * c) - (p.Y * s), quad.Dest.Y + (p.X * s) + (p.Y * c)));
+        float w = quad.Dest.Width, h = quad.Dest.Height;
+        Vector2[] corners = [new(0, 0), new(w, 0), new(0, h), new(w, h)];
+        IEnumerable<Vector2> turned =
+            corners.Select(p => new Vector2(quad.Dest.X + (p.X * c) - (p.Y * s), quad.Dest.Y + (p.X * s) + (p.Y * c)));
         return (turned.Min(p => p.X), turned.Min(p => p.Y), turned.Max(p => p.X), turned.Max(p => p.Y));
     }
 
@@ -108,7 +114,8 @@ public sealed class QuadOrderTests
     {
         public List<(Sampling Sampling, Rectangle Dest, int Id)> Drawn { get; } = [];
 
-        public void Draw(Sampling sampling, in Rectangle src, in Rectangle dest, Vector2 origin, float degrees, Color tint) =>
+        public void Draw(
+            Sampling sampling, in Rectangle src, in Rectangle dest, Vector2 origin, float degrees, Color tint) =>
             Drawn.Add((sampling, dest, tint.R));
     }
 }

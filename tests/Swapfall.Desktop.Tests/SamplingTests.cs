@@ -3,7 +3,9 @@ using Swapfall.Desktop.Rendering;
 
 namespace Swapfall.Desktop.Tests;
 
-/// <summary>Only pictures drawn smaller need the mipmaps; only those landing texel for pixel may take the nearest texel.</summary>
+/// <summary>
+/// Only pictures drawn smaller need the mipmaps; only those landing texel for pixel may take the nearest texel.
+/// </summary>
 public sealed class SamplingTests
 {
     public static TheoryData<string, Rectangle, Rectangle, float, string> Cases => new()
@@ -22,6 +24,7 @@ public sealed class SamplingTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachQuadReadsTheAtlasTheCheapestWayThatLooksTheSame(string quad, Rectangle src, Rectangle dest, float degrees, string expected) =>
+    public void EachQuadReadsTheAtlasTheCheapestWayThatLooksTheSame(
+        string quad, Rectangle src, Rectangle dest, float degrees, string expected) =>
         Assert.True(SamplingChoice.For(src, dest, degrees).ToString() == expected, quad);
 }

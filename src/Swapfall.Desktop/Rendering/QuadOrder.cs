@@ -94,7 +94,8 @@ internal sealed class QuadOrder
         group.Bounds = group.Bounds.Union(box);
     }
 
-    private struct Entry(Sampling sampling, Rectangle src, Rectangle dest, Vector2 origin, float degrees, Color tint, Box bounds)
+    private struct Entry(
+        Sampling sampling, Rectangle src, Rectangle dest, Vector2 origin, float degrees, Color tint, Box bounds)
     {
         public readonly Sampling Sampling = sampling;
         public readonly Rectangle Src = src;
@@ -134,6 +135,7 @@ internal sealed class QuadOrder
 
         public bool Overlaps(Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
 
-        public Box Union(Box o) => new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
+        public Box Union(Box o) =>
+            new(MathF.Min(X0, o.X0), MathF.Min(Y0, o.Y0), MathF.Max(X1, o.X1), MathF.Max(Y1, o.Y1));
     }
 }

@@ -17,12 +17,16 @@ internal enum Sampling
 
 internal static class SamplingChoice
 {
-    /// <summary>The cheapest way to read <paramref name="src"/> (atlas pixels) into <paramref name="dest"/> (window pixels) that gives the same picture.</summary>
+    /// <summary>
+    /// The cheapest way to read <paramref name="src"/> (atlas pixels) into <paramref name="dest"/> (window pixels)
+    /// that gives the same picture.
+    /// </summary>
     public static Sampling For(in Rectangle src, in Rectangle dest, float degrees)
     {
         float sw = MathF.Abs(src.Width), sh = MathF.Abs(src.Height);
         float dw = MathF.Abs(dest.Width), dh = MathF.Abs(dest.Height);
-        if (degrees == 0 && dw == sw && dh == sh && IsWhole(dest.X) && IsWhole(dest.Y) && IsWhole(src.X) && IsWhole(src.Y))
+        if (degrees == 0 && dw == sw && dh == sh
+            && IsWhole(dest.X) && IsWhole(dest.Y) && IsWhole(src.X) && IsWhole(src.Y))
         {
             return Sampling.Exact;
         }

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Swapfall.Engine;
 
-/// <summary>An object's place on the canvas: its pivot point, its size before scale, the scale it is drawn at, and its pivot.</summary>
+/// <summary>
+/// An object's place on the canvas: its pivot point, its size before scale, the scale it is drawn at, and its pivot.
+/// </summary>
 public readonly record struct WorldFrame(Vector2 Position, Vector2 Size, Vector2 Scale, Vector2 Pivot)
 {
     /// <summary>What the roots lie in: the whole canvas, unscaled, measured from its lower left corner.</summary>
