@@ -63,8 +63,10 @@ run_game() {
 
 echo "recording (the last 60 of $frames frames of each scene) and checking the replay's picture:"
 for s in "${scenes[@]}"; do
+  # Recorded as the rounds run (the same core, the same length), so the kept frames show the moment they measure:
+  # the game's clock follows the wall clock.
   SWAPFALL_DRAW_LOG="$work/$s.draws" SWAPFALL_DRAW_LOG_FRAMES=60 SWAPFALL_BUSY_EFFECTS=${busy[$s]} \
-    xvfb-run -a -s "$screen" "$game" --scene "${scene[$s]}" --seed 5 --window "$window" --uncapped \
+    xvfb-run -a -s "$screen" "${pin[@]}" "$game" --scene "${scene[$s]}" --seed 5 --window "$window" --uncapped \
     --frames "$frames" --screenshot "$work/$s-game.png" --data-dir "$data" >/dev/null 2>&1
   printf '  %-6s %4s quads in the last frame: ' "$s" "$(awk '/^frame/{f++} f==60 && /^quad/{q++} END{print q+0}' "$work/$s.draws")"
   xvfb-run -a -s "$screen" "$bare" "$work/$s.draws" --compare "$work/$s-game.png" 2>&1 | grep -E 'pixel|differ' || echo "no picture"
