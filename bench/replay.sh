@@ -7,9 +7,10 @@
 #   bench/replay.sh [ROUNDS] [OTHER_GAME]
 #     ROUNDS      rounds of every scene (default 5)
 #     OTHER_GAME  the executable of another build run in the same rounds
-#   FRAMES=1200   frames a run; the figures are of its second half (steady: the scene's entrance is over)
+#   FRAMES=3000   frames a run; the figures are of its second half, once the scene's entrance is over and the
+#                 sounds, made on the workers while the first seconds run, are ready (on one core, 1200 will do)
 #   WINDOW=720x1280
-#   ONE_CORE=N    run everything on core N alone, the software renderer in the drawing thread (LP_NUM_THREADS=0)
+#   ONE_CORE=N    run everything on core N alone (a core no one else pins), the software renderer in the drawing thread (LP_NUM_THREADS=0)
 #   SCENES="rest busy intro camp"
 # Each figure is of a run's second half: frames per second (wall clock), the rate of its fastest tenth of frames
 # and milliseconds of CPU a frame (every thread of the process): on a busy machine the mean frame rate swings
@@ -20,7 +21,7 @@ set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
 rounds=${1:-5}
 other=${2:-}
-frames=${FRAMES:-1200}
+frames=${FRAMES:-3000}
 window=${WINDOW:-720x1280}
 read -r -a scenes <<< "${SCENES:-rest busy intro camp}"
 screen="-screen 0 1920x1400x24"
