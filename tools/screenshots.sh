@@ -99,7 +99,8 @@ for o in tall wide; do
   shot pause "$o" profile Level "key Escape"
   shot results "$o" profile Results "wait 2"
   shot skills "$o" profile SkillTree
-  shot skills-weapon "$o" profile SkillTree "click ${sword[$o]}" "click ${how[$o]}"
+  # The page glides in before its help button takes a press.
+  shot skills-weapon "$o" profile SkillTree "click ${sword[$o]}" "wait 1" "click ${how[$o]}" "wait 1"
   shot skills-learn "$o" profile SkillTree "click ${axe[$o]}"
   shot tutorial "$o" profile Tutorial
   shot imprint "$o" profile Imprint
