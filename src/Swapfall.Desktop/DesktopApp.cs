@@ -474,9 +474,13 @@ internal static class DesktopApp
 
     private static string StartLine(DesktopOptions options, int seed, ReplayPlayback? playback) =>
         $"swapfall {GameVersion.Text} started on {System.Runtime.InteropServices.RuntimeInformation.OSDescription} " +
-        $"({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, renderer {GraphicsInfo.Describe()}, " +
-        $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? " full screen" : "")}, " +
-        $"data folder {Application.persistentDataPath}, seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}{(options.Seed is null && playback is null ? " (drawn)" : "")}" +
+        $"({System.Runtime.InteropServices.RuntimeInformation.OSArchitecture}), .NET {Environment.Version}, " +
+        $"renderer {GraphicsInfo.Describe()}, " +
+        $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" +
+        $"{(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? " full screen" : "")}, " +
+        $"data folder {Application.persistentDataPath}, " +
+        $"seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}" +
+        $"{(options.Seed is null && playback is null ? " (drawn)" : "")}" +
         (playback is null ? "" : $", playing back {options.ReplayPath}");
 
     // The window still works after the game's own code failed: it says what happened and where the report is.

@@ -38,7 +38,9 @@ public sealed class ScreenshotKeyTests : IDisposable
         xdotool mousemove --window "$win" 360 600
         for i in 1 2 3; do xdotool key F12; sleep 0.3; xdotool keydown F12 keyup F12; sleep 0.3; done
         # A busy machine may still be writing the last picture: give it time instead of counting early.
-        for _ in $(seq 1 100); do [ "$(ls "$DATA/screenshots" 2>/dev/null | grep -c '\.png$')" -ge 6 ] && break; sleep 0.1; done
+        for _ in $(seq 1 100); do
+          [ "$(ls "$DATA/screenshots" 2>/dev/null | grep -c '\.png$')" -ge 6 ] && break; sleep 0.1
+        done
         sleep 0.5
         kill "$game"; wait "$game" 2>/dev/null
         exit 0
