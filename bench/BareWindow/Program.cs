@@ -17,7 +17,8 @@ for (int i = 0; i + 1 < args.Length; i++)
         height = int.Parse(h, System.Globalization.CultureInfo.InvariantCulture);
     }
 }
-using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+    System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
 {
     c.Cancel = true;
     frames = 0;
@@ -41,7 +42,10 @@ while (!Raylib.WindowShouldClose() && shown < frames)
         Environment.ProcessCpuUsage cpu = Environment.CpuUsage;
         double ms = (at - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
         Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bare: first frame {ms:0} ms after process start (opening the window {openMs:0} ms), cpu {cpu.TotalTime.TotalMilliseconds:0} ms (user {cpu.UserTime.TotalMilliseconds:0}, system {cpu.PrivilegedTime.TotalMilliseconds:0}), at unix ms {(at - DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
+            $"bare: first frame {ms:0} ms after process start (opening the window {openMs:0} ms), "
+                + $"cpu {cpu.TotalTime.TotalMilliseconds:0} ms (user {cpu.UserTime.TotalMilliseconds:0}, system "
+                + $"{cpu.PrivilegedTime.TotalMilliseconds:0}), at unix ms "
+                + $"{(at - DateTime.UnixEpoch).TotalMilliseconds:0.0}"));
         Raylib.SetTargetFPS(60);
     }
 }

@@ -71,5 +71,6 @@ public class BattleFrameBench
     }
 
     private void SettleBoard() =>
-        host.RunUntil(() => !game.update.isUpdating && !LockSingleton.GetInstance().isLocked && !game.combo.waitingForDamage, 5000);
+        host.RunUntil(() => !game.update.isUpdating && !LockSingleton.GetInstance().isLocked
+            && !game.combo.waitingForDamage, 5000);
 }

@@ -25,7 +25,8 @@ public static class BenchBattle
             // A queue that keeps the battle open without an enemy ever coming down.
             Enemy far = EnemyBuilder.Build(EnemyTypeEnum.SKELETON, 1, 0);
             far.spawnRate = 1000;
-            Status.instance!.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, GameModeEnum.DEFEAT_ALL, new Layout(Board.height, Board.width), 1, [far], 5, -1);
+            Status.instance!.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, GameModeEnum.DEFEAT_ALL,
+                new Layout(Board.height, Board.width), 1, [far], 5, -1);
             LevelScene.Build();
         });
         host.LoadScene("Bench");

@@ -32,8 +32,10 @@ public static class CascadeProfile
         var steps = new List<(string Name, Action Run)>();
         Action Internal(Type type, string name) =>
             type.GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action>();
-        Action<float> advance = typeof(Time).GetMethod("Advance", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action<float>>();
-        Action<IInputSource?> input = typeof(Input).GetMethod("RunInput", BindingFlags.NonPublic | BindingFlags.Static)!.CreateDelegate<Action<IInputSource?>>();
+        Action<float> advance = typeof(Time).GetMethod("Advance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .CreateDelegate<Action<float>>();
+        Action<IInputSource?> input = typeof(Input).GetMethod("RunInput", BindingFlags.NonPublic | BindingFlags.Static)!
+            .CreateDelegate<Action<IInputSource?>>();
         steps.Add(("clock, scene load, posted actions, input", () =>
         {
             advance(host.FrameTime);
@@ -52,7 +54,8 @@ public static class CascadeProfile
         }));
         steps.Add(("  ResetPossibleMatches", game.matches.ResetPossibleMatches));
         steps.Add(("  update.Update", game.update.Update));
-        steps.Add(("  AddPossibleMatches(GetUpdatedPieces)", () => game.matches.AddPossibleMatches(game.update.GetUpdatedPieces())));
+        steps.Add(("  AddPossibleMatches(GetUpdatedPieces)",
+            () => game.matches.AddPossibleMatches(game.update.GetUpdatedPieces())));
         steps.Add(("  DetermineMatches", game.DetermineMatches));
         steps.Add(("  RemoveMatches", game.matches.RemoveMatches));
         steps.Add(("  AddDeadPieces(GetDeadPieces)", () => game.dead.AddDeadPieces(game.matches.GetDeadPieces())));
@@ -74,7 +77,8 @@ public static class CascadeProfile
         var sw = new Stopwatch();
         for (int i = 0; i < Cascades * 2 + 20; i++)
         {
-            host.RunUntil(() => !game.update.isUpdating && !LockSingleton.GetInstance().isLocked && !game.combo.waitingForDamage, 5000);
+            host.RunUntil(() => !game.update.isUpdating && !LockSingleton.GetInstance().isLocked
+                && !game.combo.waitingForDamage, 5000);
             game.matches.AddNodesForRemoval(cells);
             bool counted = i >= 20;
             if (i % 2 == 0)
@@ -105,7 +109,9 @@ public static class CascadeProfile
             }
         }
         whole.Sort();
-        Console.WriteLine($"cascade frame (45 pieces off), {Cascades} of them: median {whole[whole.Count / 2]:F0} us, 90th percentile {whole[whole.Count * 9 / 10]:F0} us, {wholeBytes / Cascades} B");
+        Console.WriteLine($"cascade frame (45 pieces off), {Cascades} of them: "
+            + $"median {whole[whole.Count / 2]:F0} us, 90th percentile {whole[whole.Count * 9 / 10]:F0} us, "
+            + $"{wholeBytes / Cascades} B");
         Console.WriteLine("the same frame in steps (mean):");
         for (int s = 0; s < steps.Count; s++)
         {

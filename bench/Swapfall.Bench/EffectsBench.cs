@@ -70,7 +70,9 @@ public class EffectsBench
         EffectDistribution.GetInstance().ReloadDistributions();
     }
 
-    /// <summary>One engine frame with every effect alive: the sweep that hides played-out effects and the displays.</summary>
+    /// <summary>
+    /// One engine frame with every effect alive: the sweep that hides played-out effects and the displays.
+    /// </summary>
     [Benchmark]
     public void Frame() => host.RunFrames(1);
 

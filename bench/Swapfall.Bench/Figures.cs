@@ -17,7 +17,8 @@ public static class Figures
 {
     public static void Run(TextWriter output)
     {
-        string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "swapfall-figures-" + Environment.ProcessId);
+        string folder = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(),
+            "swapfall-figures-" + Environment.ProcessId);
         try
         {
             FrameAtRest(output, folder);
@@ -48,7 +49,9 @@ public static class Figures
         host.RunFrames(frames);
         double perFrame = clock.Elapsed.TotalMilliseconds * 1000 / frames;
         long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"battle frame at rest (board full, {World.Components.Count} components, at rest: {BattleWatch.AtRest(game)}): {perFrame:F1} us, {bytes} bytes a frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"battle frame at rest (board full, {World.Components.Count} components, at rest: "
+                + $"{BattleWatch.AtRest(game)}): {perFrame:F1} us, {bytes} bytes a frame"));
 
         clock.Restart();
         int searches = 0;
@@ -57,7 +60,8 @@ public static class Figures
             game.boardValidation.MovesAvailable();
             searches++;
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"MovesAvailable on that board: {clock.Elapsed.TotalMilliseconds * 1000 / searches:F2} us"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"MovesAvailable on that board: {clock.Elapsed.TotalMilliseconds * 1000 / searches:F2} us"));
     }
 
     private static void WorstFrames(TextWriter output, string folder)
@@ -81,7 +85,9 @@ public static class Figures
             }
         }
         times.Sort();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"battle frames played at 60 a second ({times.Count}): median {times[times.Count / 2]:F0} us, 99th percentile {times[(int)(times.Count * 0.99)]:F0} us, worst {times[^1]:F0} us"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"battle frames played at 60 a second ({times.Count}): median {times[times.Count / 2]:F0} us, "
+                + $"99th percentile {times[(int)(times.Count * 0.99)]:F0} us, worst {times[^1]:F0} us"));
     }
 
     private static void SaveAndLoad(TextWriter output, string folder)
@@ -102,7 +108,8 @@ public static class Figures
             file.Read(out _);
         }
         double load = clock.Elapsed.TotalMilliseconds * 1000 / n;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"save (temporary file, flush, rename; memory disk) {save:F0} us, load {load:F0} us"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"save (temporary file, flush, rename; memory disk) {save:F0} us, load {load:F0} us"));
     }
 
     private static void Battles(TextWriter output, string folder)
@@ -110,6 +117,8 @@ public static class Figures
         var simulation = new Simulation(3, folder);
         simulation.Run(0, 10);
         SimulationSummary summary = simulation.Run(10, 150);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulated battles: {summary.Battles / summary.Elapsed.TotalSeconds:F1} a second on one core ({summary.Frames / (double)summary.Battles:F0} frames a battle, {summary.FailureCount} failures)"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"simulated battles: {summary.Battles / summary.Elapsed.TotalSeconds:F1} a second on one core "
+                + $"({summary.Frames / (double)summary.Battles:F0} frames a battle, {summary.FailureCount} failures)"));
     }
 }

@@ -28,15 +28,20 @@ public static class FrameProfile
         }
         foreach (string list in new[] { "All", "Dormant", "StartPending", "Scheduled", "roots" })
         {
-            object? v = typeof(World).GetField(list, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null);
+            object? v = typeof(World).GetField(list,
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null);
             Console.WriteLine($"  World.{list}: {((System.Collections.ICollection)v!).Count}");
         }
-        foreach (IGrouping<string, Routine> g in ((List<Routine>)typeof(World).GetField("Scheduled", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!).GroupBy(r => r.Name))
+        foreach (IGrouping<string, Routine> g in ((List<Routine>)typeof(World).GetField("Scheduled",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetValue(null)!).GroupBy(r => r.Name))
         {
             Console.WriteLine($"    routine {g.Key}: {g.Count()}");
         }
-        var pending = (List<Component>)typeof(World).GetField("StartPending", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
-        Console.WriteLine($"  start pending: disabled {pending.Count(c => !c.enabled)}, inactive {pending.Count(c => c.enabled && !c.gameObject.ActiveInHierarchy)}; "
+        var pending = (List<Component>)typeof(World).GetField("StartPending",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+        Console.WriteLine($"  start pending: disabled {pending.Count(c => !c.enabled)}, inactive "
+            + $"{pending.Count(c => c.enabled && !c.gameObject.ActiveInHierarchy)}; "
             + string.Join(", ", pending.GroupBy(c => c.GetType().Name).Select(g => $"{g.Key} {g.Count()}")));
         int objects = 0, visited = 0, targets = 0;
         void Count(SceneObject o, bool active)
@@ -62,14 +67,17 @@ public static class FrameProfile
         }
         Console.WriteLine($"  objects {objects}, active {visited}, active raycast targets {targets}");
         Console.WriteLine("Engine phases (per frame):");
-        foreach (string phase in new[] { "RunAwakeAndStart", "RunUpdate", "RunRoutines", "RunLateUpdate", "RunDestroys" })
+        foreach (string phase in new[] { "RunAwakeAndStart", "RunUpdate", "RunRoutines", "RunLateUpdate",
+            "RunDestroys" })
         {
-            MethodInfo m = typeof(World).GetMethod(phase, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+            MethodInfo m = typeof(World).GetMethod(phase,
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
             Action call = m.CreateDelegate<Action>();
             Measure("  World." + phase, call);
         }
         {
-            MethodInfo m = typeof(Input).GetMethod("RunInput", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+            MethodInfo m = typeof(Input).GetMethod("RunInput",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
             Action<IInputSource?> call = m.CreateDelegate<Action<IInputSource?>>();
             Measure("  Input.RunInput", () => call(host));
         }
@@ -115,7 +123,8 @@ public static class FrameProfile
         Console.WriteLine("Pipeline steps of the battle controller (per frame):");
         Measure("  ResetPossibleMatches", game.matches.ResetPossibleMatches);
         Measure("  update.Update", game.update.Update);
-        Measure("  AddPossibleMatches(GetUpdatedPieces)", () => game.matches.AddPossibleMatches(game.update.GetUpdatedPieces()));
+        Measure("  AddPossibleMatches(GetUpdatedPieces)",
+            () => game.matches.AddPossibleMatches(game.update.GetUpdatedPieces()));
         Measure("  DetermineMatches", game.DetermineMatches);
         Measure("  RemoveMatches", game.matches.RemoveMatches);
         Measure("  AddDeadPieces(GetDeadPieces)", () => game.dead.AddDeadPieces(game.matches.GetDeadPieces()));

@@ -41,7 +41,8 @@ public class SoundBench
     {
         if (mixer.ActiveVoices < 16)
         {
-            foreach (int id in new[] { (int)AudioClipEnum.BOMB, (int)AudioClipEnum.FIRE, (int)AudioClipEnum.ICE, (int)AudioClipEnum.WIND })
+            foreach (int id in new[] { (int)AudioClipEnum.BOMB, (int)AudioClipEnum.FIRE, (int)AudioClipEnum.ICE,
+                (int)AudioClipEnum.WIND })
             {
                 for (int k = 0; k < 4; k++)
                 {

@@ -24,7 +24,9 @@ internal sealed class CrashGuard : IDisposable
     /// <summary>The inputs of the battle under way, for the report; null outside a battle.</summary>
     public Func<string?>? Replay { get; set; }
 
-    /// <summary>Writes the report for <paramref name="e"/> and says where it is; gives the one line told to the player.</summary>
+    /// <summary>
+    /// Writes the report for <paramref name="e"/> and says where it is; gives the one line told to the player.
+    /// </summary>
     public string Report(Exception e, string thread)
     {
         // Only the first error of a run gets a report: what follows it is usually its echo.
@@ -41,7 +43,8 @@ internal sealed class CrashGuard : IDisposable
             {
                 replay = Replay.Invoke();
             }
-            catch (Exception broken) when (broken is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+            catch (Exception broken) when (broken is InvalidOperationException or ArgumentException
+                or IndexOutOfRangeException)
             {
                 Thread.Sleep(5);
             }

@@ -82,7 +82,12 @@ internal static class DesktopApp
                 playback = new ReplayPlayback(replay, replayFolder);
                 if (replay.ScreenSizes.Count > 0)
                 {
-                    options = options with { WindowWidth = replay.ScreenSizes[0].Width, WindowHeight = replay.ScreenSizes[0].Height, Scene = replay.StartScene };
+                    options = options with
+                    {
+                        WindowWidth = replay.ScreenSizes[0].Width,
+                        WindowHeight = replay.ScreenSizes[0].Height,
+                        Scene = replay.StartScene
+                    };
                 }
             }
             return RunLogged(options, log, guard, playback, seed, clock);
@@ -105,12 +110,14 @@ internal static class DesktopApp
         string folder = Application.persistentDataPath;
         try
         {
-            if (RegularFile.TryRead(Path.Combine(folder, Progress.SaveFile.FileName), 64 * 1024, out byte[] save) == RegularFile.Outcome.Read)
+            if (RegularFile.TryRead(Path.Combine(folder, Progress.SaveFile.FileName), 64 * 1024, out byte[] save)
+                == RegularFile.Outcome.Read)
             {
                 recording.StartSave = save;
             }
 
-            if (RegularFile.TryRead(Path.Combine(folder, SettingsFile.FileName), SettingsFile.MaxLength, out byte[] settings) == RegularFile.Outcome.Read)
+            if (RegularFile.TryRead(Path.Combine(folder, SettingsFile.FileName), SettingsFile.MaxLength,
+                out byte[] settings) == RegularFile.Outcome.Read)
             {
                 recording.Settings = System.Text.Encoding.UTF8.GetString(settings);
             }
@@ -122,7 +129,8 @@ internal static class DesktopApp
         return recording;
     }
 
-    private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, ReplayPlayback? playback, int seed, Stopwatch clock)
+    private static int RunLogged(DesktopOptions options, GameLog log, CrashGuard guard, ReplayPlayback? playback,
+        int seed, Stopwatch clock)
     {
         ReplayLog? recording = playback is null ? StartRecording(seed) : null;
         using var settings = new SettingsKeeper(Application.persistentDataPath, readOnly: SecondCopy);
@@ -132,7 +140,8 @@ internal static class DesktopApp
         string start = options.Scene ?? DefaultScene();
         if (!SceneManager.IsRegistered(start))
         {
-            Console.Error.WriteLine($"swapfall: there is no scene named '{start}'; known scenes: {string.Join(", ", SceneManager.SceneNames.Order())}");
+            Console.Error.WriteLine($"swapfall: there is no scene named '{start}'; "
+                + $"known scenes: {string.Join(", ", SceneManager.SceneNames.Order())}");
             return DesktopOptions.UsageError;
         }
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
@@ -151,7 +160,9 @@ internal static class DesktopApp
         float guess = Letterbox.For(window.Width, window.Height).Scale;
         float artScale = LiveArt.ScaleFor(guess);
         // A second start reads the art it painted the first time instead of painting it again.
-        LiveArt.Cache = AtlasCache.DefaultFolder(Environment.GetEnvironmentVariable) is { } cacheFolder ? new AtlasCache(cacheFolder) : null;
+        LiveArt.Cache = AtlasCache.DefaultFolder(Environment.GetEnvironmentVariable) is { } cacheFolder
+            ? new AtlasCache(cacheFolder)
+            : null;
         var bakeTime = new Stopwatch();
         Task<(Atlas Atlas, (byte[] Data, int Levels) Mips)>? art = Task.Run(() =>
         {
@@ -171,7 +182,8 @@ internal static class DesktopApp
         if (openWidth < SmallestWindowWidth || openHeight < SmallestWindowHeight)
         {
             // Below this the canvas would shrink text and numbers past reading.
-            Console.Error.WriteLine($"swapfall: the window opens at no less than {SmallestWindowWidth}x{SmallestWindowHeight}, so text stays readable");
+            Console.Error.WriteLine("swapfall: the window opens at no less than "
+                + $"{SmallestWindowWidth}x{SmallestWindowHeight}, so text stays readable");
             openWidth = Math.Max(openWidth, SmallestWindowWidth);
             openHeight = Math.Max(openHeight, SmallestWindowHeight);
         }
@@ -234,7 +246,10 @@ internal static class DesktopApp
                     };
                     guard.Replay = () => ReplayRecorder.Current?.Log.ToText();
                 }
-                return Loop(options, start, player, AfterFirstFrame, live, settings, window, new FramePacer(framesPerSecond), playback, clock, $"window {windowMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms on a worker)");
+                return Loop(options, start, player, AfterFirstFrame, live, settings, window,
+                    new FramePacer(framesPerSecond), playback, clock,
+                    $"window {windowMs:0} ms, art ready {artMs:0} ms (bake {bakeTime.Elapsed.TotalMilliseconds:0} ms "
+                        + "on a worker)");
             }
             catch (Exception e) when (!System.Diagnostics.Debugger.IsAttached)
             {
@@ -257,12 +272,16 @@ internal static class DesktopApp
         }
     }
 
-    private static int Loop(DesktopOptions options, string start, SoundPlayer player, Action afterFirstFrame, LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, ReplayPlayback? playback, Stopwatch clock, string startup)
+    private static int Loop(DesktopOptions options, string start, SoundPlayer player, Action afterFirstFrame,
+        LiveArt live, SettingsKeeper settings, WindowKeeper window, FramePacer pacer, ReplayPlayback? playback,
+        Stopwatch clock, string startup)
     {
         var input = new RaylibInput();
         GameLoop.InputSource = input;
-        // A logout or a plain kill asks the game to end: it ends as if the window closed, keeping the settings and the window's place.
-        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+        // A logout or a plain kill asks the game to end: it ends as if
+        // the window closed, keeping the settings and the window's place.
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
         {
             context.Cancel = true;
             Application.Quit();
@@ -306,7 +325,8 @@ internal static class DesktopApp
             long t0 = Stopwatch.GetTimestamp();
             if (playback is not null && !playback.Advance())
             {
-                Console.Error.WriteLine($"swapfall: the replay has ended after {playback.Log.FrameCount} frames; the game goes on from here with your input (in a throw-away folder)");
+                Console.Error.WriteLine($"swapfall: the replay has ended after {playback.Log.FrameCount} frames; "
+                    + "the game goes on from here with your input (in a throw-away folder)");
                 playback = null;
                 GameLoop.InputSource = input;
                 box = Resize();
@@ -356,9 +376,11 @@ internal static class DesktopApp
             ulong picture = live.Renderer.Measure(box);
             long measured = Stopwatch.GetTimestamp() - t1;
             double now = Raylib.GetTime();
-            bool still = frames > 0 && !resized && options.RecordDir is null && options.ScreenshotPath is null && !input.ScreenshotKeyPending
-                && picture == shownPicture && live.Texture == shownTexture && now - presentedAt < RedrawStillEvery;
-            pacer.Relaxed = !options.Uncapped && SceneManager.ActiveScene != "Level" && now - input.LastActivity > RelaxAfter;
+            bool still = frames > 0 && !resized && options.RecordDir is null && options.ScreenshotPath is null
+                && !input.ScreenshotKeyPending && picture == shownPicture && live.Texture == shownTexture
+                && now - presentedAt < RedrawStillEvery;
+            pacer.Relaxed = !options.Uncapped && SceneManager.ActiveScene != "Level"
+                && now - input.LastActivity > RelaxAfter;
             if (still)
             {
                 stillFrames++;
@@ -418,9 +440,11 @@ internal static class DesktopApp
                     // needs for nothing else.
                     double sinceProcessStart = StartTimeline.MainAfterProcessStart();
                     Console.Error.WriteLine(
-                        $"swapfall: first frame {sinceProcessStart + StartTimeline.SinceMain:0} ms after process start " +
+                        $"swapfall: first frame {sinceProcessStart + StartTimeline.SinceMain:0} ms after process start "
+                            +
                         $"(runtime {sinceProcessStart:0} ms, then {startup}, " +
-                        $"atlas {live.Texture.Atlas.Width}x{live.Texture.Atlas.Height}, sound {(player.Ready ? "on" : "off")})");
+                        $"atlas {live.Texture.Atlas.Width}x{live.Texture.Atlas.Height}, sound "
+                            + $"{(player.Ready ? "on" : "off")})");
                     Console.Error.WriteLine(StartTimeline.Describe(sinceProcessStart));
                 }
             }
@@ -433,15 +457,22 @@ internal static class DesktopApp
         if (options.Timings && frames > 1)
         {
             double seconds = fpsClock.Elapsed.TotalSeconds;
-            Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = {(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second ({stillFrames} more left undrawn: the picture had not changed)");
+            Console.Error.WriteLine($"swapfall: {frames - 1} frames in {seconds:0.00} s = "
+                + $"{(frames - 1) / Math.Max(seconds, 1e-6):0} frames per second ({stillFrames} more left undrawn: "
+                + "the picture had not changed)");
             if (steady?.Report() is { } figures)
             {
                 Console.Error.WriteLine($"swapfall: {figures}");
             }
             double perFrame = 1000.0 / Stopwatch.Frequency / (frames - 1);
-            Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, {drawTicks * perFrame:0.000} ms building the drawing ({measureTicks * perFrame:0.000} of it measuring it against the picture shown), {presentTicks * perFrame:0.000} ms drawing and presenting");
-            // What the game keeps alive on the managed heap once running (a full collection first, so garbage is not counted).
-            Console.Error.WriteLine($"swapfall: live managed heap {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0.0} MB");
+            Console.Error.WriteLine($"swapfall: per frame {stepTicks * perFrame:0.000} ms game, "
+                + $"{drawTicks * perFrame:0.000} ms building the drawing ({measureTicks * perFrame:0.000} of it "
+                + $"measuring it against the picture shown), {presentTicks * perFrame:0.000} ms drawing and "
+                + "presenting");
+            // What the game keeps alive on the managed heap once running
+            // (a full collection first, so garbage is not counted).
+            Console.Error.WriteLine("swapfall: live managed heap "
+                + $"{GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0.0} MB");
         }
         return exitCode;
     }
@@ -452,7 +483,10 @@ internal static class DesktopApp
         SceneManager.SceneLoaded -= FirstSceneBuilt;
     }
 
-    /// <summary>Every scene the program can start in: the art sheet and the motion stage, which only the desktop has, then every scene of the game.</summary>
+    /// <summary>
+    /// Every scene the program can start in: the art sheet and the motion
+    /// stage, which only the desktop has, then every scene of the game.
+    /// </summary>
     // In a method of its own so that nothing of the baked sheet (its mip chain is megabytes) outlives the upload
     // in a temporary of the long-running caller.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
@@ -489,7 +523,8 @@ internal static class DesktopApp
         Raylib.SetTargetFPS(30);
         int at = message.IndexOf(" to ", StringComparison.Ordinal);
         string[] lines = at < 0 ? [message] : [message[..(at + 3)].Trim(), message[(at + 4)..]];
-        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0 && !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        while (!Raylib.WindowShouldClose() && Raylib.GetKeyPressed() == 0
+            && !Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0x15, 0x1A, 0x28, 0xFF));
@@ -574,7 +609,9 @@ internal static class DesktopApp
     {
         string? path = PlayerScreenshots.Take(Application.persistentDataPath, DateTime.Now, out string? error);
         // The note names the file inside the data folder; the log has the whole path.
-        Console.Error.WriteLine(path is not null ? $"swapfall: screenshot saved to {path}" : $"swapfall: screenshot not saved: {error}");
+        Console.Error.WriteLine(path is not null
+            ? $"swapfall: screenshot saved to {path}"
+            : $"swapfall: screenshot not saved: {error}");
         Swapfall.Screens.ScreenNote.Show(path is not null
             ? $"Screenshot saved: {PlayerScreenshots.FolderName}/{Path.GetFileName(path)}"
             : "Screenshot not saved: " + error);
@@ -601,7 +638,8 @@ internal static class DesktopApp
             }
             return 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException
+            or NotSupportedException)
         {
             Console.Error.WriteLine($"swapfall: could not write the screenshot to '{path}': {e.Message}");
             return 1;

@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace Swapfall.Desktop;
 
-/// <summary>What the command line asked for. <see cref="Parse"/> turns arguments into options or a clear refusal.</summary>
+/// <summary>
+/// What the command line asked for. <see cref="Parse"/> turns arguments into options or a clear refusal.
+/// </summary>
 public sealed record DesktopOptions
 {
     public string? DataDir { get; init; }
@@ -24,7 +26,10 @@ public sealed record DesktopOptions
 
     public bool Uncapped { get; init; }
 
-    /// <summary>Writes every frame as a numbered PNG into this folder on a steady 33 ms clock, up to --frames (for motion strips).</summary>
+    /// <summary>
+    /// Writes every frame as a numbered PNG into this folder on
+    /// a steady 33 ms clock, up to --frames (for motion strips).
+    /// </summary>
     public string? RecordDir { get; init; }
 
     /// <summary>Prints start-up and frame timings on standard error (for measuring).</summary>
@@ -39,7 +44,9 @@ public sealed record DesktopOptions
     /// <summary>Battles of one new player's headless campaign through the real screens (--campaign N).</summary>
     public int? Campaign { get; init; }
 
-    /// <summary>A recorded battle to play back (--replay FILE): in the window, or headlessly with --simulate-style output.</summary>
+    /// <summary>
+    /// A recorded battle to play back (--replay FILE): in the window, or headlessly with --simulate-style output.
+    /// </summary>
     public string? ReplayPath { get; init; }
 
     /// <summary>With --replay: play it back without a window and print how it ended.</summary>
@@ -48,14 +55,18 @@ public sealed record DesktopOptions
     /// <summary>True when the run opens no window.</summary>
     public bool IsHeadless => Simulate is not null || Campaign is not null || (ReplayPath is not null && Headless);
 
-    /// <summary>The outcome of reading the command line: options to run with, or an exit code (help shown, or an error).</summary>
+    /// <summary>
+    /// The outcome of reading the command line: options to run with, or an exit code (help shown, or an error).
+    /// </summary>
     public sealed record Outcome(DesktopOptions? Options, int ExitCode);
 
     public const int UsageError = 2;
     public const int MinWindow = 64;
     public const int MaxWindow = 16384;
 
-    /// <summary>Reads the arguments; prints help on <paramref name="output"/> and mistakes on <paramref name="error"/>.</summary>
+    /// <summary>
+    /// Reads the arguments; prints help on <paramref name="output"/> and mistakes on <paramref name="error"/>.
+    /// </summary>
     public static Outcome Parse(string[] args, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(args);
@@ -68,29 +79,90 @@ public sealed record DesktopOptions
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     internal static Outcome ParseWithLibrary(string[] args, TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string>("--data-dir") { Description = $"Folder of the save, the settings, the log and crash reports (default: {Engine.Application.persistentDataPath})", HelpName = "DIR" };
-        var window = new Option<string>("--window") { Description = $"Window size in pixels, e.g. 720x1280 ({MinWindow} to {MaxWindow} each way)", HelpName = "WxH" };
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder of the save, the settings, the log and crash reports (default: "
+                + $"{Engine.Application.persistentDataPath})",
+            HelpName = "DIR"
+        };
+        var window = new Option<string>("--window")
+        {
+            Description = $"Window size in pixels, e.g. 720x1280 ({MinWindow} to {MaxWindow} each way)",
+            HelpName = "WxH"
+        };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in full screen" };
-        var seed = new Option<int?>("--seed") { Description = "Seed every random source, for a reproducible run (any whole number)", HelpName = "N" };
-        var scene = new Option<string>("--scene") { Description = "Start in this scene (e.g. Gallery)", HelpName = "NAME" };
-        var screenshot = new Option<string>("--screenshot") { Description = "Write the window's picture as PNG after --frames frames, then exit", HelpName = "PATH" };
-        var frames = new Option<int>("--frames") { Description = "Frames to draw before the screenshot (default 5)", HelpName = "N", DefaultValueFactory = _ => 5 };
-        var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as possible instead of at the display rate (for measuring)" };
-        var timings = new Option<bool>("--timings") { Description = "Print start-up and frame timings on standard error" };
-        var record = new Option<string>("--record") { Description = "Write every frame as PNG into DIR on a steady 33 ms clock until --frames, then exit", HelpName = "DIR" };
-        var simulate = new Option<int?>("--simulate") { Description = "Play N battles headlessly with the autoplay, as fast as the machine allows, and print the summary (no window; a throw-away folder unless --data-dir)", HelpName = "N" };
-        var first = new Option<int?>("--first") { Description = "With --simulate: the index of the first battle (default 0)", HelpName = "I" };
-        var campaign = new Option<int?>("--campaign") { Description = "Play a new player's campaign of N battles through the real screens, headlessly, and print the summary", HelpName = "N" };
-        var replay = new Option<string>("--replay") { Description = "Play back a recorded battle (a .replay file, or a crash report that holds one) in the window", HelpName = "FILE" };
-        var headless = new Option<bool>("--headless") { Description = "With --replay: play it back without a window and print how the battle ended" };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Seed every random source, for a reproducible run (any whole number)",
+            HelpName = "N"
+        };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "Start in this scene (e.g. Gallery)",
+            HelpName = "NAME"
+        };
+        var screenshot = new Option<string>("--screenshot")
+        {
+            Description = "Write the window's picture as PNG after --frames frames, then exit",
+            HelpName = "PATH"
+        };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "Frames to draw before the screenshot (default 5)",
+            HelpName = "N",
+            DefaultValueFactory = _ => 5
+        };
+        var uncapped = new Option<bool>("--uncapped")
+        {
+            Description = "Draw as fast as possible instead of at the display rate (for measuring)"
+        };
+        var timings = new Option<bool>("--timings")
+        {
+            Description = "Print start-up and frame timings on standard error"
+        };
+        var record = new Option<string>("--record")
+        {
+            Description = "Write every frame as PNG into DIR on a steady 33 ms clock until --frames, then exit",
+            HelpName = "DIR"
+        };
+        var simulate = new Option<int?>("--simulate")
+        {
+            Description = "Play N battles headlessly with the autoplay, as fast as the machine allows, "
+                + "and print the summary (no window; a throw-away folder unless --data-dir)",
+            HelpName = "N"
+        };
+        var first = new Option<int?>("--first")
+        {
+            Description = "With --simulate: the index of the first battle (default 0)",
+            HelpName = "I"
+        };
+        var campaign = new Option<int?>("--campaign")
+        {
+            Description = "Play a new player's campaign of N battles through the real screens, headlessly, "
+                + "and print the summary",
+            HelpName = "N"
+        };
+        var replay = new Option<string>("--replay")
+        {
+            Description = "Play back a recorded battle (a .replay file, or a crash report that holds one) "
+                + "in the window",
+            HelpName = "FILE"
+        };
+        var headless = new Option<bool>("--headless")
+        {
+            Description = "With --replay: play it back without a window and print how the battle ended"
+        };
         var version = new Option<bool>("--version") { Description = "Print the version and exit" };
         var root = new RootCommand(
             "Swapfall: a match-3 puzzle role-playing game.\n\n" +
-            "The save (save.dat), the settings (settings.json), the log (swapfall.log, with swapfall.1.log and swapfall.2.log from the\n" +
-            $"two runs before) and crash reports (crash-*.txt) live in the data folder: {Engine.Application.persistentDataPath}, or the\n" +
+            "The save (save.dat), the settings (settings.json), the log (swapfall.log, "
+                + "with swapfall.1.log and swapfall.2.log from the\n" +
+            "two runs before) and crash reports (crash-*.txt) live in the data folder: "
+                + $"{Engine.Application.persistentDataPath}, or the\n" +
             "folder given with --data-dir.")
         {
-            dataDir, window, fullscreen, seed, scene, screenshot, frames, uncapped, timings, record, simulate, first, campaign, replay, headless,
+            dataDir, window, fullscreen, seed, scene, screenshot, frames, uncapped, timings, record, simulate, first,
+            campaign, replay, headless,
         };
         // Our own --version: the runtime's would print the build's source revision too.
         foreach (VersionOption? builtIn in root.Options.OfType<VersionOption>().ToList())
@@ -143,7 +215,8 @@ public sealed record DesktopOptions
         {
             if (!TryParseSize(size, out int w, out int h))
             {
-                error.WriteLine($"swapfall: --window wants WIDTHxHEIGHT with each between {MinWindow} and {MaxWindow}, e.g. 720x1280; got '{size}'");
+                error.WriteLine($"swapfall: --window wants WIDTHxHEIGHT with each between {MinWindow} and {MaxWindow}, "
+                    + $"e.g. 720x1280; got '{size}'");
                 return new Outcome(null, UsageError);
             }
             options = options with { WindowWidth = w, WindowHeight = h };
@@ -158,7 +231,8 @@ public sealed record DesktopOptions
             error.WriteLine($"swapfall: --screenshot wants a path ending in .png; got '{shot}'");
             return new Outcome(null, UsageError);
         }
-        if (Refusal(options, result.GetValue(first) is not null, result.GetResult(frames) is { Implicit: false }) is { } refusal)
+        if (Refusal(options, result.GetValue(first) is not null,
+            result.GetResult(frames) is { Implicit: false }) is { } refusal)
         {
             error.WriteLine("swapfall: " + refusal);
             return new Outcome(null, UsageError);
@@ -221,13 +295,18 @@ public sealed record DesktopOptions
 
         if (o.ReplayPath is not null && (o.Seed is not null || o.Scene is not null || o.WindowWidth is not null))
         {
-            return "--replay carries its own seed, first scene and window size; --seed, --scene and --window do not go with it";
+            return "--replay carries its own seed, first scene and window size; "
+                + "--seed, --scene and --window do not go with it";
         }
 
         if (o.IsHeadless)
         {
-            string? windowOnly = o.WindowWidth is not null ? "--window" : o.Fullscreen ? "--fullscreen" : o.Scene is not null ? "--scene"
-                : o.ScreenshotPath is not null ? "--screenshot" : o.RecordDir is not null ? "--record" : framesGiven ? "--frames"
+            string? windowOnly = o.WindowWidth is not null
+                ? "--window"
+                : o.Fullscreen ? "--fullscreen" : o.Scene is not null ? "--scene"
+                : o.ScreenshotPath is not null
+                    ? "--screenshot"
+                    : o.RecordDir is not null ? "--record" : framesGiven ? "--frames"
                 : o.Uncapped ? "--uncapped" : o.Timings ? "--timings" : null;
             if (windowOnly is not null)
             {

@@ -15,6 +15,7 @@ public static class DisplayCheck
         bool wayland = !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
         return x11 || wayland
             ? null
-            : "swapfall: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); start it from a desktop session, or under xvfb-run for a virtual screen";
+            : "swapfall: no display found (neither DISPLAY nor WAYLAND_DISPLAY is set); "
+                + "start it from a desktop session, or under xvfb-run for a virtual screen";
     }
 }

@@ -27,7 +27,9 @@ internal sealed class GameLog : TextWriter
         FilePath = path;
     }
 
-    /// <summary>The log file in use, or null when the folder could not take one (the messages then reach standard error only).</summary>
+    /// <summary>
+    /// The log file in use, or null when the folder could not take one (the messages then reach standard error only).
+    /// </summary>
     public string? FilePath { get; }
 
     public override Encoding Encoding => Encoding.UTF8;
@@ -45,16 +47,20 @@ internal sealed class GameLog : TextWriter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"swapfall: no log file in {directory} ({e.Message}); messages go to standard error only");
+            console.WriteLine($"swapfall: no log file in {directory} ({e.Message}); "
+                + "messages go to standard error only");
             return new GameLog(console, null, null);
         }
     }
 
-    /// <summary>A log that keeps no file (another copy of the game owns the folder's logs): messages reach standard error only.</summary>
+    /// <summary>
+    /// A log that keeps no file (another copy of the game owns the folder's logs): messages reach standard error only.
+    /// </summary>
     public static GameLog ConsoleOnly(TextWriter console, string directory)
     {
         ArgumentNullException.ThrowIfNull(console);
-        console.WriteLine($"swapfall: another copy of Swapfall keeps its log in {directory}; this copy's messages go to standard error only");
+        console.WriteLine($"swapfall: another copy of Swapfall keeps its log in {directory}; this copy's messages go "
+            + "to standard error only");
         return new GameLog(console, null, null);
     }
 
@@ -76,7 +82,9 @@ internal sealed class GameLog : TextWriter
     public static string NameOf(int runsAgo) =>
         runsAgo == 0 ? FileName : string.Create(CultureInfo.InvariantCulture, $"swapfall.{runsAgo}.log");
 
-    /// <summary>A line for the log file alone (the start line, a crash's full trace): standard error stays short.</summary>
+    /// <summary>
+    /// A line for the log file alone (the start line, a crash's full trace): standard error stays short.
+    /// </summary>
     public void Note(string text)
     {
         lock (gate)

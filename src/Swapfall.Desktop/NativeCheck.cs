@@ -18,15 +18,19 @@ public static class NativeCheck
         ("libSkiaSharp", typeof(SKBitmap).Assembly, "drawing the art"),
     ];
 
-    /// <summary>Null when every library loads, else the one line that says which does not, and on what platform.</summary>
+    /// <summary>
+    /// Null when every library loads, else the one line that says which does not, and on what platform.
+    /// </summary>
     public static string? Problem(Func<string, Assembly, bool> loads, string platform)
     {
         foreach ((string? name, Assembly? owner, string? role) in Needed)
         {
             if (!loads(name, owner))
             {
-                return $"swapfall: cannot start on {platform}: the native library '{name}' ({role}) is missing or does not load here; "
-                    + "Swapfall runs on linux-x64 (with X11, OpenGL and ALSA or PulseAudio), win-x64, osx-x64 and osx-arm64";
+                return $"swapfall: cannot start on {platform}: the native library '{name}' ({role}) is missing or does "
+                    + "not load here; "
+                    + "Swapfall runs on linux-x64 (with X11, OpenGL and ALSA or PulseAudio), win-x64, "
+                    + "osx-x64 and osx-arm64";
             }
         }
         return null;

@@ -9,7 +9,9 @@ internal static class ReplayCommand
     // A replay of hours of play is a few megabytes; anything far larger is not one.
     private const int MaxLength = 256 * 1024 * 1024;
 
-    /// <summary>The replay in <paramref name="path"/>, or null with the reason written to <paramref name="error"/>.</summary>
+    /// <summary>
+    /// The replay in <paramref name="path"/>, or null with the reason written to <paramref name="error"/>.
+    /// </summary>
     public static ReplayLog? Read(string path, TextWriter error)
     {
         try
@@ -29,7 +31,8 @@ internal static class ReplayCommand
             var log = ReplayLog.Parse(System.Text.Encoding.UTF8.GetString(bytes));
             if (log.Version != GameVersion.Text)
             {
-                error.WriteLine($"swapfall: the replay was recorded by version {log.Version} and this is {GameVersion.Text}; it may play out differently");
+                error.WriteLine($"swapfall: the replay was recorded by version {log.Version} and this is "
+                    + $"{GameVersion.Text}; it may play out differently");
             }
 
             return log;

@@ -16,7 +16,8 @@ internal sealed class SettingsKeeper : IDisposable
     private double changedAt;
     private double now;
 
-    /// <param name="readOnly">Another copy of the game owns the folder: the settings are read but never written.</param>
+    /// <param name="readOnly">Another copy of the game owns the
+    /// folder: the settings are read but never written.</param>
     public SettingsKeeper(string dataDirectory, bool readOnly = false)
     {
         this.readOnly = readOnly;

@@ -33,7 +33,9 @@ internal static class StartTimeline
         }
     }
 
-    /// <summary>One line: each step's time after the process started and the CPU used by then, in the order they finished.</summary>
+    /// <summary>
+    /// One line: each step's time after the process started and the CPU used by then, in the order they finished.
+    /// </summary>
     public static string Describe(double mainAfterProcessStartMs)
     {
         var text = new StringBuilder("swapfall: start-up, ms after the process started:");
@@ -43,17 +45,23 @@ internal static class StartTimeline
             foreach ((string step, long at, TimeSpan cpu) in Marks.OrderBy(m => m.At))
             {
                 lastMs = Stopwatch.GetElapsedTime(MainAt, at).TotalMilliseconds;
-                text.Append(CultureInfo.InvariantCulture, $" {step} {mainAfterProcessStartMs + lastMs:0.0} (cpu {cpu.TotalMilliseconds:0}),");
+                text.Append(CultureInfo.InvariantCulture,
+                    $" {step} {mainAfterProcessStartMs + lastMs:0.0} (cpu {cpu.TotalMilliseconds:0}),");
             }
         }
-        text.Append(CultureInfo.InvariantCulture, $" collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)},");
-        text.Append(CultureInfo.InvariantCulture, $" main at unix ms {mainUnixMs:0.0}, last step at unix ms {mainUnixMs + lastMs:0.0}");
+        text.Append(CultureInfo.InvariantCulture,
+            $" collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)},");
+        text.Append(CultureInfo.InvariantCulture,
+            $" main at unix ms {mainUnixMs:0.0}, last step at unix ms {mainUnixMs + lastMs:0.0}");
         return text.ToString();
     }
 
     /// <summary>Milliseconds since Main began.</summary>
     public static double SinceMain => Stopwatch.GetElapsedTime(MainAt).TotalMilliseconds;
 
-    /// <summary>How long after the process started Main began, as the system reports the start (10 ms steps on Linux).</summary>
-    public static double MainAfterProcessStart() => (MainUtc - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+    /// <summary>
+    /// How long after the process started Main began, as the system reports the start (10 ms steps on Linux).
+    /// </summary>
+    public static double MainAfterProcessStart() =>
+        (MainUtc - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
 }

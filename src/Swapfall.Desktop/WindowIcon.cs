@@ -4,18 +4,25 @@ using Swapfall.Desktop.Art;
 
 namespace Swapfall.Desktop;
 
-/// <summary>Gives the window the game's icon and its name on the desktop (task bar, window switcher, menu entry).</summary>
+/// <summary>
+/// Gives the window the game's icon and its name on the desktop (task bar, window switcher, menu entry).
+/// </summary>
 internal static partial class WindowIcon
 {
     private static Task<List<(int Size, byte[] Rgba)>>? painting;
 
     /// <summary>Paints every size the window offers.</summary>
-    public static List<(int Size, byte[] Rgba)> Paint() => GameIcon.WindowSizes.Select(s => (s, GameIcon.Rgba(s))).ToList();
+    public static List<(int Size, byte[] Rgba)> Paint() =>
+        GameIcon.WindowSizes.Select(s => (s, GameIcon.Rgba(s))).ToList();
 
-    /// <summary>Starts painting the icons on a worker; <see cref="ApplyWhenPainted"/> hands them over once they are done.</summary>
+    /// <summary>
+    /// Starts painting the icons on a worker; <see cref="ApplyWhenPainted"/> hands them over once they are done.
+    /// </summary>
     public static void PaintLater() => painting = Task.Run(Paint);
 
-    /// <summary>Called every frame on the window's thread: gives the window its icons in the first frame after they are painted.</summary>
+    /// <summary>
+    /// Called every frame on the window's thread: gives the window its icons in the first frame after they are painted.
+    /// </summary>
     public static void ApplyWhenPainted()
     {
         if (painting is not { IsCompleted: true } done)
@@ -32,8 +39,8 @@ internal static partial class WindowIcon
     }
 
     /// <summary>
-    /// Names the window's X11 instance "swapfall" (its class is the title, "Swapfall"), which is what desktops match the
-    /// menu entry's StartupWMClass against. Must run before the window opens; a name the user set is kept.
+    /// Names the window's X11 instance "swapfall" (its class is the title, "Swapfall"), which is what desktops match
+    /// the menu entry's StartupWMClass against. Must run before the window opens; a name the user set is kept.
     /// </summary>
     public static void NameWindowClass()
     {
@@ -60,7 +67,9 @@ internal static partial class WindowIcon
         }
     }
 
-    /// <summary>Hands the painted icons to the window. macOS takes its icon from the app bundle instead and ignores this.</summary>
+    /// <summary>
+    /// Hands the painted icons to the window. macOS takes its icon from the app bundle instead and ignores this.
+    /// </summary>
     public static unsafe void Apply(List<(int Size, byte[] Rgba)> icons)
     {
         if (OperatingSystem.IsMacOS() || icons.Count == 0)

@@ -40,7 +40,8 @@ internal sealed class WindowKeeper
         }
 
         List<MonitorArea> monitors = Monitors();
-        if (WindowPlacer.Place(overridden ? null : GameSettings.Current.Window, monitors, DesktopApp.SmallestWindowWidth, DesktopApp.SmallestWindowHeight) is not { } place)
+        if (WindowPlacer.Place(overridden ? null : GameSettings.Current.Window, monitors,
+            DesktopApp.SmallestWindowWidth, DesktopApp.SmallestWindowHeight) is not { } place)
         {
             return;
         }
@@ -65,7 +66,8 @@ internal sealed class WindowKeeper
         lastWatch = now;
         Vector2 at = Raylib.GetWindowPosition();
         int monitor = Raylib.GetCurrentMonitor();
-        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), MonitorName(monitor));
+        windowed = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
+            MonitorName(monitor));
     }
 
     /// <summary>Puts the last windowed place into the settings, to be written with them.</summary>
@@ -90,7 +92,8 @@ internal sealed class WindowKeeper
         for (int i = 0; i < count; i++)
         {
             Vector2 at = Raylib.GetMonitorPosition(i);
-            list.Add(new MonitorArea(MonitorName(i), (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+            list.Add(new MonitorArea(MonitorName(i), (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i),
+                Raylib.GetMonitorHeight(i)));
         }
         return list;
     }

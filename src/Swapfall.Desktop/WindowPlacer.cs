@@ -17,7 +17,8 @@ public static class WindowPlacer
     /// <param name="monitors">Today's monitors, the primary one first; empty when the system tells nothing.</param>
     /// <param name="minWidth">The narrowest window the game allows.</param>
     /// <param name="minHeight">The lowest window the game allows.</param>
-    public static Placement? Place(Engine.WindowPlacement? saved, IReadOnlyList<MonitorArea> monitors, int minWidth, int minHeight)
+    public static Placement? Place(Engine.WindowPlacement? saved, IReadOnlyList<MonitorArea> monitors, int minWidth,
+        int minHeight)
     {
         if (monitors.Count == 0 || monitors[0].Width <= 0 || monitors[0].Height <= 0)
         {
@@ -96,5 +97,6 @@ public static class WindowPlacer
     }
 
     private static Placement Centre(MonitorArea m, int width, int height, int index) =>
-        new(m.X + Math.Max(0, (m.Width - width) / 2), m.Y + Math.Max(TitleBar, (m.Height - height) / 2), width, height, index);
+        new(m.X + Math.Max(0, (m.Width - width) / 2), m.Y + Math.Max(TitleBar, (m.Height - height) / 2), width,
+            height, index);
 }

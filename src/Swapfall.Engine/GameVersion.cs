@@ -10,7 +10,8 @@ public static class GameVersion
 
     private static string Read()
     {
-        string? full = typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        string? full = typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
+            ?.InformationalVersion;
         if (string.IsNullOrEmpty(full))
         {
             return typeof(GameVersion).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";

@@ -31,7 +31,8 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "-a", "-n", NextServerNumber(), "-s", $"-screen 0 {screen}", "bash", "-c", script })
+        foreach (string a in new[] { "-a", "-n", NextServerNumber(), "-s", $"-screen 0 {screen}", "bash",
+            "-c", script })
         {
             psi.ArgumentList.Add(a);
         }
@@ -69,7 +70,8 @@ internal static class AppProcess
         if (screen is not null)
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException("xvfb-run is missing");
-            foreach (string? a in new[] { "-a", "-n", NextServerNumber(), "-s", $"-screen 0 {screen}", "dotnet", AppDll })
+            foreach (string? a in new[] { "-a", "-n", NextServerNumber(), "-s", $"-screen 0 {screen}",
+                "dotnet", AppDll })
             {
                 psi.ArgumentList.Add(a);
             }
@@ -107,7 +109,8 @@ internal static class AppProcess
 
     private static string NextServerNumber()
     {
-        return (Interlocked.Add(ref nextServerNumber, 10) - 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return (Interlocked.Add(ref nextServerNumber, 10)
+            - 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static string? FindOnPath(string name)

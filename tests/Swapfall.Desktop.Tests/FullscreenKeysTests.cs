@@ -104,7 +104,8 @@ public sealed partial class FullscreenKeysTests
             string settingsPath = Path.Combine(dir, SettingsFile.FileName);
             byte[] before = File.ReadAllBytes(settingsPath);
 
-            // A run on the start screen that pressed F11 and then Alt+Enter and then F11 again: it ended in full screen.
+            // A run on the start screen that pressed F11 and then
+            // Alt+Enter and then F11 again: it ended in full screen.
             var log = new ReplayLog { Seed = 5, StartScene = "Intro" };
             log.FrameTimes.AddRange(Enumerable.Repeat(1f / 60f, 120));
             log.ScreenSizes.Add((0, 540, 960));

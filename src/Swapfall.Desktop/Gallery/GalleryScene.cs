@@ -30,7 +30,8 @@ public static class GalleryScene
 
         AddLabel(root, "Swapfall", 48, 18, 400, 44, 36, true, TextPrimary);
         AddLabel(root, "Art sheet", 48, 58, 300, 22, 18, false, TextSecondary);
-        AddLabel(root, "Icons: game-icons.net, CC BY 3.0  ·  Type: Inter, SIL OFL 1.1", 48, 82, 624, 18, 14, false, TextSecondary);
+        AddLabel(root, "Icons: game-icons.net, CC BY 3.0  ·  Type: Inter, SIL OFL 1.1", 48, 82, 624, 18, 14, false,
+            TextSecondary);
         string[] modes = new[] { "mode/defeat-all", "mode/turns", "mode/boss" };
         for (int i = 0; i < modes.Length; i++)
         {
@@ -104,7 +105,8 @@ public static class GalleryScene
         }
         panel = AddPanel(root, "Type", 1034, 230, 312, 312);
         float y = 34;
-        foreach ((float size, string? text, bool bold) in new[] { (14f, "Small print 14", false), (18f, "Body text 18", false), (24f, "Labels 24", true), (36f, "Title 36", true), (56f, "Victory", true) })
+        foreach ((float size, string? text, bool bold) in new[] { (14f, "Small print 14", false),
+            (18f, "Body text 18", false), (24f, "Labels 24", true), (36f, "Title 36", true), (56f, "Victory", true) })
         {
             AddLabel(panel, text, 20, y, 280, size * 1.25f, size, bold, size == 56 ? Accent : TextPrimary);
             y += (size * 1.25f) + 2;
@@ -140,7 +142,8 @@ public static class GalleryScene
         }
     }
 
-    private static SceneObject AddPanel(SceneObject root, string title, float top, float height, float left = 0, float width = 624)
+    private static SceneObject AddPanel(SceneObject root, string title, float top, float height, float left = 0,
+        float width = 624)
     {
         SceneObject panel = AddImage(root, "ui/panel", 48 + left, top, width, height);
         panel.GetComponent<Image>()!.raycastTarget = false;
@@ -148,7 +151,8 @@ public static class GalleryScene
         return panel;
     }
 
-    private static void Grid(SceneObject panel, List<string> sprites, int perRow, float pitchX, float pitchY, float size, float top)
+    private static void Grid(SceneObject panel, List<string> sprites, int perRow, float pitchX, float pitchY,
+        float size, float top)
     {
         float rowWidth = ((perRow - 1) * pitchX) + size;
         float left = (panel.Rect.sizeDelta.X - rowWidth) / 2;
@@ -168,7 +172,8 @@ public static class GalleryScene
         return o;
     }
 
-    private static SceneObject AddLabel(SceneObject parent, string text, float left, float top, float w, float h, float size, bool bold, Color color, bool outline = false)
+    private static SceneObject AddLabel(SceneObject parent, string text, float left, float top, float w, float h,
+        float size, bool bold, Color color, bool outline = false)
     {
         var o = new SceneObject("Label " + text, parent);
         Place(o, left, top, w, h);
@@ -178,7 +183,9 @@ public static class GalleryScene
         label.bold = bold;
         label.color = color;
         label.outline = outline;
-        label.alignment = outline ? TextAlign.Center : parent.GetComponent<Button>() is null ? TextAlign.Left : TextAlign.Center;
+        label.alignment = outline
+            ? TextAlign.Center
+            : parent.GetComponent<Button>() is null ? TextAlign.Left : TextAlign.Center;
         label.verticalAlignment = VerticalAlign.Middle;
         return o;
     }

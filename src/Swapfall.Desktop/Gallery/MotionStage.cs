@@ -37,7 +37,8 @@ public static class MotionStage
         "RGUSMRGUS",
     ];
 
-    public static readonly string[] Moments = ["clear", "five", "refused", "sword", "bow", "bomb", "death", "attack", "combo", "victory", "hint", "results", "scene"];
+    public static readonly string[] Moments = ["clear", "five", "refused", "sword", "bow", "bomb", "death", "attack",
+        "combo", "victory", "hint", "results", "scene"];
 
     public static void Register()
     {
@@ -71,11 +72,14 @@ public static class MotionStage
                     Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'M'), (5, 9, 'M'));
                     break;
                 case "five" or "combo":
-                    // Row 8: G G _ G G with the gap filled by a swap from below; its first cell is no G, or the run would be six.
-                    Set(rows, (1, 8, 'U'), (2, 8, 'G'), (3, 8, 'G'), (4, 8, 'M'), (5, 8, 'G'), (6, 8, 'G'), (4, 9, 'G'));
+                    // Row 8: G G _ G G with the gap filled by a swap from
+                    // below; its first cell is no G, or the run would be six.
+                    Set(rows, (1, 8, 'U'), (2, 8, 'G'), (3, 8, 'G'), (4, 8, 'M'), (5, 8, 'G'), (6, 8, 'G'),
+                        (4, 9, 'G'));
                     break;
                 case "sword" or "death" or "bow":
-                    Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'R'), (5, 9, 'M'), moment == "bow" ? (7, 8, 'E') : (5, 7, 'E'));
+                    Set(rows, (3, 8, 'M'), (4, 8, 'M'), (5, 8, 'U'), (6, 8, 'R'), (5, 9, 'M'),
+                        moment == "bow" ? (7, 8, 'E') : (5, 7, 'E'));
                     effects[(5, 9)] = moment == "bow" ? EffectTypeEnum.BOW : EffectTypeEnum.SWORD;
                     break;
                 case "bomb":
@@ -174,8 +178,17 @@ public static class MotionStage
                     }
                     else
                     {
-                        piece.Setup(c switch { 'M' => PieceEnum.MELEE, 'R' => PieceEnum.RANGED, 'G' => PieceEnum.MAGIC, 'U' => PieceEnum.UTILITY, _ => PieceEnum.RESSOURCE }, cell);
-                        piece.SetEffectType(effects.TryGetValue((x, y), out EffectTypeEnum e) ? e : EffectTypeEnum.NONE);
+                        piece.Setup(c switch
+                        {
+                            'M' => PieceEnum.MELEE,
+                            'R' => PieceEnum.RANGED,
+                            'G' => PieceEnum.MAGIC,
+                            'U' => PieceEnum.UTILITY,
+                            _ => PieceEnum.RESSOURCE
+                        }, cell);
+                        piece.SetEffectType(effects.TryGetValue((x, y), out EffectTypeEnum e)
+                            ? e
+                            : EffectTypeEnum.NONE);
                     }
                     node.SetPiece(piece);
                     piece.position.SetPosition(Helper.getPositionFromPoint(cell));

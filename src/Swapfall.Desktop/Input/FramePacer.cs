@@ -32,7 +32,9 @@ internal sealed class FramePacer(int framesPerSecond)
         return was;
     }
 
-    /// <summary>Call right after the frame is presented (which polls once); returns when the next frame is due.</summary>
+    /// <summary>
+    /// Call right after the frame is presented (which polls once); returns when the next frame is due.
+    /// </summary>
     public void WaitForNextFrame(RaylibInput input)
     {
         resized |= Raylib.IsWindowResized();

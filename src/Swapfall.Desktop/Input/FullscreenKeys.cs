@@ -6,5 +6,6 @@ namespace Swapfall.Desktop.Input;
 internal static class FullscreenKeys
 {
     /// <summary>One of them went down in the frame just stepped.</summary>
-    public static bool Asked() => Engine.Input.GetKeyDown(Key.F11) || (Engine.Input.GetKeyDown(Key.Enter) && Engine.Input.GetKey(Key.Alt));
+    public static bool Asked() =>
+        Engine.Input.GetKeyDown(Key.F11) || (Engine.Input.GetKeyDown(Key.Enter) && Engine.Input.GetKey(Key.Alt));
 }

@@ -14,13 +14,16 @@ internal sealed class PadMapper
     /// <summary>How far the stick must lean before it counts as a direction.</summary>
     public const float StickPress = 0.5f;
 
-    /// <summary>How far back the stick must come before the direction lets go (below the press, so it does not flicker).</summary>
+    /// <summary>
+    /// How far back the stick must come before the direction lets go (below the press, so it does not flicker).
+    /// </summary>
     public const float StickRelease = 0.3f;
 
     /// <summary>The pads the window library numbers.</summary>
     public const int Pads = 4;
 
-    private static readonly PadButton[] Mapped = [PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right, PadButton.A, PadButton.B, PadButton.Start];
+    private static readonly PadButton[] Mapped = [PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right,
+        PadButton.A, PadButton.B, PadButton.Start];
 
     private readonly IPadReader reader;
     private readonly bool[,] stick = new bool[Pads, 4];
@@ -28,7 +31,9 @@ internal sealed class PadMapper
 
     public PadMapper(IPadReader? reader = null) => this.reader = reader ?? new RaylibPads();
 
-    /// <summary>Adds a down or up event for every mapped button whose combined state changed since the last call.</summary>
+    /// <summary>
+    /// Adds a down or up event for every mapped button whose combined state changed since the last call.
+    /// </summary>
     public void Poll(InputEvents events)
     {
         Span<bool> now = stackalloc bool[8];

@@ -67,7 +67,12 @@ internal sealed partial class RawButtons : IDisposable
             var handle = GCHandle.Alloc(mask, GCHandleType.Pinned);
             try
             {
-                var selection = new EventMask { DeviceId = AllMasterDevices, MaskLength = mask.Length, Mask = handle.AddrOfPinnedObject() };
+                var selection = new EventMask
+                {
+                    DeviceId = AllMasterDevices,
+                    MaskLength = mask.Length,
+                    Mask = handle.AddrOfPinnedObject()
+                };
                 if (XISelectEvents(display, XDefaultRootWindow(display), ref selection, 1) != 0)
                 {
                     throw new NotSupportedException();
@@ -91,7 +96,9 @@ internal sealed partial class RawButtons : IDisposable
         }
     }
 
-    /// <summary>Hands every left-button change since the last call to <paramref name="changed"/> (true: pressed), oldest first.</summary>
+    /// <summary>
+    /// Hands every left-button change since the last call to <paramref name="changed"/> (true: pressed), oldest first.
+    /// </summary>
     public void Drain(Action<bool> changed)
     {
         while (XPending(display) > 0)
@@ -141,7 +148,8 @@ internal sealed partial class RawButtons : IDisposable
     private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent,
+        out int firstError);
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XDefaultRootWindow(IntPtr display);

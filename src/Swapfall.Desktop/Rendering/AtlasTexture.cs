@@ -14,7 +14,8 @@ internal sealed class AtlasTexture : IDisposable
     private byte[]? copiesPending;
 
     /// <param name="atlas">The baked sheet.</param>
-    /// <param name="mips">The sheet with all its smaller copies (<see cref="MipChain"/>), made beforehand off the main thread.</param>
+    /// <param name="mips">The sheet with all its smaller copies
+    /// (<see cref="MipChain"/>), made beforehand off the main thread.</param>
     /// <param name="copiesLater">
     /// Upload the sheet with mipmaps now and the copies without them at <see cref="UploadCopies"/>: until then every
     /// picture reads the mipmapped sheet, the same picture, only slower to fill. The first frame of a start waits
@@ -55,7 +56,9 @@ internal sealed class AtlasTexture : IDisposable
         atlas.ReleasePixels();
     }
 
-    /// <summary>Puts the copies without mipmaps on the card if they are not there yet, and lets go of the sheet's bytes.</summary>
+    /// <summary>
+    /// Puts the copies without mipmaps on the card if they are not there yet, and lets go of the sheet's bytes.
+    /// </summary>
     public unsafe void UploadCopies()
     {
         if (copiesPending is not { } data)
@@ -94,7 +97,9 @@ internal sealed class AtlasTexture : IDisposable
     /// <summary>The full-size sheet alone, filtered (the mipmapped sheet until <see cref="UploadCopies"/>).</summary>
     public Texture2D Smooth { get; private set; }
 
-    /// <summary>The full-size sheet alone, read texel by texel (the mipmapped sheet until <see cref="UploadCopies"/>).</summary>
+    /// <summary>
+    /// The full-size sheet alone, read texel by texel (the mipmapped sheet until <see cref="UploadCopies"/>).
+    /// </summary>
     public Texture2D Exact { get; private set; }
 
     public Texture2D For(Sampling sampling) => sampling switch

@@ -9,7 +9,9 @@ internal static partial class GraphicsInfo
     private const uint Renderer = 0x1F01;
     private const uint Version = 0x1F02;
 
-    /// <summary>The renderer, its vendor and its version as the driver names them; "unknown" when it will not say.</summary>
+    /// <summary>
+    /// The renderer, its vendor and its version as the driver names them; "unknown" when it will not say.
+    /// </summary>
     public static string Describe()
     {
         try

@@ -8,13 +8,19 @@ namespace Swapfall.Desktop.Rendering;
 /// centred, with bars on the spare sides. Converts between canvas units (y up) and window pixels (y down, as
 /// the window system counts).
 /// </summary>
-public readonly record struct Letterbox(int WindowWidth, int WindowHeight, float Scale, float OffsetX, float OffsetY, Vector2 Canvas)
+public readonly record struct Letterbox(int WindowWidth, int WindowHeight, float Scale, float OffsetX, float OffsetY,
+    Vector2 Canvas)
 {
-    /// <summary>The fit for a window, on the canvas its shape calls for; a window of zero or negative size (minimised) counts as 1 x 1.</summary>
+    /// <summary>
+    /// The fit for a window, on the canvas its shape calls for; a
+    /// window of zero or negative size (minimised) counts as 1 x 1.
+    /// </summary>
     public static Letterbox For(int windowWidth, int windowHeight) =>
         For(windowWidth, windowHeight, Screen.OrientationFor(windowWidth, windowHeight));
 
-    /// <summary>The fit for a window on the given canvas (a scene without a wide layout keeps the portrait one).</summary>
+    /// <summary>
+    /// The fit for a window on the given canvas (a scene without a wide layout keeps the portrait one).
+    /// </summary>
     public static Letterbox For(int windowWidth, int windowHeight, Orientation orientation)
     {
         int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);

@@ -41,7 +41,8 @@ internal sealed class LiveArt : IDisposable
         }
 
         Atlas atlas = AtlasBaker.Bake(scale);
-        (Atlas atlas, (byte[] Data, int Levels)) baked = (atlas, MipChain.Build(atlas.Pixels, atlas.Width, atlas.Height));
+        (Atlas atlas, (byte[] Data, int Levels)) baked = (atlas,
+            MipChain.Build(atlas.Pixels, atlas.Width, atlas.Height));
         cache?.TrySave(scale, key, baked.atlas, baked.Item2);
         return baked;
     }

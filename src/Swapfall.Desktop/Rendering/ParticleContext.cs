@@ -4,10 +4,13 @@ using Swapfall.Desktop.Art;
 
 namespace Swapfall.Desktop.Rendering;
 
-/// <summary>What a particle look needs to draw one frame of an effect: where, how big, how far in, and with what.</summary>
+/// <summary>
+/// What a particle look needs to draw one frame of an effect: where, how big, how far in, and with what.
+/// </summary>
 internal readonly struct ParticleContext
 {
-    public ParticleContext(SpriteDrawer drawer, Vector2 center, float pixelsPerUnit, float elapsed, float duration, Color tint, int seed, Vector2 origin = default)
+    public ParticleContext(SpriteDrawer drawer, Vector2 center, float pixelsPerUnit, float elapsed, float duration,
+        Color tint, int seed, Vector2 origin = default)
     {
         Origin = origin;
         Drawer = drawer;
@@ -21,7 +24,9 @@ internal readonly struct ParticleContext
 
     public SpriteDrawer Drawer { get; }
 
-    /// <summary>Where the effect comes from, in window pixels from <see cref="Center"/>; zero when it has no source.</summary>
+    /// <summary>
+    /// Where the effect comes from, in window pixels from <see cref="Center"/>; zero when it has no source.
+    /// </summary>
     public Vector2 Origin { get; }
 
     /// <summary>The effect's position in window pixels.</summary>
@@ -52,7 +57,9 @@ internal readonly struct ParticleContext
         return (h & 0xFFFFFF) / (float)0x1000000;
     }
 
-    /// <summary>Draws an fx texture centred at <paramref name="at"/> (window pixels), <paramref name="size"/> units across.</summary>
+    /// <summary>
+    /// Draws an fx texture centred at <paramref name="at"/> (window pixels), <paramref name="size"/> units across.
+    /// </summary>
     public void Sprite(string name, Vector2 at, float size, Color tint, float degrees = 0, float stretch = 1)
     {
         if (!Drawer.TryGet(name, out SpriteFrame f))
@@ -69,5 +76,6 @@ internal readonly struct ParticleContext
 
     /// <summary>Multiplies two colours, so a look's own colour can still be tinted by the game.</summary>
     public Color Mix(Color own) => new(
-        (byte)(own.R * Tint.R / 255), (byte)(own.G * Tint.G / 255), (byte)(own.B * Tint.B / 255), (byte)(own.A * Tint.A / 255));
+        (byte)(own.R * Tint.R / 255), (byte)(own.G * Tint.G / 255), (byte)(own.B * Tint.B / 255),
+        (byte)(own.A * Tint.A / 255));
 }

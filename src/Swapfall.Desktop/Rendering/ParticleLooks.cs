@@ -42,7 +42,8 @@ internal static class ParticleLooks
     {
         float p = c.Progress;
         float ease = 1 - ((1 - p) * (1 - p));
-        c.Sprite("fx/glow", c.Center, 90 * (0.6f + (0.6f * ease)), ParticleContext.Fade(c.Mix(new Color(255, 230, 170, 255)), (1 - p) * 0.8f));
+        c.Sprite("fx/glow", c.Center, 90 * (0.6f + (0.6f * ease)),
+            ParticleContext.Fade(c.Mix(new Color(255, 230, 170, 255)), (1 - p) * 0.8f));
         for (int i = 0; i < 12; i++)
         {
             float angle = (i / 12f * MathF.Tau) + (c.Random(i) * 0.5f);
@@ -65,9 +66,11 @@ internal static class ParticleLooks
                 continue;
             }
 
-            Vector2 at = c.Center + new Vector2((c.Random(i, 1) - 0.5f) * 50 * c.PixelsPerUnit, -local * 40 * c.PixelsPerUnit);
+            Vector2 at = c.Center + new Vector2((c.Random(i, 1) - 0.5f) * 50 * c.PixelsPerUnit,
+                -local * 40 * c.PixelsPerUnit);
             float twinkle = MathF.Sin(local * MathF.PI);
-            c.Sprite("fx/star", at, 16 * twinkle, ParticleContext.Fade(c.Mix(new Color(255, 240, 180, 255)), twinkle), local * 90);
+            c.Sprite("fx/star", at, 16 * twinkle, ParticleContext.Fade(c.Mix(new Color(255, 240, 180, 255)), twinkle),
+                local * 90);
         }
     }
 
@@ -92,8 +95,10 @@ internal static class ParticleLooks
         float p = c.Progress;
         for (int i = 0; i < 5; i++)
         {
-            Vector2 at = c.Center + new Vector2((c.Random(i) - 0.5f) * 40 * c.PixelsPerUnit, -p * 30 * c.PixelsPerUnit * (0.5f + c.Random(i, 1)));
-            c.Sprite("fx/smoke", at, 40 + (40 * p), ParticleContext.Fade(c.Mix(new Color(200, 200, 210, 255)), (1 - p) * 0.7f), c.Random(i, 2) * 360);
+            Vector2 at = c.Center + new Vector2((c.Random(i) - 0.5f) * 40 * c.PixelsPerUnit,
+                -p * 30 * c.PixelsPerUnit * (0.5f + c.Random(i, 1)));
+            c.Sprite("fx/smoke", at, 40 + (40 * p),
+                ParticleContext.Fade(c.Mix(new Color(200, 200, 210, 255)), (1 - p) * 0.7f), c.Random(i, 2) * 360);
         }
     }
 
@@ -101,6 +106,7 @@ internal static class ParticleLooks
     public static void GlowPulse(ParticleContext c)
     {
         float p = c.Progress;
-        c.Sprite("fx/glow", c.Center, 60 + (40 * MathF.Sin(p * MathF.PI)), ParticleContext.Fade(c.Mix(Color.White), MathF.Sin(p * MathF.PI)));
+        c.Sprite("fx/glow", c.Center, 60 + (40 * MathF.Sin(p * MathF.PI)),
+            ParticleContext.Fade(c.Mix(Color.White), MathF.Sin(p * MathF.PI)));
     }
 }

@@ -20,7 +20,8 @@ internal static class PlayerScreenshots
     public static void OpenWindow(Action open)
     {
         string previous = Environment.CurrentDirectory;
-        string nowhere = Path.Combine(Path.GetTempPath(), $"swapfall-no-capture-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        string nowhere = Path.Combine(Path.GetTempPath(),
+            $"swapfall-no-capture-{Environment.ProcessId}-{Guid.NewGuid():N}");
         bool moved = false;
         try
         {
@@ -103,7 +104,8 @@ internal static class PlayerScreenshots
                 }
                 return path;
             }
-            catch (IOException) when (File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null)
+            catch (IOException) when (File.Exists(path) || Directory.Exists(path)
+                || new FileInfo(path).LinkTarget is not null)
             {
                 if (n >= 10_000)
                 {

@@ -94,9 +94,11 @@ internal sealed class SceneRenderer : IDisposable
                 fingerprint = drawer.Fingerprint;
             }
             measuredLayer = null;
-            if (layer is null || fingerprint != layerFingerprint || layer.Value.Texture.Width != letterbox.WindowWidth || layer.Value.Texture.Height != letterbox.WindowHeight)
+            if (layer is null || fingerprint != layerFingerprint || layer.Value.Texture.Width != letterbox.WindowWidth
+                || layer.Value.Texture.Height != letterbox.WindowHeight)
             {
-                if (layer is null || layer.Value.Texture.Width != letterbox.WindowWidth || layer.Value.Texture.Height != letterbox.WindowHeight)
+                if (layer is null || layer.Value.Texture.Width != letterbox.WindowWidth
+                    || layer.Value.Texture.Height != letterbox.WindowHeight)
                 {
                     if (layer is { } old)
                     {
@@ -127,7 +129,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Off only to compare pictures with and without the kept layer.</summary>
-    public static bool LayersEnabled { get; set; } = Environment.GetEnvironmentVariable("SWAPFALL_NO_LAYER_CACHE") != "1";
+    public static bool LayersEnabled { get; set; } = Environment.GetEnvironmentVariable("SWAPFALL_NO_LAYER_CACHE")
+        != "1";
 
     /// <summary>How often the kept layer had to be drawn again (it changed or the window did).</summary>
     public int LayerRedraws { get; private set; }
@@ -409,7 +412,8 @@ internal sealed class SceneRenderer : IDisposable
             return false;
         }
 
-        if (!drawer.TryGet(image.sprite ?? "ui/white", out SpriteFrame frame) || frame.Slice > 0 || !drawer.IsOpaque(frame))
+        if (!drawer.TryGet(image.sprite ?? "ui/white", out SpriteFrame frame) || frame.Slice > 0
+            || !drawer.IsOpaque(frame))
         {
             return false;
         }
@@ -455,7 +459,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             float aspect = frame.Width / (float)frame.Height;
             float w = MathF.Min(dest.Width, dest.Height * aspect), h = w / aspect;
-            dest = new Rectangle(dest.X + ((dest.Width - w) * rt.pivot.X), dest.Y + ((dest.Height - h) * (1 - rt.pivot.Y)), w, h);
+            dest = new Rectangle(dest.X + ((dest.Width - w) * rt.pivot.X),
+                dest.Y + ((dest.Height - h) * (1 - rt.pivot.Y)), w, h);
         }
         RayColor tint = ToRay(col, alpha, shade);
         if (frame.Slice > 0)
@@ -465,7 +470,8 @@ internal sealed class SceneRenderer : IDisposable
             drawer.DrawSliced(frame, dest, tint, ppu, image.fillAmount);
             if (hover && drawer.TryGet("ui/button-mask", out SpriteFrame mask))
             {
-                drawer.DrawSliced(mask, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * col.a * alpha)), ppu, image.fillAmount);
+                drawer.DrawSliced(mask, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * col.a * alpha)),
+                    ppu, image.fillAmount);
             }
 
             return;
@@ -493,18 +499,22 @@ internal sealed class SceneRenderer : IDisposable
             drawer.Draw(frame, dest, flash, degrees, pivot);
             drawer.EndAdditive();
         }
-        if (GameSettings.Current.ColourAssist && kindMarks.TryGetValue(name, out string? markName) && drawer.TryGet(markName, out SpriteFrame mark))
+        if (GameSettings.Current.ColourAssist && kindMarks.TryGetValue(name, out string? markName)
+            && drawer.TryGet(markName, out SpriteFrame mark))
         {
             // In the top right corner, where a piece's own numbers and effect icons never sit.
             float side = dest.Width * 0.36f;
-            var at = new Rectangle(dest.X + dest.Width - side - (dest.Width * 0.03f), dest.Y + (dest.Height * 0.03f), side, side);
-            drawer.Draw(mark, at, new RayColor(255, 255, 255, (int)Math.Clamp(255 * col.a * alpha, 0, 255)), 0f, Vector2.Zero);
+            var at = new Rectangle(dest.X + dest.Width - side - (dest.Width * 0.03f), dest.Y + (dest.Height * 0.03f),
+                side, side);
+            drawer.Draw(mark, at, new RayColor(255, 255, 255, (int)Math.Clamp(255 * col.a * alpha, 0, 255)), 0f,
+                Vector2.Zero);
         }
         if (hover)
         {
             // Lighten any other picture by adding a faint copy of itself.
             drawer.BeginAdditive();
-            drawer.Draw(frame, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * 1.5f * col.a * alpha)), degrees, pivot);
+            drawer.Draw(frame, dest, new RayColor(255, 255, 255, (int)(255 * HoverLighten * 1.5f * col.a * alpha)),
+                degrees, pivot);
             drawer.EndAdditive();
         }
     }
@@ -518,10 +528,12 @@ internal sealed class SceneRenderer : IDisposable
 
         RectTransform rt = label.Rect;
         Rectangle dest = ToWindow(placed, sink);
-        float size = MathF.Max(Legibility.MinimumPixels, label.fontSize * box.Scale * mapScale.Y * MathF.Abs(rt.WorldScale.Y));
+        float size = MathF.Max(Legibility.MinimumPixels,
+            label.fontSize * box.Scale * mapScale.Y * MathF.Abs(rt.WorldScale.Y));
         int align = label.alignment switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
         int valign = label.verticalAlignment switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => 2, _ => 1 };
-        drawer.DrawText(label.text, dest, size, label.fontSize, label.bold, label.outline, align, valign, label.wordWrap, ToRay(label.color, alpha, 1f));
+        drawer.DrawText(label.text, dest, size, label.fontSize, label.bold, label.outline, align, valign,
+            label.wordWrap, ToRay(label.color, alpha, 1f));
     }
 
     private void DrawEffect(ParticleEffect effect, Vector2 position, float alpha, float sink)
@@ -530,7 +542,8 @@ internal sealed class SceneRenderer : IDisposable
         Vector2 at = Map(box.CanvasToWindow(position) + new Vector2(0, sink * box.Scale));
         float ppu = box.Scale * MathF.Min(mapScale.X, mapScale.Y) * MathF.Abs(rt.WorldScale.X);
         Vector2 origin = new Vector2(effect.origin.X, -effect.origin.Y) * ppu;
-        var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f), effect.GetHashCode(), origin);
+        var ctx = new ParticleContext(drawer, at, ppu, effect.Elapsed, effect.duration, ToRay(effect.color, alpha, 1f),
+            effect.GetHashCode(), origin);
         ParticleLooks.Draw(effect.template, ctx);
     }
 

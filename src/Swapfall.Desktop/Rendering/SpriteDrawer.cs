@@ -22,7 +22,9 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
         atlas = texture.Atlas;
     }
 
-    /// <summary>A drawer with no graphics card behind it: it can only measure, which times the walk without a window.</summary>
+    /// <summary>
+    /// A drawer with no graphics card behind it: it can only measure, which times the walk without a window.
+    /// </summary>
     internal SpriteDrawer(Atlas atlas) => this.atlas = atlas;
 
     /// <summary>
@@ -127,7 +129,9 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
         Recorded.EndScissorMode();
     }
 
-    /// <summary>Copies a finished layer over the whole window, without blending (it holds everything beneath it).</summary>
+    /// <summary>
+    /// Copies a finished layer over the whole window, without blending (it holds everything beneath it).
+    /// </summary>
     public void DrawLayer(in RenderTexture2D layer)
     {
         if (Suppressed || Measuring)
@@ -140,7 +144,8 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
         Recorded.DrawRenderBatchActive();
         Recorded.DisableColorBlend();
         // Render textures are stored bottom-up: read them with a flipped source.
-        Recorded.DrawTexturePro(layer.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
+        Recorded.DrawTexturePro(layer.Texture, new Rectangle(0, 0, size.X, -size.Y),
+            new Rectangle(0, 0, size.X, size.Y), Vector2.Zero, 0, Color.White);
         Recorded.DrawRenderBatchActive();
         Recorded.EnableColorBlend();
     }
@@ -172,7 +177,10 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
         queue.Add(SamplingChoice.For(src, dest, degrees), src, dest, origin, degrees, tint);
     }
 
-    /// <summary>Sends the quads waiting in their groups on to the graphics card: before anything else is drawn, and at the end of a frame.</summary>
+    /// <summary>
+    /// Sends the quads waiting in their groups on to the graphics
+    /// card: before anything else is drawn, and at the end of a frame.
+    /// </summary>
     public void Flush()
     {
         if (queue.Count > 0)
@@ -181,7 +189,8 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
         }
     }
 
-    void QuadOrder.ISink.Draw(Sampling sampling, in Rectangle src, in Rectangle dest, Vector2 origin, float degrees, Color tint) =>
+    void QuadOrder.ISink.Draw(Sampling sampling, in Rectangle src, in Rectangle dest, Vector2 origin, float degrees,
+        Color tint) =>
         Recorded.DrawTexturePro(texture!.For(sampling), src, dest, origin, degrees, tint);
 
     // FNV-1a taken a whole word at a time rather than a byte: a quad is a dozen words, and the chain of
@@ -210,7 +219,10 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
         return all;
     }
 
-    /// <summary>Stretches a picture over <paramref name="dest"/>, turned by <paramref name="degreesClockwise"/> around <paramref name="pivot"/> (0..1 in the rectangle).</summary>
+    /// <summary>
+    /// Stretches a picture over <paramref name="dest"/>, turned by <paramref name="degreesClockwise"/> around
+    /// <paramref name="pivot"/> (0..1 in the rectangle).
+    /// </summary>
     public void Draw(in SpriteFrame f, Rectangle dest, Color tint, float degreesClockwise = 0, Vector2 pivot = default)
     {
         var src = new Rectangle(f.X, f.Y, f.Width, f.Height);
@@ -265,8 +277,8 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
     }
 
     /// <summary>
-    /// Draws a nine-sliced picture: corners keep their size (the border in units times <paramref name="pixelsPerUnit"/>),
-    /// edges stretch one way and the middle both.
+    /// Draws a nine-sliced picture: corners keep their size (the border in units times
+    /// <paramref name="pixelsPerUnit"/>), edges stretch one way and the middle both.
     /// </summary>
     public void DrawSliced(in SpriteFrame f, Rectangle dest, Color tint, float pixelsPerUnit, float fill = 1)
     {
@@ -345,7 +357,8 @@ internal sealed class SpriteDrawer : QuadOrder.ISink
                 if (g.Frame.Width > 0 && text[i] != ' ')
                 {
                     var src = new Rectangle(g.Frame.X, g.Frame.Y, g.Frame.Width, g.Frame.Height);
-                    var dst = new Rectangle(x + (g.OffsetX * k), baseline + (g.OffsetY * k), g.Frame.Width * k, g.Frame.Height * k);
+                    var dst = new Rectangle(x + (g.OffsetX * k), baseline + (g.OffsetY * k), g.Frame.Width * k,
+                        g.Frame.Height * k);
                     Quad(src, dst, Vector2.Zero, 0, tint);
                 }
                 x += g.Advance * k;

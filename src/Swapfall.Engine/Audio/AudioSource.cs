@@ -36,10 +36,14 @@ public sealed class AudioSource : Component
     }
 
     public void PlayOneShot(int oneShotClip, float volumeScale = 1f) =>
-        AudioEvents.Add(new AudioEvent(AudioEventKind.PlayOneShot, this, oneShotClip, VolumeOf(oneShotClip, volumeScale), false));
+        AudioEvents.Add(new AudioEvent(AudioEventKind.PlayOneShot, this, oneShotClip,
+            VolumeOf(oneShotClip, volumeScale), false));
 
     private float VolumeOf(int anyClip, float scale) =>
-        mute ? 0f : Math.Clamp(volume * scale, 0f, 1f) * (anyClip < 0 ? GameSettings.Current.MusicVolume : GameSettings.Current.EffectsVolume);
+        mute
+            ? 0f
+            : Math.Clamp(volume * scale, 0f, 1f)
+                * (anyClip < 0 ? GameSettings.Current.MusicVolume : GameSettings.Current.EffectsVolume);
 
     public void Pause()
     {

@@ -1,6 +1,8 @@
 namespace Swapfall.Engine;
 
-/// <summary>Interface and feedback sounds that are not the rules' own: a swap, a match, a refusal, a button...</summary>
+/// <summary>
+/// Interface and feedback sounds that are not the rules' own: a swap, a match, a refusal, a button...
+/// </summary>
 public enum SoundCue
 {
     Swap,

@@ -98,7 +98,9 @@ public sealed class HeadlessHost : IInputSource
         StepOnce();
     }
 
-    /// <summary>Press at <paramref name="from"/>, glide to <paramref name="to"/> over that many frames, release there.</summary>
+    /// <summary>
+    /// Press at <paramref name="from"/>, glide to <paramref name="to"/> over that many frames, release there.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 6)
     {
         Press(from);
@@ -132,7 +134,9 @@ public sealed class HeadlessHost : IInputSource
         StepOnce();
     }
 
-    /// <summary>A key tapped while the modifier is held: both go down in the next frame and up in the one after.</summary>
+    /// <summary>
+    /// A key tapped while the modifier is held: both go down in the next frame and up in the one after.
+    /// </summary>
     public void KeyDown(Key modifier, Key key)
     {
         queued.KeyDown(modifier);

@@ -50,7 +50,9 @@ public static class Input
     /// <summary>The pointer in canvas units.</summary>
     public static Vector2 PointerCanvasPosition => Screen.ScreenToCanvas(mousePosition);
 
-    /// <summary>The top-most raycast target under the pointer, as found the first time it is asked for in a frame.</summary>
+    /// <summary>
+    /// The top-most raycast target under the pointer, as found the first time it is asked for in a frame.
+    /// </summary>
     public static SceneObject? HoverObject
     {
         get
@@ -72,7 +74,9 @@ public static class Input
     /// <summary>The object holding the current press, or null.</summary>
     public static SceneObject? PressObject => pressObject;
 
-    /// <summary>The secondary button was clicked this frame (over <see cref="SecondaryClickObject"/>, or over nothing).</summary>
+    /// <summary>
+    /// The secondary button was clicked this frame (over <see cref="SecondaryClickObject"/>, or over nothing).
+    /// </summary>
     public static bool SecondaryClicked { get; private set; }
 
     /// <summary>The top-most object under this frame's secondary click, or null.</summary>
@@ -116,7 +120,8 @@ public static class Input
     public static bool ModifierHeld => Held[(int)Key.Alt] || Held[(int)Key.Control] || Held[(int)Key.Super];
 
     /// <summary>Enter or Space (without Alt, Control or Super), or the pad's A went down this frame.</summary>
-    public static bool SubmitPressed => (!ModifierHeld && (Down[(int)Key.Enter] || Down[(int)Key.Space])) || PadDown[(int)PadButton.A];
+    public static bool SubmitPressed =>
+        (!ModifierHeld && (Down[(int)Key.Enter] || Down[(int)Key.Space])) || PadDown[(int)PadButton.A];
 
     /// <summary>What the player used last; a pointer move counts only once the pointer's place is known.</summary>
     public static InputDevice LastDevice { get; private set; }
@@ -393,11 +398,15 @@ public static class Input
         }
     }
 
-    private static int Ticks(float heldFor) => heldFor < RepeatDelay ? 0 : 1 + (int)((heldFor - RepeatDelay) / RepeatInterval);
+    private static int Ticks(float heldFor) =>
+        heldFor < RepeatDelay ? 0 : 1 + (int)((heldFor - RepeatDelay) / RepeatInterval);
 
     private static bool Repeated(Key key, PadButton button) => Repeat[(int)key] || PadRepeat[(int)button];
 
-    /// <summary>The object that would take a press at this canvas point (the hit object or its nearest parent that handles presses).</summary>
+    /// <summary>
+    /// The object that would take a press at this canvas point (the
+    /// hit object or its nearest parent that handles presses).
+    /// </summary>
     public static SceneObject? PressTargetAt(Vector2 canvasPoint)
     {
         SceneObject? hit = Raycast(canvasPoint);

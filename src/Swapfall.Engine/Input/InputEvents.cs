@@ -14,19 +14,24 @@ public sealed class InputEvents
 
     public InputEvent this[int index] => items[index];
 
-    public void PointerMove(Vector2 screenPixels) => items.Add(new InputEvent(InputEventKind.PointerMove, screenPixels, Key.None));
+    public void PointerMove(Vector2 screenPixels) =>
+        items.Add(new InputEvent(InputEventKind.PointerMove, screenPixels, Key.None));
 
-    public void PointerDown(Vector2 screenPixels) => items.Add(new InputEvent(InputEventKind.PointerDown, screenPixels, Key.None));
+    public void PointerDown(Vector2 screenPixels) =>
+        items.Add(new InputEvent(InputEventKind.PointerDown, screenPixels, Key.None));
 
-    public void SecondaryClick(Vector2 screenPixels) => items.Add(new InputEvent(InputEventKind.SecondaryClick, screenPixels, Key.None));
+    public void SecondaryClick(Vector2 screenPixels) =>
+        items.Add(new InputEvent(InputEventKind.SecondaryClick, screenPixels, Key.None));
 
-    public void PointerUp(Vector2 screenPixels) => items.Add(new InputEvent(InputEventKind.PointerUp, screenPixels, Key.None));
+    public void PointerUp(Vector2 screenPixels) =>
+        items.Add(new InputEvent(InputEventKind.PointerUp, screenPixels, Key.None));
 
     public void KeyDown(Key key) => items.Add(new InputEvent(InputEventKind.KeyDown, default, key));
 
     public void KeyUp(Key key) => items.Add(new InputEvent(InputEventKind.KeyUp, default, key));
 
-    public void PadDown(PadButton button) => items.Add(new InputEvent(InputEventKind.PadDown, default, Key.None, button));
+    public void PadDown(PadButton button) =>
+        items.Add(new InputEvent(InputEventKind.PadDown, default, Key.None, button));
 
     public void PadUp(PadButton button) => items.Add(new InputEvent(InputEventKind.PadUp, default, Key.None, button));
 

@@ -1,6 +1,9 @@
 namespace Swapfall.Engine;
 
-/// <summary>Keyboard keys the game can ask about. Escape is the back key. New keys go at the end: recorded inputs name keys by number.</summary>
+/// <summary>
+/// Keyboard keys the game can ask about. Escape is the back key.
+/// New keys go at the end: recorded inputs name keys by number.
+/// </summary>
 public enum Key
 {
     None = 0,

@@ -77,7 +77,9 @@ public sealed class ReplayLog
         return text.ToString();
     }
 
-    /// <summary>Reads a replay from <paramref name="text"/>, which may hold other lines before it (a crash report).</summary>
+    /// <summary>
+    /// Reads a replay from <paramref name="text"/>, which may hold other lines before it (a crash report).
+    /// </summary>
     /// <exception cref="InvalidDataException">There is no readable replay in the text.</exception>
     public static ReplayLog Parse(string text)
     {
@@ -129,16 +131,20 @@ public sealed class ReplayLog
                         log.BattleStarts.Add(int.Parse(p[1], CultureInfo.InvariantCulture));
                         break;
                     case "screen":
-                        log.ScreenSizes.Add((int.Parse(p[1], CultureInfo.InvariantCulture), int.Parse(p[2], CultureInfo.InvariantCulture), int.Parse(p[3], CultureInfo.InvariantCulture)));
+                        log.ScreenSizes.Add((int.Parse(p[1], CultureInfo.InvariantCulture),
+                            int.Parse(p[2], CultureInfo.InvariantCulture),
+                            int.Parse(p[3], CultureInfo.InvariantCulture)));
                         break;
                     default:
                         log.Events.Add((int.Parse(p[0], CultureInfo.InvariantCulture), ParseEvent(p)));
                         break;
                 }
             }
-            catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException or ArgumentException or InvalidDataException or EndOfStreamException)
+            catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException
+                or ArgumentException or InvalidDataException or EndOfStreamException)
             {
-                throw new InvalidDataException($"line {i + 1} of it cannot be read: '{(line.Length > 60 ? line[..60] + "..." : line)}'", e);
+                throw new InvalidDataException($"line {i + 1} of it cannot be read: "
+                    + $"'{(line.Length > 60 ? line[..60] + "..." : line)}'", e);
             }
         }
         if (!ended || frames < 0)
@@ -186,7 +192,8 @@ public sealed class ReplayLog
             throw new InvalidDataException("a frame count out of reason");
         }
         byte[] raw = new byte[count * 4];
-        using (var zip = new DeflateStream(new MemoryStream(Convert.FromBase64String(packed)), CompressionMode.Decompress))
+        using (var zip = new DeflateStream(new MemoryStream(Convert.FromBase64String(packed)),
+            CompressionMode.Decompress))
         {
             zip.ReadExactly(raw);
         }

@@ -59,7 +59,8 @@ public sealed class ReplayRecorder
                     onMouse = false;
                     break;
                 case InputEventKind.PointerMove:
-                    // As the engine counts it: the first report only places the pointer, a real move hands over to the mouse.
+                    // As the engine counts it: the first report only places
+                    // the pointer, a real move hands over to the mouse.
                     bool first = !pointerKnown;
                     bool handsOver = pointerKnown && !onMouse && e.Position != pointer;
                     (pointerKnown, pointer) = (true, e.Position);
@@ -84,7 +85,10 @@ public sealed class ReplayRecorder
     /// <summary>Marks the frame about to run as the start of a battle.</summary>
     public void MarkBattle() => Log.BattleStarts.Add(Log.FrameTimes.Count);
 
-    /// <summary>Writes the run so far as replay-TIME.replay in <paramref name="directory"/>; gives its path, or null and the reason.</summary>
+    /// <summary>
+    /// Writes the run so far as replay-TIME.replay in
+    /// <paramref name="directory"/>; gives its path, or null and the reason.
+    /// </summary>
     public string? Save(string directory, out string? problem)
     {
         problem = null;
@@ -94,7 +98,8 @@ public sealed class ReplayRecorder
             Directory.CreateDirectory(directory);
             for (int attempt = 0; attempt < 100; attempt++)
             {
-                string path = Path.Combine(directory, attempt == 0 ? $"replay-{stamp}.replay" : $"replay-{stamp}-{attempt}.replay");
+                string path = Path.Combine(directory,
+                    attempt == 0 ? $"replay-{stamp}.replay" : $"replay-{stamp}-{attempt}.replay");
                 if (File.Exists(path))
                 {
                     continue;

@@ -8,7 +8,9 @@ public static class Application
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
     public static bool IsQuitRequested { get; private set; }
 
-    /// <summary>The addresses asked for by <see cref="OpenURL"/>, newest last (the headless host just records them).</summary>
+    /// <summary>
+    /// The addresses asked for by <see cref="OpenURL"/>, newest last (the headless host just records them).
+    /// </summary>
     public static List<string> OpenedUrls { get; } = [];
 
     /// <summary>Installed by the desktop backend to open an address in the browser.</summary>
@@ -24,7 +26,8 @@ public static class Application
     /// <summary>Only absolute http and https addresses are passed on; anything else is ignored.</summary>
     public static void OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             return;
         }
@@ -42,7 +45,8 @@ public static class Application
 
     private static string DefaultDataPath()
     {
-        string baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify);
         if (string.IsNullOrEmpty(baseDir))
         {
             baseDir = Path.GetTempPath();

@@ -35,7 +35,8 @@ public abstract class Component
     }
 
 #pragma warning disable IDE1006
-    public SceneObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached to an object.");
+    public SceneObject gameObject =>
+        owner ?? throw new InvalidOperationException("Component is not attached to an object.");
 #pragma warning restore IDE1006
 
     public RectTransform Rect => gameObject.Rect;

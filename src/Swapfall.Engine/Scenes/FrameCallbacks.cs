@@ -19,10 +19,12 @@ internal static class FrameCallbacks
         {
             return found;
         }
-        (bool, bool, bool) callbacks = (Overrides(type, nameof(Component.Start)), Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+        (bool, bool, bool) callbacks = (Overrides(type, nameof(Component.Start)),
+            Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
         return Known.GetOrAdd(type, callbacks);
     }
 
     private static bool Overrides([DynamicallyAccessedMembers(Needed)] Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType
+            != typeof(Component);
 }

@@ -1,8 +1,8 @@
 namespace Swapfall.Engine;
 
 /// <summary>
-/// One frame of the game. Order: clock, pending scene load, actions posted from other threads, input events (pointer routing, keys),
-/// Awake/Start of new components, Update of every active component (in creation order), routines whose
+/// One frame of the game. Order: clock, pending scene load, actions posted from other threads, input events (pointer
+/// routing, keys), Awake/Start of new components, Update of every active component (in creation order), routines whose
 /// wait has elapsed, LateUpdate, deferred destroys. Drawing is the backend's, after <see cref="Step"/>.
 /// </summary>
 public static class GameLoop

@@ -27,7 +27,9 @@ public sealed class RectTransform
     public Vector2 sizeDelta = new(100f, 100f);
     public Vector2 localScale = Vector2.One;
 
-    /// <summary>Degrees, counter-clockwise, around the pivot. Drawing only: hit tests and <see cref="WorldRect"/> ignore it.</summary>
+    /// <summary>
+    /// Degrees, counter-clockwise, around the pivot. Drawing only: hit tests and <see cref="WorldRect"/> ignore it.
+    /// </summary>
     public float rotation;
 
     /// <summary>
@@ -44,7 +46,8 @@ public sealed class RectTransform
     public float drawFlash;
 
     /// <summary>True when any of the drawing-only motion fields differs from rest.</summary>
-    public bool HasDrawMotion => drawOffset != Vector2.Zero || drawScale != Vector2.One || drawAlpha != 1f || drawFlash != 0f;
+    public bool HasDrawMotion =>
+        drawOffset != Vector2.Zero || drawScale != Vector2.One || drawAlpha != 1f || drawFlash != 0f;
 
     /// <summary>Puts the drawing-only motion back to rest.</summary>
     public void ClearDrawMotion()
@@ -197,6 +200,9 @@ public sealed class RectTransform
         return new WorldFrame(parent.Position + (local * parent.Scale), size, parent.Scale * localScale, pivot);
     }
 
-    /// <summary>Where this object lies on the canvas, worked out up the chain: the parent's pivot and scale place this object's pivot.</summary>
+    /// <summary>
+    /// Where this object lies on the canvas, worked out up the chain:
+    /// the parent's pivot and scale place this object's pivot.
+    /// </summary>
     public WorldFrame Frame => FrameIn(gameObject.Parent is { } parent ? parent.Rect.Frame : WorldFrame.Canvas);
 }

@@ -36,7 +36,8 @@ public static class SceneManager
         Builders[name] = (builder, hasLandscapeLayout);
     }
 
-    public static bool HasLandscapeLayout(string name) => Builders.TryGetValue(name, out (Action Build, bool Wide) entry) && entry.Wide;
+    public static bool HasLandscapeLayout(string name) =>
+        Builders.TryGetValue(name, out (Action Build, bool Wide) entry) && entry.Wide;
 
     /// <summary>Asks for the scene at the start of the next frame; the last request in a frame wins.</summary>
     public static void LoadScene(string name)

@@ -59,7 +59,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>Changes whenever a component joins this object or the object is destroyed with its components.</summary>
+    /// <summary>
+    /// Changes whenever a component joins this object or the object is destroyed with its components.
+    /// </summary>
     public int ComponentsVersion => componentsVersion;
 
     /// <summary>
@@ -129,7 +131,8 @@ public sealed class SceneObject
         {
             if (p == this)
             {
-                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant "
+                    + $"'{parent!.Name}'.");
             }
         }
         Detach();
@@ -254,9 +257,11 @@ public sealed class SceneObject
     }
 
     /// <summary>The first active object with that name, in draw order.</summary>
-    public static SceneObject? Find(string name, bool includeInactive = false) => World.Find(name, tag: null, includeInactive);
+    public static SceneObject? Find(string name, bool includeInactive = false) =>
+        World.Find(name, tag: null, includeInactive);
 
-    public static SceneObject? FindWithTag(string tag, bool includeInactive = false) => World.Find(name: null, tag, includeInactive);
+    public static SceneObject? FindWithTag(string tag, bool includeInactive = false) =>
+        World.Find(name: null, tag, includeInactive);
 
     public static List<SceneObject> FindAllWithTag(string tag, bool includeInactive = false)
     {

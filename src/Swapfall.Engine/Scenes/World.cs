@@ -23,7 +23,8 @@ public static class World
     private static readonly List<SceneObject> DestroyWork = [];
     // The dormant components of one shown tree, put in the order of the dormant list before they wake.
     private static readonly List<Component> WakeWork = [];
-    private static readonly IComparer<Component> ByDormantOrder = Comparer<Component>.Create(static (a, b) => a.dormantSeq.CompareTo(b.dormantSeq));
+    private static readonly IComparer<Component> ByDormantOrder = Comparer<Component>.Create(static (a,
+        b) => a.dormantSeq.CompareTo(b.dormantSeq));
     private static int buildDepth;
     private static bool componentsDirty;
 
@@ -44,7 +45,9 @@ public static class World
 
     static World() => SingletonRegistry.Register(Reset);
 
-    /// <summary>The root objects in draw order: the backend draws each tree depth-first, parent before children.</summary>
+    /// <summary>
+    /// The root objects in draw order: the backend draws each tree depth-first, parent before children.
+    /// </summary>
     public static IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Live components in creation order (the order Update runs in).</summary>
@@ -77,7 +80,9 @@ public static class World
         wakeDepth = 0;
     }
 
-    /// <summary>Moves every placed object to its place on the new canvas, then lets orientation-aware components follow.</summary>
+    /// <summary>
+    /// Moves every placed object to its place on the new canvas, then lets orientation-aware components follow.
+    /// </summary>
     internal static void ApplyOrientation(Orientation from, Orientation to)
     {
         for (int i = 0; i < roots.Count; i++)
@@ -719,7 +724,8 @@ public static class World
         for (int i = 0; i < All.Count; i++)
         {
             Component c = All[i];
-            if (c is T t && !c.destroyed && !c.gameObject.IsDestroying && (includeInactive || c.gameObject.ActiveInHierarchy))
+            if (c is T t && !c.destroyed && !c.gameObject.IsDestroying
+                && (includeInactive || c.gameObject.ActiveInHierarchy))
             {
                 return t;
             }

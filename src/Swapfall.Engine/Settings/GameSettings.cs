@@ -40,7 +40,9 @@ public sealed record GameSettings
     /// <summary>Where the window was last, in a windowed state; null until the game first closed.</summary>
     public WindowPlacement? Window { get; init; }
 
-    /// <summary>Puts <paramref name="settings"/> in force (values out of range are clamped) and tells the listeners.</summary>
+    /// <summary>
+    /// Puts <paramref name="settings"/> in force (values out of range are clamped) and tells the listeners.
+    /// </summary>
     public static void Apply(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);

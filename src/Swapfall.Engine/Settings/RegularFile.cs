@@ -19,7 +19,10 @@ public static partial class RegularFile
         TooLarge,
     }
 
-    /// <summary>Reads the whole file into <paramref name="bytes"/> when it is regular and at most <paramref name="limit"/> bytes long.</summary>
+    /// <summary>
+    /// Reads the whole file into <paramref name="bytes"/> when it
+    /// is regular and at most <paramref name="limit"/> bytes long.
+    /// </summary>
     /// <exception cref="IOException">The file could not be opened or read.</exception>
     /// <exception cref="UnauthorizedAccessException">Reading it is not allowed.</exception>
     public static Outcome TryRead(string path, int limit, out byte[] bytes)
@@ -69,7 +72,9 @@ public static partial class RegularFile
         {
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
-        int flags = OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? MacNonBlock | MacCloseOnExec : LinuxNonBlock | LinuxCloseOnExec;
+        int flags = OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD()
+            ? MacNonBlock | MacCloseOnExec
+            : LinuxNonBlock | LinuxCloseOnExec;
         int fd = OpenNative(path, flags);
         if (fd < 0)
         {
@@ -78,7 +83,9 @@ public static partial class RegularFile
             {
                 return null;
             }
-            throw error == 13 ? new UnauthorizedAccessException($"no permission to read {path}") : new IOException($"{path} could not be opened (error {error})");
+            throw error == 13
+                ? new UnauthorizedAccessException($"no permission to read {path}")
+                : new IOException($"{path} could not be opened (error {error})");
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try

@@ -34,7 +34,9 @@ internal sealed class SettingsDocument
         ColourAssist = s.ColourAssist,
         IdleHint = s.IdleHint,
         OnFocusLoss = s.OnFocusLoss,
-        Window = s.Window is { } w ? new WindowDocument { X = w.X, Y = w.Y, Width = w.Width, Height = w.Height, Monitor = w.Monitor } : null,
+        Window = s.Window is { } w
+            ? new WindowDocument { X = w.X, Y = w.Y, Width = w.Width, Height = w.Height, Monitor = w.Monitor }
+            : null,
     };
 
     public GameSettings ToSettings()

@@ -35,7 +35,9 @@ public sealed class SettingsFile
     /// <summary>The name a damaged file was kept under by the last <see cref="Read"/>, or null.</summary>
     public string? KeptAside { get; private set; }
 
-    /// <summary>The stored settings; the defaults when there is no file or it could not be read. Never throws.</summary>
+    /// <summary>
+    /// The stored settings; the defaults when there is no file or it could not be read. Never throws.
+    /// </summary>
     public GameSettings Read()
     {
         KeptAside = null;
@@ -62,14 +64,17 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.WriteLine($"swapfall: the settings in {FilePath} could not be read ({e.Message}); the defaults apply for this run.");
+            Log.WriteLine($"swapfall: the settings in {FilePath} could not be read ({e.Message}); "
+                + "the defaults apply for this run.");
             return new GameSettings();
         }
         SetAside(problem);
         return new GameSettings();
     }
 
-    /// <summary>The settings in <paramref name="json"/>, clamped; null (and the reason) when they are not settings.</summary>
+    /// <summary>
+    /// The settings in <paramref name="json"/>, clamped; null (and the reason) when they are not settings.
+    /// </summary>
     public static GameSettings? Parse(ReadOnlySpan<byte> json, out string? problem)
     {
         problem = null;
@@ -91,9 +96,12 @@ public sealed class SettingsFile
     }
 
     public static byte[] Serialize(GameSettings settings) =>
-        JsonSerializer.SerializeToUtf8Bytes(SettingsDocument.From(settings.Clamped()), SettingsJson.Default.SettingsDocument);
+        JsonSerializer.SerializeToUtf8Bytes(SettingsDocument.From(settings.Clamped()),
+            SettingsJson.Default.SettingsDocument);
 
-    /// <summary>Replaces the file with <paramref name="settings"/>; on failure the old file stays and false comes back.</summary>
+    /// <summary>
+    /// Replaces the file with <paramref name="settings"/>; on failure the old file stays and false comes back.
+    /// </summary>
     public bool Write(GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -128,7 +136,8 @@ public sealed class SettingsFile
             {
                 // Only our own temporary file; the next write replaces it.
             }
-            Log.WriteLine($"swapfall: could not save the settings to {FilePath} ({e.Message}); they stay in force for this run.");
+            Log.WriteLine($"swapfall: could not save the settings to {FilePath} ({e.Message}); "
+                + "they stay in force for this run.");
             return false;
         }
     }
@@ -139,7 +148,8 @@ public sealed class SettingsFile
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (int attempt = 0; attempt < 100; attempt++)
         {
-            string candidate = FilePath + ".damaged-" + stamp + (attempt == 0 ? "" : "-" + attempt.ToString(CultureInfo.InvariantCulture));
+            string candidate = FilePath + ".damaged-" + stamp
+                + (attempt == 0 ? "" : "-" + attempt.ToString(CultureInfo.InvariantCulture));
             if (File.Exists(candidate) || Directory.Exists(candidate))
             {
                 continue;
@@ -156,7 +166,8 @@ public sealed class SettingsFile
                 }
                 KeptAside = candidate;
                 unmovedDamagedFile = false;
-                Log.WriteLine($"swapfall: the settings in {FilePath} could not be read ({reason}); the file was kept as {Path.GetFileName(candidate)} and the defaults apply.");
+                Log.WriteLine($"swapfall: the settings in {FilePath} could not be read ({reason}); "
+                    + $"the file was kept as {Path.GetFileName(candidate)} and the defaults apply.");
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -167,7 +178,8 @@ public sealed class SettingsFile
                 }
             }
         }
-        Log.WriteLine($"swapfall: the settings in {FilePath} could not be read ({reason}) nor moved aside; the defaults apply for this run and the file is left as it is.");
+        Log.WriteLine($"swapfall: the settings in {FilePath} could not be read ({reason}) nor moved aside; "
+            + "the defaults apply for this run and the file is left as it is.");
         return false;
     }
 }

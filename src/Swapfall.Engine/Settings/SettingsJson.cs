@@ -2,7 +2,9 @@ using System.Text.Json.Serialization;
 
 namespace Swapfall.Engine;
 
-/// <summary>How settings.json is written and read: readable by a person, tolerant of comments and trailing commas.</summary>
+/// <summary>
+/// How settings.json is written and read: readable by a person, tolerant of comments and trailing commas.
+/// </summary>
 [JsonSourceGenerationOptions(
     WriteIndented = true,
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,

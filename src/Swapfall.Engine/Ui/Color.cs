@@ -31,7 +31,8 @@ public readonly record struct Color
     public static Color FromHex(string hex)
     {
         ReadOnlySpan<char> s = hex.AsSpan().TrimStart('#');
-        if ((s.Length == 6 || s.Length == 8) && uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out uint v))
+        if ((s.Length == 6 || s.Length == 8)
+            && uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out uint v))
         {
             if (s.Length == 6)
             {

@@ -1,6 +1,8 @@
 namespace Swapfall.Engine;
 
-/// <summary>A sprite from the atlas (e.g. "icon/broadsword", "ui/panel") tinted by <see cref="Graphic.color"/>.</summary>
+/// <summary>
+/// A sprite from the atlas (e.g. "icon/broadsword", "ui/panel") tinted by <see cref="Graphic.color"/>.
+/// </summary>
 public sealed class Image : Graphic
 {
     /// <summary>Atlas sprite name; null draws a plain rectangle of the colour.</summary>

@@ -17,10 +17,14 @@ public static class Legibility
         return label.fontSize * Screen.scaleFactor * MathF.Abs(label.Rect.WorldScale.Y);
     }
 
-    /// <summary>The size the label is drawn at: its natural size, but never under <see cref="MinimumPixels"/>.</summary>
+    /// <summary>
+    /// The size the label is drawn at: its natural size, but never under <see cref="MinimumPixels"/>.
+    /// </summary>
     public static float DrawnPixels(Label label) => MathF.Max(MinimumPixels, NaturalPixels(label));
 
-    /// <summary>The size the label is drawn at in its own units: its font size, or more where that would be too small to read.</summary>
+    /// <summary>
+    /// The size the label is drawn at in its own units: its font size, or more where that would be too small to read.
+    /// </summary>
     public static float DrawnUnits(Label label)
     {
         ArgumentNullException.ThrowIfNull(label);
@@ -28,7 +32,10 @@ public static class Legibility
         return label.fontSize * Growth(label.fontSize, perUnit);
     }
 
-    /// <summary>How much a box holding text of <paramref name="fontSize"/> units must grow at <paramref name="pixelsPerUnit"/> for the text to stay legible.</summary>
+    /// <summary>
+    /// How much a box holding text of <paramref name="fontSize"/> units must grow at <paramref name="pixelsPerUnit"/>
+    /// for the text to stay legible.
+    /// </summary>
     public static float Growth(float fontSize, float pixelsPerUnit) =>
         fontSize <= 0 || pixelsPerUnit <= 0 ? 1f : MathF.Max(1f, MinimumPixels / (fontSize * pixelsPerUnit));
 }

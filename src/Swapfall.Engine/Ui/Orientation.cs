@@ -1,6 +1,8 @@
 namespace Swapfall.Engine;
 
-/// <summary>Which reference canvas the game is laid out on: tall for phone-shaped windows, wide for desktop ones.</summary>
+/// <summary>
+/// Which reference canvas the game is laid out on: tall for phone-shaped windows, wide for desktop ones.
+/// </summary>
 public enum Orientation
 {
     /// <summary>720 x 1280 units.</summary>

@@ -43,12 +43,18 @@ public static class Screen
 
     public static bool IsLandscape => orientation == Orientation.Landscape;
 
-    /// <summary>False while a scene without a wide layout is shown: the canvas then stays portrait in any window.</summary>
+    /// <summary>
+    /// False while a scene without a wide layout is shown: the canvas then stays portrait in any window.
+    /// </summary>
     public static bool LandscapeAllowed { get; private set; } = true;
 
-    /// <summary>The orientation a window of that size is laid out in; degenerate sizes count as 1 x 1 (portrait).</summary>
+    /// <summary>
+    /// The orientation a window of that size is laid out in; degenerate sizes count as 1 x 1 (portrait).
+    /// </summary>
     public static Orientation OrientationFor(int pixelWidth, int pixelHeight) =>
-        Math.Max(1, pixelWidth) >= LandscapeAspect * Math.Max(1, pixelHeight) ? Orientation.Landscape : Orientation.Portrait;
+        Math.Max(1, pixelWidth) >= LandscapeAspect * Math.Max(1, pixelHeight)
+            ? Orientation.Landscape
+            : Orientation.Portrait;
 
     public static Vector2 CanvasFor(Orientation o) => o == Orientation.Landscape ? LandscapeCanvas : PortraitCanvas;
 
@@ -71,7 +77,9 @@ public static class Screen
         }
     }
 
-    /// <summary>Lets the canvas turn wide with the window's shape, or keeps it portrait; turns it at once if that changes it.</summary>
+    /// <summary>
+    /// Lets the canvas turn wide with the window's shape, or keeps it portrait; turns it at once if that changes it.
+    /// </summary>
     public static void SetLandscapeAllowed(bool allowed)
     {
         if (allowed != LandscapeAllowed)

@@ -14,7 +14,9 @@ public static class TextMeasure
     /// <summary>Installs the measure: text, size and boldness in, width out, in the same units as the size.</summary>
     public static void Use(Func<string, float, bool, float>? widthOf) => measure = widthOf;
 
-    /// <summary>The width of <paramref name="text"/> on one line at <paramref name="size"/>, in the size's units.</summary>
+    /// <summary>
+    /// The width of <paramref name="text"/> on one line at <paramref name="size"/>, in the size's units.
+    /// </summary>
     public static float Width(string text, float size, bool bold)
     {
         if (string.IsNullOrEmpty(text) || size <= 0)

@@ -38,7 +38,9 @@ public sealed class AdEventQueue
         }
     }
 
-    /// <summary>Runs every event whose time has come, oldest first; events posted meanwhile wait for the next pump.</summary>
+    /// <summary>
+    /// Runs every event whose time has come, oldest first; events posted meanwhile wait for the next pump.
+    /// </summary>
     public void Pump()
     {
         double now = clock();

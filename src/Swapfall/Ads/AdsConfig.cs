@@ -49,9 +49,11 @@ public static class AdsConfig
         string? fail = variable("SWAPFALL_ADS_FAIL")?.Trim();
         if (!string.IsNullOrEmpty(fail))
         {
-            FailLoads = fail == "1" || fail.Equals("true", StringComparison.OrdinalIgnoreCase) || fail.Equals("yes", StringComparison.OrdinalIgnoreCase);
+            FailLoads = fail == "1" || fail.Equals("true", StringComparison.OrdinalIgnoreCase)
+                || fail.Equals("yes", StringComparison.OrdinalIgnoreCase);
         }
-        if (double.TryParse(variable("SWAPFALL_ADS_DELAY"), NumberStyles.Float, CultureInfo.InvariantCulture, out double delay)
+        if (double.TryParse(variable("SWAPFALL_ADS_DELAY"), NumberStyles.Float, CultureInfo.InvariantCulture,
+            out double delay)
             && double.IsFinite(delay) && delay >= 0 && delay <= 60)
         {
             LoadDelay = delay;

@@ -57,37 +57,49 @@ public sealed class HouseAdCard : Component
         SceneObject root = UiBuilder.Root(rewarded ? "HouseRewardedAd" : "HouseInterstitialAd");
         UiBuilder.Shade(root, "Shade");
         float height = rewarded ? RewardedHeight : InterstitialHeight;
-        SceneObject card = UiBuilder.Panel(root, "Card", CardLeft, (RectTransform.CanvasHeight - height) / 2, CardWidth, height).gameObject
-            .Wide((RectTransform.LandscapeWidth - WideWidth) / 2, (RectTransform.LandscapeHeight - WideHeight) / 2, WideWidth, WideHeight);
+        SceneObject card = UiBuilder.Panel(root, "Card", CardLeft, (RectTransform.CanvasHeight - height) / 2, CardWidth,
+            height).gameObject
+            .Wide((RectTransform.LandscapeWidth - WideWidth) / 2, (RectTransform.LandscapeHeight - WideHeight) / 2,
+                WideWidth, WideHeight);
 
         // The advert's own colour fills the top of the card, so it reads as an advert and not as one of the menus.
-        Image band = UiBuilder.Picture(card, "Band", "ui/button-mask", 4, 4, CardWidth - 8, BandHeight, advert.Tint.WithAlpha(0.42f))
+        Image band = UiBuilder.Picture(card, "Band", "ui/button-mask", 4, 4, CardWidth - 8, BandHeight,
+            advert.Tint.WithAlpha(0.42f))
             .Wide(4, 4, WideBand, WideHeight - 8);
         band.preserveAspect = false;
         const float bandMiddle = 4 + (WideBand / 2), bandCentre = WideHeight / 2;
-        UiBuilder.Picture(card, "Halo", "ui/circle", (CardWidth - 260) / 2, 88, 260, 260, advert.Tint.WithAlpha(0.5f)).Wide(bandMiddle - 130, bandCentre - 130);
-        UiBuilder.Picture(card, "Badge", advert.Badge, (CardWidth - 200) / 2, 118, 200, 200).Wide(bandMiddle - 100, bandCentre - 100);
-        UiBuilder.Picture(card, "Hero", advert.Hero, (CardWidth - 128) / 2, 154, 128, 128).Wide(bandMiddle - 64, bandCentre - 64);
+        UiBuilder.Picture(card, "Halo", "ui/circle", (CardWidth - 260) / 2, 88, 260, 260, advert.Tint.WithAlpha(0.5f))
+            .Wide(bandMiddle - 130, bandCentre - 130);
+        UiBuilder.Picture(card, "Badge", advert.Badge, (CardWidth - 200) / 2, 118, 200, 200)
+            .Wide(bandMiddle - 100, bandCentre - 100);
+        UiBuilder.Picture(card, "Hero", advert.Hero, (CardWidth - 128) / 2, 154, 128, 128)
+            .Wide(bandMiddle - 64, bandCentre - 64);
 
-        Image tagBack = UiBuilder.Picture(card, "TagBack", "ui/button-mask", 24, 24, rewarded ? 300 : 132, 32, Palette.Background.WithAlpha(0.7f));
+        Image tagBack = UiBuilder.Picture(card, "TagBack", "ui/button-mask", 24, 24, rewarded ? 300 : 132, 32,
+            Palette.Background.WithAlpha(0.7f));
         tagBack.preserveAspect = false;
-        UiBuilder.Text(card, "Tag", rewarded ? "Advert · watch for your bonus" : "Advert", 24, 24, rewarded ? 300 : 132, 32,
-            Palette.Small, bold: true, color: Palette.TextPrimary);
+        UiBuilder.Text(card, "Tag", rewarded ? "Advert · watch for your bonus" : "Advert", 24, 24, rewarded ? 300 : 132,
+            32, Palette.Small, bold: true, color: Palette.TextPrimary);
 
         // Where the close button will be, the seconds left count down in a ring.
         float closeLeft = CardWidth - 24 - CloseSide;
         const float wideClose = WideWidth - 24 - CloseSide;
-        SceneObject countdownRing = UiBuilder.Node(card, "CountdownRing", closeLeft, 16, CloseSide, CloseSide).Wide(wideClose, 16, CloseSide, CloseSide);
-        UiBuilder.Picture(countdownRing, "Back", "ui/circle", 0, 0, CloseSide, CloseSide, Palette.Background.WithAlpha(0.8f));
-        Label countdown = UiBuilder.Text(countdownRing, "Countdown", "", 0, 0, CloseSide, CloseSide - 2, Palette.LabelSize, bold: true,
-            color: Palette.TextPrimary);
+        SceneObject countdownRing = UiBuilder.Node(card, "CountdownRing", closeLeft, 16, CloseSide, CloseSide)
+            .Wide(wideClose, 16, CloseSide, CloseSide);
+        UiBuilder.Picture(countdownRing, "Back", "ui/circle", 0, 0, CloseSide, CloseSide,
+            Palette.Background.WithAlpha(0.8f));
+        Label countdown = UiBuilder.Text(countdownRing, "Countdown", "", 0, 0, CloseSide, CloseSide - 2,
+            Palette.LabelSize, bold: true, color: Palette.TextPrimary);
         Button close = UiBuilder.SignButton(card, "Close", "×", closeLeft, 16, CloseSide).Wide(wideClose, 16);
 
-        UiBuilder.Text(card, "Brand", "SWAPFALL", 0, BandHeight + 24, CardWidth, 28, Palette.Body, bold: true, color: Palette.Accent)
+        UiBuilder.Text(card, "Brand", "SWAPFALL", 0, BandHeight + 24, CardWidth, 28, Palette.Body, bold: true,
+            color: Palette.Accent)
             .Wide(WideText, 64, WideTextWidth, 28);
-        UiBuilder.Text(card, "Headline", advert.Headline, 24, BandHeight + 56, CardWidth - 48, 56, Palette.Title, bold: true)
+        UiBuilder.Text(card, "Headline", advert.Headline, 24, BandHeight + 56, CardWidth - 48, 56,
+            Palette.Title, bold: true)
             .Wide(WideText, 100, WideTextWidth, 56);
-        Label body = UiBuilder.Text(card, "Body", advert.Body, 56, BandHeight + 116, CardWidth - 112, 80, Palette.Body, color: Palette.TextSecondary)
+        Label body = UiBuilder.Text(card, "Body", advert.Body, 56, BandHeight + 116, CardWidth - 112, 80, Palette.Body,
+            color: Palette.TextSecondary)
             .Wide(WideText + 24, 164, WideTextWidth - 48, 80);
         body.wordWrap = true;
 
@@ -97,7 +109,8 @@ public sealed class HouseAdCard : Component
             float left = ((CardWidth - rowWidth) / 2) + (i * 88);
             float wideLeft = WideText + ((WideTextWidth - rowWidth) / 2) + (i * 88);
             UiBuilder.Picture(card, "Tile" + i, "badge/enemy", left, BandHeight + 212, 72, 72).Wide(wideLeft, 256);
-            UiBuilder.Picture(card, "Icon" + i, advert.Icons[i], left + 12, BandHeight + 224, 48, 48).Wide(wideLeft + 12, 268);
+            UiBuilder.Picture(card, "Icon" + i, advert.Icons[i], left + 12, BandHeight + 224, 48, 48)
+                .Wide(wideLeft + 12, 268);
         }
 
         HouseAdCard component = root.AddComponent<HouseAdCard>();
@@ -108,14 +121,18 @@ public sealed class HouseAdCard : Component
         component.countdownRing = countdownRing;
         if (rewarded)
         {
-            UiBuilder.Picture(card, "ProgressBack", "ui/bar-back", 56, 712, CardWidth - 112, 24).Wide(WideText + 28, 356);
-            component.progressFill = UiBuilder.Picture(card, "ProgressFill", "ui/bar-fill", 56, 712, CardWidth - 112, 24, Palette.Accent).Wide(WideText + 28, 356);
+            UiBuilder.Picture(card, "ProgressBack", "ui/bar-back", 56, 712, CardWidth - 112, 24)
+                .Wide(WideText + 28, 356);
+            component.progressFill = UiBuilder.Picture(card, "ProgressFill", "ui/bar-fill", 56, 712, CardWidth - 112,
+                24, Palette.Accent).Wide(WideText + 28, 356);
             component.progressFill.fillAmount = 0;
-            component.progressText = UiBuilder.Text(card, "ProgressText", "", 56, 744, CardWidth - 112, 28, Palette.Body, color: Palette.TextSecondary)
+            component.progressText = UiBuilder.Text(card, "ProgressText", "", 56, 744, CardWidth - 112, 28,
+                Palette.Body, color: Palette.TextSecondary)
                 .Wide(WideText + 28, 388);
         }
-        Button main = UiBuilder.MakeButton(card, "Continue", rewarded ? "Collect bonus" : "Continue", 56, height - 48 - Palette.MainButtonHeight,
-            CardWidth - 112, Palette.MainButtonHeight).Wide(WideText + 28, WideHeight - 48 - Palette.MainButtonHeight);
+        Button main = UiBuilder.MakeButton(card, "Continue", rewarded ? "Collect bonus" : "Continue", 56,
+            height - 48 - Palette.MainButtonHeight, CardWidth - 112, Palette.MainButtonHeight)
+            .Wide(WideText + 28, WideHeight - 48 - Palette.MainButtonHeight);
         component.mainButton = main;
         component.mainCaption = UiBuilder.Caption(main);
 
@@ -193,7 +210,9 @@ public sealed class HouseAdCard : Component
         }
         if (progressText is not null)
         {
-            progressText.text = isRewardEarned ? "Bonus earned!" : "Bonus in " + seconds + " s  ·  closing now forfeits it";
+            progressText.text = isRewardEarned
+                ? "Bonus earned!"
+                : "Bonus in " + seconds + " s  ·  closing now forfeits it";
         }
     }
 }

@@ -3,12 +3,14 @@ using Swapfall.Engine;
 namespace Swapfall.Ads;
 
 /// <summary>One house advert: the game telling the player about a part of itself.</summary>
-internal sealed record HouseAdvertisement(string Headline, string Body, string Badge, string Hero, Color Tint, string[] Icons)
+internal sealed record HouseAdvertisement(string Headline, string Body, string Badge, string Hero, Color Tint,
+    string[] Icons)
 {
     public static readonly HouseAdvertisement[] All =
     [
         new("The bosses are waiting",
-            "Twenty-three boss battles stand between you and the Dark Lord. Each one you beat sends new foes into your battles.",
+            "Twenty-three boss battles stand between you and the Dark Lord. "
+                + "Each one you beat sends new foes into your battles.",
             "badge/enemy", "icon/crowned-skull", Color.FromRgb(0xC0, 0x39, 0x2B),
             ["icon/goblin-head", "icon/monk-face", "icon/shambling-zombie", "icon/hourglass"]),
         new("Sharpen your blades",

@@ -35,7 +35,8 @@ public sealed class HouseAdvertising : IAdvertising
 
     public IRewardedAd CreateRewarded(string adUnitId) => new HouseRewarded(this, adUnitId);
 
-    internal void Record(string kind, string adUnitId, AdRequest request) => Requests.Add(new RecordedAdRequest(kind, adUnitId, request));
+    internal void Record(string kind, string adUnitId, AdRequest request) =>
+        Requests.Add(new RecordedAdRequest(kind, adUnitId, request));
 
     /// <summary>Why a load fails, or null when it succeeds.</summary>
     internal string? LoadFailure() => !IsInitialized ? "The advert network has not been initialised." :

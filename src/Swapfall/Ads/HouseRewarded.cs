@@ -1,6 +1,8 @@
 namespace Swapfall.Ads;
 
-/// <summary>A house rewarded advert: watched to the end it reports the reward; closed earlier it only reports the close.</summary>
+/// <summary>
+/// A house rewarded advert: watched to the end it reports the reward; closed earlier it only reports the close.
+/// </summary>
 internal sealed class HouseRewarded : IRewardedAd
 {
     private readonly HouseAdvertising network;

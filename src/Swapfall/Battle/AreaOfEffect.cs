@@ -3,7 +3,9 @@ using Swapfall.Matching;
 
 namespace Swapfall.Battle;
 
-/// <summary>What one strike hit: the enemy pieces (damaged later, by the combo) and the cells of ordinary pieces (removed).</summary>
+/// <summary>
+/// What one strike hit: the enemy pieces (damaged later, by the combo) and the cells of ordinary pieces (removed).
+/// </summary>
 public sealed class AreaOfEffect
 {
     public Board board;

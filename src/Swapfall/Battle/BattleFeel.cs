@@ -71,7 +71,9 @@ public sealed class BattleFeel : Component, IStrikeFeel
     /// <summary>Sparks, ghosts, numbers and flyers now on the screen (for tests and the frame benchmark).</summary>
     public int LiveCount => liveSparks + liveGhosts + liveFloaters + liveFlyers;
 
-    /// <summary>The ghosts now playing: where each stands (canvas units), how it is drawn, and whether it is a struck one.</summary>
+    /// <summary>
+    /// The ghosts now playing: where each stands (canvas units), how it is drawn, and whether it is a struck one.
+    /// </summary>
     public IEnumerable<(Vector2 At, RectTransform Drawn, bool Struck)> Ghosts
     {
         get
@@ -132,7 +134,9 @@ public sealed class BattleFeel : Component, IStrikeFeel
         }
     }
 
-    /// <summary>A swap or cascade clears these cells: each learns the length of its run, and each run gets its callout.</summary>
+    /// <summary>
+    /// A swap or cascade clears these cells: each learns the length of its run, and each run gets its callout.
+    /// </summary>
     public void Cleared(Board cleared, List<Point> cells)
     {
         if (board is null)
@@ -186,7 +190,8 @@ public sealed class BattleFeel : Component, IStrikeFeel
             : inside && now - struckAt[x, y] < 0.6f ? GhostKind.Struck : GhostKind.Clear;
         int run = inside && now - runAt[x, y] < 0.5f ? runLength[x, y] : 3;
         Color color = enemy ? EnemyColor : KindColor(piece.type.type);
-        ghost.Begin(now, at, kind, piece.image?.sprite, piece.iconAnimation?.image is { enabled: true } icon ? icon.sprite : null, color);
+        ghost.Begin(now, at, kind, piece.image?.sprite,
+            piece.iconAnimation?.image is { enabled: true } icon ? icon.sprite : null, color);
 
         switch (kind)
         {
@@ -216,7 +221,8 @@ public sealed class BattleFeel : Component, IStrikeFeel
     public void EnemyHit(NodePiece piece, int damage)
     {
         piece.GetComponent<PieceMotion>()?.Hit(damage);
-        Float(piece.Rect.WorldPosition + new Vector2(0, 20), Number(Minus, damage), DamageColor, 1.2f + (0.04f * Math.Min(damage, 10)), 0.9f);
+        Float(piece.Rect.WorldPosition + new Vector2(0, 20), Number(Minus, damage), DamageColor,
+            1.2f + (0.04f * Math.Min(damage, 10)), 0.9f);
     }
 
     /// <summary>A swap that made nothing: both pieces shake no.</summary>
@@ -241,7 +247,8 @@ public sealed class BattleFeel : Component, IStrikeFeel
 
     private static readonly (string Sprite, Color Color)[] LootLooks =
     [
-        ("icon/star-formation", Palette.Level), ("icon/two-coins", Palette.Coin), ("icon/log", Palette.Wood), ("icon/stone-block", Palette.Stone),
+        ("icon/star-formation", Palette.Level), ("icon/two-coins", Palette.Coin), ("icon/log", Palette.Wood),
+        ("icon/stone-block", Palette.Stone),
     ];
 
     /// <summary>A resource pickup's yield flies from the plate that counted it to its counter.</summary>
@@ -253,7 +260,10 @@ public sealed class BattleFeel : Component, IStrikeFeel
         }
     }
 
-    /// <summary>Loot won from an enemy (0 experience, 1 coin, 2 wood, 3 stone) flies from its cell to its counter, which bumps when it lands.</summary>
+    /// <summary>
+    /// Loot won from an enemy (0 experience, 1 coin, 2 wood, 3 stone)
+    /// flies from its cell to its counter, which bumps when it lands.
+    /// </summary>
     public void Loot(NodePiece from, int lootIndex, int amount) => Loot(from.Rect.WorldPosition, lootIndex, amount);
 
     private void Loot(Vector2 at, int lootIndex, int amount)
@@ -282,14 +292,19 @@ public sealed class BattleFeel : Component, IStrikeFeel
                 return;
             }
             Vector2 scatter = new(random.Range(-24f, 24f), random.Range(-16f, 16f));
-            flyer.Begin(Time.time + (i * 0.06f), at + scatter, counter, sprite, color, 34f, 0.55f + (i * 0.04f), random.Range(-140f, 140f), JoltKind.Bump);
+            flyer.Begin(Time.time + (i * 0.06f), at + scatter, counter, sprite, color, 34f, 0.55f + (i * 0.04f),
+                random.Range(-140f, 140f), JoltKind.Bump);
         }
     }
 
-    /// <summary>An enemy strikes the player: a bolt flies to the shield (or the life past it) and the bar takes the hit.</summary>
+    /// <summary>
+    /// An enemy strikes the player: a bolt flies to the shield (or the life past it) and the bar takes the hit.
+    /// </summary>
     public void EnemyAttacked(NodePiece enemy, bool onLife)
     {
-        SceneObject? target = !onLife && bar?.shieldContainer is { ActiveSelf: true } shield ? shield : bar?.lifeContainer;
+        SceneObject? target = !onLife && bar?.shieldContainer is { ActiveSelf: true } shield
+            ? shield
+            : bar?.lifeContainer;
         if (target is null)
         {
             return;
@@ -474,11 +489,13 @@ public sealed class BattleFeel : Component, IStrikeFeel
     {
         PieceEnum kind = b.TypeAt(c.x, c.y);
         int n = 1;
-        for (int s = 1; Contains(cells, c.x + (dx * s), c.y + (dy * s)) && b.TypeAt(c.x + (dx * s), c.y + (dy * s)) == kind; s++)
+        for (int s = 1; Contains(cells, c.x + (dx * s), c.y + (dy * s))
+            && b.TypeAt(c.x + (dx * s), c.y + (dy * s)) == kind; s++)
         {
             n++;
         }
-        for (int s = 1; Contains(cells, c.x - (dx * s), c.y - (dy * s)) && b.TypeAt(c.x - (dx * s), c.y - (dy * s)) == kind; s++)
+        for (int s = 1; Contains(cells, c.x - (dx * s), c.y - (dy * s))
+            && b.TypeAt(c.x - (dx * s), c.y - (dy * s)) == kind; s++)
         {
             n++;
         }
@@ -631,7 +648,9 @@ public sealed class BattleFeel : Component, IStrikeFeel
                 case GhostKind.Clear:
                     // Flash and swell for the first quarter, then shrink away to nothing.
                     flash = 0.8f * (1f - Ease.Clamp01(t / 0.3f));
-                    scale = t < 0.2f ? 1f + (0.22f * Ease.OutCubic(t / 0.2f)) : 1.22f * (1f - Ease.OutCubic((t - 0.2f) / 0.6f));
+                    scale = t < 0.2f
+                        ? 1f + (0.22f * Ease.OutCubic(t / 0.2f))
+                        : 1.22f * (1f - Ease.OutCubic((t - 0.2f) / 0.6f));
                     alpha = 1f - Ease.Clamp01((t - 0.5f) / 0.3f);
                     break;
                 case GhostKind.Struck:
@@ -687,7 +706,8 @@ public sealed class BattleFeel : Component, IStrikeFeel
             image = Picture(root);
         }
 
-        public void Begin(float start, Vector2 at, Vector2 speed, string sprite, Color color, float size, float end, float lifetime, float turn, float fall)
+        public void Begin(float start, Vector2 at, Vector2 speed, string sprite, Color color, float size, float end,
+            float lifetime, float turn, float fall)
         {
             born = start;
             life = lifetime;
@@ -807,7 +827,8 @@ public sealed class BattleFeel : Component, IStrikeFeel
 
         public JoltKind Kind { get; private set; }
 
-        public void Begin(float start, Vector2 at, SceneObject target, string sprite, Color color, float scale, float lifetime, float curve, JoltKind kind)
+        public void Begin(float start, Vector2 at, SceneObject target, string sprite, Color color, float scale,
+            float lifetime, float curve, JoltKind kind)
         {
             born = start;
             life = lifetime;
@@ -871,7 +892,9 @@ public sealed class BattleFeel : Component, IStrikeFeel
             }
             else
             {
-                Target.drawOffset = Still ? Vector2.Zero : new Vector2(MathF.Sin(t * 50f) * 8f * (1f - t), MathF.Cos(t * 41f) * 4f * (1f - t));
+                Target.drawOffset = Still
+                    ? Vector2.Zero
+                    : new Vector2(MathF.Sin(t * 50f) * 8f * (1f - t), MathF.Cos(t * 41f) * 4f * (1f - t));
                 float s = Still ? 1f : 1f + (0.15f * (1f - t));
                 Target.drawScale = new Vector2(s, s);
             }

@@ -214,7 +214,9 @@ public sealed class BoardCursor : Component
 
     private static Vector2 Local(Point p) => Helper.getPositionFromPoint(p);
 
-    /// <summary>The canvas point at the centre of a cell, wherever the layout puts the board and however it scales it.</summary>
+    /// <summary>
+    /// The canvas point at the centre of a cell, wherever the layout puts the board and however it scales it.
+    /// </summary>
     public Vector2 Centre(Point p)
     {
         Rect board = game?.boardTransform?.Rect.WorldRect ?? default;

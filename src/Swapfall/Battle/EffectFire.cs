@@ -5,7 +5,9 @@ using Swapfall.Presentation;
 
 namespace Swapfall.Battle;
 
-/// <summary>A fire aimed at one cell: it burns whatever stands there, tick after tick, until it has burned its share.</summary>
+/// <summary>
+/// A fire aimed at one cell: it burns whatever stands there, tick after tick, until it has burned its share.
+/// </summary>
 public sealed class EffectFire
 {
     public bool isStarted;

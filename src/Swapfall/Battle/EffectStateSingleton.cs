@@ -179,7 +179,8 @@ public sealed class EffectStateSingleton
         switch (aimed)
         {
             case EffectTypeEnum.SWORD or EffectTypeEnum.AXE or EffectTypeEnum.SPEAR or EffectTypeEnum.BOW
-                or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG or EffectTypeEnum.LIGHTNING or EffectTypeEnum.LASER:
+                or EffectTypeEnum.TREBUCHET or EffectTypeEnum.BOOMERANG or EffectTypeEnum.LIGHTNING
+                or EffectTypeEnum.LASER:
                 ApplySelectionEffectTarget(target);
                 break;
             case EffectTypeEnum.KNIVE:

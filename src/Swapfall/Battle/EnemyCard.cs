@@ -37,7 +37,9 @@ public sealed class EnemyCard : Component
     private bool shownOnBoard;
     private int shownLife = -1, shownAttack = -1, shownCounter = -1;
 
-    /// <summary>The piece a keyboard or pad player's board cursor rests on, set by the cursor; null when it is hidden.</summary>
+    /// <summary>
+    /// The piece a keyboard or pad player's board cursor rests on, set by the cursor; null when it is hidden.
+    /// </summary>
     public static NodePiece? CursorPiece { get; set; }
 
     static EnemyCard() => SingletonRegistry.Register(() => CursorPiece = null);
@@ -63,13 +65,18 @@ public sealed class EnemyCard : Component
         EnemyCard card = holder.AddComponent<EnemyCard>();
         card.panel = UiBuilder.Panel(holder, "Card", 0, 0, Width, Height).gameObject;
         card.icon = UiBuilder.Picture(card.panel, "Icon", "icon/skeleton", 16, 14, 44, 44);
-        card.title = UiBuilder.Text(card.panel, "Name", "", 70, 12, Width - 86, 28, 22, bold: true, align: TextAlign.Left);
-        card.numbers = UiBuilder.Text(card.panel, "Numbers", "", 70, 40, Width - 86, 22, Palette.Small + 2, color: Palette.TextSecondary, align: TextAlign.Left);
-        card.turn = UiBuilder.Text(card.panel, "Turn", "", 16, 68, Width - 32, 84, Palette.Small + 2, align: TextAlign.Left);
+        card.title = UiBuilder.Text(card.panel, "Name", "", 70, 12, Width - 86, 28, 22, bold: true,
+            align: TextAlign.Left);
+        card.numbers = UiBuilder.Text(card.panel, "Numbers", "", 70, 40, Width - 86, 22, Palette.Small + 2,
+            color: Palette.TextSecondary, align: TextAlign.Left);
+        card.turn = UiBuilder.Text(card.panel, "Turn", "", 16, 68, Width - 32, 84, Palette.Small + 2,
+            align: TextAlign.Left);
         card.turn.wordWrap = true;
-        card.traits = UiBuilder.Text(card.panel, "Traits", "", 16, 156, Width - 32, 62, Palette.Small + 1, color: Palette.TextSecondary, align: TextAlign.Left);
+        card.traits = UiBuilder.Text(card.panel, "Traits", "", 16, 156, Width - 32, 62, Palette.Small + 1,
+            color: Palette.TextSecondary, align: TextAlign.Left);
         card.traits.wordWrap = true;
-        card.next = UiBuilder.Text(card.panel, "Next", "", 16, 226, Width - 32, 24, Palette.Small + 2, bold: true, color: Palette.Accent, align: TextAlign.Left);
+        card.next = UiBuilder.Text(card.panel, "Next", "", 16, 226, Width - 32, 24, Palette.Small + 2, bold: true,
+            color: Palette.Accent, align: TextAlign.Left);
         card.panel.SetActive(false);
         return card;
     }
@@ -100,9 +107,11 @@ public sealed class EnemyCard : Component
             shown = null;
             return;
         }
-        bool onBoard = piece.gameObject.Parent != SceneObject.FindObjectOfType<UpdateEnemySpawn>()?.nextEnemiesTransform;
+        bool onBoard = piece.gameObject.Parent
+            != SceneObject.FindObjectOfType<UpdateEnemySpawn>()?.nextEnemiesTransform;
         int counter = onBoard ? SceneObject.FindObjectOfType<UpdateEnemyTurn>()?.GetCounter() ?? 0 : enemy.spawnRate;
-        if (enemy != shown || onBoard != shownOnBoard || enemy.life != shownLife || enemy.attack != shownAttack || counter != shownCounter)
+        if (enemy != shown || onBoard != shownOnBoard || enemy.life != shownLife || enemy.attack != shownAttack
+            || counter != shownCounter)
         {
             Fill(enemy, onBoard, counter);
         }
@@ -138,11 +147,16 @@ public sealed class EnemyCard : Component
         title.text = EnemyDescription.Name(enemy.type);
         CultureInfo culture = CultureInfo.InvariantCulture;
         numbers.text = string.Create(culture, $"Life {enemy.life} of {enemy.maxLife}   ·   Attack {enemy.attack}");
-        turn.text = "On the enemies' turn: " + char.ToLower(EnemyDescription.Turn(enemy)[0], culture) + EnemyDescription.Turn(enemy)[1..];
+        turn.text = "On the enemies' turn: " + char.ToLower(EnemyDescription.Turn(enemy)[0], culture)
+            + EnemyDescription.Turn(enemy)[1..];
         traits.text = string.Join(" ", EnemyDescription.Traits(enemy));
         next.text = onBoard
-            ? counter <= 0 ? "Acts this turn" : string.Create(culture, $"Acts in {counter} {(counter == 1 ? "move" : "moves")}")
-            : counter <= 0 ? "Enters the board now" : string.Create(culture, $"Enters the board in {counter} {(counter == 1 ? "move" : "moves")}");
+            ? counter <= 0
+                ? "Acts this turn"
+                : string.Create(culture, $"Acts in {counter} {(counter == 1 ? "move" : "moves")}")
+            : counter <= 0
+                ? "Enters the board now"
+                : string.Create(culture, $"Enters the board in {counter} {(counter == 1 ? "move" : "moves")}");
     }
 
     // Beside the piece, on whichever side has room, kept inside the canvas.

@@ -7,7 +7,10 @@ using Swapfall.Progress;
 
 namespace Swapfall.Battle;
 
-/// <summary>The end of a battle: the tests for won, lost and no move left, the outcome handed to the results screen, and leaving.</summary>
+/// <summary>
+/// The end of a battle: the tests for won, lost and no move
+/// left, the outcome handed to the results screen, and leaving.
+/// </summary>
 public sealed partial class Game
 {
     /// <summary>
@@ -23,7 +26,8 @@ public sealed partial class Game
         }
         bool won = board.NoRemainingEnemies() && (spawn?.NoWaitingEnemies() ?? true);
         var player = PlayerStateSingleton.GetInstance();
-        bool lost = player.IsDead() || (gameMode == GameModeEnum.DEFEAT_ALL_IN_X_TURNS && player.GetRemainingTurns() <= 0);
+        bool lost = player.IsDead()
+            || (gameMode == GameModeEnum.DEFEAT_ALL_IN_X_TURNS && player.GetRemainingTurns() <= 0);
         if (won)
         {
             EndGame(true);
@@ -35,13 +39,15 @@ public sealed partial class Game
     }
 
     private bool DamagePending => combo.waitingForDamage || targets.hasBloaterTargets || targets.hasBloaterEnemyTargets
-        || IsRoutineRunning(ResolveComboRoutine) || IsRoutineRunning(InitializeBloaterDamageRoutine) || IsRoutineRunning(InflictBloaterDamageRoutine);
+        || IsRoutineRunning(ResolveComboRoutine) || IsRoutineRunning(InitializeBloaterDamageRoutine)
+        || IsRoutineRunning(InflictBloaterDamageRoutine);
 
     public void CheckPossibleMoves()
     {
         // A battle that ended earlier in this frame looks for no moves: its routines are stopped, so the
         // lock would never be lifted, and it outlives the scene into the next battle.
-        if (isFinished || update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked || boardValidation.MovesAvailable())
+        if (isFinished || update.isUpdating || WaitingForSelection || LockSingleton.GetInstance().isLocked
+            || boardValidation.MovesAvailable())
         {
             return;
         }
@@ -59,7 +65,8 @@ public sealed partial class Game
         isFinished = true;
         StopAllRoutines();
         var player = PlayerStateSingleton.GetInstance();
-        Status.instance?.completedLevel.Setup(hasWon, gameMode == GameModeEnum.BOSS, player.GetCoin(), player.GetWood(), player.GetStone(), player.GetExperience());
+        Status.instance?.completedLevel.Setup(hasWon, gameMode == GameModeEnum.BOSS, player.GetCoin(), player.GetWood(),
+            player.GetStone(), player.GetExperience());
         SceneObject.FindObjectOfType<StatusBar>()?.Freeze();
         player.Reset();
         if (hasWon)

@@ -6,7 +6,10 @@ using Swapfall.Presentation;
 
 namespace Swapfall.Battle;
 
-/// <summary>The battle's timed routines: started by name from the frame's steps, stopped by name or all at once when the battle ends.</summary>
+/// <summary>
+/// The battle's timed routines: started by name from the frame's
+/// steps, stopped by name or all at once when the battle ends.
+/// </summary>
 public sealed partial class Game
 {
     // Routine names; the pipeline starts and stops them by name.
@@ -34,7 +37,10 @@ public sealed partial class Game
         return comboStarts.Next();
     }
 
-    /// <summary>The first step of a combo: at once, start accumulating damage if something will take it; 0.2 s later, mark it accumulated.</summary>
+    /// <summary>
+    /// The first step of a combo: at once, start accumulating damage
+    /// if something will take it; 0.2 s later, mark it accumulated.
+    /// </summary>
     private void BeginCombo()
     {
         var effects = EffectStateSingleton.GetInstance();

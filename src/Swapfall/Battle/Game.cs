@@ -211,7 +211,9 @@ public sealed partial class Game : Component
         CheckPossibleMoves();
     }
 
-    /// <summary>The runs of a swap whose effect needed a target leave the board in the frame the effect finishes.</summary>
+    /// <summary>
+    /// The runs of a swap whose effect needed a target leave the board in the frame the effect finishes.
+    /// </summary>
     public override void LateUpdate()
     {
         if (!PauseMatchingSingleton.GetInstance().IsPaused() && matches.HasStoredConnections() && !WaitingForSelection)
@@ -312,7 +314,9 @@ public sealed partial class Game : Component
         combo.connections = 0;
     }
 
-    /// <summary>Opens a gap in each column with a ready enemy, so gravity can bring it in; not while a target pick is pending.</summary>
+    /// <summary>
+    /// Opens a gap in each column with a ready enemy, so gravity can bring it in; not while a target pick is pending.
+    /// </summary>
     public void MoveReadyEnemies()
     {
         if (!WaitingForSelection)
@@ -352,6 +356,8 @@ public sealed partial class Game : Component
         matches.AddNodesForRemoval(turn.GetPointsForRemoval());
     }
 
-    /// <summary>Clears what each piece showed for the last strike; target and turn marks stay while they still mean something.</summary>
+    /// <summary>
+    /// Clears what each piece showed for the last strike; target and turn marks stay while they still mean something.
+    /// </summary>
     public void CleanUpNodes() => board.CleanUpNodes(keepMarks: WaitingForSelection || (turn?.IsEnemyTurn() ?? false));
 }

@@ -48,7 +48,8 @@ public sealed class IdleHint : Component
             return false;
         }
         // A hinted piece moved by something else (a swap by keys, an enemy) ends the hint.
-        return one is null || (one.gameObject.ActiveInHierarchy && two!.gameObject.ActiveInHierarchy && !one.isBusy() && !two.isBusy());
+        return one is null || (one.gameObject.ActiveInHierarchy && two!.gameObject.ActiveInHierarchy && !one.isBusy()
+            && !two.isBusy());
     }
 
     private void Show()
@@ -60,7 +61,8 @@ public sealed class IdleHint : Component
         {
             int cell = (start + i) % (Board.width * Board.height);
             int x = cell % Board.width, y = cell / Board.width;
-            if (!search.TryFindSwap(x, y, out int wx, out int wy) || board.board[x, y].piece is not { } a || board.board[wx, wy].piece is not { } b)
+            if (!search.TryFindSwap(x, y, out int wx, out int wy) || board.board[x, y].piece is not { } a
+                || board.board[wx, wy].piece is not { } b)
             {
                 continue;
             }

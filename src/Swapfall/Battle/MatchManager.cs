@@ -65,7 +65,8 @@ public sealed class MatchManager
     /// The active piece wins when both could fire; a piece fires only when its own run formed and it
     /// carries an effect.
     /// </summary>
-    public NodePiece? DetermineEffectPiece(NodePiece active, NodePiece passive, IReadOnlyList<Point> activeConnections, IReadOnlyList<Point> passiveConnections)
+    public NodePiece? DetermineEffectPiece(NodePiece active, NodePiece passive, IReadOnlyList<Point> activeConnections,
+        IReadOnlyList<Point> passiveConnections)
     {
         activeIsEffectPiece = true;
         storedActiveConnections.AddRange(activeConnections);

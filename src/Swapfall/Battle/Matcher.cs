@@ -273,13 +273,15 @@ public static class Matcher
         {
             case EffectTypeEnum.BOMB:
                 {
-                    AreaOfEffect area = matchArea(piece.index, upgraded ? MatchTemplates.BOMBUPGRADED1 : MatchTemplates.BOMB, board);
+                    AreaOfEffect area = matchArea(piece.index,
+                        upgraded ? MatchTemplates.BOMBUPGRADED1 : MatchTemplates.BOMB, board);
                     ParticleSingleton.GetInstance().StartBombs(Point.clone(piece.index), area.GetAllPoints());
                     return area;
                 }
             case EffectTypeEnum.WIND:
                 {
-                    AreaOfEffect area = matchArea(piece.index, upgraded ? MatchTemplates.WINDUPGRADED1 : MatchTemplates.WIND, board);
+                    AreaOfEffect area = matchArea(piece.index,
+                        upgraded ? MatchTemplates.WINDUPGRADED1 : MatchTemplates.WIND, board);
                     ParticleSingleton.GetInstance().StartWinds(area.GetAllPoints());
                     return area;
                 }

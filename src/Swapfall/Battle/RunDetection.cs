@@ -92,7 +92,8 @@ public sealed class RunDetection(
             EffectStateSingleton.GetInstance().InitializeEffect(effectPiece);
             return;
         }
-        if (matches.storedActiveConnections.Count > 0 || matches.storedPassiveConnections.Count > 0 || matches.storedComboConnections.Count > 0)
+        if (matches.storedActiveConnections.Count > 0 || matches.storedPassiveConnections.Count > 0
+            || matches.storedComboConnections.Count > 0)
         {
             matches.Combo(matches.GetAllStoredConnections());
             matches.ClearAllStoredConnections();

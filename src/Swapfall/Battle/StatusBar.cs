@@ -42,9 +42,11 @@ public sealed class StatusBar : Component
     public Vector2 shieldScale = Vector2.One;
 
     // What each text shows now, so a quiet frame builds no new strings.
-    private readonly int[] shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue];
+    private readonly int[] shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue,
+        int.MinValue, int.MinValue];
 
-    public override void Awake() => updateEnemyTurn = SceneObject.FindObjectOfType<UpdateEnemyTurn>(includeInactive: true);
+    public override void Awake() =>
+        updateEnemyTurn = SceneObject.FindObjectOfType<UpdateEnemyTurn>(includeInactive: true);
 
     public override void Start()
     {

@@ -170,8 +170,12 @@ public sealed class UpdateComboDisplay : Component
         float bump = Ease.Clamp01((now - bumpedAt) / BumpTime);
         // The plate grows a little with every cascade, up to an eighth larger, so a long chain reads as one.
         float grow = 1f + (0.0125f * Math.Min(combo, 10));
-        rt.drawScale = Vector2.One * (still ? 1f : (0.6f + (0.4f * Ease.OutBack(pop))) * (1f + (0.12f * (1f - bump))) * grow);
-        float fade = float.IsNaN(hideAskedAt) ? 0f : Ease.Clamp01((now - hideAskedAt - (HideDelay - FadeTime)) / FadeTime);
+        rt.drawScale = Vector2.One * (still
+            ? 1f
+            : (0.6f + (0.4f * Ease.OutBack(pop))) * (1f + (0.12f * (1f - bump))) * grow);
+        float fade = float.IsNaN(hideAskedAt)
+            ? 0f
+            : Ease.Clamp01((now - hideAskedAt - (HideDelay - FadeTime)) / FadeTime);
         rt.drawAlpha = Ease.Clamp01(pop * 3f) * (1f - fade);
         if (textCombo is not null)
         {

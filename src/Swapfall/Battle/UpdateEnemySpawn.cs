@@ -55,7 +55,8 @@ public sealed class UpdateEnemySpawn : Component, IOrientationAware
 
     public NodePiece CreateEnemyPiece(Enemy enemy, int x, int y, bool isFirstSpawn)
     {
-        Template prefab = nodePiecePrefab ?? throw new InvalidOperationException("The spawner has no piece template yet.");
+        Template prefab = nodePiecePrefab
+            ?? throw new InvalidOperationException("The spawner has no piece template yet.");
         var made = SceneObject.Instantiate(prefab, nextEnemiesTransform);
         made.Rect.anchoredPosition = SlotPosition(x, y);
         NodePiece piece = made.GetComponent<NodePiece>()!;

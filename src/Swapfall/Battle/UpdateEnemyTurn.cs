@@ -92,7 +92,8 @@ public sealed class UpdateEnemyTurn : Component
         StartRoutine(RoutineName, ExecuteEnemyTurn());
     }
 
-    // Handed out when there is nothing to hand over, so a frame at rest makes no garbage; read-only, so nobody can add to them.
+    // Handed out when there is nothing to hand over, so a frame at
+    // rest makes no garbage; read-only, so nobody can add to them.
     private static readonly IReadOnlyList<NodePiece> NoPieces = [];
     private static readonly IReadOnlyList<Point> NoPoints = [];
 
@@ -378,7 +379,8 @@ public sealed class UpdateEnemyTurn : Component
         {
             for (int y = 0; y < Board.height; y++)
             {
-                if (board.board[x, y].piece is { enemy: { } enemy } other && other.type.IsEnemy() && enemy.IsDamaged() && !enemy.isDead())
+                if (board.board[x, y].piece is { enemy: { } enemy } other && other.type.IsEnemy() && enemy.IsDamaged()
+                    && !enemy.isDead())
                 {
                     damaged.Add(other);
                 }
@@ -461,7 +463,9 @@ public sealed class UpdateEnemyTurn : Component
         ParticleSingleton.GetInstance().StartBursts(chosen.index);
     }
 
-    /// <summary>The effects a manipulator may hand out: the basics always, a weapon only once learned; never an ultimate.</summary>
+    /// <summary>
+    /// The effects a manipulator may hand out: the basics always, a weapon only once learned; never an ultimate.
+    /// </summary>
     public static List<EffectTypeEnum> ManipulatorEffects(StatusPlayer? profile)
     {
         List<EffectTypeEnum> list =
@@ -747,7 +751,8 @@ public sealed class UpdateEnemyTurn : Component
         piecesForUpdate.Add(other);
     }
 
-    private bool HoldsNormalPiece(Point cell) => board.isFilledNode(cell) && board.getNodePieceAtPoint(cell) is not null;
+    private bool HoldsNormalPiece(Point cell) =>
+        board.isFilledNode(cell) && board.getNodePieceAtPoint(cell) is not null;
 
     private bool AnyNormalPiece()
     {

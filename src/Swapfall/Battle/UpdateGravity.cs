@@ -30,7 +30,9 @@ public sealed class UpdateGravity
         this.dead = dead;
     }
 
-    /// <summary>Hands over what refilling needs from the scene: the spawner, the piece template and the board's container.</summary>
+    /// <summary>
+    /// Hands over what refilling needs from the scene: the spawner, the piece template and the board's container.
+    /// </summary>
     public void Setup(UpdateEnemySpawn? spawn, Template piecePrefab, SceneObject? boardTransform)
     {
         this.spawn = spawn;

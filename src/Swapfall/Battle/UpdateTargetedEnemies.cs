@@ -346,7 +346,8 @@ public sealed class UpdateTargetedEnemies
     }
 
     private bool HoldsNormalPiece(Point cell) =>
-        !Board.IsOutside(cell.x, cell.y) && Helper.IsNormalPiece(board.getTypeAtPoint(cell)) && board.getNodePieceAtPoint(cell) is not null;
+        !Board.IsOutside(cell.x, cell.y) && Helper.IsNormalPiece(board.getTypeAtPoint(cell))
+            && board.getNodePieceAtPoint(cell) is not null;
 
     /// <summary>A blast target as it stood when the bloater died.</summary>
     private sealed class BlastSnapshot

@@ -15,7 +15,9 @@ public sealed class WaitingColumnMarks : Component
     /// <summary>The battle's water mask: a column that starts in water is marked over its first cell of land.</summary>
     public Func<Layout?>? layout;
 
-    /// <summary>Where a mark's top stands over a column that starts at the board's top row, and how tall a row is.</summary>
+    /// <summary>
+    /// Where a mark's top stands over a column that starts at the board's top row, and how tall a row is.
+    /// </summary>
     public float markTop;
     public float rowHeight;
 
@@ -41,7 +43,9 @@ public sealed class WaitingColumnMarks : Component
         }
     }
 
-    /// <summary>The first row of the column that is not water, where the column's edge is; 0 for no layout or all water.</summary>
+    /// <summary>
+    /// The first row of the column that is not water, where the column's edge is; 0 for no layout or all water.
+    /// </summary>
     public static int FirstLandRow(Layout? layout, int column)
     {
         if (layout is null || column < 0 || column >= layout.Columns)

@@ -1,6 +1,8 @@
 namespace Swapfall.Common;
 
-/// <summary>Weighted choice by Vose's alias method, exact in integers: outcome i comes with weight[i] / total.</summary>
+/// <summary>
+/// Weighted choice by Vose's alias method, exact in integers: outcome i comes with weight[i] / total.
+/// </summary>
 public sealed class RandomGeneratorDistributed
 {
     public Random random;

@@ -22,9 +22,11 @@ public sealed class EffectDistributionMagic
         var t = new EffectTableBuilder(probNone);
         probFire = t.Add(EffectTypeEnum.FIRE, EffectTableBuilder.IsLearned(p?.fire), probFire, p?.fire);
         probIce = t.Add(EffectTypeEnum.ICE, EffectTableBuilder.IsLearned(p?.ice), probIce, p?.ice);
-        probLightning = t.Add(EffectTypeEnum.LIGHTNING, EffectTableBuilder.IsLearned(p?.lightning), probLightning, p?.lightning);
+        probLightning = t.Add(EffectTypeEnum.LIGHTNING, EffectTableBuilder.IsLearned(p?.lightning), probLightning,
+            p?.lightning);
         probWind = t.Add(EffectTypeEnum.WIND, EffectTableBuilder.IsLearned(p?.wind), probWind, p?.wind);
-        probJustice = t.Add(EffectTypeEnum.JUSTICE, EffectTableBuilder.PlayerLevel >= UltimateRequirements.JUSTICE, probJustice, p?.justice);
+        probJustice = t.Add(EffectTypeEnum.JUSTICE, EffectTableBuilder.PlayerLevel >= UltimateRequirements.JUSTICE,
+            probJustice, p?.justice);
         probNone = t.AddNone();
         distribution = t.distribution;
         list = t.list;

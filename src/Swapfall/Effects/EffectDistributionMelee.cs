@@ -25,7 +25,8 @@ public sealed class EffectDistributionMelee
         probAxe = t.Add(EffectTypeEnum.AXE, EffectTableBuilder.IsLearned(p?.axe), probAxe, p?.axe);
         probSpear = t.Add(EffectTypeEnum.SPEAR, EffectTableBuilder.IsLearned(p?.spear), probSpear, p?.spear);
         probKnive = t.Add(EffectTypeEnum.KNIVE, EffectTableBuilder.IsLearned(p?.knive), probKnive, p?.knive);
-        probLaser = t.Add(EffectTypeEnum.LASER, EffectTableBuilder.PlayerLevel >= UltimateRequirements.LASER, probLaser, p?.laser);
+        probLaser = t.Add(EffectTypeEnum.LASER, EffectTableBuilder.PlayerLevel >= UltimateRequirements.LASER,
+            probLaser, p?.laser);
         probNone = t.AddNone();
         distribution = t.distribution;
         list = t.list;

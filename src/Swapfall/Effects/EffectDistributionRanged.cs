@@ -22,9 +22,12 @@ public sealed class EffectDistributionRanged
         var t = new EffectTableBuilder(probNone);
         probBow = t.Add(EffectTypeEnum.BOW, true, probBow, p?.bow);
         probBomb = t.Add(EffectTypeEnum.BOMB, EffectTableBuilder.IsLearned(p?.bomb), probBomb, p?.bomb);
-        probTrebuchet = t.Add(EffectTypeEnum.TREBUCHET, EffectTableBuilder.IsLearned(p?.trebuchet), probTrebuchet, p?.trebuchet);
-        probBoomerang = t.Add(EffectTypeEnum.BOOMERANG, EffectTableBuilder.IsLearned(p?.boomerang), probBoomerang, p?.boomerang);
-        probRift = t.Add(EffectTypeEnum.RIFT, EffectTableBuilder.PlayerLevel >= UltimateRequirements.RIFT, probRift, p?.rift);
+        probTrebuchet = t.Add(EffectTypeEnum.TREBUCHET, EffectTableBuilder.IsLearned(p?.trebuchet), probTrebuchet,
+            p?.trebuchet);
+        probBoomerang = t.Add(EffectTypeEnum.BOOMERANG, EffectTableBuilder.IsLearned(p?.boomerang), probBoomerang,
+            p?.boomerang);
+        probRift = t.Add(EffectTypeEnum.RIFT, EffectTableBuilder.PlayerLevel >= UltimateRequirements.RIFT,
+            probRift, p?.rift);
         probNone = t.AddNone();
         distribution = t.distribution;
         list = t.list;

@@ -18,7 +18,8 @@ public sealed class EffectDistributionRessources
     public EffectDistributionRessources()
     {
         distribution = [probNone, probExperience, probCoin, probWood, probStone];
-        list = [EffectTypeEnum.NONE, EffectTypeEnum.EXPERIENCE, EffectTypeEnum.COIN, EffectTypeEnum.WOOD, EffectTypeEnum.STONE];
+        list = [EffectTypeEnum.NONE, EffectTypeEnum.EXPERIENCE, EffectTypeEnum.COIN, EffectTypeEnum.WOOD,
+            EffectTypeEnum.STONE];
         random = new RandomGeneratorDistributed(distribution);
     }
 

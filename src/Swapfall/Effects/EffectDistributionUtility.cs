@@ -25,7 +25,8 @@ public sealed class EffectDistributionUtility
         probClock = t.Add(EffectTypeEnum.CLOCK, true, probClock, p?.clock);
         // The skull is a hazard, not a skill: nothing the player buys makes it more or less likely.
         probSkull = t.Add(EffectTypeEnum.SKULL, true, probSkull, null);
-        probDoom = t.Add(EffectTypeEnum.DOOM, EffectTableBuilder.PlayerLevel >= UltimateRequirements.DOOM, probDoom, p?.doom);
+        probDoom = t.Add(EffectTypeEnum.DOOM, EffectTableBuilder.PlayerLevel >= UltimateRequirements.DOOM,
+            probDoom, p?.doom);
         probNone = t.AddNone();
         distribution = t.distribution;
         list = t.list;

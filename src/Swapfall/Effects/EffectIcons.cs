@@ -3,7 +3,9 @@ using Swapfall.Presentation;
 
 namespace Swapfall.Effects;
 
-/// <summary>The sprite that stands for each weapon, effect and pickup: the picture store's, or its default name.</summary>
+/// <summary>
+/// The sprite that stands for each weapon, effect and pickup: the picture store's, or its default name.
+/// </summary>
 public static class EffectIcons
 {
     private static readonly Assets Defaults = new();

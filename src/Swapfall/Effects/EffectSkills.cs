@@ -3,7 +3,9 @@ using Swapfall.Progress;
 
 namespace Swapfall.Effects;
 
-/// <summary>The profile's skill behind each weapon or effect; none without a profile or for effects without a skill.</summary>
+/// <summary>
+/// The profile's skill behind each weapon or effect; none without a profile or for effects without a skill.
+/// </summary>
 public static class EffectSkills
 {
     public static StatusPlayer? Profile => Status.instance?.status;

@@ -13,7 +13,9 @@ internal sealed class EffectTableBuilder(int total)
     public readonly List<EffectTypeEnum> list = [];
     private int used;
 
-    /// <summary>Appends the entry when present and returns the weight it ended up with (the base weight when absent).</summary>
+    /// <summary>
+    /// Appends the entry when present and returns the weight it ended up with (the base weight when absent).
+    /// </summary>
     public int Add(EffectTypeEnum effect, bool present, int baseWeight, SkillBase? skill)
     {
         if (!present)

@@ -22,7 +22,8 @@ public sealed class NodePieceStatusEffects : Component
         // A piece template that brings no marks of its own still shows the statuses.
         frozenDisplay ??= CreateMark("Frozen", "icon/snowflake-2", Color.FromRgb(150, 220, 255), new Vector2(-18, 18));
         poisonDisplay ??= CreateMark("Poisoned", "icon/plain-dagger", Color.FromRgb(120, 230, 90), new Vector2(18, 18));
-        confusionDisplay ??= CreateMark("Confused", "icon/whirlwind", Color.FromRgb(230, 200, 255), new Vector2(0, -18));
+        confusionDisplay ??= CreateMark("Confused", "icon/whirlwind", Color.FromRgb(230, 200, 255),
+            new Vector2(0, -18));
         ResetDisplay();
     }
 
@@ -67,7 +68,8 @@ public sealed class NodePieceStatusEffects : Component
     public void Confuse() => confusionDuration += EffectSkills.Attack(EffectTypeEnum.WIND) + 3;
 
     public void DecreaseConfusion() =>
-        confusionDuration = Math.Max(0, confusionDuration - RandomGenerator.GetInstance().GetNextIntBetween(1, confusionDuration));
+        confusionDuration = Math.Max(0,
+            confusionDuration - RandomGenerator.GetInstance().GetNextIntBetween(1, confusionDuration));
 
     private static void Show(SceneObject? mark, bool on)
     {

@@ -1,6 +1,8 @@
 namespace Swapfall.Effects;
 
-/// <summary>The player during one battle: life and shield with their ceilings, the loot so far and the combo's attack.</summary>
+/// <summary>
+/// The player during one battle: life and shield with their ceilings, the loot so far and the combo's attack.
+/// </summary>
 public sealed class Player
 {
     public int maxLife;

@@ -67,7 +67,9 @@ public sealed class PlayerStateSingleton
         {
             player.DamageLife(value);
         }
-        SoundsController.instance?.PlaySFX(player.life == 1 ? AudioClipEnum.PLAYERLOWHEALTH : AudioClipEnum.PLAYERDAMAGE);
+        SoundsController.instance?.PlaySFX(player.life == 1
+            ? AudioClipEnum.PLAYERLOWHEALTH
+            : AudioClipEnum.PLAYERDAMAGE);
         damageDisplay?.DisplayDamage(value);
     }
 

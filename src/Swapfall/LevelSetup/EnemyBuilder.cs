@@ -81,7 +81,8 @@ public static class EnemyBuilder
         Make(new(EnemyTypeEnum.ORK, 10f, 7f, 50, 15, 2, 3, 130, 3, 6, 1, 6, new(1, 1, 1, 3)), level, difficulty);
 
     public static Enemy Necromancer(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.NECROMANCER, 10f, 5.5f, 60, 12, 1, 2, 115, 4, 9, 1, 3, new(2, 0, 0, 2)), level, difficulty);
+        Make(new(EnemyTypeEnum.NECROMANCER, 10f, 5.5f, 60, 12, 1, 2, 115, 4, 9, 1, 3, new(2, 0, 0, 2)), level,
+            difficulty);
 
     public static Enemy Priest(int level, int difficulty) =>
         Make(new(EnemyTypeEnum.PRIEST, 10f, 5f, 20, 4, 1, 2, 80, 1, 3, 1, 3, new(1, 0, 1, 2)), level, difficulty);
@@ -94,22 +95,26 @@ public static class EnemyBuilder
 
     /// <summary>Its attack only ever lands by reaching the far edge: it has no attack among its actions.</summary>
     public static Enemy Suicide(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.SUICIDE, 10f, 4f, 55, 1, 100, 100, int.MaxValue, 1, 2, 1, 2, new(1, 1, 1, 2)), level, difficulty);
+        Make(new(EnemyTypeEnum.SUICIDE, 10f, 4f, 55, 1, 100, 100, int.MaxValue, 1, 2, 1, 2, new(1, 1, 1, 2)), level,
+            difficulty);
 
     public static Enemy Death(int level, int difficulty) =>
         Make(new(EnemyTypeEnum.DEATH, 10f, 6.5f, 65, 13, 2, 3, 120, 3, 7, 1, 2, new(0, 1, 2, 2)), level, difficulty);
 
     public static Enemy Manipulator(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.MANIPULATOR, 10f, 5.5f, 70, 12, 2, 3, 120, 2, 4, 1, 3, new(2, 0, 1, 2)), level, difficulty);
+        Make(new(EnemyTypeEnum.MANIPULATOR, 10f, 5.5f, 70, 12, 2, 3, 120, 2, 4, 1, 3, new(2, 0, 1, 2)), level,
+            difficulty);
 
     public static Enemy Thief(int level, int difficulty) =>
         Make(new(EnemyTypeEnum.THIEF, 10f, 8f, 45, 9, 1, 2, 100, 1, 2, 1, 4, new(1, 1, 1, 1)), level, difficulty);
 
     public static Enemy Soulcollector(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.SOULCOLLECTOR, 10f, 5f, 80, 10, 2, 3, 120, 4, 6, 3, 4, new(0, 2, 1, 2)), level, difficulty);
+        Make(new(EnemyTypeEnum.SOULCOLLECTOR, 10f, 5f, 80, 10, 2, 3, 120, 4, 6, 3, 4, new(0, 2, 1, 2)), level,
+            difficulty);
 
     public static Enemy Assassin(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.ASSASSIN, 10f, 5.5f, 100, 11, 2, 3, 160, 1, 2, 1, 2, new(2, 2, 2, 3)), level, difficulty);
+        Make(new(EnemyTypeEnum.ASSASSIN, 10f, 5.5f, 100, 11, 2, 3, 160, 1, 2, 1, 2, new(2, 2, 2, 3)), level,
+            difficulty);
 
     public static Enemy Elf(int level, int difficulty) =>
         Make(new(EnemyTypeEnum.ELF, 10f, 6.5f, 105, 18, 1, 2, 120, 4, 8, 2, 5, new(0, 2, 1, 2)), level, difficulty);
@@ -127,7 +132,8 @@ public static class EnemyBuilder
         Make(new(EnemyTypeEnum.JESTER, 10f, 8f, 90, 13, 1, 2, 100, 1, 2, 1, 2, new(0, 2, 0, 1)), level, difficulty);
 
     public static Enemy Mysterio(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.MYSTERIO, 10f, 4.5f, 120, 19, 3, 4, 180, 1, 3, 1, 8, new(2, 2, 2, 2)), level, difficulty);
+        Make(new(EnemyTypeEnum.MYSTERIO, 10f, 4.5f, 120, 19, 3, 4, 180, 1, 3, 1, 8, new(2, 2, 2, 2)), level,
+            difficulty);
 
     public static Enemy Slime(int level, int difficulty) =>
         Make(new(EnemyTypeEnum.SLIME, 10f, 5f, 75, 10, 2, 3, 120, 3, 5, 1, 2, new(1, 1, 1, 2)), level, difficulty);
@@ -136,10 +142,12 @@ public static class EnemyBuilder
         Make(new(EnemyTypeEnum.SPIDER, 10f, 9f, 35, 9, 1, 2, 90, 3, 5, 1, 2, new(0, 1, 1, 1)), level, difficulty);
 
     public static Enemy CloudDemon(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.CLOUDDEMON, 10f, 6.5f, 95, 12, 2, 3, 140, 2, 7, 1, 3, new(1, 0, 1, 2)), level, difficulty);
+        Make(new(EnemyTypeEnum.CLOUDDEMON, 10f, 6.5f, 95, 12, 2, 3, 140, 2, 7, 1, 3, new(1, 0, 1, 2)), level,
+            difficulty);
 
     public static Enemy SlimeDuplicated(int level, int difficulty) =>
-        Make(new(EnemyTypeEnum.SLIMEDUPLICATED, 10f, 5f, 75, 5, 1, 2, 120, 1, 1, 1, 1, new(0, 0, 0, 1)), level, difficulty);
+        Make(new(EnemyTypeEnum.SLIMEDUPLICATED, 10f, 5f, 75, 5, 1, 2, 120, 1, 1, 1, 1, new(0, 0, 0, 1)), level,
+            difficulty);
 
     /// <summary>
     /// The final boss keeps to its own rules: its weight is ten times the player's level, so it uses a
@@ -163,7 +171,8 @@ public static class EnemyBuilder
         int attack = level > 200 ? 5 : 4;
         int loot = difficulty + 20 * b;
         return new Enemy(
-            EnemyTypeEnum.DARKLORD, weight, life, attack, spawnRate, respawnRate, 6 - difficulty, loot, loot, loot, loot);
+            EnemyTypeEnum.DARKLORD, weight, life, attack, spawnRate, respawnRate, 6 - difficulty, loot, loot,
+            loot, loot);
     }
 
     private static Enemy Make(in Kind kind, int level, int difficulty)
@@ -190,7 +199,8 @@ public static class EnemyBuilder
             LootOf(kind.Loot.Experience, difficulty, b));
     }
 
-    private static int LootOf(int multiplier, int difficulty, int b) => multiplier == 0 ? 0 : difficulty + (multiplier * b);
+    private static int LootOf(int multiplier, int difficulty, int b) =>
+        multiplier == 0 ? 0 : difficulty + (multiplier * b);
 
     // Single precision on purpose: the tables were tuned with these roundings, which match exact
     // arithmetic for every reachable level.

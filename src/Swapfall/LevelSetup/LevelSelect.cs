@@ -103,7 +103,8 @@ public sealed class LevelSelect
         {
             return;
         }
-        store.selectedLevel.Setup(type, gameModes[i], layouts[i], numberOfWaitingEnemiesList[i], enemyLists[i], turnCounters[i], maxTurnCounters[i]);
+        store.selectedLevel.Setup(type, gameModes[i], layouts[i], numberOfWaitingEnemiesList[i], enemyLists[i],
+            turnCounters[i], maxTurnCounters[i]);
         SceneManager.LoadScene(BattleScene);
     }
 }

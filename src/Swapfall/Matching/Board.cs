@@ -31,7 +31,9 @@ public sealed class Board
         nodePiecePrefab = template;
     }
 
-    /// <summary>Fills the grid row by row with water where the layout says so and random normal kinds elsewhere.</summary>
+    /// <summary>
+    /// Fills the grid row by row with water where the layout says so and random normal kinds elsewhere.
+    /// </summary>
     public void Generate()
     {
         board = new Node[width, height];
@@ -40,7 +42,9 @@ public sealed class Board
         {
             for (int x = 0; x < width; x++)
             {
-                PieceEnum kind = layout.layout[y, x] ? PieceEnum.WATER : (PieceEnum)random.GetNextPiece(NumberOfPieceKinds);
+                PieceEnum kind = layout.layout[y, x]
+                    ? PieceEnum.WATER
+                    : (PieceEnum)random.GetNextPiece(NumberOfPieceKinds);
                 board[x, y] = new Node(kind, new Point(x, y));
             }
         }

@@ -37,7 +37,9 @@ public sealed class BoardPossibleMoves
 
     public bool Check(Point p) => Check(p.x, p.y);
 
-    /// <summary>Whether the piece at (x, y) has a swap with any normal piece that lines it up with two of its kind.</summary>
+    /// <summary>
+    /// Whether the piece at (x, y) has a swap with any normal piece that lines it up with two of its kind.
+    /// </summary>
     internal bool Check(int x, int y)
     {
         if (!IsFilled(x, y) || board.board[x, y].piece is not { } piece)

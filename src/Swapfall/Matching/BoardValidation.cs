@@ -72,7 +72,9 @@ public sealed class BoardValidation
         }
     }
 
-    /// <summary>Rewrites kinds of a freshly generated board (before pieces exist) until no cell lies in a run.</summary>
+    /// <summary>
+    /// Rewrites kinds of a freshly generated board (before pieces exist) until no cell lies in a run.
+    /// </summary>
     public void VerifyBoard()
     {
         var removed = new List<PieceEnum>();
@@ -153,7 +155,9 @@ public sealed class BoardValidation
             || (board.TypeAt(x + 1, y) == kind && board.TypeAt(x - 1, y) == kind);
     }
 
-    /// <summary>Arms first (in direction order), then the two middles; each pair joins the list only as a pair.</summary>
+    /// <summary>
+    /// Arms first (in direction order), then the two middles; each pair joins the list only as a pair.
+    /// </summary>
     private void CollectRuns(int x, int y, PieceEnum kind, List<Point> result)
     {
         foreach (Point d in directions)

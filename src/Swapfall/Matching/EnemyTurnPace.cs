@@ -13,7 +13,8 @@ public static class EnemyTurnPace
 
     /// <summary>How many seconds of game time a second of the host's clock stands for this frame.</summary>
     public static float ClockScale =>
-        GameSettings.Current.FastEnemyTurn && SceneManager.ActiveScene == LevelSceneName && LockSingleton.GetInstance().enemyTurn
+        GameSettings.Current.FastEnemyTurn && SceneManager.ActiveScene == LevelSceneName
+            && LockSingleton.GetInstance().enemyTurn
             ? FastFactor
             : 1f;
 

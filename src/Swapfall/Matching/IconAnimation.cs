@@ -7,7 +7,9 @@ using Swapfall.Presentation;
 
 namespace Swapfall.Matching;
 
-/// <summary>The icon on a piece: its weapon or effect, or the enemy's picture; it pulses while the piece acts.</summary>
+/// <summary>
+/// The icon on a piece: its weapon or effect, or the enemy's picture; it pulses while the piece acts.
+/// </summary>
 public sealed class IconAnimation : Component
 {
     public EffectTypeEnum effectType;
@@ -50,7 +52,9 @@ public sealed class IconAnimation : Component
             return;
         }
         image.enabled = true;
-        EnemyTypeEnum kind = enemy.type is >= EnemyTypeEnum.ZOMBIE and <= EnemyTypeEnum.SLIMEDUPLICATED ? enemy.type : EnemyTypeEnum.SKELETON;
+        EnemyTypeEnum kind = enemy.type is >= EnemyTypeEnum.ZOMBIE and <= EnemyTypeEnum.SLIMEDUPLICATED
+            ? enemy.type
+            : EnemyTypeEnum.SKELETON;
         sprite = Assets.instance?.GetEnemyPicture(kind);
         image.sprite = sprite;
     }

@@ -25,7 +25,9 @@ public sealed class LayoutTemplates
     public List<int[,]> templatesAdvanced = [];
     public List<int[,]> templatesBoss = [];
 
-    /// <summary>Fills the pools from the loaded profile's level and bosses beaten (a fresh player without one).</summary>
+    /// <summary>
+    /// Fills the pools from the loaded profile's level and bosses beaten (a fresh player without one).
+    /// </summary>
     public LayoutTemplates(int numberOfBossLevels)
         : this(numberOfBossLevels, Status.instance?.status.stats)
     {

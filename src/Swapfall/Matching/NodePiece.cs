@@ -20,7 +20,8 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     private static readonly ConcurrentDictionary<(int X, int Y, bool Enemy), string> Names = new();
     private static readonly Func<(int X, int Y, bool Enemy), string> FormatName = FormatNameOf;
 
-    private static readonly string[] FallbackBadges = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
+    private static readonly string[] FallbackBadges = ["badge/melee", "badge/ranged", "badge/magic", "badge/utility",
+        "badge/ressource"];
 
     // The weapon waiting for its target sits above the board and plugs itself in the first time its type is
     // used; before that no weapon can be waiting. Set once, never reset.

@@ -51,25 +51,31 @@ public static class NodePieceTemplate
         // container, so it comes and goes with the enemy bound to the piece.
         var enemyNumbers = new SceneObject("EnemyNumbers", root);
         enemyNumbers.Rect.Stretch();
-        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(enemyNumbers, "Life", new Vector2(0, 0), "ui/number-life", LifeColor, out SceneObject lifeBox, out Label lifeText);
+        NodePieceLifeDisplay life = Number<NodePieceLifeDisplay>(enemyNumbers, "Life", new Vector2(0, 0),
+            "ui/number-life", LifeColor, out SceneObject lifeBox, out Label lifeText);
         lifeBox.SetActive(true);
         life.container = enemyNumbers;
         life.text = lifeText;
-        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(enemyNumbers, "Attack", new Vector2(1, 0), "ui/number-attack", AttackBacking, out SceneObject attackBox, out Label attackText);
+        NodePieceAttackDisplay attack = Number<NodePieceAttackDisplay>(enemyNumbers, "Attack", new Vector2(1, 0),
+            "ui/number-attack", AttackBacking, out SceneObject attackBox, out Label attackText);
         attackBox.SetActive(true);
         attack.container = attackBox;
         attack.text = attackText;
         enemyNumbers.SetActive(false);
-        NodePieceSpawnCounterDisplay spawn = Number<NodePieceSpawnCounterDisplay>(root, "SpawnCounter", new Vector2(1, 1), "ui/number-countdown", CountdownColor, out SceneObject spawnBox, out Label spawnText);
+        NodePieceSpawnCounterDisplay spawn = Number<NodePieceSpawnCounterDisplay>(root, "SpawnCounter",
+            new Vector2(1, 1), "ui/number-countdown", CountdownColor, out SceneObject spawnBox, out Label spawnText);
         spawn.container = spawnBox;
         spawn.text = spawnText;
 
         var damagePart = new SceneObject("Damage", root);
         damagePart.Rect.Stretch();
         NodePieceDamageDisplay damage = damagePart.AddComponent<NodePieceDamageDisplay>();
-        damage.containerDamage = Tag(damagePart, "DamageContainer", new Vector2(0.5f, 1), AttackColor, out damage.textDamage);
-        // Poison is dealt on the enemies' turn, when no damage number is up: both use the top edge, clear of life and attack.
-        damage.containerPoison = Tag(damagePart, "PoisonContainer", new Vector2(0.5f, 1), PoisonColor, out damage.textPoison);
+        damage.containerDamage = Tag(damagePart, "DamageContainer", new Vector2(0.5f, 1), AttackColor,
+            out damage.textDamage);
+        // Poison is dealt on the enemies' turn, when no damage number
+        // is up: both use the top edge, clear of life and attack.
+        damage.containerPoison = Tag(damagePart, "PoisonContainer", new Vector2(0.5f, 1), PoisonColor,
+            out damage.textPoison);
 
         var marks = new SceneObject("Highlight", root);
         marks.Rect.Stretch();
@@ -145,7 +151,8 @@ public static class NodePieceTemplate
     }
 
     // A small round number badge pinned to one corner of the piece, hidden until it has something to show.
-    private static T Number<T>(SceneObject root, string name, Vector2 corner, string backing, Color back, out SceneObject box, out Label text)
+    private static T Number<T>(SceneObject root, string name, Vector2 corner, string backing, Color back,
+        out SceneObject box, out Label text)
         where T : Component, new()
     {
         var part = new SceneObject(name, root);
@@ -154,7 +161,8 @@ public static class NodePieceTemplate
         box.Rect.AnchorAt(corner);
         box.Rect.pivot = new Vector2(0.5f, 0.5f);
         box.Rect.sizeDelta = new Vector2(30, 30);
-        box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? BadgeInsetAcross : -BadgeInsetAcross, corner.Y < 0.5f ? BadgeInsetDown : -BadgeInsetDown);
+        box.Rect.anchoredPosition = new Vector2(corner.X < 0.5f ? BadgeInsetAcross : -BadgeInsetAcross,
+            corner.Y < 0.5f ? BadgeInsetDown : -BadgeInsetDown);
         Image circle = box.AddComponent<Image>();
         circle.sprite = backing;
         circle.color = back;

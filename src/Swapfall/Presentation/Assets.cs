@@ -109,7 +109,9 @@ public sealed class Assets : Component
         SingleInstance.ClaimLongLived(ref instance, this);
     }
 
-    /// <summary>The icon of a weapon, effect or pickup; none for <see cref="EffectTypeEnum.NONE"/> or an unknown value.</summary>
+    /// <summary>
+    /// The icon of a weapon, effect or pickup; none for <see cref="EffectTypeEnum.NONE"/> or an unknown value.
+    /// </summary>
     public string? GetEffectIcon(EffectTypeEnum effect) => effect switch
     {
         EffectTypeEnum.SWORD => sword,

@@ -39,7 +39,8 @@ public static class EnemyDescription
         [EnemyTypeEnum.DARKLORD] = "summons any enemy",
     };
 
-    public static string Name(EnemyTypeEnum type) => (int)type >= 0 && (int)type < Names.Length ? Names[(int)type] : Names[0];
+    public static string Name(EnemyTypeEnum type) =>
+        (int)type >= 0 && (int)type < Names.Length ? Names[(int)type] : Names[0];
 
     /// <summary>Travels up the board instead of down.</summary>
     public static bool ClimbsUp(EnemyTypeEnum type) => type is EnemyTypeEnum.SPIDER or EnemyTypeEnum.CLOUDDEMON;
@@ -101,7 +102,8 @@ public static class EnemyDescription
                 traits.Add("Splits into small slimes when killed.");
                 break;
             case EnemyTypeEnum.SUICIDE:
-                traits.Add("Never attacks, but reaching the bottom costs you " + enemy.attack.ToString(CultureInfo.InvariantCulture) + " life.");
+                traits.Add("Never attacks, but reaching the bottom costs you "
+                    + enemy.attack.ToString(CultureInfo.InvariantCulture) + " life.");
                 break;
         }
         if (PiercesShield(enemy.type))

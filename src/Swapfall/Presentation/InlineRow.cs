@@ -21,7 +21,9 @@ public sealed class InlineRow : Component
         Span<float> widths = items.Count <= 16 ? stackalloc float[items.Count] : new float[items.Count];
         for (int i = 0; i < items.Count; i++)
         {
-            widths[i] = items[i].GetComponent<Label>() is { } label ? MathF.Ceiling(TextMeasure.Width(label)) : items[i].Rect.sizeDelta.X;
+            widths[i] = items[i].GetComponent<Label>() is { } label
+                ? MathF.Ceiling(TextMeasure.Width(label))
+                : items[i].Rect.sizeDelta.X;
             total += widths[i] + (i > 0 ? gap : 0);
         }
         float x = MathF.Round((Rect.sizeDelta.X - total) / 2);

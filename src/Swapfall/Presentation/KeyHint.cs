@@ -19,7 +19,10 @@ public sealed class KeyHint : Component
     private SceneObject? badge;
     private Label? label;
 
-    /// <summary>Puts a key cap on the button: <paramref name="keysText"/> for the keyboard, <paramref name="padText"/> for a pad.</summary>
+    /// <summary>
+    /// Puts a key cap on the button: <paramref name="keysText"/>
+    /// for the keyboard, <paramref name="padText"/> for a pad.
+    /// </summary>
     public static KeyHint On(Button button, string keysText, string padText)
     {
         ArgumentNullException.ThrowIfNull(button);
@@ -29,7 +32,9 @@ public sealed class KeyHint : Component
         return hint;
     }
 
-    /// <summary>The hint's wording for the device the player uses now, or null when hints stay hidden (mouse, nothing yet).</summary>
+    /// <summary>
+    /// The hint's wording for the device the player uses now, or null when hints stay hidden (mouse, nothing yet).
+    /// </summary>
     public static string? For(string keysText, string padText) => Input.LastDevice switch
     {
         InputDevice.Keys => keysText,

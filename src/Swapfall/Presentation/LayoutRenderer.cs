@@ -156,7 +156,9 @@ public sealed class LayoutRenderer : Component
         return tile;
     }
 
-    /// <summary>The picture of a tile from the picture store, or the baked tile of the same number without one.</summary>
+    /// <summary>
+    /// The picture of a tile from the picture store, or the baked tile of the same number without one.
+    /// </summary>
     public static string? Picture(Tile tile)
     {
         if (Assets.instance is not { } assets)

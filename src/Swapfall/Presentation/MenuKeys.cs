@@ -25,7 +25,9 @@ public sealed class MenuKeys : Component
     private static SceneObject? badge;
     private static Label? badgeText;
 
-    /// <summary>Where the focus starts, main button first; other usable buttons under this object are reachable too.</summary>
+    /// <summary>
+    /// Where the focus starts, main button first; other usable buttons under this object are reachable too.
+    /// </summary>
     public List<Button> buttons = [];
 
     /// <summary>Whether Left and Right move the focus; a screen that pages with them turns this off.</summary>
@@ -42,7 +44,9 @@ public sealed class MenuKeys : Component
     public Button? Focused => Current;
 
 #pragma warning disable IDE1006 // kept as the screens already use it
-    /// <summary>The focus by its place among <see cref="buttons"/>, -1 when it is on none of them; set to move it there.</summary>
+    /// <summary>
+    /// The focus by its place among <see cref="buttons"/>, -1 when it is on none of them; set to move it there.
+    /// </summary>
     public int focus
     {
         get => focused is null ? -1 : buttons.IndexOf(focused);
@@ -117,7 +121,8 @@ public sealed class MenuKeys : Component
         {
             nav = NavDirection.None;
         }
-        bool tab = Input.GetKeyRepeat(Key.Tab) && !Input.GetKey(Key.Alt) && !Input.GetKey(Key.Control) && !Input.GetKey(Key.Super);
+        bool tab = Input.GetKeyRepeat(Key.Tab) && !Input.GetKey(Key.Alt) && !Input.GetKey(Key.Control)
+            && !Input.GetKey(Key.Super);
         if (nav != NavDirection.None || tab)
         {
             Gather();
@@ -206,7 +211,8 @@ public sealed class MenuKeys : Component
     // A click on a button takes the focus with it, so keys go on from where the mouse left off.
     private static void FollowMouse()
     {
-        if (!Input.GetMouseButtonDown(0) || Input.IsVirtualPressHeld || Input.PressObject?.GetComponent<Button>() is not { } pressed)
+        if (!Input.GetMouseButtonDown(0) || Input.IsVirtualPressHeld
+            || Input.PressObject?.GetComponent<Button>() is not { } pressed)
         {
             return;
         }
@@ -232,7 +238,9 @@ public sealed class MenuKeys : Component
         return true;
     }
 
-    /// <summary>Every reachable button under an active menu object, in reading order (top row first, left to right).</summary>
+    /// <summary>
+    /// Every reachable button under an active menu object, in reading order (top row first, left to right).
+    /// </summary>
     private static void Gather()
     {
         Candidates.Clear();
@@ -333,7 +341,8 @@ public sealed class MenuKeys : Component
     }
 
     // How far apart two ranges lie; 0 when they overlap.
-    private static float Gap(float min1, float max1, float min2, float max2) => MathF.Max(0f, MathF.Max(min1, min2) - MathF.Min(max1, max2));
+    private static float Gap(float min1, float max1, float min2, float max2) =>
+        MathF.Max(0f, MathF.Max(min1, min2) - MathF.Min(max1, max2));
 
     private static bool IsUnder(SceneObject o, SceneObject ancestor)
     {
@@ -347,7 +356,8 @@ public sealed class MenuKeys : Component
         return false;
     }
 
-    private static bool Usable(Button b) => SceneObject.IsAlive(b) && b.interactable && b.enabled && b.gameObject.ActiveInHierarchy;
+    private static bool Usable(Button b) =>
+        SceneObject.IsAlive(b) && b.interactable && b.enabled && b.gameObject.ActiveInHierarchy;
 
     // A press on the button would land on it: a dialog's shade over it takes it out of reach, something
     // covering only a part of it (a banner over its corner) does not.
@@ -401,7 +411,8 @@ public sealed class MenuKeys : Component
         r.localScale = t.localScale;
         float edge = RingWidth / MathF.Max(0.01f, t.localScale.X);
         r.sizeDelta = t.sizeDelta + new Vector2(edge * 2, edge * 2);
-        r.anchoredPosition = t.anchoredPosition + new Vector2((t.pivot.X - 0.5f) * 2 * RingWidth, (t.pivot.Y - 0.5f) * 2 * RingWidth);
+        r.anchoredPosition = t.anchoredPosition
+            + new Vector2((t.pivot.X - 0.5f) * 2 * RingWidth, (t.pivot.Y - 0.5f) * 2 * RingWidth);
         // Just behind the button, so it reads as a frame around it.
         int at = target.gameObject.SiblingIndex;
         int mine = ringObject.SiblingIndex;

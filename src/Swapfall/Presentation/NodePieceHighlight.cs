@@ -21,7 +21,10 @@ public sealed class NodePieceHighlight : Component
     public int distance = 60;
     public float timeout = 0.15f;
 
-    /// <summary>A steady ring round the cell while it is a target, so every target shows at once, not only where the marker stands.</summary>
+    /// <summary>
+    /// A steady ring round the cell while it is a target, so every
+    /// target shows at once, not only where the marker stands.
+    /// </summary>
     public SceneObject? targetFrame;
 
     private WaitForSeconds? wait;
@@ -73,8 +76,8 @@ public sealed class NodePieceHighlight : Component
     public void Stop()
     {
         // The battle stops every marker every frame; one that is not running costs nothing.
-        if (rect is null && (sourceTrail is null || !sourceTrail.ActiveSelf) && (targetTrail is null || !targetTrail.ActiveSelf)
-            && (targetFrame is null || !targetFrame.ActiveSelf))
+        if (rect is null && (sourceTrail is null || !sourceTrail.ActiveSelf)
+            && (targetTrail is null || !targetTrail.ActiveSelf) && (targetFrame is null || !targetFrame.ActiveSelf))
         {
             return;
         }

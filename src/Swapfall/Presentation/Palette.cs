@@ -2,7 +2,9 @@ using Swapfall.Engine;
 
 namespace Swapfall.Presentation;
 
-/// <summary>The one set of colours and sizes every menu screen reads, so screens built at different times match.</summary>
+/// <summary>
+/// The one set of colours and sizes every menu screen reads, so screens built at different times match.
+/// </summary>
 public static class Palette
 {
     public static readonly Color Background = Color.FromRgb(0x15, 0x1A, 0x28);
@@ -33,8 +35,11 @@ public static class Palette
         Color.FromRgb(0xE6, 0xD0, 0x9D),
     ];
 
-    /// <summary>The colour-assist sign of each kind (triangle, disc, star, cross, bar), in the order of <see cref="Pieces"/>.</summary>
-    public static readonly string[] PieceMarks = ["mark/melee", "mark/ranged", "mark/magic", "mark/utility", "mark/ressource"];
+    /// <summary>
+    /// The colour-assist sign of each kind (triangle, disc, star, cross, bar), in the order of <see cref="Pieces"/>.
+    /// </summary>
+    public static readonly string[] PieceMarks = ["mark/melee", "mark/ranged", "mark/magic", "mark/utility",
+        "mark/ressource"];
 
     /// <summary>The far end of the backdrop's gradient (its near end is <see cref="Background"/>).</summary>
     public static readonly Color BackgroundBottom = Color.FromRgb(0x1E, 0x25, 0x38);
@@ -45,12 +50,17 @@ public static class Palette
     public static readonly Color TileRim = Color.FromRgb(0x5A, 0x6A, 0x9E);
     public static readonly Color TileSlot = Color.FromRgb(0x25, 0x2C, 0x46);
 
-    /// <summary>The dark edge drawn round icons and sparks so they read on any backdrop (not <see cref="Ink"/>, which is text on gold).</summary>
+    /// <summary>
+    /// The dark edge drawn round icons and sparks so they read on
+    /// any backdrop (not <see cref="Ink"/>, which is text on gold).
+    /// </summary>
     public static readonly Color Outline = Color.FromRgb(0x10, 0x12, 0x1C);
 
     public static readonly Color Shade = Color.black.WithAlpha(0.72f);
 
-    /// <summary>The water round a small board preview: darker than any panel, so the board's shape stands out.</summary>
+    /// <summary>
+    /// The water round a small board preview: darker than any panel, so the board's shape stands out.
+    /// </summary>
     public static readonly Color PreviewWater = Color.FromRgb(0x0D, 0x11, 0x1D);
 
     /// <summary>The light edge drawn round a small board preview's playable cells.</summary>

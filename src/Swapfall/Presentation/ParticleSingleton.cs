@@ -109,7 +109,9 @@ public sealed class ParticleSingleton
     {
         if (Effects.bow is not null && cell is not null)
         {
-            Effects.bow.origin = from is null ? Vector2.Zero : new Vector2(64 * (from.x - cell.x), -64 * (from.y - cell.y));
+            Effects.bow.origin = from is null
+                ? Vector2.Zero
+                : new Vector2(64 * (from.x - cell.x), -64 * (from.y - cell.y));
         }
         Strike(cell);
         PlaySingle(Effects.bow, cell);
@@ -250,6 +252,8 @@ public sealed class ParticleSingleton
         PlaySingle(bursts[cell.x, cell.y], cell);
     }
 
-    /// <summary>Plays from now on the effects a new battle scene built; the last scene's effects are gone with it.</summary>
+    /// <summary>
+    /// Plays from now on the effects a new battle scene built; the last scene's effects are gone with it.
+    /// </summary>
     public void Use(ParticleSet set) => Effects = set;
 }

@@ -63,7 +63,8 @@ public static class ParticleTemplates
         "fx/sword", "fx/axe", "fx/spear", "fx/knive", "fx/bow", "fx/bomb", "fx/trebuchet", "fx/boomerang", "fx/fire",
         "fx/ice", "fx/lightning", "fx/wind", "fx/laser", "fx/justice", "fx/doom", "fx/hearts", "fx/shields",
         "fx/experience", "fx/coins", "fx/woods", "fx/stones", "fx/clocks", "fx/skulls", "fx/burst", "fx/explosion",
-        "fx/enemy-attack", "fx/enemy-zzz", "fx/enemy-necromancer", "fx/enemy-timelord", "fx/enemy-immun", RiftTemplateName,
+        "fx/enemy-attack", "fx/enemy-zzz", "fx/enemy-necromancer", "fx/enemy-timelord", "fx/enemy-immun",
+        RiftTemplateName,
     ];
     public const float RiftDuration = 0.5f;
 }

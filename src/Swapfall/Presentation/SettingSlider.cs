@@ -103,7 +103,8 @@ public sealed class SettingSlider : Component, IPointerDownHandler, IPointerUpHa
         }
     }
 
-    public static string Percent(float level) => MathF.Round(level * 100f).ToString(CultureInfo.InvariantCulture) + " %";
+    public static string Percent(float level) =>
+        MathF.Round(level * 100f).ToString(CultureInfo.InvariantCulture) + " %";
 
     private static float Clamp(float level) => float.IsNaN(level) ? 0f : Math.Clamp(MathF.Round(level, 4), 0f, 1f);
 }

@@ -34,7 +34,9 @@ public sealed class SettingsScreen : Component
     private float lastSample = float.NegativeInfinity;
     private bool samplePending;
 
-    /// <summary>Whether a settings screen is open: the screens below leave the back key and their own keys alone meanwhile.</summary>
+    /// <summary>
+    /// Whether a settings screen is open: the screens below leave the back key and their own keys alone meanwhile.
+    /// </summary>
     public static bool IsOpen => shown is not null && SceneObject.IsAlive(shown) && shown.gameObject.ActiveInHierarchy;
 
     public static string FocusLossText(FocusLossMode mode) => mode switch
@@ -52,7 +54,9 @@ public sealed class SettingsScreen : Component
         samplePending = true;
     }
 
-    /// <summary>Shows the screen; <paramref name="screenKeys"/> (the keys of the screen below) rest until it closes.</summary>
+    /// <summary>
+    /// Shows the screen; <paramref name="screenKeys"/> (the keys of the screen below) rest until it closes.
+    /// </summary>
     public void Open(MenuKeys? screenKeys = null)
     {
         below = screenKeys;
@@ -108,13 +112,17 @@ public sealed class SettingsScreen : Component
         }
     }
 
-    public void ToggleFullscreen() => Change(GameSettings.Current with { Fullscreen = !GameSettings.Current.Fullscreen });
+    public void ToggleFullscreen() =>
+        Change(GameSettings.Current with { Fullscreen = !GameSettings.Current.Fullscreen });
 
-    public void ToggleEnemyTurnSpeed() => Change(GameSettings.Current with { FastEnemyTurn = !GameSettings.Current.FastEnemyTurn });
+    public void ToggleEnemyTurnSpeed() =>
+        Change(GameSettings.Current with { FastEnemyTurn = !GameSettings.Current.FastEnemyTurn });
 
-    public void ToggleReducedMotion() => Change(GameSettings.Current with { ReducedMotion = !GameSettings.Current.ReducedMotion });
+    public void ToggleReducedMotion() =>
+        Change(GameSettings.Current with { ReducedMotion = !GameSettings.Current.ReducedMotion });
 
-    public void ToggleColourAssist() => Change(GameSettings.Current with { ColourAssist = !GameSettings.Current.ColourAssist });
+    public void ToggleColourAssist() =>
+        Change(GameSettings.Current with { ColourAssist = !GameSettings.Current.ColourAssist });
 
     public void ToggleIdleHint() => Change(GameSettings.Current with { IdleHint = !GameSettings.Current.IdleHint });
 

@@ -34,7 +34,8 @@ public static class UiBuilder
         return o;
     }
 
-    public static Image Picture(SceneObject parent, string name, string? sprite, float left, float top, float width, float height, Color? color = null)
+    public static Image Picture(SceneObject parent, string name, string? sprite, float left, float top, float width,
+        float height, Color? color = null)
     {
         Image image = Node(parent, name, left, top, width, height).AddComponent<Image>();
         image.sprite = sprite;
@@ -51,8 +52,9 @@ public static class UiBuilder
         return panel;
     }
 
-    public static Label Text(SceneObject parent, string name, string text, float left, float top, float width, float height,
-        float size = Palette.Body, bool bold = false, Color? color = null, TextAlign align = TextAlign.Center)
+    public static Label Text(SceneObject parent, string name, string text, float left, float top, float width,
+        float height, float size = Palette.Body, bool bold = false, Color? color = null,
+        TextAlign align = TextAlign.Center)
     {
         Label label = Node(parent, name, left, top, width, height).AddComponent<Label>();
         label.text = text;
@@ -64,8 +66,8 @@ public static class UiBuilder
     }
 
     /// <summary>A button with its caption and, when given, an icon left of the caption.</summary>
-    public static Button MakeButton(SceneObject parent, string name, string caption, float left, float top, float width, float height,
-        bool primary = true, string? icon = null, float size = Palette.LabelSize)
+    public static Button MakeButton(SceneObject parent, string name, string caption, float left, float top, float width,
+        float height, bool primary = true, string? icon = null, float size = Palette.LabelSize)
     {
         SceneObject o = Node(parent, name, left, top, width, height);
         Image back = o.AddComponent<Image>();
@@ -85,7 +87,8 @@ public static class UiBuilder
         float iconLeft = MathF.Max(20, (width - group) / 2);
         Picture(o, "Icon", icon, iconLeft, (height - side) / 2, side, side, primary ? Palette.Ink : null);
         float textLeft = iconLeft + side + gap;
-        Text(o, "Caption", caption, textLeft, 0, MathF.Max(0, width - textLeft - 12), height - 4, size, bold: true, color: ink, align: TextAlign.Left);
+        Text(o, "Caption", caption, textLeft, 0, MathF.Max(0, width - textLeft - 12), height - 4, size, bold: true,
+            color: ink, align: TextAlign.Left);
         return button;
     }
 
@@ -115,25 +118,29 @@ public static class UiBuilder
     }
 
     /// <summary>A square button carrying only an icon (back, sound, arrows).</summary>
-    public static Button IconButton(SceneObject parent, string name, string icon, float left, float top, float side, bool primary = false)
+    public static Button IconButton(SceneObject parent, string name, string icon, float left, float top, float side,
+        bool primary = false)
     {
         SceneObject o = Node(parent, name, left, top, side, side);
         Image back = o.AddComponent<Image>();
         back.sprite = primary ? "ui/button-primary" : "ui/button-secondary";
         Button button = o.AddComponent<Button>();
         float inner = side * 0.6f;
-        Picture(o, "Icon", icon, (side - inner) / 2, (side - inner) / 2, inner, inner, primary ? Palette.Ink : Palette.TextPrimary);
+        Picture(o, "Icon", icon, (side - inner) / 2, (side - inner) / 2, inner, inner,
+            primary ? Palette.Ink : Palette.TextPrimary);
         return button;
     }
 
     /// <summary>A square button with a text sign (arrows, a cross) instead of an icon.</summary>
-    public static Button SignButton(SceneObject parent, string name, string sign, float left, float top, float side, bool primary = false)
+    public static Button SignButton(SceneObject parent, string name, string sign, float left, float top, float side,
+        bool primary = false)
     {
         SceneObject o = Node(parent, name, left, top, side, side);
         Image back = o.AddComponent<Image>();
         back.sprite = primary ? "ui/button-primary" : "ui/button-secondary";
         Button button = o.AddComponent<Button>();
-        Text(o, "Sign", sign, 0, 0, side, side - 4, Palette.Title, bold: true, color: primary ? Palette.Ink : Palette.TextPrimary);
+        Text(o, "Sign", sign, 0, 0, side, side - 4, Palette.Title, bold: true,
+            color: primary ? Palette.Ink : Palette.TextPrimary);
         return button;
     }
 
@@ -149,7 +156,8 @@ public static class UiBuilder
         shade.color = Palette.Shade;
         shade.raycastTarget = true;
         // The dialog the shade belongs to comes in with a fade rather than a hard cut.
-        (parent.GetComponent<Swapfall.Presentation.Motion.PopIn>() ?? parent.AddComponent<Swapfall.Presentation.Motion.PopIn>()).shade = o;
+        (parent.GetComponent<Swapfall.Presentation.Motion.PopIn>()
+            ?? parent.AddComponent<Swapfall.Presentation.Motion.PopIn>()).shade = o;
         return shade;
     }
 
@@ -158,33 +166,42 @@ public static class UiBuilder
     /// whole subtree (a group drawn up for the tall canvas often fits the wide one at a smaller scale). What the
     /// builder placed before this call stays its place on the tall canvas.
     /// </summary>
-    public static SceneObject Wide(this SceneObject o, float left, float top, float width, float height, float scale = 1f)
+    public static SceneObject Wide(this SceneObject o, float left, float top, float width, float height,
+        float scale = 1f)
     {
         ArgumentNullException.ThrowIfNull(o);
         o.Rect.SetLandscapePlacement(RectPlacement.TopLeft(left, top, width, height, scale));
         return o;
     }
 
-    /// <summary>The wide placement of an object that turns or grows about its middle (see <see cref="CenterPivot"/>).</summary>
-    public static SceneObject WideCentred(this SceneObject o, float left, float top, float width, float height, float scale = 1f)
+    /// <summary>
+    /// The wide placement of an object that turns or grows about its middle (see <see cref="CenterPivot"/>).
+    /// </summary>
+    public static SceneObject WideCentred(this SceneObject o, float left, float top, float width, float height,
+        float scale = 1f)
     {
         ArgumentNullException.ThrowIfNull(o);
         var corner = new Vector2(0, 1);
         o.Rect.SetLandscapePlacement(new RectPlacement(corner, corner, new Vector2(0.5f, 0.5f),
-            new Vector2(left + (width * scale / 2), -(top + (height * scale / 2))), new Vector2(width, height), new Vector2(scale, scale)));
+            new Vector2(left + (width * scale / 2), -(top + (height * scale / 2))), new Vector2(width, height),
+            new Vector2(scale, scale)));
         return o;
     }
 
     /// <summary>
     /// Moves one piece of a group drawn up for the tall canvas to its place in the wide layout, as part of the group:
     /// the group's corner (<paramref name="fromLeft"/>, <paramref name="fromTop"/>) goes to (<paramref name="toLeft"/>,
-    /// <paramref name="toTop"/>), and the distances from it and the piece itself grow or shrink by <paramref name="scale"/>.
-    /// For objects pinned to their parent's top-left corner; call it once the tall placement is final.
+    /// <paramref name="toTop"/>), and the distances from it and the piece itself grow or shrink by
+    /// <paramref name="scale"/>. For objects pinned to their parent's
+    /// top-left corner; call it once the tall placement is final.
     /// </summary>
-    public static SceneObject WideShift(this SceneObject o, float fromLeft, float fromTop, float toLeft, float toTop, float scale = 1f)
+    public static SceneObject WideShift(this SceneObject o, float fromLeft, float fromTop, float toLeft, float toTop,
+        float scale = 1f)
     {
         ArgumentNullException.ThrowIfNull(o);
-        RectPlacement tall = Screen.IsLandscape && o.Rect.HasLandscapePlacement ? throw new InvalidOperationException("Already placed for the wide canvas.") : o.Rect.Placement;
+        RectPlacement tall = Screen.IsLandscape && o.Rect.HasLandscapePlacement
+            ? throw new InvalidOperationException("Already placed for the wide canvas.")
+            : o.Rect.Placement;
         Vector2 at = tall.AnchoredPosition;
         var moved = new Vector2(toLeft + ((at.X - fromLeft) * scale), -(toTop + ((-at.Y - fromTop) * scale)));
         o.Rect.SetLandscapePlacement(tall with { AnchoredPosition = moved, Scale = tall.Scale * scale });
@@ -201,14 +218,17 @@ public static class UiBuilder
     }
 
     /// <summary>The wide placement of a component's object with a size of its own.</summary>
-    public static T Wide<T>(this T c, float left, float top, float width, float height, float scale = 1f) where T : Component
+    public static T Wide<T>(this T c, float left, float top, float width, float height, float scale = 1f)
+        where T : Component
     {
         ArgumentNullException.ThrowIfNull(c);
         c.gameObject.Wide(left, top, width, height, scale);
         return c;
     }
 
-    /// <summary>Moves an object's pivot to its centre without moving it, so it turns and grows about its middle.</summary>
+    /// <summary>
+    /// Moves an object's pivot to its centre without moving it, so it turns and grows about its middle.
+    /// </summary>
     public static void CenterPivot(SceneObject o)
     {
         RectTransform r = o.Rect;

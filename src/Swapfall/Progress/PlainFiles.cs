@@ -72,7 +72,9 @@ internal static partial class PlainFiles
         }
     }
 
-    /// <summary>Writes the folder's entries to disk, so the rename just made in it is not lost in a power cut.</summary>
+    /// <summary>
+    /// Writes the folder's entries to disk, so the rename just made in it is not lost in a power cut.
+    /// </summary>
     public static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows())

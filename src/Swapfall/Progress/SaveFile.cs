@@ -15,7 +15,9 @@ public sealed class SaveFile
 {
     public const string FileName = "save.dat";
 
-    /// <summary>Damaged files kept aside; older ones go, so a file damaged at every start cannot fill the disk.</summary>
+    /// <summary>
+    /// Damaged files kept aside; older ones go, so a file damaged at every start cannot fill the disk.
+    /// </summary>
     public const int KeptAsideLimit = 5;
 
     private const string AsidePrefix = FileName + ".unreadable-";
@@ -42,8 +44,11 @@ public sealed class SaveFile
 
     public string FilePath { get; }
 
-    /// <summary>Anything under the save's name, even a link that leads nowhere or something that is not a file.</summary>
-    public bool Exists => File.Exists(FilePath) || Directory.Exists(FilePath) || new FileInfo(FilePath).LinkTarget is not null;
+    /// <summary>
+    /// Anything under the save's name, even a link that leads nowhere or something that is not a file.
+    /// </summary>
+    public bool Exists =>
+        File.Exists(FilePath) || Directory.Exists(FilePath) || new FileInfo(FilePath).LinkTarget is not null;
 
     /// <summary>Where saving stopped complaining, for the player's note on stderr.</summary>
     public TextWriter Log { get; set; } = Console.Error;
@@ -54,10 +59,14 @@ public sealed class SaveFile
     /// </summary>
     public string? Problem { get; private set; }
 
-    /// <summary>Where an unreadable save was kept by <see cref="Read"/>, for telling the player; null when none was.</summary>
+    /// <summary>
+    /// Where an unreadable save was kept by <see cref="Read"/>, for telling the player; null when none was.
+    /// </summary>
     public string? KeptAside { get; private set; }
 
-    /// <summary>True when this run must not write the file at all (it could not be opened, or another copy owns the folder).</summary>
+    /// <summary>
+    /// True when this run must not write the file at all (it could not be opened, or another copy owns the folder).
+    /// </summary>
     public bool IsBlocked => blockedBecause is not null;
 
     /// <summary>Refuses every later write, with <paramref name="reason"/> as the problem the player is shown.</summary>
@@ -129,14 +138,16 @@ public sealed class SaveFile
         if (unmovedDamagedFile is not null && !TryMoveAside(out _))
         {
             Problem = $"the unreadable {FilePath} could not be moved aside, and is kept as it is";
-            Log.WriteLine($"swapfall: not saving yet: the unreadable {FilePath} could still not be moved aside and is kept as it is.");
+            Log.WriteLine($"swapfall: not saving yet: the unreadable {FilePath} could still not be moved aside and is "
+                + "kept as it is.");
             return false;
         }
 
         byte[] bytes = SaveFormat.Write(data);
         string target = Target();
         string folder = Path.GetDirectoryName(target) ?? directory;
-        string temporary = Path.Combine(folder, $"{Path.GetFileName(target)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}{TemporarySuffix}");
+        string temporary = Path.Combine(folder,
+            $"{Path.GetFileName(target)}.{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}{TemporarySuffix}");
         bool created = false;
         try
         {
@@ -165,7 +176,8 @@ public sealed class SaveFile
             string fallback = goodFileOnDisk
                 ? "the previous save is kept"
                 : "there is no earlier save to fall back on";
-            Log.WriteLine($"swapfall: could not save the game to {target} ({Reason(e)}); {fallback}, and saving is tried again at the next change.");
+            Log.WriteLine($"swapfall: could not save the game to {target} ({Reason(e)}); "
+                + $"{fallback}, and saving is tried again at the next change.");
             return false;
         }
     }
@@ -179,7 +191,8 @@ public sealed class SaveFile
         try
         {
             // Older versions always used the one name without the random part.
-            foreach (string path in Directory.EnumerateFiles(folder, FileName + ".*" + TemporarySuffix).Append(Path.Combine(folder, FileName + TemporarySuffix)))
+            foreach (string path in Directory.EnumerateFiles(folder, FileName + ".*" + TemporarySuffix)
+                .Append(Path.Combine(folder, FileName + TemporarySuffix)))
             {
                 TryDelete(path);
             }
@@ -217,7 +230,8 @@ public sealed class SaveFile
     private void LeaveAlone(string what)
     {
         Block($"{what}; it is left as it is");
-        Log.WriteLine($"swapfall: {what}. It is left untouched, and this session's progress is not saved; fix or move the file and start the game again.");
+        Log.WriteLine($"swapfall: {what}. It is left untouched, and this session's progress is not saved; "
+            + "fix or move the file and start the game again.");
     }
 
     private void SetAside(string reason)
@@ -227,11 +241,14 @@ public sealed class SaveFile
         {
             KeptAside = keptAs;
             PruneKeptAside();
-            Log.WriteLine($"swapfall: the save file {FilePath} could not be read ({reason}); it was kept as {keptAs} (the last {KeptAsideLimit} such files are kept in {directory}) and a new game begins.");
+            Log.WriteLine($"swapfall: the save file {FilePath} could not be read ({reason}); "
+                + $"it was kept as {keptAs} (the last {KeptAsideLimit} such files are kept in {directory}) and a new "
+                + "game begins.");
         }
         else
         {
-            Log.WriteLine($"swapfall: the save file {FilePath} could not be read ({reason}) nor moved aside; it is left untouched and a new game begins without saving over it.");
+            Log.WriteLine($"swapfall: the save file {FilePath} could not be read ({reason}) nor moved aside; "
+                + "it is left untouched and a new game begins without saving over it.");
         }
     }
 
@@ -279,7 +296,8 @@ public sealed class SaveFile
     {
         try
         {
-            string[] kept = [.. Directory.GetFiles(directory, AsidePrefix + "*").OrderBy(AsideOrder, StringComparer.Ordinal)];
+            string[] kept = [.. Directory.GetFiles(directory, AsidePrefix + "*")
+                .OrderBy(AsideOrder, StringComparer.Ordinal)];
             foreach (string old in kept.Take(Math.Max(0, kept.Length - KeptAsideLimit)))
             {
                 TryDelete(old);
@@ -297,7 +315,9 @@ public sealed class SaveFile
         string rest = Path.GetFileName(path)[AsidePrefix.Length..];
         int dash = rest.IndexOf('-', 9);
         string stamp = dash < 0 ? rest : rest[..dash];
-        int attempt = dash < 0 ? 0 : int.TryParse(rest.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
+        int attempt = dash < 0
+            ? 0
+            : int.TryParse(rest.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : 0;
         return string.Create(CultureInfo.InvariantCulture, $"{stamp}-{attempt:D4}");
     }
 

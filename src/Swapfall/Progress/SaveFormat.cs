@@ -53,10 +53,12 @@ internal static class SaveFormat
         Action<PlayerData, int> Set,
         Func<StatusPlayer, int> FromProfile);
 
-    private static Member Int(string name, Func<PlayerData, int> get, Action<PlayerData, int> set, Func<StatusPlayer, int> fromProfile) =>
+    private static Member Int(string name, Func<PlayerData, int> get, Action<PlayerData, int> set,
+        Func<StatusPlayer, int> fromProfile) =>
         new(name, MemberKind.Int32, get, set, fromProfile);
 
-    private static Member Flag(string name, Func<PlayerData, bool> get, Action<PlayerData, bool> set, Func<StatusPlayer, bool> fromProfile) =>
+    private static Member Flag(string name, Func<PlayerData, bool> get, Action<PlayerData, bool> set,
+        Func<StatusPlayer, bool> fromProfile) =>
         new(name, MemberKind.Boolean, d => get(d) ? 1 : 0, (d, v) => set(d, v != 0), p => fromProfile(p) ? 1 : 0);
 
     /// <summary>
@@ -65,22 +67,27 @@ internal static class SaveFormat
     /// </summary>
     internal static readonly Member[] Members =
     [
-        new("consent", MemberKind.Consent, d => (int)d.consent, (d, v) => d.consent = (AdsConsentEnum)v, p => (int)p.consent),
+        new("consent", MemberKind.Consent, d => (int)d.consent, (d, v) => d.consent = (AdsConsentEnum)v,
+            p => (int)p.consent),
         new("sound", MemberKind.Sound, d => (int)d.sound, (d, v) => d.sound = (SoundModeEnum)v, p => (int)p.sound),
         Int("level", d => d.level, (d, v) => d.level = v, p => p.stats.level),
         Int("experience", d => d.experience, (d, v) => d.experience = v, p => p.stats.experience),
-        Int("numberOfSkillsLearned", d => d.numberOfSkillsLearned, (d, v) => d.numberOfSkillsLearned = v, p => p.stats.numberOfSkillsLearned),
-        Int("numberOfBossesDefeated", d => d.numberOfBossesDefeated, (d, v) => d.numberOfBossesDefeated = v, p => p.stats.numberOfBossesDefeated),
+        Int("numberOfSkillsLearned", d => d.numberOfSkillsLearned, (d, v) => d.numberOfSkillsLearned = v,
+            p => p.stats.numberOfSkillsLearned),
+        Int("numberOfBossesDefeated", d => d.numberOfBossesDefeated, (d, v) => d.numberOfBossesDefeated = v,
+            p => p.stats.numberOfBossesDefeated),
         Int("coin", d => d.coin, (d, v) => d.coin = v, p => p.currentRessources.coin),
         Int("wood", d => d.wood, (d, v) => d.wood = v, p => p.currentRessources.wood),
         Int("stone", d => d.stone, (d, v) => d.stone = v, p => p.currentRessources.stone),
         Int("lifeUpgrade", d => d.lifeUpgrade, (d, v) => d.lifeUpgrade = v, p => p.lifeUpgrade.level.special),
         Int("shieldUpgrade", d => d.shieldUpgrade, (d, v) => d.shieldUpgrade = v, p => p.shieldUpgrade.level.special),
-        Int("ressourcesUpgrade", d => d.ressourcesUpgrade, (d, v) => d.ressourcesUpgrade = v, p => p.ressourcesUpgrade.level.special),
+        Int("ressourcesUpgrade", d => d.ressourcesUpgrade, (d, v) => d.ressourcesUpgrade = v,
+            p => p.ressourcesUpgrade.level.special),
         Flag("swordLearned", d => d.swordLearned, (d, v) => d.swordLearned = v, p => p.sword.isLearned),
         Int("swordSpecial", d => d.swordSpecial, (d, v) => d.swordSpecial = v, p => p.sword.level.special),
         Int("swordAttack", d => d.swordAttack, (d, v) => d.swordAttack = v, p => p.sword.level.attack),
-        Int("swordProbability", d => d.swordProbability, (d, v) => d.swordProbability = v, p => p.sword.level.probability),
+        Int("swordProbability", d => d.swordProbability, (d, v) => d.swordProbability = v,
+            p => p.sword.level.probability),
         Flag("axeLearned", d => d.axeLearned, (d, v) => d.axeLearned = v, p => p.axe.isLearned),
         Int("axeSpecial", d => d.axeSpecial, (d, v) => d.axeSpecial = v, p => p.axe.level.special),
         Int("axeAttack", d => d.axeAttack, (d, v) => d.axeAttack = v, p => p.axe.level.attack),
@@ -88,11 +95,13 @@ internal static class SaveFormat
         Flag("spearLearned", d => d.spearLearned, (d, v) => d.spearLearned = v, p => p.spear.isLearned),
         Int("spearSpecial", d => d.spearSpecial, (d, v) => d.spearSpecial = v, p => p.spear.level.special),
         Int("spearAttack", d => d.spearAttack, (d, v) => d.spearAttack = v, p => p.spear.level.attack),
-        Int("spearProbability", d => d.spearProbability, (d, v) => d.spearProbability = v, p => p.spear.level.probability),
+        Int("spearProbability", d => d.spearProbability, (d, v) => d.spearProbability = v,
+            p => p.spear.level.probability),
         Flag("kniveLearned", d => d.kniveLearned, (d, v) => d.kniveLearned = v, p => p.knive.isLearned),
         Int("kniveSpecial", d => d.kniveSpecial, (d, v) => d.kniveSpecial = v, p => p.knive.level.special),
         Int("kniveAttack", d => d.kniveAttack, (d, v) => d.kniveAttack = v, p => p.knive.level.attack),
-        Int("kniveProbability", d => d.kniveProbability, (d, v) => d.kniveProbability = v, p => p.knive.level.probability),
+        Int("kniveProbability", d => d.kniveProbability, (d, v) => d.kniveProbability = v,
+            p => p.knive.level.probability),
         Flag("bowLearned", d => d.bowLearned, (d, v) => d.bowLearned = v, p => p.bow.isLearned),
         Int("bowSpecial", d => d.bowSpecial, (d, v) => d.bowSpecial = v, p => p.bow.level.special),
         Int("bowAttack", d => d.bowAttack, (d, v) => d.bowAttack = v, p => p.bow.level.attack),
@@ -102,13 +111,17 @@ internal static class SaveFormat
         Int("bombAttack", d => d.bombAttack, (d, v) => d.bombAttack = v, p => p.bomb.level.attack),
         Int("bombProbability", d => d.bombProbability, (d, v) => d.bombProbability = v, p => p.bomb.level.probability),
         Flag("trebuchetLearned", d => d.trebuchetLearned, (d, v) => d.trebuchetLearned = v, p => p.trebuchet.isLearned),
-        Int("trebuchetSpecial", d => d.trebuchetSpecial, (d, v) => d.trebuchetSpecial = v, p => p.trebuchet.level.special),
+        Int("trebuchetSpecial", d => d.trebuchetSpecial, (d, v) => d.trebuchetSpecial = v,
+            p => p.trebuchet.level.special),
         Int("trebuchetAttack", d => d.trebuchetAttack, (d, v) => d.trebuchetAttack = v, p => p.trebuchet.level.attack),
-        Int("trebuchetProbability", d => d.trebuchetProbability, (d, v) => d.trebuchetProbability = v, p => p.trebuchet.level.probability),
+        Int("trebuchetProbability", d => d.trebuchetProbability, (d, v) => d.trebuchetProbability = v,
+            p => p.trebuchet.level.probability),
         Flag("boomerangLearned", d => d.boomerangLearned, (d, v) => d.boomerangLearned = v, p => p.boomerang.isLearned),
-        Int("boomerangSpecial", d => d.boomerangSpecial, (d, v) => d.boomerangSpecial = v, p => p.boomerang.level.special),
+        Int("boomerangSpecial", d => d.boomerangSpecial, (d, v) => d.boomerangSpecial = v,
+            p => p.boomerang.level.special),
         Int("boomerangAttack", d => d.boomerangAttack, (d, v) => d.boomerangAttack = v, p => p.boomerang.level.attack),
-        Int("boomerangProbability", d => d.boomerangProbability, (d, v) => d.boomerangProbability = v, p => p.boomerang.level.probability),
+        Int("boomerangProbability", d => d.boomerangProbability, (d, v) => d.boomerangProbability = v,
+            p => p.boomerang.level.probability),
         Flag("fireLearned", d => d.fireLearned, (d, v) => d.fireLearned = v, p => p.fire.isLearned),
         Int("fireSpecial", d => d.fireSpecial, (d, v) => d.fireSpecial = v, p => p.fire.level.special),
         Int("fireAttack", d => d.fireAttack, (d, v) => d.fireAttack = v, p => p.fire.level.attack),
@@ -118,28 +131,35 @@ internal static class SaveFormat
         Int("iceAttack", d => d.iceAttack, (d, v) => d.iceAttack = v, p => p.ice.level.attack),
         Int("iceProbability", d => d.iceProbability, (d, v) => d.iceProbability = v, p => p.ice.level.probability),
         Flag("lightningLearned", d => d.lightningLearned, (d, v) => d.lightningLearned = v, p => p.lightning.isLearned),
-        Int("lightningSpecial", d => d.lightningSpecial, (d, v) => d.lightningSpecial = v, p => p.lightning.level.special),
+        Int("lightningSpecial", d => d.lightningSpecial, (d, v) => d.lightningSpecial = v,
+            p => p.lightning.level.special),
         Int("lightningAttack", d => d.lightningAttack, (d, v) => d.lightningAttack = v, p => p.lightning.level.attack),
-        Int("lightningProbability", d => d.lightningProbability, (d, v) => d.lightningProbability = v, p => p.lightning.level.probability),
+        Int("lightningProbability", d => d.lightningProbability, (d, v) => d.lightningProbability = v,
+            p => p.lightning.level.probability),
         Flag("windLearned", d => d.windLearned, (d, v) => d.windLearned = v, p => p.wind.isLearned),
         Int("windSpecial", d => d.windSpecial, (d, v) => d.windSpecial = v, p => p.wind.level.special),
         Int("windAttack", d => d.windAttack, (d, v) => d.windAttack = v, p => p.wind.level.attack),
         Int("windProbability", d => d.windProbability, (d, v) => d.windProbability = v, p => p.wind.level.probability),
         Int("potionSpecial", d => d.potionSpecial, (d, v) => d.potionSpecial = v, p => p.potion.level.special),
-        Int("potionProbability", d => d.potionProbability, (d, v) => d.potionProbability = v, p => p.potion.level.probability),
+        Int("potionProbability", d => d.potionProbability, (d, v) => d.potionProbability = v,
+            p => p.potion.level.probability),
         Int("shieldSpecial", d => d.shieldSpecial, (d, v) => d.shieldSpecial = v, p => p.shield.level.special),
-        Int("shieldProbability", d => d.shieldProbability, (d, v) => d.shieldProbability = v, p => p.shield.level.probability),
+        Int("shieldProbability", d => d.shieldProbability, (d, v) => d.shieldProbability = v,
+            p => p.shield.level.probability),
         Int("clockSpecial", d => d.clockSpecial, (d, v) => d.clockSpecial = v, p => p.clock.level.special),
-        Int("clockProbability", d => d.clockProbability, (d, v) => d.clockProbability = v, p => p.clock.level.probability),
+        Int("clockProbability", d => d.clockProbability, (d, v) => d.clockProbability = v,
+            p => p.clock.level.probability),
         Int("laserSpecial", d => d.laserSpecial, (d, v) => d.laserSpecial = v, p => p.laser.level.special),
         Int("laserAttack", d => d.laserAttack, (d, v) => d.laserAttack = v, p => p.laser.level.attack),
-        Int("laserProbability", d => d.laserProbability, (d, v) => d.laserProbability = v, p => p.laser.level.probability),
+        Int("laserProbability", d => d.laserProbability, (d, v) => d.laserProbability = v,
+            p => p.laser.level.probability),
         Int("riftSpecial", d => d.riftSpecial, (d, v) => d.riftSpecial = v, p => p.rift.level.special),
         Int("riftAttack", d => d.riftAttack, (d, v) => d.riftAttack = v, p => p.rift.level.attack),
         Int("riftProbability", d => d.riftProbability, (d, v) => d.riftProbability = v, p => p.rift.level.probability),
         Int("justiceSpecial", d => d.justiceSpecial, (d, v) => d.justiceSpecial = v, p => p.justice.level.special),
         Int("justiceAttack", d => d.justiceAttack, (d, v) => d.justiceAttack = v, p => p.justice.level.attack),
-        Int("justiceProbability", d => d.justiceProbability, (d, v) => d.justiceProbability = v, p => p.justice.level.probability),
+        Int("justiceProbability", d => d.justiceProbability, (d, v) => d.justiceProbability = v,
+            p => p.justice.level.probability),
         Int("doomSpecial", d => d.doomSpecial, (d, v) => d.doomSpecial = v, p => p.doom.level.special),
         Int("doomAttack", d => d.doomAttack, (d, v) => d.doomAttack = v, p => p.doom.level.attack),
         Int("doomProbability", d => d.doomProbability, (d, v) => d.doomProbability = v, p => p.doom.level.probability),
@@ -254,7 +274,8 @@ internal static class SaveFormat
             }
             catch (Exception e) when (IsDecoderComplaint(e))
             {
-                throw new InvalidDataException($"it is not a readable save stream ({e.GetType().Name}: {e.Message})", e);
+                throw new InvalidDataException($"it is not a readable save stream ({e.GetType().Name}: {e.Message})",
+                    e);
             }
             // The decoder stops at the end record; anything after it means the layout is not ours.
             if (stream.Position != stream.Length)

@@ -43,7 +43,8 @@ public class SkillBase
     public SkillBase(bool isLearned, int special, int probability,
         IReadOnlyList<SkillRequirement> specialRequirement,
         IReadOnlyList<SkillRequirement> probabilityRequirement)
-        : this(isLearned, special, 0, probability, specialRequirement, new List<SkillRequirement>(), probabilityRequirement)
+        : this(isLearned, special, 0, probability, specialRequirement, new List<SkillRequirement>(),
+            probabilityRequirement)
     {
     }
 

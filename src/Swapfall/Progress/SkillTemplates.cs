@@ -349,5 +349,6 @@ public static class SkillTemplates
         new SkillRequirement(470, 470, 470),
         new SkillRequirement(999, 999, 999));
 
-    private static ReadOnlyCollection<SkillRequirement> Steps(params SkillRequirement[] steps) => Array.AsReadOnly(steps);
+    private static ReadOnlyCollection<SkillRequirement> Steps(params SkillRequirement[] steps) =>
+        Array.AsReadOnly(steps);
 }

@@ -57,7 +57,9 @@ public sealed class Status : Component
 
     private SaveFile Disk => saveFile ??= new SaveFile(DataDirectory);
 
-    /// <summary>Why progress is not being saved right now, for the banner on every screen; null while saves go through.</summary>
+    /// <summary>
+    /// Why progress is not being saved right now, for the banner on every screen; null while saves go through.
+    /// </summary>
     public string? SaveProblem => saveFile?.Problem;
 
     public override void Awake()
@@ -102,7 +104,8 @@ public sealed class Status : Component
         {
             string message = DataFolderLock.InUseMessage(Path.GetFullPath(DataDirectory));
             Disk.Block(message);
-            Console.Error.WriteLine($"swapfall: {message}; this copy shows that profile but saves nothing. Close the other copy, or start this one with another --data-dir.");
+            Console.Error.WriteLine($"swapfall: {message}; this copy shows that profile but saves nothing. "
+                + "Close the other copy, or start this one with another --data-dir.");
         }
         else if (folderLock is not null)
         {

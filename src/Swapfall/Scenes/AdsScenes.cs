@@ -22,5 +22,6 @@ public static class AdsScenes
     }
 
     private static void Backdrop(SceneObject root) =>
-        UiBuilder.Text(root, "Note", "Advert", 0, 600, 720, 80, Palette.Title, bold: true, color: Palette.TextDisabled).Wide(0, 320, 1280, 80);
+        UiBuilder.Text(root, "Note", "Advert", 0, 600, 720, 80, Palette.Title, bold: true, color: Palette.TextDisabled)
+            .Wide(0, 320, 1280, 80);
 }

@@ -33,7 +33,9 @@ public static class BattleStyle
     public static readonly Color BackgroundNormal = Color.FromRgb(0x1E, 0x25, 0x38);
     public static readonly Color BackgroundHard = Color.FromRgb(0x3C, 0x1B, 0x25);
 
-    /// <summary>A white rounded plate to tint with any colour (the panel picture carries its own dark colour).</summary>
+    /// <summary>
+    /// A white rounded plate to tint with any colour (the panel picture carries its own dark colour).
+    /// </summary>
     public const string Plate = "ui/button-mask";
 
     public const float Small = Palette.Small;

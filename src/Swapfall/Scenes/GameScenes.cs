@@ -4,7 +4,9 @@ using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
 
-/// <summary>Registers the game's menu and advert scenes with the scene loader; the program calls this once at start.</summary>
+/// <summary>
+/// Registers the game's menu and advert scenes with the scene loader; the program calls this once at start.
+/// </summary>
 public static class GameScenes
 {
     /// <summary>
@@ -24,8 +26,11 @@ public static class GameScenes
         }
         else if (!string.IsNullOrEmpty(given))
         {
-            string shown = given.Length > 120 ? string.Concat(given.AsSpan(0, 100), $"… ({given.Length} characters)") : given;
-            Console.Error.WriteLine($"swapfall: SWAPFALL_PRIVACY_URL '{shown}' is not a web address (http or https); the privacy policy links to {Imprint.PrivacyAddress} instead.");
+            string shown = given.Length > 120
+                ? string.Concat(given.AsSpan(0, 100), $"… ({given.Length} characters)")
+                : given;
+            Console.Error.WriteLine($"swapfall: SWAPFALL_PRIVACY_URL '{shown}' is not a web address (http or https); "
+                + $"the privacy policy links to {Imprint.PrivacyAddress} instead.");
         }
         SceneManager.Register(SceneSelection.Intro, IntroScene.Build, hasLandscapeLayout: true);
         SceneManager.Register(SceneSelection.Hub, HubScene.Build, hasLandscapeLayout: true);

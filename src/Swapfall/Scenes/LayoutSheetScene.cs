@@ -35,9 +35,11 @@ public static class LayoutSheetScene
     }
 
     /// <summary>Draws one pool under its heading and returns where the next heading goes.</summary>
-    private static float Section(SceneObject root, LayoutRenderer renderer, string title, IReadOnlyList<int[,]> masks, float top)
+    private static float Section(SceneObject root, LayoutRenderer renderer, string title,
+        IReadOnlyList<int[,]> masks, float top)
     {
-        UiBuilder.Text(root, title, $"{title} ({masks.Count})", Left, top, 400, 26, Palette.Body, bold: true, color: Palette.TextSecondary, align: TextAlign.Left);
+        UiBuilder.Text(root, title, $"{title} ({masks.Count})", Left, top, 400, 26, Palette.Body, bold: true,
+            color: Palette.TextSecondary, align: TextAlign.Left);
         top += 30;
         for (int i = 0; i < masks.Count; i++)
         {
@@ -47,7 +49,8 @@ public static class LayoutSheetScene
             Layout layout = ToLayout(masks[i]);
             renderer.Setup(layout, LayoutPreview.Board(preview, layout));
             renderer.Render();
-            UiBuilder.Text(root, $"{title} {i} number", i.ToString(System.Globalization.CultureInfo.InvariantCulture), x, y + PreviewHeight + 2, PreviewWidth, 16, Palette.Small, color: Palette.TextDisabled);
+            UiBuilder.Text(root, $"{title} {i} number", i.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                x, y + PreviewHeight + 2, PreviewWidth, 16, Palette.Small, color: Palette.TextDisabled);
         }
         return top + ((masks.Count + PerRow - 1) / PerRow * RowHeight) + 4;
     }

@@ -53,9 +53,11 @@ public static class LevelScene
         game.backgroundHard = BackgroundHard;
 
         // The panels the wide layout groups its figures on; on the tall canvas the figures sit on bands instead.
-        WideOnly.Mark(UiBuilder.Panel(root, "PlayerPanel", WidePanelLeft, WideBoardTop, WidePanelWidth, BoardHeight * WideBoardScale).gameObject);
+        WideOnly.Mark(UiBuilder.Panel(root, "PlayerPanel", WidePanelLeft, WideBoardTop, WidePanelWidth,
+            BoardHeight * WideBoardScale).gameObject);
         WideOnly.Mark(UiBuilder.Panel(root, "WaitingPanel", WideStripLeft, WideBoardTop, 80, 584).gameObject);
-        WideOnly.Mark(UiBuilder.Panel(root, "ClocksPanel", WideClocksLeft, WideBoardTop, WideClocksWidth, 224).gameObject);
+        WideOnly.Mark(UiBuilder.Panel(root, "ClocksPanel", WideClocksLeft, WideBoardTop, WideClocksWidth,
+            224).gameObject);
 
         SceneObject layout = BoardArea(root, "Layout");
         layout.AddComponent<LayoutRenderer>();
@@ -63,7 +65,8 @@ public static class LevelScene
         layout.AddComponent<CachedLayer>();
         game.layoutTransform = layout;
         SceneObject board = BoardArea(root, "Board");
-        // New pieces start above the board: on the tall canvas the opaque strip hides them, on the wide one nothing does.
+        // New pieces start above the board: on the tall canvas the
+        // opaque strip hides them, on the wide one nothing does.
         board.AddComponent<ClipAbove>();
         game.boardTransform = board;
         SceneObject particles = BoardArea(root, "Particles");
@@ -79,14 +82,16 @@ public static class LevelScene
         var spawnObject = new SceneObject("EnemySpawn", root);
         UpdateEnemySpawn spawn = spawnObject.AddComponent<UpdateEnemySpawn>();
         // Enemies still to come beyond the strip: a skull-and-count tag at the strip's right end.
-        SceneObject remaining = Box(strip, "RemainingEnemies", 656, 12, 56, 60, "ui/panel", Color.white).Wide(12, 500, 56, 60);
+        SceneObject remaining = Box(strip, "RemainingEnemies", 656, 12, 56, 60, "ui/panel", Color.white)
+            .Wide(12, 500, 56, 60);
         Icon(remaining, "icon/skeleton", 16, 4, 24, TextSecondary);
         spawn.remainingEnemiesContainer = remaining;
         spawn.remainingEnemies = Text(remaining, "Count", 0, 26, 56, 30, Labels, TextPrimary, TextAlign.Center);
         Icon(strip, "icon/hourglass", 20, 22, 32, TextSecondary).Wide(24, 10, 32, 32);
 
         // Wide, over the board's top edge: a mark on each column an enemy waits to drop into.
-        SceneObject columnMarks = WideOnly.Mark(UiBuilder.Node(root, "WaitingColumns", WideBoardLeft, 0, BoardWidth * WideBoardScale, WideBoardTop));
+        SceneObject columnMarks = WideOnly.Mark(UiBuilder.Node(root, "WaitingColumns", WideBoardLeft, 0,
+            BoardWidth * WideBoardScale, WideBoardTop));
         WaitingColumnMarks marks = columnMarks.AddComponent<WaitingColumnMarks>();
         marks.spawn = spawn;
         marks.layout = () => game.layout;
@@ -95,7 +100,8 @@ public static class LevelScene
         marks.rowHeight = cell;
         for (int x = 0; x < Board.width; x++)
         {
-            Image dot = Icon(columnMarks, "ui/circle", (x * cell) + ((cell - mark) / 2), (WideBoardTop - mark) / 2, mark, Danger).GetComponent<Image>()!;
+            Image dot = Icon(columnMarks, "ui/circle", (x * cell) + ((cell - mark) / 2), (WideBoardTop - mark) / 2,
+                mark, Danger).GetComponent<Image>()!;
             dot.enabled = false;
             marks.marks.Add(dot);
         }
@@ -121,14 +127,16 @@ public static class LevelScene
         turn.textTurnContainer = Banner(banners, "TurnBanner", out Label turnText);
         turn.textTurn = turnText;
 
-        SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true, game.DisplayPauseDialog);
+        SceneObject pauseButton = Button(root, "PauseButton", 24, BottomBandTop + 40, 168, 64, "Pause", secondary: true,
+            game.DisplayPauseDialog);
         Icon(pauseButton, "icon/pause-button", 14, 16, 32, TextPrimary);
         KeyHint.On(pauseButton.GetComponent<Engine.Button>()!, "Esc", "Start");
         pauseButton.Wide(WidePanelLeft + 24, WideBoardTop + 24, 168, 64);
-        // The wide panel has room for the settings beside the pause button; on the tall canvas they are in the pause dialog.
+        // The wide panel has room for the settings beside the pause
+        // button; on the tall canvas they are in the pause dialog.
         SettingsScreen? settings = null;
-        SceneObject settingsButton = Button(root, "SettingsButton", WidePanelLeft + 208, WideBoardTop + 24, 144, 64, "Settings", secondary: true,
-            () => settings?.Open());
+        SceneObject settingsButton = Button(root, "SettingsButton", WidePanelLeft + 208, WideBoardTop + 24, 144, 64,
+            "Settings", secondary: true, () => settings?.Open());
         WideOnly.Mark(settingsButton.Wide(WidePanelLeft + 208, WideBoardTop + 24, 144, 64));
         BuildTargetHint(root);
         // Over the board and the strip, under the dialogs: it describes whatever enemy the player points at.
@@ -137,7 +145,8 @@ public static class LevelScene
         card.widePlace = new Vector2(WideClocksLeft, WideBoardTop + 240);
         card.wideScale = WideClocksWidth / EnemyCard.Width;
 
-        game.pauseDialog = BuildPauseDialog(root, game, () => settings?.Open(game.pauseDialog?.GetComponent<MenuKeys>()));
+        game.pauseDialog = BuildPauseDialog(root, game,
+            () => settings?.Open(game.pauseDialog?.GetComponent<MenuKeys>()));
         // After the board cursor, so Escape first lets go of a piece the keys hold.
         new SceneObject("PauseKeys", root).AddComponent<PauseKeys>().game = game;
         game.victoryScreen = ResultOverlay(root, "VictoryScreen", "Victory", "icon/trophy-cup", Success);
@@ -158,15 +167,17 @@ public static class LevelScene
         }
         var select = new LevelSelect();
         select.Prepare();
-        store.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, select.gameModes[0], select.layouts[0], select.numberOfWaitingEnemiesList[0],
-            select.enemyLists[0], select.turnCounters[0], select.maxTurnCounters[0]);
+        store.selectedLevel.Setup(SelectedLevelEnum.LEVEL1, select.gameModes[0], select.layouts[0],
+            select.numberOfWaitingEnemiesList[0], select.enemyLists[0], select.turnCounters[0],
+            select.maxTurnCounters[0]);
     }
 
     private static StatusBar BuildStatusBar(SceneObject root)
     {
         // On the wide canvas the band itself shrinks away and its figures stand on the panels either side of the
         // board, placed from the player panel's corner: life, shield and loot on it, the two clocks beyond the board.
-        SceneObject band = Box(root, "StatusBar", 0, 0, 720, StatusBarHeight, "ui/white", Panel).Wide(WidePanelLeft, WideBoardTop, 0, 0);
+        SceneObject band = Box(root, "StatusBar", 0, 0, 720, StatusBarHeight, "ui/white", Panel)
+            .Wide(WidePanelLeft, WideBoardTop, 0, 0);
         Box(band, "Rim", 0, StatusBarHeight - 2, 720, 2, "ui/white", PanelBorder).Wide(0, 0, 0, 0);
         const float clocks = WideClocksLeft - WidePanelLeft;
         StatusBar bar = band.AddComponent<StatusBar>();
@@ -182,7 +193,8 @@ public static class LevelScene
         // Each counter says what it counts: a number alone next to an hourglass leaves a new player guessing.
         bar.enemyTurnContainer = Box(band, "EnemyTurn", 392, 8, 168, 68, Plate, Night.WithAlpha(0.8f))
             .Wide(clocks + ((WideClocksWidth - 210) / 2), 20, 168, 68, 1.25f);
-        Text(bar.enemyTurnContainer, "Caption", 0, 4, 168, 20, Small, TextSecondary, TextAlign.Center).text = "Enemy turn in";
+        Text(bar.enemyTurnContainer, "Caption", 0, 4, 168, 20, Small, TextSecondary,
+            TextAlign.Center).text = "Enemy turn in";
         Icon(bar.enemyTurnContainer, "icon/hourglass", 44, 28, 32, Accent);
         bar.enemyTurn = Text(bar.enemyTurnContainer, "Value", 82, 22, 72, 44, Title, TextPrimary, TextAlign.Left);
 
@@ -192,7 +204,8 @@ public static class LevelScene
         Icon(bar.turnContainer, "mode/turns", 20, 26, 36, TextPrimary);
         bar.turn = Text(bar.turnContainer, "Value", 62, 22, 70, 44, Title, TextPrimary, TextAlign.Left);
 
-        (string Icon, Color Color)[] loot = [("icon/star-formation", Experience), ("icon/two-coins", Coin), ("icon/log", Wood), ("icon/stone-block", Stone)];
+        (string Icon, Color Color)[] loot = [("icon/star-formation", Experience), ("icon/two-coins", Coin),
+            ("icon/log", Wood), ("icon/stone-block", Stone)];
         var texts = new Label[loot.Length];
         for (int i = 0; i < loot.Length; i++)
         {
@@ -218,7 +231,8 @@ public static class LevelScene
         holder.Rect.Stretch();
         UpdateComboDisplay display = holder.AddComponent<UpdateComboDisplay>();
         // Below the board, beside the pause button: the count grows with the chain and never hides the runs it counts.
-        SceneObject box = Box(holder, "Container", 216, BottomBandTop + 20, 300, 104, "ui/panel", Color.white.WithAlpha(0.95f))
+        SceneObject box = Box(holder, "Container", 216, BottomBandTop + 20, 300, 104, "ui/panel",
+            Color.white.WithAlpha(0.95f))
             .Wide(WidePanelLeft + ((WidePanelWidth - 300) / 2), WideBoardTop + 456, 300, 104);
         display.comboContainer = box;
         // The running total is what the strike will deal: it gets the large gold figure.
@@ -236,7 +250,8 @@ public static class LevelScene
         holder.Rect.Stretch();
         UpdateDamageDisplay display = holder.AddComponent<UpdateDamageDisplay>();
         // Beside life and shield in the bar, where the eye goes when they drop; it covers nothing that matters.
-        SceneObject box = Box(holder, "Container", 298, 12, 88, 60, Plate, Danger).Wide(WidePanelLeft + 212, WideBoardTop + 119, 88, 60, 1.25f);
+        SceneObject box = Box(holder, "Container", 298, 12, 88, 60, Plate, Danger)
+            .Wide(WidePanelLeft + 212, WideBoardTop + 119, 88, 60, 1.25f);
         Icon(box, "icon/hearts", 8, 16, 28, TextPrimary);
         display.damageDisplayContainer = box;
         display.damageDisplayText = Text(box, "Value", 38, 0, 46, 60, Title, TextPrimary, TextAlign.Center);
@@ -282,9 +297,11 @@ public static class LevelScene
         Label hint = Text(panel, "Hint", 24, 88, 432, 52, Body, TextSecondary, TextAlign.Center);
         hint.text = "The battle goes on behind this dialog.";
         hint.wordWrap = true;
-        SceneObject proceed = Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false, game.ClosePauseDialog);
+        SceneObject proceed = Button(panel, "Continue", 72, 152, 336, 72, "Continue", secondary: false,
+            game.ClosePauseDialog);
         SceneObject settings = Button(panel, "Settings", 72, 248, 336, 72, "Settings", secondary: true, openSettings);
-        SceneObject replay = Button(panel, "SaveReplay", 72, 344, 336, 72, "Save replay", secondary: true, () => hint.text = ReplaySaving.SaveNow());
+        SceneObject replay = Button(panel, "SaveReplay", 72, 344, 336, 72, "Save replay", secondary: true,
+            () => hint.text = ReplaySaving.SaveNow());
         SceneObject quit = Button(panel, "Quit", 72, 440, 336, 72, "Quit to hub", secondary: true, game.QuitLevel);
         MenuKeys keys = dialog.AddComponent<MenuKeys>();
         keys.Add(proceed.GetComponent<Engine.Button>()!);
@@ -352,9 +369,11 @@ public static class LevelScene
         return area.Wide(WideBoardLeft, WideBoardTop, BoardWidth, BoardHeight, WideBoardScale);
     }
 
-    private static SceneObject Button(SceneObject parent, string name, float left, float top, float width, float height, string text, bool secondary, Action onClick)
+    private static SceneObject Button(SceneObject parent, string name, float left, float top, float width, float height,
+        string text, bool secondary, Action onClick)
     {
-        SceneObject o = Box(parent, name, left, top, width, height, secondary ? "ui/button-secondary" : "ui/button-primary", Color.white);
+        SceneObject o = Box(parent, name, left, top, width, height,
+            secondary ? "ui/button-secondary" : "ui/button-primary", Color.white);
         o.GetComponent<Image>()!.raycastTarget = true;
         Button button = o.AddComponent<Button>();
         button.AddListener(onClick);
@@ -369,7 +388,8 @@ public static class LevelScene
         return o;
     }
 
-    private static Label Text(SceneObject parent, string name, float left, float top, float width, float height, float size, Color color, TextAlign align)
+    private static Label Text(SceneObject parent, string name, float left, float top, float width, float height,
+        float size, Color color, TextAlign align)
     {
         SceneObject o = Box(parent, name, left, top, width, height, null, Color.clear, image: false);
         Label label = o.AddComponent<Label>();
@@ -382,7 +402,8 @@ public static class LevelScene
     }
 
     // Placed from the parent's top-left corner, y downward.
-    private static SceneObject Box(SceneObject parent, string name, float left, float top, float width, float height, string? sprite, Color color, bool image = true)
+    private static SceneObject Box(SceneObject parent, string name, float left, float top, float width, float height,
+        string? sprite, Color color, bool image = true)
     {
         var o = new SceneObject(name, parent);
         o.Rect.AnchorAt(new Vector2(0, 1));

@@ -18,17 +18,21 @@ public static class SettingsOverlay
     private const float WidePanelHeight = 632;
     private const float WidePanelTop = 64;
 
-    /// <summary>Builds the overlay, closed, as the last child of <paramref name="root"/> so it draws over the screen.</summary>
+    /// <summary>
+    /// Builds the overlay, closed, as the last child of <paramref name="root"/> so it draws over the screen.
+    /// </summary>
     public static SettingsScreen Build(SceneObject root)
     {
         SceneObject overlay = UiBuilder.Fill(root, "Settings");
         UiBuilder.Shade(overlay, "Shade");
-        SceneObject panel = UiBuilder.Panel(overlay, "Panel", Palette.ColumnLeft, PanelTop, Palette.ColumnWidth, PanelHeight).gameObject;
+        SceneObject panel = UiBuilder.Panel(overlay, "Panel", Palette.ColumnLeft, PanelTop, Palette.ColumnWidth,
+            PanelHeight).gameObject;
         // On the wide canvas two columns: the levels and Done on the left, the choices on the right; low
         // enough to leave the menus' advert banner its strip at the top.
         panel.Wide((RectTransform.LandscapeWidth - WidePanelWidth) / 2, WidePanelTop, WidePanelWidth, WidePanelHeight);
         SettingsScreen screen = overlay.AddComponent<SettingsScreen>();
-        UiBuilder.Text(panel, "Title", "Settings", 0, 24, Palette.ColumnWidth, 56, Palette.Title, bold: true).Wide(0, 16, WidePanelWidth, 56);
+        UiBuilder.Text(panel, "Title", "Settings", 0, 24, Palette.ColumnWidth, 56, Palette.Title, bold: true)
+            .Wide(0, 16, WidePanelWidth, 56);
 
         var keys = new List<Button>();
         screen.music = Slider(panel, "Music", "Music", 104, keys);
@@ -41,21 +45,29 @@ public static class SettingsOverlay
         float top = 376;
         float wideTop = 96;
         float wideLeft = Inset + Inner + WideGap;
-        screen.fullscreen = Choice(panel, "Fullscreen", "Full screen", "Use the whole screen", top, screen.ToggleFullscreen, keys);
-        screen.enemyTurnSpeed = Choice(panel, "EnemyTurnSpeed", "Enemy turn speed", "Fast plays the enemies' turn at double speed", top += RowHeight, screen.ToggleEnemyTurnSpeed, keys);
-        screen.reducedMotion = Choice(panel, "ReducedMotion", "Reduced motion", "No shaking, no idle motion, short fades", top += RowHeight, screen.ToggleReducedMotion, keys);
-        screen.colourAssist = Choice(panel, "ColourAssist", "Colour assist", "A mark of its own on every kind of piece", top += RowHeight, screen.ToggleColourAssist, keys);
-        screen.idleHint = Choice(panel, "IdleHint", "Hint after idle", "Show a possible swap after a pause", top += RowHeight, screen.ToggleIdleHint, keys);
-        screen.focusLoss = Choice(panel, "FocusLoss", "In the background", "When the game's window is not in front", top += RowHeight, screen.NextFocusLoss, keys);
+        screen.fullscreen = Choice(panel, "Fullscreen", "Full screen", "Use the whole screen", top,
+            screen.ToggleFullscreen, keys);
+        screen.enemyTurnSpeed = Choice(panel, "EnemyTurnSpeed", "Enemy turn speed",
+            "Fast plays the enemies' turn at double speed", top += RowHeight, screen.ToggleEnemyTurnSpeed, keys);
+        screen.reducedMotion = Choice(panel, "ReducedMotion", "Reduced motion",
+            "No shaking, no idle motion, short fades", top += RowHeight, screen.ToggleReducedMotion, keys);
+        screen.colourAssist = Choice(panel, "ColourAssist", "Colour assist", "A mark of its own on every kind of piece",
+            top += RowHeight, screen.ToggleColourAssist, keys);
+        screen.idleHint = Choice(panel, "IdleHint", "Hint after idle", "Show a possible swap after a pause",
+            top += RowHeight, screen.ToggleIdleHint, keys);
+        screen.focusLoss = Choice(panel, "FocusLoss", "In the background", "When the game's window is not in front",
+            top += RowHeight, screen.NextFocusLoss, keys);
 
-        Button?[] choices = [screen.fullscreen, screen.enemyTurnSpeed, screen.reducedMotion, screen.colourAssist, screen.idleHint, screen.focusLoss];
+        Button?[] choices = [screen.fullscreen, screen.enemyTurnSpeed, screen.reducedMotion, screen.colourAssist,
+            screen.idleHint, screen.focusLoss];
         foreach (Button? choice in choices)
         {
             choice!.gameObject.Parent!.Wide(wideLeft, wideTop, Inner, RowHeight);
             wideTop += RowHeight;
         }
 
-        screen.done = UiBuilder.MakeButton(panel, "Done", "Done", Inset, PanelHeight - Palette.MainButtonHeight - Inset, Inner, Palette.MainButtonHeight)
+        screen.done = UiBuilder.MakeButton(panel, "Done", "Done", Inset, PanelHeight - Palette.MainButtonHeight - Inset,
+            Inner, Palette.MainButtonHeight)
             .Wide(Inset, WidePanelHeight - Palette.MainButtonHeight - Inset);
         screen.done.AddListener(screen.Close);
         keys.Add(screen.done);
@@ -75,7 +87,8 @@ public static class SettingsOverlay
     {
         SceneObject row = UiBuilder.Node(panel, name, Inset, top, Inner, 120);
         UiBuilder.Text(row, "Name", caption, 0, 0, 300, 40, Palette.LabelSize, bold: true, align: TextAlign.Left);
-        Label value = UiBuilder.Text(row, "Value", "", Inner - 200, 0, 200, 40, Palette.LabelSize, bold: true, color: Palette.Accent, align: TextAlign.Right);
+        Label value = UiBuilder.Text(row, "Value", "", Inner - 200, 0, 200, 40, Palette.LabelSize, bold: true,
+            color: Palette.Accent, align: TextAlign.Right);
 
         Button minus = UiBuilder.SignButton(row, "Down", "–", 0, 48, StepSide);
         Button plus = UiBuilder.SignButton(row, "Up", "+", Inner - StepSide, 48, StepSide);
@@ -103,13 +116,17 @@ public static class SettingsOverlay
     }
 
     // The name and a line about it on the left, the current choice as a button on the right.
-    private static Button Choice(SceneObject panel, string name, string caption, string hint, float top, Action onClick, List<Button> keys)
+    private static Button Choice(SceneObject panel, string name, string caption, string hint, float top, Action onClick,
+        List<Button> keys)
     {
         SceneObject row = UiBuilder.Node(panel, name, Inset, top, Inner, RowHeight);
-        UiBuilder.Text(row, "Name", caption, 0, 6, Inner - ChoiceWidth - 16, 36, Palette.LabelSize, bold: true, align: TextAlign.Left);
-        Label line = UiBuilder.Text(row, "Hint", hint, 0, 42, Inner - ChoiceWidth - 16, 26, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        UiBuilder.Text(row, "Name", caption, 0, 6, Inner - ChoiceWidth - 16, 36, Palette.LabelSize, bold: true,
+            align: TextAlign.Left);
+        Label line = UiBuilder.Text(row, "Hint", hint, 0, 42, Inner - ChoiceWidth - 16, 26, Palette.Small,
+            color: Palette.TextSecondary, align: TextAlign.Left);
         line.wordWrap = true;
-        Button choice = UiBuilder.MakeButton(row, "Choice", "", Inner - ChoiceWidth, 8, ChoiceWidth, 64, primary: false);
+        Button choice = UiBuilder.MakeButton(row, "Choice", "", Inner - ChoiceWidth, 8, ChoiceWidth, 64,
+            primary: false);
         choice.AddListener(onClick);
         keys.Add(choice);
         return choice;

@@ -97,7 +97,8 @@ public static class SkillTreeScene
     private static SceneObject BuildOverview(SceneObject root, SkillTree tree)
     {
         SceneObject page = UiBuilder.Fill(root, "Categories");
-        UiBuilder.Text(page, "Title", "Skill Tree", Left, HeaderTop, Width, 52, Palette.Title, bold: true).Wide(104, 18, 336, 52);
+        UiBuilder.Text(page, "Title", "Skill Tree", Left, HeaderTop, Width, 52, Palette.Title, bold: true)
+            .Wide(104, 18, 336, 52);
 
         (string name, string note, EffectTypeEnum[] weapons)[] rows =
         [
@@ -118,10 +119,12 @@ public static class SkillTreeScene
             {
                 EffectTypeEnum weapon = weapons[i];
                 CategoryCard(page, tree, SkillTreeRules.CategoryOf(weapon), weapon, SkillTreeRules.KindOf(weapon),
-                    SkillTreeRules.DisplayName(weapon), Icon(weapon), Left + (i * (cardWidth + 16)), y + labelHeight, cardWidth, cardHeight);
+                    SkillTreeRules.DisplayName(weapon), Icon(weapon), Left + (i * (cardWidth + 16)), y + labelHeight,
+                    cardWidth, cardHeight);
             }
             // Melee and ranged on the left, magic and the ultimates on the right.
-            ShiftFrom(page, made, Left, y, row < 2 ? WideSide : RectTransform.LandscapeWidth - WideSide - (Width * s), WideTop + (row % 2 * rowStep * s), s);
+            ShiftFrom(page, made, Left, y, row < 2 ? WideSide : RectTransform.LandscapeWidth - WideSide - (Width * s),
+                WideTop + (row % 2 * rowStep * s), s);
             y += rowStep;
             row++;
         }
@@ -129,20 +132,22 @@ public static class SkillTreeScene
         int upgrades = page.Children.Count;
         SectionLabel(page, "Upgrades", "always open", y);
         float half = (Width - 16) / 2;
-        CategoryCard(page, tree, "utility", EffectTypeEnum.POTION, PieceEnum.UTILITY, "Utility", Icon(EffectTypeEnum.POTION),
-            Left, y + labelHeight, half, cardHeight);
-        CategoryCard(page, tree, "stats", EffectTypeEnum.NONE, PieceEnum.RESSOURCE, "Stats", Assets.instance?.skillLifeUp ?? "icon/hearts",
-            Left + half + 16, y + labelHeight, half, cardHeight);
+        CategoryCard(page, tree, "utility", EffectTypeEnum.POTION, PieceEnum.UTILITY, "Utility",
+            Icon(EffectTypeEnum.POTION), Left, y + labelHeight, half, cardHeight);
+        CategoryCard(page, tree, "stats", EffectTypeEnum.NONE, PieceEnum.RESSOURCE, "Stats",
+            Assets.instance?.skillLifeUp ?? "icon/hearts", Left + half + 16, y + labelHeight, half, cardHeight);
         ShiftFrom(page, upgrades, Left, y, middle, WideTop + (2 * rowStep * s) + 14, s);
 
-        Button back = UiBuilder.MakeButton(page, "Back", "Back to camp", Left, BottomTop, Width, BottomHeight, primary: false, icon: "icon/return-arrow");
+        Button back = UiBuilder.MakeButton(page, "Back", "Back to camp", Left, BottomTop, Width, BottomHeight,
+            primary: false, icon: "icon/return-arrow");
         back.gameObject.WideShift(Left, BottomTop, middle, 560, s);
         back.AddListener(() => GoToHub(tree));
         return page;
     }
 
     // Everything made on the page since it had that many children moves as one group.
-    private static void ShiftFrom(SceneObject page, int firstChild, float fromLeft, float fromTop, float toLeft, float toTop, float scale)
+    private static void ShiftFrom(SceneObject page, int firstChild, float fromLeft, float fromTop, float toLeft,
+        float toTop, float scale)
     {
         for (int i = firstChild; i < page.Children.Count; i++)
         {
@@ -161,15 +166,18 @@ public static class SkillTreeScene
 
     private static void SectionLabel(SceneObject page, string name, string note, float top)
     {
-        UiBuilder.Text(page, name + "Label", name.ToUpperInvariant(), Left + 4, top, 300, 24, Palette.Body, bold: true, color: Palette.TextSecondary, align: TextAlign.Left);
-        UiBuilder.Text(page, name + "Note", note, Left + 300, top, Width - 304, 24, Palette.Small, color: Palette.TextDisabled, align: TextAlign.Right);
+        UiBuilder.Text(page, name + "Label", name.ToUpperInvariant(), Left + 4, top, 300, 24, Palette.Body, bold: true,
+            color: Palette.TextSecondary, align: TextAlign.Left);
+        UiBuilder.Text(page, name + "Note", note, Left + 300, top, Width - 304, 24, Palette.Small,
+            color: Palette.TextDisabled, align: TextAlign.Right);
     }
 
-    private static void CategoryCard(SceneObject page, SkillTree tree, string category, EffectTypeEnum effect, PieceEnum kind,
-        string name, string icon, float left, float top, float width, float height)
+    private static void CategoryCard(SceneObject page, SkillTree tree, string category, EffectTypeEnum effect,
+        PieceEnum kind, string name, string icon, float left, float top, float width, float height)
     {
         // A gold rim behind the card marks a weapon that can be learned right now.
-        Image glow = UiBuilder.Picture(page, "Glow " + category, SkillTreeStyle.MaskSprite, left - 4, top - 4, width + 8, height + 8, Palette.Accent);
+        Image glow = UiBuilder.Picture(page, "Glow " + category, SkillTreeStyle.MaskSprite, left - 4, top - 4,
+            width + 8, height + 8, Palette.Accent);
         glow.enabled = false;
 
         SceneObject card = UiBuilder.Node(page, "Category " + category, left, top, width, height);
@@ -179,7 +187,8 @@ public static class SkillTreeScene
         button.AddListener(() => tree.Display(category));
 
         const float badgeSide = 64;
-        Image badge = UiBuilder.Picture(card, "Badge", BadgeOf(kind), (width - badgeSide) / 2, 10, badgeSide, badgeSide);
+        Image badge = UiBuilder.Picture(card, "Badge", BadgeOf(kind), (width - badgeSide) / 2, 10,
+            badgeSide, badgeSide);
         Image image = UiBuilder.Picture(badge.gameObject, "Icon", icon, 8, 8, 48, 48);
         Image padlock = UiBuilder.Picture(badge.gameObject, "Lock", "icon/padlock", 40, 38, 32, 32);
 
@@ -189,7 +198,8 @@ public static class SkillTreeScene
         Label costsText = UiBuilder.Text(costs, "Cost", "", 30, 0, 66, 24, 20, bold: true, align: TextAlign.Left);
         Label progress = UiBuilder.Text(card, "Progress", "", 0, 100, width, 24, 16, color: Palette.TextSecondary);
         Image mark = UiBuilder.Picture(card, "UpgradeMark", "icon/upgrade", width - 36, 8, 28, 28);
-        Image tag = UiBuilder.Picture(card, "LearnTag", SkillTreeStyle.MaskSprite, width - 62, 6, 56, 22, Palette.Accent);
+        Image tag = UiBuilder.Picture(card, "LearnTag", SkillTreeStyle.MaskSprite, width - 62, 6, 56, 22,
+            Palette.Accent);
         tag.preserveAspect = false;
         UiBuilder.Text(tag.gameObject, "Text", "LEARN", 0, 0, 56, 22, 12, bold: true, color: Palette.Ink);
 
@@ -223,11 +233,15 @@ public static class SkillTreeScene
         const float heroHeight = 136;
         int made = page.Children.Count;
         Image hero = UiBuilder.Panel(page, "Hero", Left, ContentTop, Width, heroHeight);
-        Image badge = UiBuilder.Picture(hero.gameObject, "Badge", BadgeOf(SkillTreeRules.KindOf(weapon)), 20, 16, 104, 104);
+        Image badge = UiBuilder.Picture(hero.gameObject, "Badge", BadgeOf(SkillTreeRules.KindOf(weapon)), 20, 16,
+            104, 104);
         UiBuilder.Picture(badge.gameObject, "Icon", Icon(weapon), 16, 16, 72, 72);
-        UiBuilder.Text(hero.gameObject, "Kind", KindLine(weapon), 148, 16, 450, 30, Palette.LabelSize, bold: true, align: TextAlign.Left);
-        UiBuilder.Text(hero.gameObject, "Note", PriceLine(weapon), 148, 46, 450, 24, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);
-        Button help = UiBuilder.MakeButton(hero.gameObject, "Help", "How it strikes", 148, 76, 260, 48, primary: false, size: 20);
+        UiBuilder.Text(hero.gameObject, "Kind", KindLine(weapon), 148, 16, 450, 30, Palette.LabelSize, bold: true,
+            align: TextAlign.Left);
+        UiBuilder.Text(hero.gameObject, "Note", PriceLine(weapon), 148, 46, 450, 24, Palette.Body,
+            color: Palette.TextSecondary, align: TextAlign.Left);
+        Button help = UiBuilder.MakeButton(hero.gameObject, "Help", "How it strikes", 148, 76, 260, 48,
+            primary: false, size: 20);
         help.AddListener(() => tree.DisplayHelp(category));
 
         float y = ContentTop + heroHeight + 16;
@@ -253,14 +267,16 @@ public static class SkillTreeScene
             int made = page.Children.Count;
             float from = y;
             UiBuilder.Picture(page, skill + "Icon", Icon(skill), Left + 4, y + 1, 28, 28);
-            UiBuilder.Text(page, skill + "Name", SkillTreeRules.DisplayName(skill), Left + 42, y, 400, 30, Palette.LabelSize, bold: true, align: TextAlign.Left);
+            UiBuilder.Text(page, skill + "Name", SkillTreeRules.DisplayName(skill), Left + 42, y, 400, 30,
+                Palette.LabelSize, bold: true, align: TextAlign.Left);
             y += 34;
             UpgradeCard(page, skill, EffectTypeUpgradeEnum.SPECIAL, y, 112);
             y += 112 + 8;
             UpgradeCard(page, skill, EffectTypeUpgradeEnum.PROBABILITY, y, 112);
             y += 112 + 14;
             // Two skills on the left, the third on the right.
-            ShiftFrom(page, made, Left, from, row < 2 ? WideSide : RectTransform.LandscapeWidth - WideSide - (Width * WidePageScale),
+            ShiftFrom(page, made, Left, from,
+                row < 2 ? WideSide : RectTransform.LandscapeWidth - WideSide - (Width * WidePageScale),
                 WideTop + (row < 2 ? (from - ContentTop) * WidePageScale : 0), WidePageScale);
             row++;
         }
@@ -273,10 +289,11 @@ public static class SkillTreeScene
         SceneObject page = UiBuilder.Fill(root, "Page stats");
         PageHeader(page, "Stats");
         int made = page.Children.Count;
-        UiBuilder.Text(page, "Intro", "Upgrades the player takes into every battle.", Left, ContentTop, Width, 32, Palette.Body,
-            color: Palette.TextSecondary, align: TextAlign.Left);
+        UiBuilder.Text(page, "Intro", "Upgrades the player takes into every battle.", Left, ContentTop, Width, 32,
+            Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);
         float y = ContentTop + 44;
-        foreach (EffectTypeUpgradeEnum axis in new[] { EffectTypeUpgradeEnum.LIFE, EffectTypeUpgradeEnum.SHIELD, EffectTypeUpgradeEnum.RESSOURCE })
+        foreach (EffectTypeUpgradeEnum axis in new[] { EffectTypeUpgradeEnum.LIFE, EffectTypeUpgradeEnum.SHIELD,
+            EffectTypeUpgradeEnum.RESSOURCE })
         {
             UpgradeCard(page, EffectTypeEnum.NONE, axis, y, 140);
             y += 140 + CardGap;
@@ -289,31 +306,39 @@ public static class SkillTreeScene
     }
 
     private static void PageHeader(SceneObject page, string title) =>
-        UiBuilder.Text(page, "Title", title, Left, HeaderTop, Width, 52, Palette.Title, bold: true).Wide(104, 18, 336, 52);
+        UiBuilder.Text(page, "Title", title, Left, HeaderTop, Width, 52, Palette.Title, bold: true)
+            .Wide(104, 18, 336, 52);
 
     private static void BackButton(SceneObject page, SkillTree tree, float wideLeft)
     {
-        Button back = UiBuilder.MakeButton(page, "Back", "All skills", Left, BottomTop, Width, BottomHeight, primary: false, icon: "icon/return-arrow");
+        Button back = UiBuilder.MakeButton(page, "Back", "All skills", Left, BottomTop, Width, BottomHeight,
+            primary: false, icon: "icon/return-arrow");
         back.gameObject.WideShift(Left, BottomTop, wideLeft, WideBackTop, WidePageScale);
         back.AddListener(() => tree.Display("categories"));
     }
 
     private static void Footnote(SceneObject page, float top)
     {
-        Label note = UiBuilder.Text(page, "Footnote", "Every upgrade uses one skill point, and every player level brings one. Win battles for coin, wood and stone.",
-            Left + 24, top, Width - 48, 56, Palette.Body, color: Palette.TextDisabled);
+        Label note = UiBuilder.Text(page, "Footnote",
+            "Every upgrade uses one skill point, and every player level brings one. "
+                + "Win battles for coin, wood and stone.", Left + 24, top, Width - 48, 56, Palette.Body,
+            color: Palette.TextDisabled);
         note.wordWrap = true;
     }
 
-    private static void UpgradeCard(SceneObject page, EffectTypeEnum type, EffectTypeUpgradeEnum axis, float top, float height)
+    private static void UpgradeCard(SceneObject page, EffectTypeEnum type, EffectTypeUpgradeEnum axis, float top,
+        float height)
     {
         SceneObject card = UiBuilder.Panel(page, $"Card {type} {axis}", Left, top, Width, height).gameObject;
-        Image iconBack = UiBuilder.Picture(card, "IconBack", SkillTreeStyle.CircleSprite, 16, (height - 72) / 2, 72, 72, SkillTreeStyle.PanelDeep);
+        Image iconBack = UiBuilder.Picture(card, "IconBack", SkillTreeStyle.CircleSprite, 16, (height - 72) / 2, 72, 72,
+            SkillTreeStyle.PanelDeep);
         Image skillIcon = UiBuilder.Picture(iconBack.gameObject, "Icon", null, 12, 12, 48, 48);
 
         SceneObject meta = UiBuilder.Node(card, "Meta", 104, 14, 250, 32);
-        Label description = UiBuilder.Text(meta, "Description", "", 0, 0, 250, 32, Palette.LabelSize, bold: true, align: TextAlign.Left);
-        Label progress = UiBuilder.Text(card, "Progress", "", 350, 14, 100, 32, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Right);
+        Label description = UiBuilder.Text(meta, "Description", "", 0, 0, 250, 32, Palette.LabelSize, bold: true,
+            align: TextAlign.Left);
+        Label progress = UiBuilder.Text(card, "Progress", "", 350, 14, 100, 32, Palette.Body,
+            color: Palette.TextSecondary, align: TextAlign.Right);
 
         float dotsTop = height > 120 ? 54 : 42;
         SceneObject dots = UiBuilder.Node(card, "Levels", 104 + 11, dotsTop, 240, 24);
@@ -323,9 +348,11 @@ public static class SkillTreeScene
         Label coin = CostSlot(costs, "Coin", 0, Assets.instance?.coin ?? "icon/two-coins", Color.white);
         Label wood = CostSlot(costs, "Wood", 86, Assets.instance?.wood ?? "icon/log", Color.white);
         Label stone = CostSlot(costs, "Stone", 172, Assets.instance?.stone ?? "icon/stone-block", Color.white);
-        UiBuilder.Text(costs, "LevelCaption", "Lv", 262, 0, 30, 30, 18, bold: true, color: Palette.Level, align: TextAlign.Left);
+        UiBuilder.Text(costs, "LevelCaption", "Lv", 262, 0, 30, 30, 18, bold: true, color: Palette.Level,
+            align: TextAlign.Left);
         Label level = UiBuilder.Text(costs, "Level", "", 292, 0, 60, 30, 20, bold: true, align: TextAlign.Left);
-        Label maxed = UiBuilder.Text(card, "Maxed", "Fully upgraded", 104, costsTop, 352, 30, 20, bold: true, color: SkillTreeStyle.SuccessLight, align: TextAlign.Left);
+        Label maxed = UiBuilder.Text(card, "Maxed", "Fully upgraded", 104, costsTop, 352, 30, 20, bold: true,
+            color: SkillTreeStyle.SuccessLight, align: TextAlign.Left);
         maxed.gameObject.SetActive(false);
 
         SceneObject buttonObject = UiBuilder.Node(card, "Upgrade", 464, (height - 56) / 2 - 10, 144, 56);
@@ -333,7 +360,8 @@ public static class SkillTreeScene
         face.sprite = SkillTreeStyle.SecondarySprite;
         Button button = buttonObject.AddComponent<Button>();
         Label caption = UiBuilder.Text(buttonObject, "Caption", "Upgrade", 0, 0, 144, 52, 22, bold: true);
-        Label reason = UiBuilder.Text(card, "Reason", "", 452, (height + 56) / 2 - 6, 168, 24, Palette.Small, color: SkillTreeStyle.Lacking);
+        Label reason = UiBuilder.Text(card, "Reason", "", 452, (height + 56) / 2 - 6, 168, 24, Palette.Small,
+            color: SkillTreeStyle.Lacking);
 
         SkillTreeButton skill = buttonObject.AddComponent<SkillTreeButton>();
         skill.effectType = type;
@@ -392,18 +420,22 @@ public static class SkillTreeScene
         Image example = UiBuilder.Picture(badge.gameObject, "Example", null, 24, 24, 96, 96);
 
         SkillTreeBuyView view = page.AddComponent<SkillTreeBuyView>();
-        Button help = UiBuilder.MakeButton(dialog, "Help", "How it strikes", (w - 240) / 2, 264, 240, 48, primary: false, size: 20);
+        Button help = UiBuilder.MakeButton(dialog, "Help", "How it strikes", (w - 240) / 2, 264, 240, 48,
+            primary: false, size: 20);
         help.AddListener(() => tree.DisplayHelp(SkillTreeRules.CategoryOf(view.type)));
 
         SceneObject price = UiBuilder.Node(dialog, "Price", (w - 200) / 2, 336, 200, 60);
         Image costIcon = UiBuilder.Picture(price, "Currency", null, 0, 6, 48, 48);
         Label costText = UiBuilder.Text(price, "Cost", "", 60, 0, 140, 60, 44, bold: true, align: TextAlign.Left);
         Label have = UiBuilder.Text(dialog, "Have", "", 0, 400, w, 28, Palette.Body, color: Palette.TextSecondary);
-        Label hint = UiBuilder.Text(dialog, "Hint", "", 48, 440, w - 96, 80, Palette.Body, color: Palette.TextSecondary);
+        Label hint = UiBuilder.Text(dialog, "Hint", "", 48, 440, w - 96, 80, Palette.Body,
+            color: Palette.TextSecondary);
         hint.wordWrap = true;
 
-        Button buy = UiBuilder.MakeButton(dialog, "Buy", "Learn", 40, h - 40 - Palette.MainButtonHeight, 230, Palette.MainButtonHeight);
-        Button cancel = UiBuilder.MakeButton(dialog, "Cancel", "Cancel", w - 40 - 230, h - 40 - Palette.MainButtonHeight, 230, Palette.MainButtonHeight, primary: false);
+        Button buy = UiBuilder.MakeButton(dialog, "Buy", "Learn", 40, h - 40 - Palette.MainButtonHeight, 230,
+            Palette.MainButtonHeight);
+        Button cancel = UiBuilder.MakeButton(dialog, "Cancel", "Cancel", w - 40 - 230,
+            h - 40 - Palette.MainButtonHeight, 230, Palette.MainButtonHeight, primary: false);
 
         view.buttonBuy = buy;
         view.buttonCancel = cancel;
@@ -425,7 +457,8 @@ public static class SkillTreeScene
     {
         SceneObject pill = UiBuilder.Panel(root, "SkillPoints", 104, 24, 216, 48).gameObject
             .Wide(RectTransform.LandscapeWidth - 24 - 216, 58, 216, 48);
-        Image icon = UiBuilder.Picture(pill, "Icon", Assets.instance?.experience ?? "icon/star-formation", 14, 9, 30, 30);
+        Image icon = UiBuilder.Picture(pill, "Icon", Assets.instance?.experience ?? "icon/star-formation", 14, 9,
+            30, 30);
         Label text = UiBuilder.Text(pill, "Text", "", 52, 0, 152, 46, 20, bold: true, align: TextAlign.Left);
         SkillTreePoints points = pill.AddComponent<SkillTreePoints>();
         points.text = text;
@@ -439,13 +472,16 @@ public static class SkillTreeScene
         // Wide, the help stands beside the page it explains: no shade over the page, which stays in use.
         UiBuilder.Shade(help, "Shade").Wide(0, 0, 0, 0);
         const float w = 624, h = 1000, top = 140;
-        SceneObject panel = UiBuilder.Panel(help, "Panel", Left, top, w, h).gameObject.Wide(WideHelpLeft, WideTop - 8, w, h, WideHelpScale);
+        SceneObject panel = UiBuilder.Panel(help, "Panel", Left, top, w, h).gameObject
+            .Wide(WideHelpLeft, WideTop - 8, w, h, WideHelpScale);
         // The panel takes presses too, so a press on it never reaches the page below.
         panel.GetComponent<Image>()!.raycastTarget = true;
         tree.helpTitle = UiBuilder.Text(panel, "Title", "", 0, 20, w, 48, Palette.Title, bold: true);
-        UiBuilder.Text(panel, "Sub", "How it strikes, with your upgrades", 0, 66, w, 26, Palette.Body, color: Palette.TextSecondary);
+        UiBuilder.Text(panel, "Sub", "How it strikes, with your upgrades", 0, 66, w, 26, Palette.Body,
+            color: Palette.TextSecondary);
 
-        SceneObject picture = UiBuilder.Node(panel, "Picture", 24, 104, SkillTreeExample.Columns * SkillTreeExample.Cell, SkillTreeExample.Rows * SkillTreeExample.Cell);
+        SceneObject picture = UiBuilder.Node(panel, "Picture", 24, 104,
+            SkillTreeExample.Columns * SkillTreeExample.Cell, SkillTreeExample.Rows * SkillTreeExample.Cell);
         tree.viewHelpImage = picture;
         foreach (EffectTypeEnum weapon in SkillTreeRules.Weapons)
         {
@@ -457,13 +493,16 @@ public static class SkillTreeScene
         }
 
         SceneObject legend = UiBuilder.Node(panel, "Legend", 24, 700, 576, 32);
-        tree.helpAimLegend.Add(LegendItem(legend, 0, Palette.Accent.WithAlpha(0.7f), SkillTreeStyle.MaskSprite, "May aim here"));
+        tree.helpAimLegend.Add(LegendItem(legend, 0, Palette.Accent.WithAlpha(0.7f), SkillTreeStyle.MaskSprite,
+            "May aim here"));
         LegendItem(legend, 200, Color.FromRgb(0xE0, 0x4A, 0x3C), SkillTreeStyle.MaskSprite, "Struck");
         tree.helpAimLegend.Add(LegendItem(legend, 360, Color.white, "ui/highlight", "Aimed in this picture"));
 
-        tree.helpCaption = UiBuilder.Text(panel, "Caption", "", 32, 744, w - 64, 60, Palette.Body, color: Palette.TextPrimary);
+        tree.helpCaption = UiBuilder.Text(panel, "Caption", "", 32, 744, w - 64, 60, Palette.Body,
+            color: Palette.TextPrimary);
         tree.helpCaption.wordWrap = true;
-        Button close = UiBuilder.MakeButton(panel, "Close", "Close", 24, h - 24 - Palette.MainButtonHeight, w - 48, Palette.MainButtonHeight);
+        Button close = UiBuilder.MakeButton(panel, "Close", "Close", 24, h - 24 - Palette.MainButtonHeight, w - 48,
+            Palette.MainButtonHeight);
         close.AddListener(tree.HideHelp);
         KeyHint.On(close, "Esc", "B");
     }
@@ -472,17 +511,20 @@ public static class SkillTreeScene
     {
         SceneObject item = UiBuilder.Node(legend, text, left, 0, 216, 32);
         UiBuilder.Picture(item, "Swatch", sprite, 0, 2, 28, 28, color).preserveAspect = false;
-        UiBuilder.Text(item, "Text", text, 36, 0, 180, 32, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        UiBuilder.Text(item, "Text", text, 36, 0, 180, 32, Palette.Small, color: Palette.TextSecondary,
+            align: TextAlign.Left);
         return item;
     }
 
     // ---- pictures ----------------------------------------------------------------------------------
 
-    private static string Icon(EffectTypeEnum effect) => Assets.instance?.GetEffectIcon(effect) ?? EffectIcons.SpriteOf(effect) ?? "icon/broadsword";
+    private static string Icon(EffectTypeEnum effect) =>
+        Assets.instance?.GetEffectIcon(effect) ?? EffectIcons.SpriteOf(effect) ?? "icon/broadsword";
 
     private static string BadgeOf(PieceEnum kind)
     {
-        string[] badges = Assets.instance?.pieces ?? ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
+        string[] badges = Assets.instance?.pieces
+            ?? ["badge/melee", "badge/ranged", "badge/magic", "badge/utility", "badge/ressource"];
         int i = Math.Clamp((int)kind - 1, 0, badges.Length - 1);
         return badges[i];
     }

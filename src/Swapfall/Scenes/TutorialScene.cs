@@ -4,7 +4,9 @@ using Swapfall.Screens;
 
 namespace Swapfall.Scenes;
 
-/// <summary>The tutorial: one page per thing a new player must know, each with a picture made from the game's own art.</summary>
+/// <summary>
+/// The tutorial: one page per thing a new player must know, each with a picture made from the game's own art.
+/// </summary>
 public static class TutorialScene
 {
     private const float PageTop = 168f;
@@ -26,49 +28,63 @@ public static class TutorialScene
         MenuFrame.Title(root, "How to play", 96);
 
         Page(tutorial, root, "Swap to match",
-            "Drag a piece onto a neighbouring cell to swap the two. When the swap lines up three or more pieces of one kind, "
-            + "they are removed and the swap costs one move. A swap that lines up nothing slides back and costs nothing.",
+            "Drag a piece onto a neighbouring cell to swap the two. When the swap lines up three or more pieces of one "
+                + "kind, "
+            + "they are removed and the swap costs one move. A swap that lines up nothing slides back and costs "
+                + "nothing.",
             SwapPicture);
         Page(tutorial, root, "Runs and cascades",
             "Pieces above a removed run fall down and new ones drop in from the top. Runs made by falling pieces are "
-            + "cascades: each raises your combo, and the whole combo is dealt as damage to the enemies your run touched.",
+            + "cascades: each raises your combo, and the whole combo is dealt as damage to the enemies your run "
+                + "touched.",
             RunPicture);
         Page(tutorial, root, "Weapons and targets",
-            "Some pieces carry a weapon or an effect. It fires when the swap puts that piece itself into a run; when both "
-            + "swapped pieces could fire, only the one you dragged does. A weapon that needs a target puts gold rings on "
+            "Some pieces carry a weapon or an effect. It fires when the swap puts that piece itself into a run; "
+                + "when both "
+            + "swapped pieces could fire, only the one you dragged does. "
+                + "A weapon that needs a target puts gold rings on "
             + "the cells it can reach: click a gold ring to strike there.",
             WeaponPicture);
         Page(tutorial, root, "Enemies and their turn",
-            "Enemies wait above the board and drop in when their countdown runs out. Every few moves (the counter in the "
-            + "status bar) the enemies act: they move, attack you or use a special power. An enemy that reaches the bottom "
+            "Enemies wait above the board and drop in when their countdown runs out. "
+                + "Every few moves (the counter in the "
+            + "status bar) the enemies act: they move, attack you or use a special power. "
+                + "An enemy that reaches the bottom "
             + "edge hurts you. Clear every enemy to win.",
             EnemyPicture);
         Page(tutorial, root, "Three battles to choose",
-            "Each visit of the battle screen offers an ordinary battle, a harder one and a boss. Some battles must be won "
-            + "within a number of turns. A new boss opens every five levels, and beating it sends new enemies your way.",
+            "Each visit of the battle screen offers an ordinary battle, a harder one and a boss. "
+                + "Some battles must be won "
+            + "within a number of turns. A new boss opens every five levels, "
+                + "and beating it sends new enemies your way.",
             ModePicture);
         Page(tutorial, root, "The skill tree",
-            "Battles give experience, coin, wood and stone. Every level brings a skill point: spend points and resources "
+            "Battles give experience, coin, wood and stone. Every level brings a skill point: "
+                + "spend points and resources "
             + "in the skill tree to learn new weapons and to make weapons, life, shield and loot stronger.",
             SkillPicture);
         Page(tutorial, root, "Without a mouse",
-            "Arrows or WASD move the gold cursor on the board; Space or Enter picks a piece up and an arrow swaps it that way. "
-            + "Escape lets go, or pauses. In menus the arrows and Tab move between buttons and Enter presses. A gamepad works "
+            "Arrows or WASD move the gold cursor on the board; Space or Enter picks a piece up and an arrow swaps it "
+                + "that way. "
+            + "Escape lets go, or pauses. In menus the arrows and Tab move between buttons and Enter presses. "
+                + "A gamepad works "
             + "alike: stick or D-pad, A, B to go back, Start to pause. F11 switches full screen.",
             ControlsPicture);
 
         float dotsLeft = 360 - ((tutorial.panels.Count * 24) - 8) / 2f;
         for (int i = 0; i < tutorial.panels.Count; i++)
         {
-            tutorial.dots.Add(UiBuilder.Picture(root, "Dot" + i, "ui/circle", dotsLeft + (i * 24), 1084, 16, 16, Palette.PanelBorder)
+            tutorial.dots.Add(UiBuilder.Picture(root, "Dot" + i, "ui/circle", dotsLeft + (i * 24), 1084, 16, 16,
+                Palette.PanelBorder)
                 .Wide(dotsLeft + 280 + (i * 24), WideControlsTop - 24));
         }
         Button prev = UiBuilder.SignButton(root, "Previous", "←", 48, 1128, 96).Wide(48, WideControlsTop);
         prev.AddListener(tutorial.PrevPanel);
-        Button next = UiBuilder.SignButton(root, "Next", "→", 576, 1128, 96, primary: true).Wide(1280 - 48 - 96, WideControlsTop);
+        Button next = UiBuilder.SignButton(root, "Next", "→", 576, 1128, 96, primary: true)
+            .Wide(1280 - 48 - 96, WideControlsTop);
         next.AddListener(tutorial.NextPanel);
-        tutorial.pageNumber = UiBuilder.Text(root, "PageNumber", "1 / 6", 160, 1128, 400, 96, Palette.LabelSize, bold: true,
-            color: Palette.TextSecondary).Wide(440, WideControlsTop, 400, 96);
+        tutorial.pageNumber = UiBuilder.Text(root, "PageNumber", "1 / 6", 160, 1128, 400, 96, Palette.LabelSize,
+            bold: true, color: Palette.TextSecondary).Wide(440, WideControlsTop, 400, 96);
 
         // Left and Right turn the pages, as the two arrow buttons do.
         MenuKeys keys = root.AddComponent<MenuKeys>();
@@ -78,14 +94,19 @@ public static class TutorialScene
         keys.Add(tutorial.buttonBack);
     }
 
-    private static void Page(Tutorial tutorial, SceneObject root, string heading, string body, Action<SceneObject> picture)
+    private static void Page(Tutorial tutorial, SceneObject root, string heading, string body,
+        Action<SceneObject> picture)
     {
-        SceneObject page = UiBuilder.Panel(root, "Page" + tutorial.panels.Count, 48, PageTop, 624, PageHeight).gameObject
+        SceneObject page = UiBuilder.Panel(root, "Page" + tutorial.panels.Count, 48, PageTop, 624,
+            PageHeight).gameObject
             .Wide(48, MenuFrame.WideContentTop + 8, WidePageWidth, WidePageHeight);
-        SceneObject frame = UiBuilder.Node(page, "Picture", 24, 24, PictureWidth, PictureHeight).Wide(28, 28, PictureWidth, PictureHeight);
-        UiBuilder.Picture(frame, "Back", "ui/button-mask", 0, 0, PictureWidth, PictureHeight, Palette.Background.WithAlpha(0.7f));
+        SceneObject frame = UiBuilder.Node(page, "Picture", 24, 24, PictureWidth, PictureHeight)
+            .Wide(28, 28, PictureWidth, PictureHeight);
+        UiBuilder.Picture(frame, "Back", "ui/button-mask", 0, 0, PictureWidth, PictureHeight,
+            Palette.Background.WithAlpha(0.7f));
         picture(frame);
-        UiBuilder.Text(page, "Heading", heading, 24, 464, 576, 48, Palette.Title, bold: true).Wide(WideTextLeft, 56, 520, 48);
+        UiBuilder.Text(page, "Heading", heading, 24, 464, 576, 48, Palette.Title, bold: true)
+            .Wide(WideTextLeft, 56, 520, 48);
         Label text = UiBuilder.Text(page, "Body", body, 40, 528, 544, 320, Palette.Body, color: Palette.TextSecondary)
             .Wide(WideTextLeft + 8, 124, 416, 256, 1.25f);
         text.wordWrap = true;
@@ -93,31 +114,35 @@ public static class TutorialScene
         tutorial.panels.Add(page);
     }
 
-    private static void Piece(SceneObject parent, string badge, float left, float top, float size = 72, string? effect = null)
+    private static void Piece(SceneObject parent, string badge, float left, float top, float size = 72,
+        string? effect = null)
     {
         UiBuilder.Picture(parent, "Piece", badge, left, top, size, size);
         if (effect is not null)
         {
             float ring = size * 0.7f;
-            UiBuilder.Picture(parent, "Ring", "piece/effect-ring", left + ((size - ring) / 2), top + ((size - ring) / 2), ring, ring);
-            UiBuilder.Picture(parent, "Effect", effect, left + (size * 0.22f), top + (size * 0.22f), size * 0.56f, size * 0.56f);
+            UiBuilder.Picture(parent, "Ring", "piece/effect-ring", left + ((size - ring) / 2),
+                top + ((size - ring) / 2), ring, ring);
+            UiBuilder.Picture(parent, "Effect", effect, left + (size * 0.22f), top + (size * 0.22f), size * 0.56f,
+                size * 0.56f);
         }
     }
 
-    private static void Enemy(SceneObject parent, string icon, float left, float top, float size = 72, string? life = null, string? attack = null)
+    private static void Enemy(SceneObject parent, string icon, float left, float top, float size = 72,
+        string? life = null, string? attack = null)
     {
         UiBuilder.Picture(parent, "Enemy", "badge/enemy", left, top, size, size);
         UiBuilder.Picture(parent, "Icon", icon, left + (size * 0.14f), top + (size * 0.1f), size * 0.72f, size * 0.72f);
         if (life is not null)
         {
-            Label l = UiBuilder.Text(parent, "Life", life, left + 4, top + size - 26, (size / 2) - 4, 24, Palette.Body, bold: true,
-                color: Color.FromRgb(0xFF, 0x6B, 0x7F), align: TextAlign.Left);
+            Label l = UiBuilder.Text(parent, "Life", life, left + 4, top + size - 26, (size / 2) - 4, 24, Palette.Body,
+                bold: true, color: Color.FromRgb(0xFF, 0x6B, 0x7F), align: TextAlign.Left);
             l.outline = true;
         }
         if (attack is not null)
         {
-            Label a = UiBuilder.Text(parent, "Attack", attack, left + (size / 2), top + size - 26, (size / 2) - 4, 24, Palette.Body, bold: true,
-                color: Color.FromRgb(0xFF, 0xC8, 0x57), align: TextAlign.Right);
+            Label a = UiBuilder.Text(parent, "Attack", attack, left + (size / 2), top + size - 26, (size / 2) - 4, 24,
+                Palette.Body, bold: true, color: Color.FromRgb(0xFF, 0xC8, 0x57), align: TextAlign.Right);
             a.outline = true;
         }
     }
@@ -152,8 +177,10 @@ public static class TutorialScene
             }
         }
         // Swap the ranged piece down and the sword piece above it up: the middle row reads as four swords.
-        UiBuilder.Text(f, "Arrow", "↑↓", 88 + (2 * cell), 88 + cell - 40, cell, 80, Palette.Banner, bold: true, color: Palette.Accent);
-        UiBuilder.Text(f, "Caption", "Swap neighbours to line up three or more", 0, 352, PictureWidth, 40, Palette.Body, bold: true);
+        UiBuilder.Text(f, "Arrow", "↑↓", 88 + (2 * cell), 88 + cell - 40, cell, 80, Palette.Banner, bold: true,
+            color: Palette.Accent);
+        UiBuilder.Text(f, "Caption", "Swap neighbours to line up three or more", 0, 352, PictureWidth, 40, Palette.Body,
+            bold: true);
     }
 
     private static void RunPicture(SceneObject f)
@@ -174,7 +201,8 @@ public static class TutorialScene
             Piece(f, above[x], 88 + (x * cell) + 4, 48 + cell + 4);
             Piece(f, below[x], 88 + (x * cell) + 4, 48 + (3 * cell) + 4);
         }
-        UiBuilder.Text(f, "Combo", "Combo x3", 0, 372, PictureWidth, 36, Palette.LabelSize, bold: true, color: Palette.Accent);
+        UiBuilder.Text(f, "Combo", "Combo x3", 0, 372, PictureWidth, 36, Palette.LabelSize, bold: true,
+            color: Palette.Accent);
     }
 
     private static void WeaponPicture(SceneObject f)
@@ -187,7 +215,8 @@ public static class TutorialScene
         UiBuilder.Picture(f, "MarkA", "ui/highlight", 288, 64, 28, 28);
         UiBuilder.Picture(f, "MarkB", "ui/highlight", 400, 64, 28, 28);
         UiBuilder.Picture(f, "MarkC", "ui/highlight", 344, 192, 28, 28);
-        string[] weapons = ["icon/battle-axe", "icon/pocket-bow", "icon/unlit-bomb", "icon/fire", "icon/snowflake-2", "icon/lightning-branches"];
+        string[] weapons = ["icon/battle-axe", "icon/pocket-bow", "icon/unlit-bomb", "icon/fire", "icon/snowflake-2",
+            "icon/lightning-branches"];
         for (int i = 0; i < weapons.Length; i++)
         {
             UiBuilder.Picture(f, "Weapon" + i, weapons[i], 72 + (i * 76), 328, 56, 56, Palette.TextPrimary);
@@ -200,8 +229,9 @@ public static class TutorialScene
         for (int i = 0; i < 4; i++)
         {
             UiBuilder.Picture(f, "Wait" + i, "badge/enemy", 120 + (i * 88), 32, 64, 64);
-            Label n = UiBuilder.Text(f, "Count" + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                120 + (i * 88), 32, 64, 64, Palette.Title, bold: true);
+            Label n = UiBuilder.Text(f, "Count" + i,
+                (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120 + (i * 88), 32, 64, 64,
+                Palette.Title, bold: true);
             n.outline = true;
         }
         Tiles(f, 128, 120, 4, 2, 80);
@@ -214,12 +244,14 @@ public static class TutorialScene
         Piece(f, "badge/melee", 212, 204);
         Piece(f, "badge/melee", 292, 124);
         UiBuilder.Picture(f, "Hourglass", "icon/hourglass", 152, 312, 56, 56, Palette.Accent);
-        UiBuilder.Text(f, "Turn", "Enemy turn in 3 moves", 216, 312, 280, 56, Palette.LabelSize, bold: true, align: TextAlign.Left);
+        UiBuilder.Text(f, "Turn", "Enemy turn in 3 moves", 216, 312, 280, 56, Palette.LabelSize, bold: true,
+            align: TextAlign.Left);
     }
 
     private static void ModePicture(SceneObject f)
     {
-        (string Sprite, string Name)[] modes = [("mode/defeat-all", "Defeat all"), ("mode/turns", "Beat the clock"), ("mode/boss", "Boss battle")];
+        (string Sprite, string Name)[] modes = [("mode/defeat-all", "Defeat all"), ("mode/turns", "Beat the clock"),
+            ("mode/boss", "Boss battle")];
         for (int i = 0; i < modes.Length; i++)
         {
             float left = 40 + (i * 176);
@@ -228,7 +260,8 @@ public static class TutorialScene
             UiBuilder.Text(f, "ModeName" + i, modes[i].Name, left, 208, 144, 40, Palette.Body, bold: true);
         }
         UiBuilder.Picture(f, "Padlock", "icon/padlock", 200, 308, 48, 48, Palette.TextSecondary);
-        UiBuilder.Text(f, "Lock", "Boss at level 5, 10, 15 …", 256, 308, 280, 48, Palette.Body, bold: true, align: TextAlign.Left);
+        UiBuilder.Text(f, "Lock", "Boss at level 5, 10, 15 …", 256, 308, 280, 48, Palette.Body, bold: true,
+            align: TextAlign.Left);
     }
 
     // The keys and the pad's buttons as caps, each with what it does.
@@ -269,12 +302,14 @@ public static class TutorialScene
     }
 
     private static void Caption(SceneObject f, string text, float left, float top, float width) =>
-        UiBuilder.Text(f, "Caption " + text, text, left, top, width, 24, Palette.Small, bold: true, color: Palette.TextSecondary);
+        UiBuilder.Text(f, "Caption " + text, text, left, top, width, 24, Palette.Small, bold: true,
+            color: Palette.TextSecondary);
 
     private static void SkillPicture(SceneObject f)
     {
         UiBuilder.Picture(f, "Upgrade", "icon/upgrade", 232, 40, 112, 112, Palette.Accent);
-        string[] skills = ["icon/broadsword", "icon/battle-axe", "icon/pocket-bow", "icon/fire", "icon/hearts", "icon/shield"];
+        string[] skills = ["icon/broadsword", "icon/battle-axe", "icon/pocket-bow", "icon/fire", "icon/hearts",
+            "icon/shield"];
         for (int i = 0; i < skills.Length; i++)
         {
             float left = 56 + (i * 80);
@@ -290,7 +325,8 @@ public static class TutorialScene
         {
             float left = 32 + (i * 132);
             UiBuilder.Picture(f, "Good" + i, goods[i].Icon, left + 36, 272, 56, 56, goods[i].Tint);
-            UiBuilder.Text(f, "GoodName" + i, goods[i].Name, left, 336, 128, 32, Palette.Small, bold: true, color: goods[i].Tint);
+            UiBuilder.Text(f, "GoodName" + i, goods[i].Name, left, 336, 128, 32, Palette.Small, bold: true,
+                color: goods[i].Tint);
         }
     }
 }

@@ -17,11 +17,14 @@ public sealed class BossProgress : Component
 
     public void Build(SceneObject panel)
     {
-        UiBuilder.Text(panel, "Caption", "Bosses defeated", 128, 20, 300, 28, Palette.Body, color: Palette.TextSecondary, align: TextAlign.Left);
-        count = UiBuilder.Text(panel, "Count", "", 432, 16, 168, 36, Palette.LabelSize, bold: true, align: TextAlign.Right);
+        UiBuilder.Text(panel, "Caption", "Bosses defeated", 128, 20, 300, 28, Palette.Body,
+            color: Palette.TextSecondary, align: TextAlign.Left);
+        count = UiBuilder.Text(panel, "Count", "", 432, 16, 168, 36, Palette.LabelSize, bold: true,
+            align: TextAlign.Right);
         UiBuilder.Picture(panel, "BarBack", "ui/bar-back", 128, 60, 472, 20);
         fill = UiBuilder.Picture(panel, "BarFill", "ui/bar-fill", 128, 60, 472, 20, Palette.Accent);
-        next = UiBuilder.Text(panel, "Next", "", 128, 92, 472, 28, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        next = UiBuilder.Text(panel, "Next", "", 128, 92, 472, 28, Palette.Small, color: Palette.TextSecondary,
+            align: TextAlign.Left);
         Refresh();
     }
 

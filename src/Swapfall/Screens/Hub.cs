@@ -57,7 +57,8 @@ public sealed class Hub : Component
         }
         if (adStatus is not null)
         {
-            adStatus.text = !AdsController.isConsent ? "Adverts start once you answer the advert question on the start screen."
+            adStatus.text = !AdsController.isConsent ? "Adverts start once you answer the advert question on the start "
+                + "screen."
                 : buttonAdsRewarded is { interactable: true } ? "An advert is ready. Watch it to the end for the bonus."
                 : AdsController.rewardedView is null ? "No advert right now. Come back to the camp to try again."
                 : "Loading an advert…";

@@ -60,7 +60,8 @@ public sealed class Intro : Component
         damagedSaveTold = true;
         if (damagedSaveText is not null)
         {
-            damagedSaveText.text = $"Your save could not be read, so a new game has begun. The old file is kept as {Path.GetFileName(kept)} in the data folder.";
+            damagedSaveText.text = "Your save could not be read, so a new game has begun. "
+                + $"The old file is kept as {Path.GetFileName(kept)} in the data folder.";
         }
     }
 
@@ -77,7 +78,8 @@ public sealed class Intro : Component
         if (Input.BackPressed)
         {
             Input.UseBack();
-            if (IsDialogShown && !IsQuitQuestionShown && Profile() is { } profile && profile.consent != AdsConsentEnum.UNDEFINED)
+            if (IsDialogShown && !IsQuitQuestionShown && Profile() is { } profile
+                && profile.consent != AdsConsentEnum.UNDEFINED)
             {
                 // Reopened to change an answer already given: backing out keeps that answer.
                 adsConsentContainer!.SetActive(false);

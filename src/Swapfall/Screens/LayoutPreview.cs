@@ -23,7 +23,8 @@ public static class LayoutPreview
         float tile = LayoutRenderer.TileSize;
         // First the edge under every cell, then the board's own colour over it, so the seams between the
         // small tiles show the board and not the edge.
-        foreach ((float grow, Color color, string name) in new[] { (rim, Palette.PreviewRim, "Edge"), (0f, Palette.PreviewBoard, "Ground") })
+        foreach ((float grow, Color color, string name) in new[] { (rim, Palette.PreviewRim, "Edge"),
+            (0f, Palette.PreviewBoard, "Ground") })
         {
             for (int y = 0; y < layout.Rows; y++)
             {
@@ -31,7 +32,8 @@ public static class LayoutPreview
                 {
                     if (!layout.layout[y, x])
                     {
-                        UiBuilder.Picture(board, name, "ui/white", (x * tile) - grow, (y * tile) - grow, tile + (2 * grow), tile + (2 * grow), color);
+                        UiBuilder.Picture(board, name, "ui/white", (x * tile) - grow, (y * tile) - grow,
+                            tile + (2 * grow), tile + (2 * grow), color);
                     }
                 }
             }
@@ -58,13 +60,14 @@ public static class LayoutPreview
                 }
                 int kind = ((x * 3) + (y * 2) + ((x * y) % 3)) % Palette.Pieces.Length;
                 Color color = Palette.Pieces[kind].WithAlpha(0.65f);
-                Image piece = UiBuilder.Picture(board, "Piece", "ui/button-mask", (x * tile) + inset, (y * tile) + inset,
-                    tile - (2 * inset), tile - (2 * inset), color);
+                Image piece = UiBuilder.Picture(board, "Piece", "ui/button-mask", (x * tile) + inset,
+                    (y * tile) + inset, tile - (2 * inset), tile - (2 * inset), color);
                 piece.preserveAspect = false;
                 if (GameSettings.Current.ColourAssist)
                 {
                     float side = (tile - (2 * inset)) * 0.7f;
-                    UiBuilder.Picture(board, "Mark", Palette.PieceMarks[kind], (x * tile) + ((tile - side) / 2), (y * tile) + ((tile - side) / 2), side, side);
+                    UiBuilder.Picture(board, "Mark", Palette.PieceMarks[kind], (x * tile) + ((tile - side) / 2),
+                        (y * tile) + ((tile - side) / 2), side, side);
                 }
             }
         }

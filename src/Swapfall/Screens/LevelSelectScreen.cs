@@ -167,7 +167,8 @@ public sealed class LevelSelectScreen : Component
         const float side = 36f;
         int room = Math.Max(1, (int)(row.Rect.sizeDelta.X / (side + 4)));
         int shown = enemies.Count > room ? room - 1 : enemies.Count;
-        string[] pictures = enemies.Take(shown).Select(e => Assets.instance?.GetEnemyPicture(e.type) ?? "icon/skeleton").ToArray();
+        string[] pictures = enemies.Take(shown)
+            .Select(e => Assets.instance?.GetEnemyPicture(e.type) ?? "icon/skeleton").ToArray();
         for (int i = 0; i < pictures.Length; i++)
         {
             UiBuilder.Picture(row, "Enemy", "badge/enemy", i * (side + 4), 0, side, side);
@@ -175,8 +176,8 @@ public sealed class LevelSelectScreen : Component
         }
         if (shown < enemies.Count)
         {
-            UiBuilder.Text(row, "More", "+" + Number(enemies.Count - shown), shown * (side + 4), 0, side + 8, side, Palette.Body, bold: true,
-                color: Palette.TextSecondary);
+            UiBuilder.Text(row, "More", "+" + Number(enemies.Count - shown), shown * (side + 4), 0, side + 8, side,
+                Palette.Body, bold: true, color: Palette.TextSecondary);
         }
     }
 

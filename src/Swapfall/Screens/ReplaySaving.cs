@@ -15,7 +15,8 @@ public static class ReplaySaving
         string? path = recorder.Save(Application.persistentDataPath, out string? problem);
         if (path is null)
         {
-            Console.Error.WriteLine($"swapfall: the replay could not be saved in {Application.persistentDataPath} ({problem})");
+            Console.Error.WriteLine("swapfall: the replay could not be saved in "
+                + $"{Application.persistentDataPath} ({problem})");
             return "The replay could not be saved: " + problem;
         }
         Console.Error.WriteLine($"swapfall: replay saved to {path}");

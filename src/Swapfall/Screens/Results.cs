@@ -121,8 +121,8 @@ public sealed class Results : Component
             textSubtitle.text = hasWon ? "All your loot goes to the camp" : "You keep a quarter of the loot";
         }
         startLevel = level;
-        gainColors = [textExperience?.color ?? Palette.Level, textCoin?.color ?? Palette.Coin, textWood?.color ?? Palette.Wood,
-            textStone?.color ?? Palette.Stone];
+        gainColors = [textExperience?.color ?? Palette.Level, textCoin?.color ?? Palette.Coin,
+            textWood?.color ?? Palette.Wood, textStone?.color ?? Palette.Stone];
         RefreshTexts();
         Book();
         StartRoutine(CountingRoutine, Count());

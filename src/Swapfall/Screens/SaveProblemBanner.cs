@@ -81,7 +81,9 @@ public sealed class SaveProblemBanner : Component
                 label.text = Lead + problem;
                 // Room for as many lines as the reason needs at the canvas's width (a long folder name wraps).
                 float width = Screen.canvasSize.X - 2 * Margin;
-                int lines = Math.Clamp((int)MathF.Ceiling(UiBuilder.TextWidth(label.text, label.fontSize) * 1.1f / width), 1, 5);
+                int lines =
+                    Math.Clamp((int)MathF.Ceiling(UiBuilder.TextWidth(label.text, label.fontSize) * 1.1f / width),
+                        1, 5);
                 strip.Rect.sizeDelta = new Vector2(0, lines * LineHeight + Margin);
             }
         }

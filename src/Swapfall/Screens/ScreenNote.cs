@@ -32,7 +32,8 @@ public sealed class ScreenNote : Component
     {
         ScreenNote note = SceneObject.IsAlive(instance) ? instance! : Create();
         note.label.text = text;
-        float width = MathF.Min(UiBuilder.TextWidth(text, note.label.fontSize) * 1.15f + 3 * Margin, Screen.canvasSize.X - 2 * Margin);
+        float width = MathF.Min(UiBuilder.TextWidth(text, note.label.fontSize) * 1.15f + 3 * Margin,
+            Screen.canvasSize.X - 2 * Margin);
         note.pill.Rect.sizeDelta = new Vector2(width, Height);
         note.left = ShowSeconds;
         note.pill.SetActive(true);

@@ -103,7 +103,8 @@ public sealed class SkillTree : Component, IOrientationAware
         foreach (SkillTreeCategoryButton card in viewCategories.GetComponentsInChildren<SkillTreeCategoryButton>())
         {
             Button? button = card.GetComponent<Button>();
-            if (button is null || (SkillTreeRules.IsUltimate(card.effectType) && !SkillTreeRules.IsLearned(profile, card.effectType)))
+            if (button is null
+                || (SkillTreeRules.IsUltimate(card.effectType) && !SkillTreeRules.IsLearned(profile, card.effectType)))
             {
                 continue;
             }
@@ -208,7 +209,8 @@ public sealed class SkillTree : Component, IOrientationAware
                 // The page's title stays in the header row, beside the back button.
                 if (Screen.IsLandscape && page.FindChild("Title") is { } title && title.Rect.HasLandscapePlacement)
                 {
-                    title.Rect.anchoredPosition = new System.Numerics.Vector2(WideTitleLeft - shift, title.Rect.anchoredPosition.Y);
+                    title.Rect.anchoredPosition = new System.Numerics.Vector2(WideTitleLeft - shift,
+                        title.Rect.anchoredPosition.Y);
                 }
             }
         }
@@ -245,8 +247,9 @@ public sealed class SkillTree : Component, IOrientationAware
 
     public SceneObject?[] Examples() =>
     [
-        exampleSword, exampleAxe, exampleSpear, exampleKnive, exampleBow, exampleBomb, exampleTrebuchet, exampleBoomerang,
-        exampleFire, exampleIce, exampleLightning, exampleWind, exampleLaser, exampleRift, exampleJustice, exampleDoom,
+        exampleSword, exampleAxe, exampleSpear, exampleKnive, exampleBow, exampleBomb, exampleTrebuchet,
+        exampleBoomerang, exampleFire, exampleIce, exampleLightning, exampleWind, exampleLaser, exampleRift,
+        exampleJustice, exampleDoom,
     ];
 
     public SceneObject? PageOf(string category) => category switch

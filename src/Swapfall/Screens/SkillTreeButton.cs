@@ -225,7 +225,8 @@ public sealed class SkillTreeButton : Component
         }
         if (textLevel is not null)
         {
-            textLevel.text = (Status.instance.status.stats.numberOfSkillsLearned + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            textLevel.text = (Status.instance.status.stats.numberOfSkillsLearned
+                + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         SetNumber(textCoin, requirements.coin);
         SetNumber(textWood, requirements.wood);
@@ -257,7 +258,9 @@ public sealed class SkillTreeButton : Component
         if (buttonCaption is not null)
         {
             buttonCaption.text = maxed ? "Maxed" : "Upgrade";
-            buttonCaption.color = usable ? SkillTreeStyle.Ink : maxed ? SkillTreeStyle.SuccessLight : SkillTreeStyle.TextPrimary;
+            buttonCaption.color = usable
+                ? SkillTreeStyle.Ink
+                : maxed ? SkillTreeStyle.SuccessLight : SkillTreeStyle.TextPrimary;
         }
         if (requirements is not null && !maxed)
         {

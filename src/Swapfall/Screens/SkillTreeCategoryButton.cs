@@ -136,7 +136,9 @@ public sealed class SkillTreeCategoryButton : Component
         }
     }
 
-    /// <summary>Whether the card offers something to do now: a weapon the player can afford to learn, or an upgrade to buy.</summary>
+    /// <summary>
+    /// Whether the card offers something to do now: a weapon the player can afford to learn, or an upgrade to buy.
+    /// </summary>
     public bool Beckons(StatusPlayer profile)
     {
         ArgumentNullException.ThrowIfNull(profile);
@@ -162,7 +164,9 @@ public sealed class SkillTreeCategoryButton : Component
         learnTag?.SetActive(affordable);
         if (costs is not null && !isLearned)
         {
-            costs.color = closedUltimate ? SkillTreeStyle.Level : affordable ? SkillTreeStyle.Accent : SkillTreeStyle.Lacking;
+            costs.color = closedUltimate
+                ? SkillTreeStyle.Level
+                : affordable ? SkillTreeStyle.Accent : SkillTreeStyle.Lacking;
         }
         bool canUpgrade = isLearned && AnyUpgradePossible();
         upgradeMark?.SetActive(canUpgrade);

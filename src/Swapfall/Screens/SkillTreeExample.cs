@@ -101,7 +101,9 @@ public sealed class SkillTreeExample : Component
         {
             for (int x = 0; x < Board.width; x++)
             {
-                PieceEnum kind = y >= Rows ? PieceEnum.WATER : (PieceEnum)(((x + (2 * y)) % Board.NumberOfPieceKinds) + 1);
+                PieceEnum kind = y >= Rows
+                    ? PieceEnum.WATER
+                    : (PieceEnum)(((x + (2 * y)) % Board.NumberOfPieceKinds) + 1);
                 if (Array.Exists(EnemyCells, c => c.x == x && c.y == y))
                 {
                     kind = PieceEnum.ENEMY;
@@ -313,7 +315,8 @@ public sealed class SkillTreeExample : Component
         }
     }
 
-    private static SceneObject Mark(SceneObject? layer, Point cell, Color color, float grow, string sprite = SkillTreeStyle.MaskSprite)
+    private static SceneObject Mark(SceneObject? layer, Point cell, Color color, float grow,
+        string sprite = SkillTreeStyle.MaskSprite)
     {
         var mark = new SceneObject($"Mark {cell.x},{cell.y}", layer);
         mark.Rect.AnchorAt(new Vector2(0, 1));

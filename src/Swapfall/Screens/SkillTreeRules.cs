@@ -19,7 +19,9 @@ public static class SkillTreeRules
     /// <summary>The sixteen weapons with a page of their own, in the order of the overview.</summary>
     public static readonly EffectTypeEnum[] Weapons = WeaponTable.Weapons;
 
-    /// <summary>The weapon a category text names, or NONE for "utility", "stats", "categories" and anything else.</summary>
+    /// <summary>
+    /// The weapon a category text names, or NONE for "utility", "stats", "categories" and anything else.
+    /// </summary>
     public static EffectTypeEnum WeaponOf(string? category) => WeaponTable.WeaponNamed(category);
 
     /// <summary>The category text of a weapon ("knive" keeps the game's spelling).</summary>
@@ -54,7 +56,9 @@ public static class SkillTreeRules
         return LearnableSkill(profile, weapon)?.isLearned ?? true;
     }
 
-    /// <summary>Base price of learning a weapon in its one currency; 0 for sword, bow and anything not bought.</summary>
+    /// <summary>
+    /// Base price of learning a weapon in its one currency; 0 for sword, bow and anything not bought.
+    /// </summary>
     public static int BasePrice(EffectTypeEnum weapon)
     {
         SkillRequirement price = SkillCategoryRequirements.Of(weapon);

@@ -33,11 +33,14 @@ public sealed class StatusContainer : Component
 
         c.levelContainer = UiBuilder.Node(strip.gameObject, "Level", 12, 8, 168, 56);
         UiBuilder.Picture(c.levelContainer, "Back", "ui/circle", 0, 0, 56, 56, Palette.Level);
-        c.level = UiBuilder.Text(c.levelContainer, "Value", "1", 0, 0, 56, 54, Palette.LabelSize, bold: true, color: Palette.Ink);
-        UiBuilder.Text(c.levelContainer, "Caption", "Level", 64, 4, 104, 22, Palette.Small, color: Palette.TextSecondary, align: TextAlign.Left);
+        c.level = UiBuilder.Text(c.levelContainer, "Value", "1", 0, 0, 56, 54, Palette.LabelSize, bold: true,
+            color: Palette.Ink);
+        UiBuilder.Text(c.levelContainer, "Caption", "Level", 64, 4, 104, 22, Palette.Small,
+            color: Palette.TextSecondary, align: TextAlign.Left);
 
         c.experienceContainer = UiBuilder.Node(c.levelContainer, "Experience", 64, 26, 104, 26);
-        c.experience = UiBuilder.Text(c.experienceContainer, "Value", "", 0, 0, 104, 26, Palette.Body, bold: true, color: Palette.Level, align: TextAlign.Left);
+        c.experience = UiBuilder.Text(c.experienceContainer, "Value", "", 0, 0, 104, 26, Palette.Body, bold: true,
+            color: Palette.Level, align: TextAlign.Left);
 
         (c.coinContainer, c.coin) = Resource(strip.gameObject, "Coin", "icon/two-coins", Palette.Coin, 192);
         (c.woodContainer, c.wood) = Resource(strip.gameObject, "Wood", "icon/log", Palette.Wood, 336);
@@ -50,7 +53,8 @@ public sealed class StatusContainer : Component
     {
         SceneObject o = UiBuilder.Node(strip, name, left, 8, 136, 56);
         UiBuilder.Picture(o, "Icon", icon, 0, 8, 40, 40, tint);
-        Label value = UiBuilder.Text(o, "Value", "0", 46, 0, 90, 56, Palette.LabelSize, bold: true, align: TextAlign.Left);
+        Label value = UiBuilder.Text(o, "Value", "0", 46, 0, 90, 56, Palette.LabelSize, bold: true,
+            align: TextAlign.Left);
         return (o, value);
     }
 
@@ -68,7 +72,8 @@ public sealed class StatusContainer : Component
         if (experience is not null)
         {
             experience.text = stats.level < ExperienceTable.maxLevel
-                ? Number(stats.experience) + " / " + Number(ExperienceTable.xp[Math.Clamp(stats.level, 1, ExperienceTable.xp.Length) - 1])
+                ? Number(stats.experience) + " / "
+                    + Number(ExperienceTable.xp[Math.Clamp(stats.level, 1, ExperienceTable.xp.Length) - 1])
                 : "";
         }
         Set(coin, ressources.coin);

@@ -63,7 +63,8 @@ public sealed class Tutorial : Component
         panels[i].SetActive(true);
         if (pageNumber is not null)
         {
-            pageNumber.text = (i + 1).ToString(CultureInfo.InvariantCulture) + " / " + panels.Count.ToString(CultureInfo.InvariantCulture);
+            pageNumber.text = (i + 1).ToString(CultureInfo.InvariantCulture) + " / "
+                + panels.Count.ToString(CultureInfo.InvariantCulture);
         }
         for (int k = 0; k < dots.Count; k++)
         {

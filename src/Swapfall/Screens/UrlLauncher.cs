@@ -69,14 +69,17 @@ public static class UrlLauncher
             process.Dispose();
             return null;
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException
+            or IOException)
         {
             process.Dispose();
             return "The browser could not be started: " + e.Message;
         }
     }
 
-    /// <summary>xdg-open on Linux and open on macOS, each given the address as its one argument; the shell on Windows.</summary>
+    /// <summary>
+    /// xdg-open on Linux and open on macOS, each given the address as its one argument; the shell on Windows.
+    /// </summary>
     public static ProcessStartInfo StartInfo(Uri uri)
     {
         ArgumentNullException.ThrowIfNull(uri);
@@ -121,7 +124,8 @@ public static class UrlLauncher
             }
             if (code != 0 && failedLater is not null)
             {
-                MainThread.Post(() => failedLater("No browser could open the address (the opener ended with code " + code + ")."));
+                MainThread.Post(() =>
+                    failedLater("No browser could open the address (the opener ended with code " + code + ")."));
             }
         };
     }

@@ -16,5 +16,6 @@ public sealed class WideOnly : Component, IOrientationAware
         return o;
     }
 
-    public void OnOrientationChanged(Orientation orientation) => gameObject.SetActive(orientation == Orientation.Landscape);
+    public void OnOrientationChanged(Orientation orientation) =>
+        gameObject.SetActive(orientation == Orientation.Landscape);
 }

@@ -20,7 +20,8 @@ public sealed class ComboCounterTests : IDisposable
     [InlineData(EffectTypeEnum.COIN, 5, 2, 3, 6, 5)]
     [InlineData(EffectTypeEnum.STONE, 0, 7, 3, 9, 10)]
     [InlineData(EffectTypeEnum.NONE, 5, 7, 3, 3, 3)]
-    public void TotalIsMatchedCellsPlusCascadesUpToTheCeiling(EffectTypeEnum effect, int attack, int ressource, int cells, int cascades, int total)
+    public void TotalIsMatchedCellsPlusCascadesUpToTheCeiling(EffectTypeEnum effect, int attack, int ressource,
+        int cells, int cascades, int total)
     {
         StatusPlayer profile = TestProfile.Make(learned: true, attack: attack, upgrades: ressource);
         TestStatus.Use(profile);
@@ -91,7 +92,8 @@ public sealed class ComboCounterTests : IDisposable
         combo.SetEffectType(EffectTypeEnum.AXE);
         Assert.Equal("icon/battle-axe", ComboCounterSingleton.GetInstance().icon);
         combo.ResetCombo();
-        Assert.Equal((false, 0, 0, 0, 0, EffectTypeEnum.NONE), (combo.accumulateDamage, combo.combo, combo.maxCombo, combo.lastConnections, combo.damage, combo.effect));
+        Assert.Equal((false, 0, 0, 0, 0, EffectTypeEnum.NONE),
+            (combo.accumulateDamage, combo.combo, combo.maxCombo, combo.lastConnections, combo.damage, combo.effect));
         Assert.Equal(0, PlayerStateSingleton.GetInstance().GetAttack());
         Assert.True(ComboCounterSingleton.GetInstance().ShouldHideDisplay());
         // The display keeps the last figures until it has faded out.

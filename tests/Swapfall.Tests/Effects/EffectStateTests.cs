@@ -40,7 +40,8 @@ public sealed class EffectStateTests : IDisposable
 
     private static bool Idle(EffectStateSingleton m) =>
         !m.waitingForSelection && !m.waitingForRessources && !m.pieceWasClicked && m.effectPiece is null
-        && m.possiblePoints.Count == 0 && m.pointsToRemove.Count == 0 && !PauseMatchingSingleton.GetInstance().IsPaused();
+        && m.possiblePoints.Count == 0 && m.pointsToRemove.Count == 0
+            && !PauseMatchingSingleton.GetInstance().IsPaused();
 
     [Fact]
     public void ATargetedWeaponWaitsForAHighlightedPress()
@@ -367,7 +368,8 @@ public sealed class EffectStateTests : IDisposable
         Assert.Equal((2, 4), (p.GetShield(), p.GetLife()));
         Assert.True(Idle(m));
         Assert.Equal(
-            [(int)AudioClipEnum.HEAL, (int)AudioClipEnum.HEAL, (int)AudioClipEnum.HEAL, (int)AudioClipEnum.SKULL, (int)AudioClipEnum.PLAYERDAMAGE],
+            [(int)AudioClipEnum.HEAL, (int)AudioClipEnum.HEAL, (int)AudioClipEnum.HEAL, (int)AudioClipEnum.SKULL,
+                (int)AudioClipEnum.PLAYERDAMAGE],
             Sounds());
     }
 }

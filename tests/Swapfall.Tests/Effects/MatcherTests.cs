@@ -16,7 +16,8 @@ public sealed class MatcherTests : IDisposable
 
     private static Board Open(params (int x, int y, char c)[] changes) => TestBoards.Open(changes);
 
-    private static NodePiece Weapon(Board board, int x, int y, EffectTypeEnum effect) => TestBoards.Weapon(board, x, y, effect);
+    private static NodePiece Weapon(Board board, int x, int y, EffectTypeEnum effect) =>
+        TestBoards.Weapon(board, x, y, effect);
 
     private static HashSet<(int, int)> Cells(IEnumerable<Point> points) => BoardText.Cells(points);
 
@@ -104,12 +105,14 @@ public sealed class MatcherTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Strikes))]
-    public void AimedStrikesHitTheirShape(EffectTypeEnum effect, int special, (int x, int y) source, (int x, int y) target, (int, int)[] struck)
+    public void AimedStrikesHitTheirShape(EffectTypeEnum effect, int special, (int x, int y) source,
+        (int x, int y) target, (int, int)[] struck)
     {
         UseSpecial(special);
         Board board = Open();
         NodePiece weapon = Weapon(board, source.x, source.y, effect);
-        AreaOfEffect area = Matcher.matchEffected(weapon, board.getNodePieceAtPoint(new Point(target.x, target.y))!, board);
+        AreaOfEffect area = Matcher.matchEffected(weapon,
+            board.getNodePieceAtPoint(new Point(target.x, target.y))!, board);
         Assert.Empty(area.GetEnemies());
         Assert.Equal(struck, area.GetAllPoints().Select(p => (p.x, p.y)));
     }
@@ -120,15 +123,18 @@ public sealed class MatcherTests : IDisposable
         UseSpecial(1);
         // The laser ray runs right from (4, 7): an enemy, water, a gap and an ordinary piece.
         Board board = Open((6, 7, 'E'), (7, 7, '~'), (8, 7, '_'));
-        AreaOfEffect laser = Matcher.matchEffected(Weapon(board, 4, 7, EffectTypeEnum.LASER), board.getNodePieceAtPoint(new Point(5, 7))!, board);
+        AreaOfEffect laser = Matcher.matchEffected(Weapon(board, 4, 7, EffectTypeEnum.LASER),
+            board.getNodePieceAtPoint(new Point(5, 7))!, board);
         Assert.Equal([board.getNodePieceAtPoint(new Point(6, 7))!], laser.GetEnemies());
         Assert.Equal([(5, 7)], laser.GetPoints().Select(p => (p.x, p.y)));
 
         // A boomerang whose square crosses water and an enemy strikes fewer ordinary cells.
         Board b2 = Open((5, 7, '~'), (6, 6, 'E'), (4, 5, '_'));
-        AreaOfEffect boom = Matcher.matchEffected(Weapon(b2, 4, 7, EffectTypeEnum.BOOMERANG), b2.getNodePieceAtPoint(new Point(6, 5))!, b2);
+        AreaOfEffect boom = Matcher.matchEffected(Weapon(b2, 4, 7, EffectTypeEnum.BOOMERANG),
+            b2.getNodePieceAtPoint(new Point(6, 5))!, b2);
         Assert.Single(boom.GetEnemies());
-        Assert.Equal(Cells([new Point(6, 5), new Point(6, 7), new Point(5, 5), new Point(4, 6)]), Cells(boom.GetPoints()));
+        Assert.Equal(Cells([new Point(6, 5), new Point(6, 7), new Point(5, 5), new Point(4, 6)]),
+            Cells(boom.GetPoints()));
     }
 
     [Theory]
@@ -138,7 +144,8 @@ public sealed class MatcherTests : IDisposable
     {
         UseSpecial(special);
         Board board = Open();
-        AreaOfEffect area = Matcher.matchEffected(Weapon(board, 4, 12, EffectTypeEnum.LIGHTNING), board.getNodePieceAtPoint(new Point(4, 11))!, board);
+        AreaOfEffect area = Matcher.matchEffected(Weapon(board, 4, 12, EffectTypeEnum.LIGHTNING),
+            board.getNodePieceAtPoint(new Point(4, 11))!, board);
         List<Point> cells = area.GetAllPoints();
         Assert.Equal(links + 1, cells.Count);
         for (int i = 0; i < cells.Count; i++)
@@ -151,7 +158,8 @@ public sealed class MatcherTests : IDisposable
         }
 
         // Sideways, the chain moves one column per link and drifts between rows.
-        AreaOfEffect side = Matcher.matchEffected(Weapon(board, 1, 6, EffectTypeEnum.LIGHTNING), board.getNodePieceAtPoint(new Point(2, 6))!, board);
+        AreaOfEffect side = Matcher.matchEffected(Weapon(board, 1, 6, EffectTypeEnum.LIGHTNING),
+            board.getNodePieceAtPoint(new Point(2, 6))!, board);
         List<Point> sideCells = side.GetAllPoints();
         Assert.Equal(Enumerable.Range(2, links + 1), sideCells.Select(p => p.x));
     }
@@ -185,7 +193,8 @@ public sealed class MatcherTests : IDisposable
         SeedSource.Reseed(5);
         RandomGenerator.GetInstance().Setup();
         AreaOfEffect area = Matcher.matchEffected(weapon, target, board);
-        Assert.Equal(expected.Where(c => c.Item1 is >= 0 and < 9 && c.Item2 is >= 0 and < 14), area.GetAllPoints().Select(p => (p.x, p.y)));
+        Assert.Equal(expected.Where(c => c.Item1 is >= 0 and < 9 && c.Item2 is >= 0 and < 14),
+            area.GetAllPoints().Select(p => (p.x, p.y)));
     }
 
     [Fact]
@@ -247,7 +256,8 @@ public sealed class MatcherTests : IDisposable
         Assert.Equal(2, area.GetEnemies().Count);
         Assert.Equal(22 - 2 - 1, area.GetPoints().Count);
         Board open = Open();
-        Assert.Equal(22, Matcher.matchJusticeEffect(Weapon(open, 4, 7, EffectTypeEnum.JUSTICE), open).GetAllPoints().Count);
+        Assert.Equal(22,
+            Matcher.matchJusticeEffect(Weapon(open, 4, 7, EffectTypeEnum.JUSTICE), open).GetAllPoints().Count);
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public sealed class PlayerStateTests : IDisposable
         TestStatus.Use(TestProfile.Make(upgrades: upgrades));
         var state = PlayerStateSingleton.GetInstance();
         state.Setup(12);
-        Assert.Equal((life, life, shield, shield), (state.player.life, state.player.maxLife, state.player.shield, state.player.maxShield));
+        Assert.Equal((life, life, shield, shield),
+            (state.player.life, state.player.maxLife, state.player.shield, state.player.maxShield));
         Assert.Equal(12, state.GetRemainingTurns());
         state.Reset();
         Assert.Equal(-1, state.GetRemainingTurns());
@@ -33,7 +34,8 @@ public sealed class PlayerStateTests : IDisposable
     [InlineData(0, 3, 5, false, 0, 0, AudioClipEnum.PLAYERDAMAGE)]
     [InlineData(5, 3, 5, false, 0, 3, AudioClipEnum.PLAYERDAMAGE)]
     [InlineData(15, 2, 1, true, 15, 1, AudioClipEnum.PLAYERLOWHEALTH)]
-    public void DamageTakesTheShieldFirst(int shield, int life, int damage, bool onLife, int shieldAfter, int lifeAfter, AudioClipEnum sound)
+    public void DamageTakesTheShieldFirst(int shield, int life, int damage, bool onLife, int shieldAfter, int lifeAfter,
+        AudioClipEnum sound)
     {
         TestStatus.Use(TestProfile.Make(upgrades: 7));
         AudioSource sfx = TestSounds.Create().sfx!;
@@ -130,7 +132,8 @@ public sealed class PlayerStateTests : IDisposable
         state.DecrementRemainingTurns();
         state.DecrementRemainingTurns();
         Assert.Equal(8, state.GetRemainingTurns());
-        Assert.Equal([(int)AudioClipEnum.PLAYERLOWHEALTH, (int)AudioClipEnum.PLAYERLOWHEALTH], TestSounds.OneShots(sfx));
+        Assert.Equal([(int)AudioClipEnum.PLAYERLOWHEALTH, (int)AudioClipEnum.PLAYERLOWHEALTH],
+            TestSounds.OneShots(sfx));
 
         state.Setup(-1);
         state.DecrementRemainingTurns();

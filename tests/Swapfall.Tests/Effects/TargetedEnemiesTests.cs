@@ -16,7 +16,8 @@ public sealed class TargetedEnemiesTests : IDisposable
     private static List<NodePiece> Pieces(Board board, params (int X, int Y)[] cells) =>
         [.. cells.Select(c => EnemyBoard.Piece(board, c.X, c.Y))];
 
-    private static UpdateTargetedEnemies Strike(Board board, EffectTypeEnum effect, int total, params (int X, int Y)[] cells)
+    private static UpdateTargetedEnemies Strike(Board board, EffectTypeEnum effect, int total,
+        params (int X, int Y)[] cells)
     {
         var targets = new UpdateTargetedEnemies(board);
         targets.SetEffectType(effect);
@@ -39,7 +40,8 @@ public sealed class TargetedEnemiesTests : IDisposable
     [InlineData(EnemyTypeEnum.MAGE, EffectTypeEnum.LIGHTNING, 6, 0)]
     [InlineData(EnemyTypeEnum.MAGE, EffectTypeEnum.DOOM, 6, 6)]
     [InlineData(EnemyTypeEnum.SKELETON, EffectTypeEnum.JUSTICE, 2, 2)]
-    public void ResistantKindsTakeHalfRoundedUpAndTheMageNoMagic(EnemyTypeEnum kind, EffectTypeEnum effect, int total, int lost)
+    public void ResistantKindsTakeHalfRoundedUpAndTheMageNoMagic(EnemyTypeEnum kind, EffectTypeEnum effect,
+        int total, int lost)
     {
         Board board = EnemyBoard.Make("E1");
         Enemy enemy = EnemyBoard.Bind(board, 0, 0, kind, life: 50);
@@ -247,7 +249,8 @@ public sealed class TargetedEnemiesTests : IDisposable
         Assert.Equal([EnemyBoard.Piece(board, 2, 1)], targets.bloaterEnemyTargets);
         Assert.True(BattleStage.AnyPlaysAt(BattleStage.Fx.bombs, new Point(0, 2)));
         Assert.True(BattleStage.AnyPlaysAt(BattleStage.Fx.bombs, new Point(2, 1)));
-        foreach (Point changed in new[] { new Point(1, 2), new Point(3, 2), new Point(4, 4), new Point(2, 3), new Point(2, 4) })
+        foreach (Point changed in new[] { new Point(1, 2), new Point(3, 2), new Point(4, 4), new Point(2, 3),
+            new Point(2, 4) })
         {
             Assert.False(BattleStage.AnyPlaysAt(BattleStage.Fx.bombs, changed), $"blast shown at {changed}");
         }
@@ -282,7 +285,9 @@ public sealed class TargetedEnemiesTests : IDisposable
         Assert.Equal([new Point(2, 1)], targets.GetPointsToRemove());
     }
 
-    /// <summary>What the match collector does with a removed cell: the piece goes to the pool, the cell empties.</summary>
+    /// <summary>
+    /// What the match collector does with a removed cell: the piece goes to the pool, the cell empties.
+    /// </summary>
     private static void TakeOff(Board board, Point cell)
     {
         Node node = board.getNodeAtPoint(cell);

@@ -6,7 +6,9 @@ namespace Swapfall.Tests.Effects;
 
 internal static class TestBoards
 {
-    /// <summary>An open board of ordinary pieces with the given cells changed ('~' water, '_' gap, 'E' enemy).</summary>
+    /// <summary>
+    /// An open board of ordinary pieces with the given cells changed ('~' water, '_' gap, 'E' enemy).
+    /// </summary>
     public static Board Open(params (int x, int y, char c)[] changes)
     {
         char[][] rows = [.. Enumerable.Range(0, Board.height).Select(_ => "123451234".ToCharArray())];

@@ -6,8 +6,8 @@ namespace Swapfall.Tests.Effects;
 /// <summary>Profiles for battle tests: every skill at the same levels, with a chosen player level.</summary>
 internal static class TestProfile
 {
-    public static StatusPlayer Make(bool learned = false, int special = 0, int attack = 0, int probability = 0, int level = 1,
-        int upgrades = 0, SoundModeEnum sound = SoundModeEnum.ON) => new()
+    public static StatusPlayer Make(bool learned = false, int special = 0, int attack = 0, int probability = 0,
+        int level = 1, int upgrades = 0, SoundModeEnum sound = SoundModeEnum.ON) => new()
         {
             consent = AdsConsentEnum.NONPERSONALIZED,
             sound = sound,

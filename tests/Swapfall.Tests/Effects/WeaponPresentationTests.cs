@@ -53,7 +53,8 @@ public sealed class WeaponPresentationTests : IDisposable
     [InlineData(EffectTypeEnum.EXPERIENCE, -1, -1, "fx/experience", AudioClipEnum.RESSOURCE)]
     [InlineData(EffectTypeEnum.WOOD, -1, -1, "fx/woods", AudioClipEnum.RESSOURCE)]
     [InlineData(EffectTypeEnum.STONE, -1, -1, "fx/stones", AudioClipEnum.RESSOURCE)]
-    public void EachWeaponShowsAndSoundsItsOwn(EffectTypeEnum effect, int tx, int ty, string picture, AudioClipEnum sound)
+    public void EachWeaponShowsAndSoundsItsOwn(EffectTypeEnum effect, int tx, int ty, string picture,
+        AudioClipEnum sound)
     {
         Board board = Open((4, 2, 'E'));
         var m = EffectStateSingleton.GetInstance();
@@ -72,7 +73,8 @@ public sealed class WeaponPresentationTests : IDisposable
         {
             m.UpdateRift();
         }
-        List<string> shown = [.. canvas.GetComponentsInChildren<ParticleEffect>().Where(p => p.IsPlaying).Select(p => p.template).Distinct()];
+        List<string> shown = [.. canvas.GetComponentsInChildren<ParticleEffect>().Where(p => p.IsPlaying)
+            .Select(p => p.template).Distinct()];
         Assert.Equal([picture], shown);
         host.RunFrames(1);
         Assert.Equal((int)sound, host.AudioLog.First(e => e.Kind == AudioEventKind.PlayOneShot).Clip);
@@ -89,7 +91,8 @@ public sealed class WeaponPresentationTests : IDisposable
         m.OnPieceClicked(At(board, 6, 7));
 
         ParticleEffect arrows = canvas.GetComponentsInChildren<ParticleEffect>().Single(p => p.IsPlaying);
-        // The bow stands two cells left of the target, on the same row: its arrows come from there, not from a fixed corner.
+        // The bow stands two cells left of the target, on the same
+        // row: its arrows come from there, not from a fixed corner.
         Assert.Equal(new System.Numerics.Vector2(-128, 0), arrows.origin);
     }
 }

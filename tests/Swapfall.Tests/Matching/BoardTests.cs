@@ -40,7 +40,8 @@ public sealed class BoardTests : IDisposable
     {
         Board board = BoardText.Make(cell.ToString());
         var p = new Point(0, 0);
-        Assert.Equal((legal, filled, enemy, false), (board.isLegalNode(p), board.isFilledNode(p), board.isEnemyNode(p), board.isBorder(p)));
+        Assert.Equal((legal, filled, enemy, false),
+            (board.isLegalNode(p), board.isFilledNode(p), board.isEnemyNode(p), board.isBorder(p)));
         Assert.DoesNotContain(PieceEnum.BORDER, board.board.Cast<Node>().Select(n => n.type));
     }
 

@@ -28,7 +28,8 @@ public sealed class MatchCollectionTests : IDisposable
     [InlineData(true, false, false, true, "none")]
     [InlineData(false, true, true, false, "none")]
     [InlineData(false, true, true, true, "passive")]
-    public void EffectPieceIsTheActiveOneWhenBothCouldFire(bool activeRun, bool passiveRun, bool activeEffect, bool passiveEffect, string expected)
+    public void EffectPieceIsTheActiveOneWhenBothCouldFire(bool activeRun, bool passiveRun, bool activeEffect,
+        bool passiveEffect, string expected)
     {
         (MatchManager matches, Board board) = Make("12");
         NodePiece active = board.getNodePieceAtPoint(new Point(0, 0))!;
@@ -130,7 +131,8 @@ public sealed class MatchCollectionTests : IDisposable
     public void StoredRunsGoInOrderActivePassiveCombo()
     {
         (MatchManager matches, Board board) = Make("1234");
-        matches.DetermineEffectPiece(board.getNodePieceAtPoint(new Point(0, 0))!, board.getNodePieceAtPoint(new Point(1, 0))!, [new Point(0, 0)], [new Point(1, 0)]);
+        matches.DetermineEffectPiece(board.getNodePieceAtPoint(new Point(0, 0))!,
+            board.getNodePieceAtPoint(new Point(1, 0))!, [new Point(0, 0)], [new Point(1, 0)]);
         matches.StoreComboConnections([new Point(2, 0)]);
         Assert.Equal([new Point(0, 0), new Point(1, 0), new Point(2, 0)], matches.GetAllStoredConnections());
         matches.AddStoredConnectionsForRemoval();
@@ -154,7 +156,8 @@ public sealed class MatchCollectionTests : IDisposable
 
         Assert.Same(two, board.getNodePieceAtPoint(new Point(0, 0)));
         Assert.Same(one, board.getNodePieceAtPoint(new Point(1, 0)));
-        Assert.Equal((PieceEnum.RANGED, PieceEnum.MELEE), (board.getTypeAtPoint(new Point(0, 0)), board.getTypeAtPoint(new Point(1, 0))));
+        Assert.Equal((PieceEnum.RANGED, PieceEnum.MELEE),
+            (board.getTypeAtPoint(new Point(0, 0)), board.getTypeAtPoint(new Point(1, 0))));
         Assert.Equal(new Point(1, 0), one.index);
         Assert.False(one.isSelected);
         Assert.True(flipped.IsFlipped());

@@ -8,7 +8,8 @@ public sealed class MatchTemplatesTests
     private const string Cross = "(-1,0) (0,-1) (0,1) (1,0)";
     private const string Eight = Cross + " (-1,-1) (-1,1) (1,-1) (1,1)";
     private const string Bomb = "(0,-2) (-1,-1) (0,-1) (1,-1) (-2,0) (-1,0) (1,0) (2,0) (-1,1) (0,1) (1,1) (0,2)";
-    private const string BombUp = Bomb + " (0,-3) (1,-2) (2,-1) (3,0) (2,1) (1,2) (0,3) (-1,2) (-2,1) (-3,0) (-2,-1) (-1,-2)";
+    private const string BombUp = Bomb + " (0,-3) (1,-2) (2,-1) (3,0) (2,1) (1,2) (0,3) (-1,2) (-2,1) (-3,0) (-2,-1) "
+        + "(-1,-2)";
     private const string Bow = "(-2,0) (-1,-1) (0,-2) (1,-1) (2,0) (1,1) (0,2) (-1,1)";
 
     public static TheoryData<string, string> Lists => new()
@@ -22,7 +23,8 @@ public sealed class MatchTemplatesTests
         { nameof(MatchTemplates.LASER), Cross },
         { nameof(MatchTemplates.LASERUPGRADED1), Eight },
         { nameof(MatchTemplates.BOW), Bow },
-        { nameof(MatchTemplates.BOWUPGRADED1), Bow + " (-3,0) (-2,-1) (-1,-2) (0,-3) (1,-2) (2,-1) (3,0) (2,1) (1,2) (0,3) (-1,2) (-2,1)" },
+        { nameof(MatchTemplates.BOWUPGRADED1),
+            Bow + " (-3,0) (-2,-1) (-1,-2) (0,-3) (1,-2) (2,-1) (3,0) (2,1) (1,2) (0,3) (-1,2) (-2,1)" },
         { nameof(MatchTemplates.BOMB), Bomb },
         { nameof(MatchTemplates.BOMBUPGRADED1), BombUp },
         { nameof(MatchTemplates.TREBUCHET), "(-4,0) (0,-4) (0,4) (4,0)" },

@@ -50,7 +50,8 @@ public sealed class RandomBoardPropertyTests : IDisposable
         int withoutMove = 0;
         for (int i = 0; i < Boards; i++)
         {
-            // The last board's pieces are done with: a world holding every board's pieces makes each new one slower to add.
+            // The last board's pieces are done with: a world holding
+            // every board's pieces makes each new one slower to add.
             World.Reset();
             // Extra water on most boards, so that boards without a move come up often enough.
             Board board = RandomBoard(random, extraWater: random.Next(0, 95));

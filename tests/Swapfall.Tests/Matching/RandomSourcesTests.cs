@@ -50,9 +50,11 @@ public sealed class RandomSourcesTests : IDisposable
     [Fact]
     public void WeightedChooserRefusesBadInput()
     {
-        ArgumentException negative = Assert.Throws<ArgumentException>(() => new RandomGeneratorDistributed(new long[] { 2, -1 }));
+        ArgumentException negative =
+            Assert.Throws<ArgumentException>(() => new RandomGeneratorDistributed(new long[] { 2, -1 }));
         Assert.Equal("probs contains a negative probability.", negative.Message);
-        ArgumentException missing = Assert.ThrowsAny<ArgumentException>(() => new RandomGeneratorDistributed((IEnumerable<long>?)null));
+        ArgumentException missing =
+            Assert.ThrowsAny<ArgumentException>(() => new RandomGeneratorDistributed((IEnumerable<long>?)null));
         Assert.Equal("probs", missing.ParamName);
     }
 

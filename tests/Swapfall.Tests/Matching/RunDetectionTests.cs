@@ -61,13 +61,15 @@ public sealed class RunDetectionTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void ConnectedGroupIsTheSameFromEveryCell(string name, string[] rows, (int, int)[] group, (int, int)[] outside)
+    public void ConnectedGroupIsTheSameFromEveryCell(string name, string[] rows, (int, int)[] group,
+        (int, int)[] outside)
     {
         BoardValidation validation = BoardText.Validation(BoardText.Make(rows));
         foreach ((int x, int y) in group)
         {
             List<Point> found = validation.isConnected(new Point(x, y), true);
-            Assert.True(BoardText.Cells(found).SetEquals(group), $"{name}: from ({x}, {y}) got {string.Join(" ", found)}");
+            Assert.True(BoardText.Cells(found).SetEquals(group),
+                $"{name}: from ({x}, {y}) got {string.Join(" ", found)}");
             Assert.Equal(found.Count, BoardText.Cells(found).Count);
         }
         foreach ((int x, int y) in outside)

@@ -4,7 +4,10 @@ using static Swapfall.Desktop.Rendering.Particles.LookMath;
 
 namespace Swapfall.Desktop.Rendering.Particles;
 
-/// <summary>The board's own events: a piece popping, an enemy exploding, attacking, sleeping, summoning, bending time, shrugging off a spell.</summary>
+/// <summary>
+/// The board's own events: a piece popping, an enemy exploding,
+/// attacking, sleeping, summoning, bending time, shrugging off a spell.
+/// </summary>
 internal static class BattleLooks
 {
     private static readonly Color Claw = new(255, 70, 60, 255);
@@ -30,18 +33,22 @@ internal static class BattleLooks
     {
         float p = c.Progress;
         float blast = EaseOut(Local(p, 0, 0.4f));
-        c.Sprite("fx/glow", c.Center, 60 + (70 * blast), Tinted(c, new Color(255, 120, 40, 255), 1 - Local(p, 0.1f, 0.5f)));
+        c.Sprite("fx/glow", c.Center, 60 + (70 * blast),
+            Tinted(c, new Color(255, 120, 40, 255), 1 - Local(p, 0.1f, 0.5f)));
         c.Sprite("fx/glow", c.Center, 40 * (1 - p), Tinted(c, Color.White, 1 - p));
         for (int i = 0; i < 12; i++)
         {
-            Vector2 at = c.Center + Polar((i / 12f * MathF.Tau) + (c.Random(i) * 0.4f), (14 + (30 * c.Random(i, 1))) * blast * c.PixelsPerUnit);
-            c.Sprite(i % 2 == 0 ? "fx/spark" : "fx/shard", at, 12 * (1 - (p * 0.7f)), Tinted(c, new Color(255, 200, 90, 255), 1 - p), p * 400);
+            Vector2 at = c.Center + Polar((i / 12f * MathF.Tau) + (c.Random(i) * 0.4f),
+                (14 + (30 * c.Random(i, 1))) * blast * c.PixelsPerUnit);
+            c.Sprite(i % 2 == 0 ? "fx/spark" : "fx/shard", at, 12 * (1 - (p * 0.7f)),
+                Tinted(c, new Color(255, 200, 90, 255), 1 - p), p * 400);
         }
         float smoke = Local(p, 0.2f, 0.8f);
         for (int i = 0; i < 4; i++)
         {
             Vector2 at = c.Center + Units(c, (c.Random(i, 2) - 0.5f) * 36, -smoke * 34);
-            c.Sprite("fx/smoke", at, 34 + (30 * smoke), Tinted(c, new Color(70, 60, 60, 255), Bell(smoke) * 0.8f), c.Random(i, 3) * 360);
+            c.Sprite("fx/smoke", at, 34 + (30 * smoke), Tinted(c, new Color(70, 60, 60, 255), Bell(smoke) * 0.8f),
+                c.Random(i, 3) * 360);
         }
     }
 
@@ -75,8 +82,8 @@ internal static class BattleLooks
 
             float size = (18 + (i * 7)) * c.PixelsPerUnit;
             Vector2 at = c.Center + Units(c, 6 + (t * 24) + (i * 4), -10 - (t * 36) - (i * 6));
-            c.Drawer.DrawText("Z", new Rectangle(at.X - size, at.Y - size, size * 2, size * 2), size, 18 + (i * 7), true, true, 1, 1, false,
-                Tinted(c, new Color(200, 220, 255, 255), Bell(t)));
+            c.Drawer.DrawText("Z", new Rectangle(at.X - size, at.Y - size, size * 2, size * 2), size, 18 + (i * 7),
+                true, true, 1, 1, false, Tinted(c, new Color(200, 220, 255, 255), Bell(t)));
         }
     }
 
@@ -92,7 +99,8 @@ internal static class BattleLooks
         for (int i = 0; i < 5; i++)
         {
             float life = ((p * 1.8f) + c.Random(i)) % 1f;
-            c.Sprite("fx/spark", c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 50, 20 - (life * 56)), 10 * Bell(life), Tinted(c, Necro, alpha));
+            c.Sprite("fx/spark", c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 50, 20 - (life * 56)), 10 * Bell(life),
+                Tinted(c, Necro, alpha));
         }
     }
 

@@ -62,7 +62,8 @@ internal static class EffectSheetScene
             var cell = new SceneObject(label, root);
             cell.Rect.AnchorAt(new Vector2(0, 1));
             cell.Rect.sizeDelta = new Vector2(96, 96);
-            cell.Rect.anchoredPosition = new Vector2(left + (i % columns * pitchX) - 48, -(top + (i / columns * pitchY)) + 48);
+            cell.Rect.anchoredPosition = new Vector2(left + (i % columns * pitchX) - 48,
+                -(top + (i / columns * pitchY)) + 48);
             cell.AddComponent<Image>().sprite = badge;
             var fx = SceneObject.Instantiate(template, cell);
             fx.Rect.AnchorAt(new Vector2(0.5f, 0.5f));
@@ -96,7 +97,8 @@ internal static class EffectSheetScene
             var cell = new SceneObject(statuses[k], root);
             cell.Rect.AnchorAt(new Vector2(0, 1));
             cell.Rect.sizeDelta = new Vector2(96, 96);
-            cell.Rect.anchoredPosition = new Vector2(left + (i % columns * pitchX) - 48, -(top + (i / columns * pitchY)) + 48);
+            cell.Rect.anchoredPosition = new Vector2(left + (i % columns * pitchX) - 48,
+                -(top + (i / columns * pitchY)) + 48);
             cell.AddComponent<Image>().sprite = "badge/enemy";
             var icon = new SceneObject("Icon", cell);
             icon.Rect.Stretch();

@@ -4,7 +4,9 @@ using static Swapfall.Desktop.Rendering.Particles.LookMath;
 
 namespace Swapfall.Desktop.Rendering.Particles;
 
-/// <summary>Spells: flames, ice shards, a lightning bolt, a whirlwind, a laser ray, a rift, justice's light and doom's smoke.</summary>
+/// <summary>
+/// Spells: flames, ice shards, a lightning bolt, a whirlwind, a laser ray, a rift, justice's light and doom's smoke.
+/// </summary>
 internal static class MagicLooks
 {
     private static readonly Color FlameYellow = new(255, 230, 120, 255);
@@ -28,12 +30,14 @@ internal static class MagicLooks
             float x = (c.Random(i, 1) - 0.5f) * 36;
             Vector2 at = c.Center + Units(c, x * (1 - (life * 0.5f)), 18 - (life * 40));
             Color tint = Lerp(FlameYellow, FlameRed, life);
-            c.Sprite("fx/flame", at, 22 * (1 - (life * 0.6f)), Tinted(c, tint, Bell(life) * Bell(p) * 1.4f), (c.Random(i, 2) - 0.5f) * 30);
+            c.Sprite("fx/flame", at, 22 * (1 - (life * 0.6f)), Tinted(c, tint, Bell(life) * Bell(p) * 1.4f),
+                (c.Random(i, 2) - 0.5f) * 30);
         }
         for (int i = 0; i < 4; i++)
         {
             float life = ((p * 1.5f) + c.Random(i, 3)) % 1f;
-            c.Sprite("fx/dot", c.Center + Units(c, (c.Random(i, 4) - 0.5f) * 30, -10 - (life * 40)), 6, Tinted(c, FlameYellow, (1 - life) * Bell(p)));
+            c.Sprite("fx/dot", c.Center + Units(c, (c.Random(i, 4) - 0.5f) * 30, -10 - (life * 40)), 6,
+                Tinted(c, FlameYellow, (1 - life) * Bell(p)));
         }
     }
 
@@ -48,7 +52,8 @@ internal static class MagicLooks
         {
             float angle = i / 8f * MathF.Tau;
             Vector2 at = c.Center + Polar(angle, 20 * grow * c.PixelsPerUnit);
-            c.Sprite("fx/shard", at, 12 + (4 * c.Random(i)), Tinted(c, Color.White, 1 - melt), (angle * 180 / MathF.PI) + 90);
+            c.Sprite("fx/shard", at, 12 + (4 * c.Random(i)), Tinted(c, Color.White, 1 - melt),
+                (angle * 180 / MathF.PI) + 90);
         }
         c.Sprite("icon/snowflake-2", c.Center, 40 * grow, Tinted(c, IceBlue, 1 - melt), p * 60);
         float glint = Bell(Local(p, 0.35f, 0.25f));
@@ -66,7 +71,9 @@ internal static class MagicLooks
         for (int i = 1; i <= 5; i++)
         {
             float t = i / 5f;
-            Vector2 next = i == 5 ? c.Center : Vector2.Lerp(top, c.Center, t) + Units(c, (c.Random(i, (int)(p * 8)) - 0.5f) * 28, 0);
+            Vector2 next = i == 5
+                ? c.Center
+                : Vector2.Lerp(top, c.Center, t) + Units(c, (c.Random(i, (int)(p * 8)) - 0.5f) * 28, 0);
             Beam(c, prev, next, 10, Tinted(c, new Color(255, 230, 90, 255), fade * flicker * 0.35f));
             Beam(c, prev, next, 3.5f, Tinted(c, Color.White, fade * flicker));
             c.Sprite("fx/glow", next, 22, Tinted(c, Bolt, fade * flicker * 0.6f));
@@ -74,7 +81,8 @@ internal static class MagicLooks
         }
         for (int i = 0; i < 3; i++)
         {
-            Vector2 fork = c.Center + Polar((0.2f + (i * 0.35f)) * MathF.PI + (c.Random(i, 7) * 0.3f), 22 * c.PixelsPerUnit);
+            Vector2 fork = c.Center + Polar((0.2f + (i * 0.35f)) * MathF.PI + (c.Random(i, 7) * 0.3f),
+                22 * c.PixelsPerUnit);
             Beam(c, c.Center, fork, 2.5f, Tinted(c, Bolt, fade * flicker));
         }
         c.Sprite("fx/glow", c.Center, 80, Tinted(c, Bolt, fade * flicker * 0.8f));
@@ -116,7 +124,8 @@ internal static class MagicLooks
         for (int i = 0; i < 4; i++)
         {
             float life = ((p * 3) + c.Random(i)) % 1f;
-            c.Sprite("fx/spark", c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 60, (life - 0.5f) * 24), 9, Tinted(c, Color.White, on * (1 - life)));
+            c.Sprite("fx/spark", c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 60, (life - 0.5f) * 24), 9,
+                Tinted(c, Color.White, on * (1 - life)));
         }
     }
 
@@ -127,7 +136,8 @@ internal static class MagicLooks
         // A purple tear opens in the cell and swallows sparks that spiral into it.
         c.Sprite("fx/glow", c.Center, 80, Tinted(c, new Color(60, 0, 90, 255), alpha));
         c.Sprite("fx/ring", c.Center, 56 - (16 * p), Tinted(c, RiftPurple, alpha), p * 360);
-        c.Sprite("fx/ring", c.Center, 36 + (10 * MathF.Sin(p * 20)), Tinted(c, new Color(230, 180, 255, 255), alpha * 0.8f), -p * 500);
+        c.Sprite("fx/ring", c.Center, 36 + (10 * MathF.Sin(p * 20)),
+            Tinted(c, new Color(230, 180, 255, 255), alpha * 0.8f), -p * 500);
         c.Sprite("icon/magic-portal", c.Center, 34, Tinted(c, Color.White, alpha * 0.8f), p * 180);
         for (int i = 0; i < 6; i++)
         {
@@ -147,7 +157,8 @@ internal static class MagicLooks
             c.Sprite("fx/glow", c.Center + Units(c, 0, 28 - (i * 16)), 44 - (i * 3), Tinted(c, Gold, alpha * 0.55f));
         }
 
-        Beam(c, c.Center + Units(c, 0, -64), c.Center + Units(c, 0, 30), 5, Tinted(c, new Color(255, 250, 220, 255), alpha * 0.8f));
+        Beam(c, c.Center + Units(c, 0, -64), c.Center + Units(c, 0, 30), 5,
+            Tinted(c, new Color(255, 250, 220, 255), alpha * 0.8f));
         c.Sprite("fx/glow", c.Center, 70, Tinted(c, Gold, alpha * 0.7f));
         c.Sprite("icon/scales", c.Center + Units(c, 0, -4 * Bell(p)), 34, Tinted(c, Color.White, alpha));
         for (int i = 0; i < 5; i++)
@@ -167,7 +178,8 @@ internal static class MagicLooks
         {
             float life = ((p * 1.3f) + c.Random(i)) % 1f;
             Vector2 at = c.Center + Units(c, (c.Random(i, 1) - 0.5f) * 44, 20 - (life * 50));
-            c.Sprite("fx/smoke", at, 30 + (30 * life), Tinted(c, new Color(40, 10, 15, 255), alpha * (1 - life) * 0.9f), c.Random(i, 2) * 360);
+            c.Sprite("fx/smoke", at, 30 + (30 * life), Tinted(c, new Color(40, 10, 15, 255), alpha * (1 - life) * 0.9f),
+                c.Random(i, 2) * 360);
         }
         c.Sprite("fx/glow", c.Center, 70, Tinted(c, DoomRed, alpha * 0.9f));
         float beat = 1 + (0.12f * MathF.Sin(p * MathF.Tau * 3));

@@ -4,7 +4,9 @@ using static Swapfall.Desktop.Rendering.Particles.LookMath;
 
 namespace Swapfall.Desktop.Rendering.Particles;
 
-/// <summary>Blades: a sword's bright diagonal slash, an axe's heavy chop, a spear's thrust, a knive's poisoned nicks.</summary>
+/// <summary>
+/// Blades: a sword's bright diagonal slash, an axe's heavy chop, a spear's thrust, a knive's poisoned nicks.
+/// </summary>
 internal static class MeleeLooks
 {
     private static readonly Color Steel = new(235, 245, 255, 255);
@@ -19,14 +21,16 @@ internal static class MeleeLooks
         // A cold flash behind the cut keeps it readable over bright pieces.
         c.Sprite("fx/glow", c.Center, 90, Tinted(c, new Color(120, 170, 255, 255), alpha * 0.55f));
         // The blade sweeps over the cell from upper right to lower left, the arc trailing it.
-        c.Sprite("fx/slash", c.Center + Units(c, 3, 3), 100, Tinted(c, new Color(110, 170, 255, 255), alpha * 0.8f), -45 + (100 * swing));
+        c.Sprite("fx/slash", c.Center + Units(c, 3, 3), 100, Tinted(c, new Color(110, 170, 255, 255), alpha * 0.8f),
+            -45 + (100 * swing));
         c.Sprite("fx/slash", c.Center, 92, Tinted(c, Steel, alpha), -55 + (110 * swing));
         Vector2 tip = c.Center + Polar((-130 + (110 * swing)) * MathF.PI / 180, 34 * c.PixelsPerUnit);
         c.Sprite("icon/broadsword", tip, 34, Tinted(c, Color.White, 1 - Local(p, 0.55f, 0.45f)), 20 + (110 * swing));
         float spark = Local(p, 0.3f, 0.7f);
         for (int i = 0; i < 8; i++)
         {
-            Vector2 at = c.Center + Polar((i / 8f * MathF.Tau) + c.Random(i), (8 + (30 * EaseOut(spark))) * c.PixelsPerUnit);
+            Vector2 at = c.Center + Polar((i / 8f * MathF.Tau) + c.Random(i),
+                (8 + (30 * EaseOut(spark))) * c.PixelsPerUnit);
             c.Sprite("fx/spark", at, 14 * (1 - spark), Tinted(c, Color.White, 1 - spark), spark * 200);
         }
     }
@@ -38,7 +42,8 @@ internal static class MeleeLooks
         // The axe head drops from above in a wide arc and bites into the cell.
         Vector2 head = c.Center + Polar((-160 + (140 * chop)) * MathF.PI / 180, 30 * c.PixelsPerUnit);
         c.Sprite("icon/battle-axe", head, 40, Tinted(c, Color.White, 1 - Local(p, 0.6f, 0.4f)), -70 + (150 * chop));
-        c.Sprite("fx/slash", c.Center, 100, Tinted(c, AxeOrange, chop * (1 - Local(p, 0.45f, 0.55f))), 90 + (30 * chop), 1.2f);
+        c.Sprite("fx/slash", c.Center, 100, Tinted(c, AxeOrange, chop * (1 - Local(p, 0.45f, 0.55f))),
+            90 + (30 * chop), 1.2f);
         float hit = Local(p, 0.42f, 0.58f);
         if (hit > 0)
         {
@@ -75,7 +80,8 @@ internal static class MeleeLooks
         float second = Local(p, 0.15f, 0.3f);
         c.Sprite("fx/slash", c.Center, 54, Tinted(c, Steel, Bell(first)), -30 + (40 * first), 0.8f);
         c.Sprite("fx/slash", c.Center, 54, Tinted(c, Steel, Bell(second)), 150 + (40 * second), 0.8f);
-        c.Sprite("icon/plain-dagger", c.Center + Units(c, 14 - (28 * first), -14 + (28 * first)), 26, Tinted(c, Color.White, Bell(Local(p, 0, 0.5f))), 135);
+        c.Sprite("icon/plain-dagger", c.Center + Units(c, 14 - (28 * first), -14 + (28 * first)), 26,
+            Tinted(c, Color.White, Bell(Local(p, 0, 0.5f))), 135);
         float drip = Local(p, 0.35f, 0.65f);
         for (int i = 0; i < 5; i++)
         {

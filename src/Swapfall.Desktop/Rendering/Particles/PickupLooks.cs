@@ -4,7 +4,9 @@ using static Swapfall.Desktop.Rendering.Particles.LookMath;
 
 namespace Swapfall.Desktop.Rendering.Particles;
 
-/// <summary>What the player gains or suffers: hearts, shields, a clock, skulls, and the four pickups flying up.</summary>
+/// <summary>
+/// What the player gains or suffers: hearts, shields, a clock, skulls, and the four pickups flying up.
+/// </summary>
 internal static class PickupLooks
 {
     private static readonly Color Pink = new(255, 110, 140, 255);
@@ -28,12 +30,14 @@ internal static class PickupLooks
             float x = (i - ((count - 1) / 2f)) * 16 + ((c.Random(i) - 0.5f) * 8);
             Vector2 at = c.Center + Units(c, x * EaseOut(t), -8 - (46 * EaseOut(t)));
             float pop = t < 0.2f ? t / 0.2f : 1;
-            c.Sprite(icon, at, size * pop, Tinted(c, Color.White, 1 - Local(t, 0.6f, 0.4f)), (c.Random(i, 1) - 0.5f) * 30);
+            c.Sprite(icon, at, size * pop, Tinted(c, Color.White, 1 - Local(t, 0.6f, 0.4f)),
+                (c.Random(i, 1) - 0.5f) * 30);
         }
         for (int i = 0; i < 4; i++)
         {
             float t = Local(p, 0.1f + (i * 0.1f), 0.5f);
-            c.Sprite("fx/star", c.Center + Units(c, (c.Random(i, 2) - 0.5f) * 50, -t * 40), 10 * Bell(t), Tinted(c, glow, Bell(t)));
+            c.Sprite("fx/star", c.Center + Units(c, (c.Random(i, 2) - 0.5f) * 50, -t * 40), 10 * Bell(t),
+                Tinted(c, glow, Bell(t)));
         }
     }
 
@@ -41,7 +45,8 @@ internal static class PickupLooks
 
     public static void Coins(ParticleContext c) => Rising(c, "icon/two-coins", new Color(255, 210, 80, 255), 4, 20);
 
-    public static void Experience(ParticleContext c) => Rising(c, "icon/star-formation", new Color(140, 210, 255, 255), 3, 22);
+    public static void Experience(ParticleContext c) =>
+        Rising(c, "icon/star-formation", new Color(140, 210, 255, 255), 3, 22);
 
     public static void Woods(ParticleContext c) => Rising(c, "icon/log", new Color(200, 140, 80, 255), 3, 22);
 
@@ -55,7 +60,8 @@ internal static class PickupLooks
         // A shield swells over the cell inside a bubble, then lifts away.
         c.Sprite("fx/glow", c.Center, 80 * grow, Tinted(c, ShieldBlue, fade * 0.6f));
         c.Sprite("fx/ring", c.Center, 70 * grow, Tinted(c, ShieldBlue, fade));
-        c.Sprite("icon/shield", c.Center + Units(c, 0, -20 * Local(p, 0.5f, 0.5f)), 40 * grow, Tinted(c, Color.White, fade));
+        c.Sprite("icon/shield", c.Center + Units(c, 0, -20 * Local(p, 0.5f, 0.5f)), 40 * grow,
+            Tinted(c, Color.White, fade));
         float glint = Bell(Local(p, 0.3f, 0.3f));
         c.Sprite("fx/star", c.Center + Units(c, -10, -14), 18 * glint, Tinted(c, Color.White, glint));
     }
@@ -87,6 +93,7 @@ internal static class PickupLooks
             Vector2 at = c.Center + Units(c, (c.Random(i) - 0.5f) * 30, 6 - (20 * t * (0.5f + c.Random(i, 1))));
             c.Sprite("fx/smoke", at, 30 + (20 * t), Tinted(c, SkullPurple, alpha * 0.6f), c.Random(i, 2) * 360);
         }
-        c.Sprite("icon/death-skull", c.Center + Units(c, 0, -30 * t), 24 + (14 * t), Tinted(c, Color.White, alpha), MathF.Sin(p * 18) * 10);
+        c.Sprite("icon/death-skull", c.Center + Units(c, 0, -30 * t), 24 + (14 * t), Tinted(c, Color.White, alpha),
+            MathF.Sin(p * 18) * 10);
     }
 }

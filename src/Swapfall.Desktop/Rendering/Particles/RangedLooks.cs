@@ -36,10 +36,12 @@ internal static class RangedLooks
 
             Beam(c, tip + (from * 34 * c.PixelsPerUnit), tip, 3, Tinted(c, Wood, fade));
             c.Sprite("fx/shard", tip, 8, Tinted(c, new Color(220, 225, 235, 255), fade), Degrees(-from) + 90);
-            c.Sprite("fx/streak", tip + (from * 50 * c.PixelsPerUnit), 50, Tinted(c, Color.White, (1 - flight) * 0.6f * fade), Degrees(from));
+            c.Sprite("fx/streak", tip + (from * 50 * c.PixelsPerUnit), 50,
+                Tinted(c, Color.White, (1 - flight) * 0.6f * fade), Degrees(from));
             if (flight >= 1)
             {
-                c.Sprite("fx/ring", c.Center + offset, 20 + (20 * Local(p, 0.35f + (i * 0.12f), 0.3f)), Tinted(c, Color.White, 1 - Local(p, 0.35f + (i * 0.12f), 0.3f)));
+                c.Sprite("fx/ring", c.Center + offset, 20 + (20 * Local(p, 0.35f + (i * 0.12f), 0.3f)),
+                    Tinted(c, Color.White, 1 - Local(p, 0.35f + (i * 0.12f), 0.3f)));
             }
         }
     }
@@ -48,19 +50,23 @@ internal static class RangedLooks
     {
         float p = c.Progress;
         float blast = EaseOut(Local(p, 0, 0.5f));
-        c.Sprite("fx/glow", c.Center, 70 + (60 * blast), Tinted(c, new Color(255, 240, 180, 255), 1 - Local(p, 0.1f, 0.5f)));
+        c.Sprite("fx/glow", c.Center, 70 + (60 * blast),
+            Tinted(c, new Color(255, 240, 180, 255), 1 - Local(p, 0.1f, 0.5f)));
         c.Sprite("fx/glow", c.Center, 50 + (50 * blast), Tinted(c, Fire, 1 - Local(p, 0.2f, 0.6f)));
         c.Sprite("fx/ring", c.Center, 20 + (100 * blast), Tinted(c, Fire, 1 - blast));
         for (int i = 0; i < 10; i++)
         {
-            Vector2 at = c.Center + Polar((i / 10f * MathF.Tau) + c.Random(i), (10 + (c.Random(i, 1) * 34)) * blast * c.PixelsPerUnit);
-            c.Sprite("fx/spark", at, 14 * (1 - blast), Tinted(c, new Color(255, 220, 120, 255), 1 - blast), blast * 300);
+            Vector2 at = c.Center + Polar((i / 10f * MathF.Tau) + c.Random(i),
+                (10 + (c.Random(i, 1) * 34)) * blast * c.PixelsPerUnit);
+            c.Sprite("fx/spark", at, 14 * (1 - blast), Tinted(c, new Color(255, 220, 120, 255), 1 - blast),
+                blast * 300);
         }
         float smoke = Local(p, 0.25f, 0.75f);
         for (int i = 0; i < 5; i++)
         {
             Vector2 at = c.Center + Units(c, (c.Random(i, 2) - 0.5f) * 40, -smoke * 30 * (0.5f + c.Random(i, 3)));
-            c.Sprite("fx/smoke", at, 36 + (40 * smoke), Tinted(c, new Color(90, 80, 80, 255), Bell(smoke) * 0.8f), c.Random(i, 4) * 360);
+            c.Sprite("fx/smoke", at, 36 + (40 * smoke), Tinted(c, new Color(90, 80, 80, 255), Bell(smoke) * 0.8f),
+                c.Random(i, 4) * 360);
         }
     }
 
@@ -73,7 +79,8 @@ internal static class RangedLooks
         {
             c.Sprite("fx/glow", c.Center, 20 + (30 * fall), Tinted(c, new Color(0, 0, 0, 255), 0.5f * fall));
             Vector2 rock = c.Center + Units(c, -40 * (1 - fall), -140 * (1 - fall));
-            c.Sprite("icon/stone-block", rock, 22 + (14 * fall), Tinted(c, new Color(200, 190, 175, 255), 1), fall * 400);
+            c.Sprite("icon/stone-block", rock, 22 + (14 * fall), Tinted(c, new Color(200, 190, 175, 255), 1),
+                fall * 400);
         }
         float hit = Local(p, 0.45f, 0.55f);
         if (hit > 0)
@@ -81,7 +88,8 @@ internal static class RangedLooks
             c.Sprite("fx/ring", c.Center, 30 + (70 * EaseOut(hit)), Tinted(c, Dust, 1 - hit));
             for (int i = 0; i < 6; i++)
             {
-                Vector2 at = c.Center + Polar(MathF.PI + (c.Random(i) * MathF.PI), 34 * EaseOut(hit) * c.PixelsPerUnit) + Units(c, 0, 20 * hit * hit);
+                Vector2 at = c.Center + Polar(MathF.PI + (c.Random(i) * MathF.PI), 34 * EaseOut(hit) * c.PixelsPerUnit)
+                    + Units(c, 0, 20 * hit * hit);
                 c.Sprite("fx/shard", at, 10, Tinted(c, new Color(160, 150, 140, 255), 1 - hit), c.Random(i, 1) * 360);
                 c.Sprite("fx/smoke", at, 30 + (20 * hit), Tinted(c, Dust, (1 - hit) * 0.6f), c.Random(i, 2) * 360);
             }

@@ -35,7 +35,8 @@ public sealed class LevelUpCelebration : Component
             star.SetActive(false);
             float angle = random.Range(0f, MathF.Tau);
             float speed = random.Range(160f, 420f);
-            stars.Add((star, picture, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, i < 16 ? 0f : random.Range(0.2f, 0.9f), random.Range(-360f, 360f)));
+            stars.Add((star, picture, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                i < 16 ? 0f : random.Range(0.2f, 0.9f), random.Range(-360f, 360f)));
         }
     }
 
@@ -81,7 +82,9 @@ public sealed class LevelUpCelebration : Component
             star.Rect.rotation = spin * t;
             float s = 26f * (1f - (0.6f * t));
             star.Rect.sizeDelta = new Vector2(s, s);
-            picture.color = (i % 2 == 0 ? Color.FromRgb(0xF2, 0xC1, 0x4E) : Color.FromRgb(0xFF, 0xF1, 0xC8)).WithAlpha(1f - (t * t));
+            picture.color = (i % 2 == 0
+                ? Color.FromRgb(0xF2, 0xC1, 0x4E)
+                : Color.FromRgb(0xFF, 0xF1, 0xC8)).WithAlpha(1f - (t * t));
         }
     }
 

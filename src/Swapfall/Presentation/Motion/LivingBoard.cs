@@ -165,11 +165,13 @@ public sealed class LivingBoard : Component
         int x = i % columns, y = i / columns;
         string? kind = pieces[i].sprite;
         int count = 1;
-        for (int s = 1; At(x + (dx * s), y + (dy * s)) is { } p && p.sprite == kind && !Fixed(Index(x + (dx * s), y + (dy * s))); s++)
+        for (int s = 1; At(x + (dx * s), y + (dy * s)) is { } p && p.sprite == kind
+            && !Fixed(Index(x + (dx * s), y + (dy * s))); s++)
         {
             count++;
         }
-        for (int s = 1; At(x - (dx * s), y - (dy * s)) is { } p && p.sprite == kind && !Fixed(Index(x - (dx * s), y - (dy * s))); s++)
+        for (int s = 1; At(x - (dx * s), y - (dy * s)) is { } p && p.sprite == kind
+            && !Fixed(Index(x - (dx * s), y - (dy * s))); s++)
         {
             count++;
         }

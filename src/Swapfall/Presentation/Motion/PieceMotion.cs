@@ -48,7 +48,9 @@ public sealed class PieceMotion : Component
         shakeSideways = false;
     }
 
-    /// <summary>Leans toward <paramref name="direction"/> (a unit step between two cells, y up) until cleared.</summary>
+    /// <summary>
+    /// Leans toward <paramref name="direction"/> (a unit step between two cells, y up) until cleared.
+    /// </summary>
     public void Hint(Vector2 direction) => hintToward = direction;
 
     public void ClearHint() => hintToward = Vector2.Zero;

@@ -30,9 +30,12 @@ public sealed class PopIn : Component
     public bool IsComing => Time.time - shownAt < Length;
 
     /// <summary>True while a closed dialog is still drawn, fading out.</summary>
-    public bool IsClosing => !gameObject.ActiveInHierarchy && !gameObject.IsDestroyed && Time.time - closedAt < OutLength;
+    public bool IsClosing =>
+        !gameObject.ActiveInHierarchy && !gameObject.IsDestroyed && Time.time - closedAt < OutLength;
 
-    /// <summary>True when some dialog is fading out, so the drawing has to look for it among the hidden objects.</summary>
+    /// <summary>
+    /// True when some dialog is fading out, so the drawing has to look for it among the hidden objects.
+    /// </summary>
     public static bool AnyClosing { get; private set; }
 
     // A dialog hidden when the scene was built gets its first frame before this component has started:
