@@ -17,7 +17,6 @@ public sealed class AudioSource : Component
     private bool paused;
     private double endsAt = double.PositiveInfinity;
 
-#pragma warning disable IDE1006
     /// <summary>
     /// Playing and not paused. A clip that does not loop counts as playing for its length as the backend
     /// reported it (<see cref="AudioClips"/>); with no length known it is over at once.
@@ -25,7 +24,6 @@ public sealed class AudioSource : Component
     public bool isPlaying => playing && !paused && (loop || Time.timeAsDouble < endsAt);
 
     public bool isPaused => playing && paused;
-#pragma warning restore IDE1006
 
     public void Play()
     {

@@ -42,10 +42,8 @@ public static class Input
 
     static Input() => SingletonRegistry.Register(Reset);
 
-#pragma warning disable IDE1006
     /// <summary>Pointer position in screen pixels, y up, origin bottom-left.</summary>
     public static Vector2 mousePosition { get; private set; } = new(-1f, -1f);
-#pragma warning restore IDE1006
 
     /// <summary>The pointer in canvas units.</summary>
     public static Vector2 PointerCanvasPosition => Screen.ScreenToCanvas(mousePosition);

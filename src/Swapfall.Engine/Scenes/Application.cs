@@ -16,10 +16,8 @@ public static class Application
     /// <summary>Installed by the desktop backend to open an address in the browser.</summary>
     public static Action<string>? UrlOpener { get; set; }
 
-#pragma warning disable IDE1006
     /// <summary>Folder for the save file; the host sets it (e.g. from --data-dir).</summary>
     public static string persistentDataPath { get; set; } = DefaultDataPath();
-#pragma warning restore IDE1006
 
     public static void Quit() => IsQuitRequested = true;
 

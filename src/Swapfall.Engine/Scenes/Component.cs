@@ -34,10 +34,8 @@ public abstract class Component
         (hasStart, hasUpdate, hasLateUpdate) = FrameCallbacks.Of(GetType());
     }
 
-#pragma warning disable IDE1006
     public SceneObject gameObject =>
         owner ?? throw new InvalidOperationException("Component is not attached to an object.");
-#pragma warning restore IDE1006
 
     public RectTransform Rect => gameObject.Rect;
 

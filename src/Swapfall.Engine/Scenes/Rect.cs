@@ -18,7 +18,6 @@ public readonly record struct Rect
         this.height = height;
     }
 
-#pragma warning disable IDE1006
     public float xMin => x;
 
     public float yMin => y;
@@ -34,7 +33,6 @@ public readonly record struct Rect
     public Vector2 center => new(x + (width / 2f), y + (height / 2f));
 
     public Vector2 size => new(width, height);
-#pragma warning restore IDE1006
 
     /// <summary>Min edges inclusive, max edges exclusive, so two touching cells never both claim a point.</summary>
     public bool Contains(Vector2 p) => p.X >= x && p.X < x + width && p.Y >= y && p.Y < y + height;

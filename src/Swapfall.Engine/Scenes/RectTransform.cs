@@ -64,9 +64,7 @@ public sealed class RectTransform
 
     internal RectTransform(SceneObject owner) => gameObject = owner;
 
-#pragma warning disable IDE1006
     public SceneObject gameObject { get; }
-#pragma warning restore IDE1006
 
     /// <summary>The size in the parent's units, before this object's own scale.</summary>
     public Vector2 Size

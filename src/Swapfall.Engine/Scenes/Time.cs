@@ -5,7 +5,6 @@ public static class Time
 {
     static Time() => SingletonRegistry.Register(Reset);
 
-#pragma warning disable IDE1006
     /// <summary>Seconds the current frame stands for.</summary>
     public static float deltaTime { get; private set; }
 
@@ -16,7 +15,6 @@ public static class Time
 
     /// <summary>Frames stepped so far; 0 before the first frame, 1 during the first.</summary>
     public static int frameCount { get; private set; }
-#pragma warning restore IDE1006
 
     internal static void Advance(float dt)
     {

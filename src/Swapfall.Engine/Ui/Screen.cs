@@ -24,7 +24,6 @@ public static class Screen
         Reset();
     }
 
-#pragma warning disable IDE1006
     public static int width { get; private set; }
 
     public static int height { get; private set; }
@@ -39,7 +38,6 @@ public static class Screen
 
     /// <summary>The current reference canvas in units: what a root object stretched to fill measures.</summary>
     public static Vector2 canvasSize { get; private set; } = PortraitCanvas;
-#pragma warning restore IDE1006
 
     public static bool IsLandscape => orientation == Orientation.Landscape;
 

@@ -29,11 +29,9 @@ public sealed class EffectFire
         pointOfEffect = Point.clone(target.index);
     }
 
-#pragma warning disable IDE1006
     public bool isEffectReady() => !isStarted && pointOfEffect is not null;
 
     public bool isEffectFinished() => isFinished && duration == 0 && pointOfEffect is null;
-#pragma warning restore IDE1006
 
     public AreaOfEffect Next()
     {

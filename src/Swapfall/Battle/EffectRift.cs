@@ -30,11 +30,9 @@ public sealed class EffectRift
         }
     }
 
-#pragma warning disable IDE1006
     public bool isEffectReady() => !isStarted && points.Count > 0;
 
     public bool isEffectFinished() => isFinished && duration == 0 && points.Count == 0;
-#pragma warning restore IDE1006
 
     public void Reset()
     {

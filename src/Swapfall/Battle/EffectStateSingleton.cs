@@ -215,7 +215,6 @@ public sealed class EffectStateSingleton
         pieceWasClicked = true;
     }
 
-#pragma warning disable IDE1006
     public bool isSelectionPossible(Point point)
     {
         foreach (Point p in possiblePoints)
@@ -229,7 +228,6 @@ public sealed class EffectStateSingleton
     }
 
     public bool isWaitingForSelection() => waitingForSelection;
-#pragma warning restore IDE1006
 
     public void HighlightPossibilities(bool on)
     {

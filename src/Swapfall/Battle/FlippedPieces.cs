@@ -5,7 +5,6 @@ namespace Swapfall.Battle;
 /// <summary>The two pieces of the player's last swap.</summary>
 public sealed class FlippedPieces
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public NodePiece one;
     public NodePiece two;
 
@@ -23,5 +22,4 @@ public sealed class FlippedPieces
         }
         return piece == two ? one : null;
     }
-#pragma warning restore IDE1006
 }

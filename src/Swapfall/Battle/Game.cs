@@ -19,7 +19,6 @@ public sealed partial class Game : Component
     public const string ResultsScene = "Results";
     public const string HubScene = "Hub";
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     // Scene data: handed over by the scene builder, only read from outside.
     public PauseDialog? pauseDialog { get; internal set; }
     public SceneObject? victoryScreen { get; internal set; }
@@ -66,7 +65,6 @@ public sealed partial class Game : Component
     public bool isFinished { get; private set; }
     public bool comboIsAccumulated { get; private set; }
     public bool isWaitingForRift { get; private set; }
-#pragma warning restore IDE1006
 
     private LevelChoice level = new();
     private RunDetection runs = null!;

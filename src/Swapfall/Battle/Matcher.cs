@@ -7,7 +7,6 @@ using Swapfall.Presentation;
 namespace Swapfall.Battle;
 
 /// <summary>Where a weapon may be aimed, what it strikes, and what the effects without a target do at once.</summary>
-#pragma warning disable IDE1006 // the board code's vocabulary spells these in lower case
 public static class Matcher
 {
     public static bool isInBound(Point point) =>
@@ -416,4 +415,3 @@ public static class Matcher
         }
     }
 }
-#pragma warning restore IDE1006

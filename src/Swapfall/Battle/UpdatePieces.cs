@@ -11,12 +11,10 @@ public sealed class UpdatePieces
     // Handed out when nothing arrived, so a frame at rest makes no garbage; read-only, so nobody can add to it.
     private static readonly IReadOnlyList<NodePiece> NoPieces = [];
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public List<NodePiece> update = [];
     public List<NodePiece> updated = [];
 
     public bool isUpdating => update.Count > 0;
-#pragma warning restore IDE1006
 
     public void Update()
     {

@@ -4,11 +4,9 @@ namespace Swapfall.Common;
 
 public static class Helper
 {
-#pragma warning disable IDE1006
     public static Vector2 getPositionFromPoint(Point p) => getPositionFromPoint(p.x, p.y);
 
     public static Vector2 getPositionFromPoint(int x, int y) => new(64 * x + 32, -64 * y - 32);
-#pragma warning restore IDE1006
 
     /// <summary>A unit step toward the target; y is +1 when the target lies in a row of smaller index.</summary>
     public static Point Direction(Point source, Point target)

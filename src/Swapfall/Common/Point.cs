@@ -6,7 +6,6 @@ namespace Swapfall.Common;
 /// A cell (x = column from the left, y = row from the top) or an offset. Mutable only through the two
 /// in-place operations, which callers use on points nobody else holds yet.
 /// </summary>
-#pragma warning disable IDE1006 // the board code's vocabulary spells these in lower case
 public sealed class Point : IEquatable<Point>
 {
     public int x;
@@ -59,4 +58,3 @@ public sealed class Point : IEquatable<Point>
 
     public override string ToString() => $"({x}, {y})";
 }
-#pragma warning restore IDE1006

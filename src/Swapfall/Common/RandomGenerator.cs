@@ -25,7 +25,6 @@ public sealed class RandomGenerator
     {
     }
 
-#pragma warning disable IDE1006 // lower-case names belong to the game's vocabulary
     public static RandomGenerator instance => GetInstance();
 
     public static RandomGenerator GetInstance()
@@ -91,7 +90,6 @@ public sealed class RandomGenerator
         }
         return new string(text);
     }
-#pragma warning restore IDE1006
 
     /// <summary>
     /// FNV-1a. The runtime's own string hash changes from process to process, which would make

@@ -23,9 +23,7 @@ public sealed class Player
         this.maxShield = maxShield;
     }
 
-#pragma warning disable IDE1006
     public bool isDead() => life <= 0;
-#pragma warning restore IDE1006
 
     public int GetLife() => life;
 

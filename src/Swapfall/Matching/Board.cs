@@ -12,7 +12,6 @@ public sealed class Board
     /// <summary>One piece picture per normal kind, so new pieces are drawn from the kinds 1 to 5.</summary>
     public const int NumberOfPieceKinds = 5;
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public Node[,] board = new Node[width, height];
     public Layout layout = new(height, width);
 
@@ -103,7 +102,6 @@ public sealed class Board
     }
 
     public bool isEnemyNode(Point p) => TypeAt(p.x, p.y) == PieceEnum.ENEMY;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// Hides every piece's damage number and resets its status display; stops its highlight too unless

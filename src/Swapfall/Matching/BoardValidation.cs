@@ -8,7 +8,6 @@ namespace Swapfall.Matching;
 /// </summary>
 public sealed class BoardValidation
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public Point[] directions;
     public Board board = new();
     public BoardPossibleMoves boardPossibleMoves;
@@ -59,7 +58,6 @@ public sealed class BoardValidation
         }
         return result;
     }
-#pragma warning restore IDE1006
 
     public static void AddPoints(List<Point> points, IEnumerable<Point> add)
     {
@@ -101,7 +99,6 @@ public sealed class BoardValidation
         }
     }
 
-#pragma warning disable IDE1006
     public PieceEnum newValue(List<PieceEnum> removed)
     {
         var candidates = new List<PieceEnum>(numberOfSprites);
@@ -118,7 +115,6 @@ public sealed class BoardValidation
         }
         return candidates[RandomGenerator.GetInstance().GetNextIntBetween(0, candidates.Count)];
     }
-#pragma warning restore IDE1006
 
     /// <summary>True at the first cell, column by column, whose piece has a swap that makes a run.</summary>
     public bool MovesAvailable()

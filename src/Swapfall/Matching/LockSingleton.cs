@@ -10,7 +10,6 @@ public sealed class LockSingleton
 {
     private static LockSingleton? single;
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public bool updated;
     public bool flipped;
     public bool enemyTurn;
@@ -27,7 +26,6 @@ public sealed class LockSingleton
     public static LockSingleton GetInstance() => single ??= new LockSingleton();
 
     public bool isLocked => updated || flipped || enemyTurn || effected || pointer || noMoves;
-#pragma warning restore IDE1006
 
     public void LockUpdated() => updated = true;
 

@@ -5,7 +5,6 @@ namespace Swapfall.Matching;
 /// <summary>One board cell: its kind, its coordinate and the piece standing in it.</summary>
 public sealed class Node
 {
-#pragma warning disable IDE1006 // the board code's lower-case names
     public PieceEnum type;
     public Point index;
     public NodePiece? piece;
@@ -23,7 +22,6 @@ public sealed class Node
     public void SetIndex(Point point) => index = point;
 
     public NodePiece? getPiece() => piece;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// Puts a piece into the cell (or empties it). The piece is not moved: it only learns its new cell,

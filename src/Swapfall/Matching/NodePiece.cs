@@ -27,7 +27,6 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
     // used; before that no weapon can be waiting. Set once, never reset.
     private static Func<NodePiece, bool>? pressTaker;
 
-#pragma warning disable IDE1006 // the board code's lower-case names
     public Point index = Point.zero;
     public NodePiecePosition position = new();
     public NodePieceType type = new();
@@ -201,7 +200,6 @@ public sealed class NodePiece : Component, IPointerDownHandler, IPointerUpHandle
             gameObject.Name = NameOf(index.x, index.y, type.IsEnemy());
         }
     }
-#pragma warning restore IDE1006
 
     public void OnPointerDown(PointerEventData eventData)
     {

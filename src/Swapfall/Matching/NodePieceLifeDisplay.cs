@@ -37,9 +37,7 @@ public sealed class NodePieceLifeDisplay : Component
 
     public void Display(bool isDisplayed) => container?.SetActive(isDisplayed);
 
-#pragma warning disable IDE1006 // the game's vocabulary spells this one in lower case
     public bool isDead() => enemy is not null && enemy.isDead();
-#pragma warning restore IDE1006
 
     public bool IsDamaged() => enemy is not null && enemy.IsDamaged();
 

@@ -28,9 +28,7 @@ public sealed class NodePieceSpawnCounterDisplay : Component
 
     public void SetIsReady(bool ready) => isReady = ready;
 
-#pragma warning disable IDE1006 // the game's vocabulary spells this one in lower case
     public bool isReadyToSpawn() => isReady;
-#pragma warning restore IDE1006
 
     public override void Update() => UpdateSpawnCounter();
 

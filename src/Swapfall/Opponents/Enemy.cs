@@ -87,9 +87,7 @@ public sealed class Enemy
 
     public void Heal(int value) => life = Math.Min(maxLife, life + value);
 
-#pragma warning disable IDE1006 // the game's vocabulary spells this one in lower case
     public bool isDead() => life <= 0;
-#pragma warning restore IDE1006
 
     public bool IsDamaged() => life < maxLife;
 

@@ -43,7 +43,6 @@ public sealed class MenuKeys : Component
 
     public Button? Focused => Current;
 
-#pragma warning disable IDE1006 // kept as the screens already use it
     /// <summary>
     /// The focus by its place among <see cref="buttons"/>, -1 when it is on none of them; set to move it there.
     /// </summary>
@@ -58,7 +57,6 @@ public sealed class MenuKeys : Component
             }
         }
     }
-#pragma warning restore IDE1006
 
     /// <summary>Adds a button to where the focus may start; the first added is the main one.</summary>
     public void Add(Button button) => buttons.Add(button);

@@ -12,7 +12,6 @@ namespace Swapfall.Progress;
 /// </summary>
 public sealed class LevelChoice
 {
-#pragma warning disable IDE1006 // the battle's names for these
     public Layout layout = new(Board.height, Board.width);
     public SelectedLevelEnum difficulty;
     public GameModeEnum gameMode;
@@ -20,5 +19,4 @@ public sealed class LevelChoice
     public int maxNumberOfWaitingEnemies = 1;
     public int turnCounter = 5;
     public int numberOfTurns = -1;
-#pragma warning restore IDE1006
 }
